@@ -95,7 +95,7 @@ public sealed class EventGamesDemo : Behaviour
     }
 
     // A kind the schedule did not pick runs beside the group's event, as it would in a group of its own.
-    private static void StartBeside(EventManager events, EventTypeID kind, string group)
+    public static void StartBeside(EventManager events, EventTypeID kind, string group)
     {
         if (TableDataManager.instance?.GetEventDatas().Find(r => r.EventType == kind) is not { } row)
             return;

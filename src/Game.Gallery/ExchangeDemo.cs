@@ -46,7 +46,7 @@ public sealed class ExchangeDemo : Behaviour
             blocks.Select_ItemBlock = ticket;
         UIPopup_Exchange.Instance?.SetActive(true, ticketRow);
         yield return new WaitForSeconds(0.6f);
-        if (UIPopup_Exchange.Instance is { } popup && popup.steps.Find(static s => s.Allowed) is { Button: { } step })
-            step.OnClick.Invoke();
+        if (UIPopup_Exchange.Instance is { } popup && popup.steps.FirstOrDefault(static s => s.Allowed).Step is { } step)
+            step.OnClickSelectBtn();
     }
 }

@@ -25,6 +25,7 @@ public static class GalleryScenes
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
+        CatchFishDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
         AttendanceDemo.Register(runtime);
@@ -34,8 +35,11 @@ public static class GalleryScenes
         TreasureHuntDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
+        DioramaGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
+        RelicsScreensDemo.Register(runtime);
+        AlbumDemo.Register(runtime);
         EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
@@ -45,6 +49,7 @@ public static class GalleryScenes
         MissionPassCardDemo.Register(runtime);
         TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
+        CollectionBookDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);
         VillageBuildRoadDemo.Register(runtime);
@@ -96,9 +101,11 @@ public static class GalleryScenes
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
         ShopFeatureDemo.Register(runtime);
+        PetEggDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
+        MiniatureDotDemo.Register(runtime);
     }
 }

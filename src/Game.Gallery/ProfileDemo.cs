@@ -9,7 +9,8 @@ namespace Game.Gallery;
 /// The profile screens on the real game for a returning level-8 player who owns the voyage's two items (new):
 /// "Profile" opens the profile popup from the top bar's slot, "ProfileEdit" the editor over it, "ProfileEditFrame"
 /// the editor on its frame tab with the harbour frame tapped, so the card previews it and saving is on;
-/// "ProfilePreview" the card tried on with the harbour frame, as a reward row's info button shows it.
+/// "ProfilePreview" the card tried on with the harbour frame, as a reward row's info button shows it; "ProfileExp" the
+/// top bar with exp landing on it again and again, every third time with a level-up.
 /// </summary>
 public sealed class ProfileDemo : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class ProfileDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame", "ProfilePreview"];
+        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame", "ProfilePreview", "ProfileExp"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -34,11 +35,30 @@ public sealed class ProfileDemo : Behaviour
 
     protected override void Start() => StartCoroutine(DemoGame.ClosePopups());
 
+    // Exp lands on the top bar every 1.2 s, every third time with a level-up, so its gauge is always on show.
+    private void LandExp()
+    {
+        if ((m_wait -= Time.DeltaTime) > 0f || Village.VillageManager.instance is not { } village || UI.UIUserInfo.Inst is not { } bar)
+            return;
+        m_wait = 1.2f;
+        // What a level unlocks would open over the bar; the demo is about the bar.
+        UI.UIPopupManager.Inst?.ClearAll();
+        village.AddExp(++m_landed % 3 == 0 ? 40 : 3);
+        bar.ActiveArriveEffect_Exp();
+    }
+
+    private int m_landed;
+
     protected override void Update()
     {
         if (!m_prepared)
         {
             m_prepared = DemoGame.PrepareReturningPlayer(8);
+            return;
+        }
+        if (m_done && m_stage == 4)
+        {
+            LandExp();
             return;
         }
         if (m_done || (m_wait -= Time.DeltaTime) > 0f || UserProfileDataManager.instance is not { } profiles)
@@ -47,6 +67,8 @@ public sealed class ProfileDemo : Behaviour
         profiles.SetUserGetNewProfileDataYNoti(ProfileType.Avator, 210901);
         profiles.SetUserGetNewProfileDataYNoti(ProfileType.Frame, 220901);
         UI.UIPopupManager.Inst?.ClearAll();
+        if (m_stage == 4)
+            return;
         if (m_stage == 3)
         {
             // A reward of the harbour frame, tried on from its reward row.

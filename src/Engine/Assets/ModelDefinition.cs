@@ -42,14 +42,17 @@ public sealed class ModelDefinition
         return false;
     }
 
-    /// <summary>Adds the model's parts under <paramref name="root"/>, on the root's layer.</summary>
+    /// <summary>
+    /// Adds the model's parts under <paramref name="root"/>, each on its own layer or else the root's, with
+    /// its box colliders and its text tags (<see cref="ModelTags"/>, for the game to map to its components).
+    /// </summary>
     public void Build(GameObject root)
     {
         var transforms = new Transform[m_nodes.Length];
         for (int i = 0; i < m_nodes.Length; i++)
         {
             var node = m_nodes[i];
-            var go = new GameObject(node.Name) { Layer = root.Layer };
+            var go = new GameObject(node.Name) { Layer = node.Layer >= 0 ? node.Layer : root.Layer };
             go.Transform.SetParent(node.Parent >= 0 ? transforms[node.Parent] : root.Transform, false);
             go.Transform.LocalPosition = node.Position;
             go.Transform.LocalRotation = EulerMath.FromEuler(node.Euler);
@@ -59,12 +62,31 @@ public sealed class ModelDefinition
                 go.AddComponent<MeshFilter>().SharedMesh = mesh;
                 go.AddComponent<MeshRenderer>().SharedMaterial = node.Material >= 0 ? m_materials[node.Material].Resolve() : null;
             }
+            foreach (var box in node.Boxes)
+            {
+                var collider = go.AddComponent<BoxCollider>();
+                collider.Center = box.Center;
+                collider.Size = box.Size;
+                collider.Enabled = box.Enabled;
+            }
+            if (node.Tags.Length > 0)
+                go.AddComponent<ModelTags>().Tags = node.Tags;
             transforms[i] = go.Transform;
         }
     }
 }
 
-internal sealed record ModelNode(string Name, string Path, int Parent, Vector3 Position, Vector3 Euler, Vector3 Scale, Mesh? Mesh, int Material);
+internal sealed record ModelNode(string Name, string Path, int Parent, Vector3 Position, Vector3 Euler, Vector3 Scale, Mesh? Mesh, int Material)
+{
+    /// <summary>The node's own layer, or -1 for its root's.</summary>
+    public int Layer { get; init; } = -1;
+
+    public ModelBox[] Boxes { get; init; } = [];
+
+    public string[] Tags { get; init; } = [];
+}
+
+internal readonly record struct ModelBox(Vector3 Center, Vector3 Size, bool Enabled);
 
 /// <summary>A material slot of a model: made on first build, so the texture loads only when a copy is built.</summary>
 internal sealed class ModelMaterial(string name, Color color, string? texture, Vector2 scale, Vector2 offset)

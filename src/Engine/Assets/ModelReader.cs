@@ -10,6 +10,8 @@ namespace Engine;
 /// "nodes":[{"name":"Root"},{"name":"Body","parent":"Root","position":[0,1,0],"euler":[0,0,0],"scale":[1,1,1],
 /// "primitive":"Capsule","material":"Skin"},{"name":"Face","parent":"Root/Body","mesh":{"vertices":[x,y,z,...],
 /// "triangles":[0,1,2],"uv":[u,v,...]},"material":"Skin"}]}</c>. A parent is the path of a node listed before.
+/// A node may also name its <c>"layer"</c>, carry box colliders (<c>"colliders":[{"center":[0,0.5,0],"size":[1,1,1],
+/// "enabled":true}]</c>) and text tags (<c>"tags":["Wall:Left"]</c>) that the game maps to its components.
 /// Bad input never throws: a node whose parent is missing goes under the root with one error; a file that cannot
 /// be read gives a single placeholder cube and one error.
 /// </summary>
@@ -132,10 +134,31 @@ public static class ModelReader
                 e.TryGetProperty("position", out var pos) ? Vector3Of(pos) : Vector3.Zero,
                 e.TryGetProperty("euler", out var eu) ? Vector3Of(eu) : Vector3.Zero,
                 e.TryGetProperty("scale", out var sc) ? Vector3Of(sc) : Vector3.One,
-                mesh, material));
+                mesh, material)
+            {
+                Layer = LayerOf(e, name, path),
+                Boxes = e.TryGetProperty("colliders", out var boxes) ? [.. boxes.EnumerateArray().Select(BoxOf)] : [],
+                Tags = e.TryGetProperty("tags", out var tags) ? [.. tags.EnumerateArray().Select(t => t.GetString() ?? string.Empty).Where(t => t.Length > 0)] : [],
+            });
         }
         return new ModelDefinition(name, [.. nodes], [.. materials]);
     }
+
+    /// <summary>The node's named layer; an unknown name leaves it on its root's layer, with one error.</summary>
+    private static int LayerOf(JsonElement node, string model, string path)
+    {
+        if (!node.TryGetProperty("layer", out var value) || value.GetString() is not { Length: > 0 } layerName)
+            return -1;
+        int layer = LayerMask.NameToLayer(layerName);
+        if (layer < 0)
+            Log.Error("Model '" + model + "': node '" + path + "' names layer '" + layerName + "', which the game has not named; left on its root's layer");
+        return layer;
+    }
+
+    private static ModelBox BoxOf(JsonElement e) => new(
+        e.TryGetProperty("center", out var c) ? Vector3Of(c) : Vector3.Zero,
+        e.TryGetProperty("size", out var s) ? Vector3Of(s) : Vector3.One,
+        !e.TryGetProperty("enabled", out var on) || on.GetBoolean());
 
     private static Mesh InlineMesh(JsonElement e, string name)
     {

@@ -17,8 +17,18 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => m_size;
-        set { m_size = Vector3.Abs(value); ShapeChanged(); }
+        set
+        {
+            HasVolume = value.X > 0f && value.Y > 0f && value.Z > 0f && float.IsFinite(value.X + value.Y + value.Z);
+            if (!HasVolume)
+                Log.Warning("BoxCollider '" + Name + "': size " + value + " is not positive; box queries skip it");
+            m_size = float.IsFinite(value.X + value.Y + value.Z) ? Vector3.Abs(value) : Vector3.Zero;
+            ShapeChanged();
+        }
     }
+
+    /// <summary>False after a size with a zero, negative or non-finite side: box overlaps never find it.</summary>
+    public bool HasVolume { get; private set; } = true;
 
     protected override Bounds ComputeWorldBounds() => new Bounds(m_center, m_size * 0.5f).Transformed(Matrix);
 

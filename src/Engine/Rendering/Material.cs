@@ -23,8 +23,32 @@ public sealed class Material(string name) : EngineObject(name)
     public const string GradientMiddle1Property = "_MiddlePosition1";
     public const string GradientMiddle2Property = "_MiddlePosition2";
 
+    /// <summary>0 opaque (alpha ignored), 2 fade (drawn see-through by the "_Color" alpha); unset: see-through below alpha 1.</summary>
+    public const string RenderingModeProperty = "_RenderingMode";
+    public const int OpaqueMode = 0;
+    public const int FadeMode = 2;
+
+    /// <summary>The colour of the outline drawn around an opaque renderer whose "_Outline" width is above 0.</summary>
+    public const string OutlineColorProperty = "_SColor";
+
+    /// <summary>How far, in world units, the outline stands out of the surface.</summary>
+    public const string OutlineWidthProperty = "_Outline";
+
+    /// <summary><see cref="BlendFactor"/> values for the source and destination of see-through draws.</summary>
+    public const string SrcBlendProperty = "_SrcBlend";
+    public const string DstBlendProperty = "_DstBlend";
+
+    /// <summary>With this keyword on, a see-through draw's colour is multiplied by its alpha before blending.</summary>
+    public const string AlphaPremultiplyKeyword = "_ALPHAPREMULTIPLY_ON";
+
+    /// <summary>Queues from here on draw after the opaque ones, far to near.</summary>
+    public const int TransparentQueueStart = 2501;
+    public const int GeometryQueue = 2000;
+    public const int TransparentQueue = 3000;
+
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> m_colors = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_keywords = new(StringComparer.Ordinal);
 
     public Color Color { get; set; } = Color.White;
 
@@ -47,7 +71,22 @@ public sealed class Material(string name) : EngineObject(name)
             m_floats[key] = value;
         foreach (var (key, value) in source.m_colors)
             m_colors[key] = value;
+        m_keywords.UnionWith(source.m_keywords);
+        RenderQueue = source.RenderQueue;
     }
+
+    /// <summary>Where the material's draws fall in the frame; -1 (the default) lets the look decide (2000 opaque, 3000 see-through).</summary>
+    public int RenderQueue { get; set; } = -1;
+
+    public void EnableKeyword(string keyword) => m_keywords.Add(keyword);
+
+    public void DisableKeyword(string keyword) => m_keywords.Remove(keyword);
+
+    public bool IsKeywordEnabled(string keyword) => m_keywords.Contains(keyword);
+
+    public void SetInt(string property, int value) => m_floats[property] = value;
+
+    public int GetInt(string property) => (int)GetFloat(property);
 
     /// <summary>Added to the lit colour, unaffected by light and shade (black without one).</summary>
     public Color Emission => m_colors.TryGetValue(EmissionProperty, out var c) ? c : Color.Black;

@@ -1,8 +1,51 @@
 namespace Engine;
 
-/// <summary>Headless backend: keeps a copy of the last frame's commands so tests can assert what was drawn.</summary>
-public sealed class RecordingRenderBackend(int width, int height) : IRenderBackend
+/// <summary>
+/// Headless backend: keeps a copy of the last frame's commands so tests can assert what was drawn.
+/// Render textures read back as the colour they were last cleared to, so sizes and bytes are testable.
+/// </summary>
+public sealed class RecordingRenderBackend(int width, int height) : IRenderBackend, IRenderTargetReader
 {
+    private readonly Dictionary<int, Color> m_targetClears = [];
+    private readonly List<DrawCommand> m_lastOffscreen = [];
+    private readonly List<MeshDraw> m_lastOffscreenMeshes = [];
+
+    /// <summary>The commands of the last off-screen drawing (a capture).</summary>
+    public IReadOnlyList<DrawCommand> LastOffscreen => m_lastOffscreen;
+
+    /// <summary>The mesh draws of the last off-screen drawing, in drawing order.</summary>
+    public IReadOnlyList<MeshDraw> LastOffscreenMeshes => m_lastOffscreenMeshes;
+
+    /// <summary>How many render textures the backend keeps a clear colour for (released ones are forgotten).</summary>
+    public int KeptTargets => m_targetClears.Count;
+
+    public void RenderOffscreen(DrawList list) => Keep(list, m_lastOffscreen, m_lastOffscreenMeshes);
+
+    public byte[] ReadPixels(RenderTexture source, int x, int y, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        if (m_targetClears.TryGetValue(source.InstanceId, out var clear))
+        {
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                pixels[i] = clear.R8;
+                pixels[i + 1] = clear.G8;
+                pixels[i + 2] = clear.B8;
+                pixels[i + 3] = clear.A8;
+            }
+        }
+        return pixels;
+    }
+
+    public void Release(RenderTexture target) => m_targetClears.Remove(target.InstanceId);
+
+    private void NoteClears(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Kind == DrawCommandKind.PushTarget && commands[i].Size > 0f && commands[i].RenderTexture is { } target)
+                m_targetClears[target.InstanceId] = commands[i].Color;
+    }
+
     private readonly List<DrawCommand> m_lastFrame = new(1024);
     private readonly List<MeshDraw> m_lastMeshes = [];
     private readonly List<Camera3DSetup> m_lastCameras3D = [];
@@ -38,18 +81,25 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
             m_copyNext = null;
             copy.Render(list, clear);
         }
-        m_lastFrame.Clear();
-        var span = list.AsSpan();
-        for (int i = 0; i < span.Length; i++)
-            m_lastFrame.Add(span[i]);
-        m_lastMeshes.Clear();
-        foreach (ref readonly var mesh in list.Meshes)
-            m_lastMeshes.Add(mesh);
+        Keep(list, m_lastFrame, m_lastMeshes);
         m_lastCameras3D.Clear();
         foreach (ref readonly var camera in list.Cameras3D)
             m_lastCameras3D.Add(camera);
         LastClearColor = clear;
         FramesRendered++;
+    }
+
+    /// <summary>Copies a list's commands and meshes, and notes the colours its targets were cleared to.</summary>
+    private void Keep(DrawList list, List<DrawCommand> commands, List<MeshDraw> meshes)
+    {
+        commands.Clear();
+        var span = list.AsSpan();
+        for (int i = 0; i < span.Length; i++)
+            commands.Add(span[i]);
+        meshes.Clear();
+        foreach (ref readonly var mesh in list.Meshes)
+            meshes.Add(mesh);
+        NoteClears(span);
     }
 
     /// <summary>

@@ -49,6 +49,33 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
+    private MaterialPropertyBlock? m_block;
+
+    /// <summary>Gives this renderer its own values over its materials (a copy is kept); null or an empty block removes them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block is null || block.IsEmpty)
+        {
+            m_block = null;
+            return;
+        }
+        (m_block ??= new MaterialPropertyBlock()).CopyFrom(block);
+    }
+
+    /// <summary>Copies this renderer's block into <paramref name="into"/> (emptied when it has none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (m_block is null)
+            into.Clear();
+        else
+            into.CopyFrom(m_block);
+    }
+
+    public bool HasPropertyBlock => m_block is not null;
+
+    /// <summary>The renderer's block as drawing reads it (null without one).</summary>
+    internal MaterialPropertyBlock? PropertyBlock => m_block;
+
     /// <summary>The material colour, white without a material.</summary>
     protected Color MaterialColor => SharedMaterial?.Color ?? Color.White;
 

@@ -38,6 +38,15 @@ internal sealed class WorldRenderPass : IRenderPass
         }
     }
 
+    /// <summary>The first live camera drawing into a render texture, or null.</summary>
+    public Camera? CameraDrawingInto(RenderTexture target)
+    {
+        for (int i = 0; i < m_cameras.Count; i++)
+            if (m_cameras[i].TargetTexture == target)
+                return m_cameras[i];
+        return null;
+    }
+
     public void Add(Camera camera)
     {
         if (!m_cameras.Contains(camera))
@@ -64,6 +73,9 @@ internal sealed class WorldRenderPass : IRenderPass
     /// <summary>An object changed its layer: every camera re-reads which renderers it draws.</summary>
     public static void TouchLayers() => t_layerVersion++;
 
+    /// <summary>Rises whenever an object of this thread changes its layer.</summary>
+    public static long LayerVersion => t_layerVersion;
+
     public void Render(DrawList list)
     {
         if (m_cameras.Count == 0)
@@ -83,10 +95,14 @@ internal sealed class WorldRenderPass : IRenderPass
         }
     }
 
-    private void RenderCamera(DrawList list, Camera camera)
+    private void RenderCamera(DrawList list, Camera camera) => RenderCamera(list, camera, camera.View, camera.TargetTexture);
+
+    /// <summary>One camera as if it drew on a screen of the given size, into whatever target the list has open.</summary>
+    internal void RenderCameraAt(DrawList list, Camera camera, int width, int height) =>
+        RenderCamera(list, camera, new CameraView(camera, width, height), null);
+
+    private void RenderCamera(DrawList list, Camera camera, in CameraView view, RenderTexture? target)
     {
-        var view = camera.View;
-        var target = camera.TargetTexture;
         bool clear = camera.ClearFlags == CameraClearFlags.SolidColor;
         if (target is not null)
             list.PushTarget(target, clear ? camera.BackgroundColor : null);

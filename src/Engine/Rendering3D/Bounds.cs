@@ -41,14 +41,36 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     /// True when a ray meets the box within <paramref name="max"/>, given the reciprocal of its direction
     /// (see <see cref="Reciprocal"/>): the branch-free slab test that prefilters ray casts.
     /// </summary>
-    public bool HitByRay(Vector3 origin, Vector3 inverseDirection, float max)
+    public bool HitByRay(Vector3 origin, Vector3 inverseDirection, float max) => SlabHit(Min, Max, origin, inverseDirection, max);
+
+    /// <summary>The slab test on a box given by its corners; plain compares, as queries run it over every collider.</summary>
+    internal static bool SlabHit(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverseDirection, float length)
     {
-        var t1 = (Min - origin) * inverseDirection;
-        var t2 = (Max - origin) * inverseDirection;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, max));
+        float a = (min.X - origin.X) * inverseDirection.X, b = (max.X - origin.X) * inverseDirection.X;
+        float enter = a < b ? a : b, exit = a < b ? b : a;
+        if (enter < 0f)
+            enter = 0f;
+        if (exit > length)
+            exit = length;
+        if (enter > exit)
+            return false;
+        a = (min.Y - origin.Y) * inverseDirection.Y;
+        b = (max.Y - origin.Y) * inverseDirection.Y;
+        float lo = a < b ? a : b, hi = a < b ? b : a;
+        if (lo > enter)
+            enter = lo;
+        if (hi < exit)
+            exit = hi;
+        if (enter > exit)
+            return false;
+        a = (min.Z - origin.Z) * inverseDirection.Z;
+        b = (max.Z - origin.Z) * inverseDirection.Z;
+        lo = a < b ? a : b;
+        hi = a < b ? b : a;
+        if (lo > enter)
+            enter = lo;
+        if (hi < exit)
+            exit = hi;
         return enter <= exit;
     }
 

@@ -23,16 +23,20 @@ public readonly record struct SceneLighting(
 /// <summary>
 /// One mesh draw: the mesh, its local-to-world matrix, final colour and glow, its distance from the camera,
 /// the material it came from (for the backend's gradient properties), and whether its back faces may be
-/// skipped (an opaque closed mesh seen from outside, not mirrored).
+/// skipped (an opaque closed mesh seen from outside, not mirrored); whether it blends over what is behind
+/// (drawn after the opaque ones, without writing depth); whether it is an outline pass (unlit in its
+/// colour, only back faces); and its render queue.
 /// </summary>
-public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer, Material? Material = null, int Slot = 0, bool CullBack = false)
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer, Material? Material = null, int Slot = 0, bool CullBack = false,
+    bool Transparent = false, bool Outline = false, int Queue = Material.GeometryQueue)
 {
     /// <summary>
     /// Whether the two draw alike but for their place: same mesh, material, colour, glow and faces, so a
     /// backend may draw a run of them as instances of one draw.
     /// </summary>
     public bool SameLook(in MeshDraw other) =>
-        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Color == other.Color && Emission == other.Emission && CullBack == other.CullBack;
+        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Color == other.Color && Emission == other.Emission && CullBack == other.CullBack
+        && Transparent == other.Transparent && Outline == other.Outline;
 }
 
 public sealed partial class DrawList

@@ -7,8 +7,8 @@ namespace Engine;
 /// renderers of the camera's layers inside its view volume, opaque ones grouped by look (mesh, material,
 /// colour) and nearest first within a group, so that a backend can draw each group as instances of one
 /// draw (the depth test makes their order free; renderers of several material slots come after, nearest
-/// first, their slots in order), then the transparent ones farthest first, between a begin and an end
-/// of the camera.
+/// first, their slots in order), then the outline passes, then the see-through ones by queue and
+/// farthest first, between a begin and an end of the camera.
 /// </summary>
 internal sealed class MeshRenderPass
 {
@@ -20,6 +20,7 @@ internal sealed class MeshRenderPass
     private readonly List<Light> m_lights = [];
     private MeshDraw[] m_opaque = new MeshDraw[256];
     private MeshDraw[] m_transparent = new MeshDraw[64];
+    private MeshDraw[] m_outlines = new MeshDraw[16];
 
     public MeshRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -47,7 +48,7 @@ internal sealed class MeshRenderPass
     {
         if (m_renderers.Count == 0)
             return;
-        int opaque = 0, transparent = 0;
+        int opaque = 0, transparent = 0, outlines = 0;
         int mask = camera.CullingMask;
         for (int i = 0; i < m_renderers.Count; i++)
         {
@@ -67,10 +68,12 @@ internal sealed class MeshRenderPass
                     Log.Exception(e);
                     continue;
                 }
-                if (draw.Color.A < 1f)
+                if (draw.Transparent)
                     Append(ref m_transparent, ref transparent, in draw);
                 else
                     Append(ref m_opaque, ref opaque, in draw);
+                if (slot == 0 && r.TryGetOutline(in draw, out var outline))
+                    Append(ref m_outlines, ref outlines, in outline);
             }
         }
         // A camera with nothing of its own to draw opens no 3D pass: each pass begins with a full depth clear.
@@ -82,11 +85,15 @@ internal sealed class MeshRenderPass
         list.BeginCamera3D(new Camera3DSetup(view.ViewMatrix, view.ProjectionMatrix, view.Position, view.PixelRect, Lighting()));
         for (int i = 0; i < opaque; i++)
             list.Mesh(in m_opaque[i]);
+        // Outlines after every body, so each shell shows only where no opaque surface stands in front.
+        for (int i = 0; i < outlines; i++)
+            list.Mesh(in m_outlines[i]);
         for (int i = 0; i < transparent; i++)
             list.Mesh(in m_transparent[i]);
         list.EndCamera3D();
         Array.Clear(m_opaque, 0, opaque);
         Array.Clear(m_transparent, 0, transparent);
+        Array.Clear(m_outlines, 0, outlines);
     }
 
     private SceneLighting Lighting()
@@ -150,7 +157,10 @@ internal sealed class MeshRenderPass
 
     private static int CompareTransparent(MeshDraw a, MeshDraw b)
     {
-        int c = (a.Renderer?.SortingOrder ?? 0).CompareTo(b.Renderer?.SortingOrder ?? 0);
+        int c = a.Queue.CompareTo(b.Queue);
+        if (c != 0)
+            return c;
+        c = (a.Renderer?.SortingOrder ?? 0).CompareTo(b.Renderer?.SortingOrder ?? 0);
         if (c != 0)
             return c;
         c = b.Depth.CompareTo(a.Depth);

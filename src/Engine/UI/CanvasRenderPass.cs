@@ -14,6 +14,14 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
     {
         if (ui.AllCanvases.Count == 0)
             return;
+        DrawLayers(list, null);
+    }
+
+    /// <summary>Only the layers of one root canvas (itself and the sorted canvases inside it), for an off-screen capture.</summary>
+    public void RenderCanvas(DrawList list, Canvas root) => DrawLayers(list, root.Transform);
+
+    private void DrawLayers(DrawList list, Transform? within)
+    {
         ui.LayoutAll();
         var (_, h) = ui.Runtime.Renderer.CanvasSize;
         m_draw.Begin(list, h);
@@ -21,11 +29,19 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
         for (int i = 0; i < layers.Count; i++)
         {
             var canvas = layers[i];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform root)
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform node || (within is not null && !IsWithin(node, within)))
                 continue;
             m_draw.Alpha = 1f;
-            DrawNode(root, canvas, 1f);
+            DrawNode(node, canvas, 1f);
         }
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root)
+                return true;
+        return false;
     }
 
     private void DrawNode(RectTransform node, Canvas layer, float alpha)

@@ -25,6 +25,8 @@ internal sealed class UISystem
 
     public EngineRuntime Runtime => m_runtime;
 
+    internal CanvasRenderPass Pass => m_pass;
+
     public List<Canvas> AllCanvases { get; } = [];
 
     public EventSystem? EventSystem { get; set; }

@@ -90,7 +90,7 @@ public partial class InGame_BlockManager
             if (row.BubbleBlockRate > 0)
                 bubble = OnMergeBubbleBlock(row.ID, result.BlockPos);
         }
-        CountMerge(row.ID);
+        CountMerge(row.ID, result.Transform.Position);
         Merged?.Invoke(result);
         return bubble;
     }
@@ -113,9 +113,9 @@ public partial class InGame_BlockManager
     }
 
     // The album, the pet egg, the mission pass and the mission package each count one merge.
-    private static void CountMerge(int resultId)
+    private static void CountMerge(int resultId, Vector3 at)
     {
-        AlbumManager.instance?.OnMerge(resultId, 1);
+        AlbumManager.instance?.OnMerge(resultId, 1, at);
         UserPetDataManager.instance?.OnCheckPetEgg(PetMissionType.Merge, 1);
         MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Merge, 1);
         ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, false);

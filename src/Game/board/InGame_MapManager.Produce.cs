@@ -44,6 +44,7 @@ public partial class InGame_MapManager
             return true;
         MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Produce, 1);
         MissionPassManager.instance?.OnGetBlock(row.ID, 1);
+        Collections.AlbumManager.instance?.OnProduce(producer.Transform.Position);
         if (isUseProduceEnergy)
             producer.OnProduce(true, isAuto);
         if (isAuto)

@@ -31,7 +31,7 @@ public static class BlockPopupTemplates
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_ItemDetailInfo), BuildItemDetail);
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_RandomLevelBoxIInfo), BuildRandomLevel);
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_SelectBox), BuildSelectBox);
-        r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_Exchange), BuildExchange);
+        ExchangeTemplates.Register(runtime);
         InventoryPopupTemplates.Register(runtime);
     }
 
@@ -226,23 +226,6 @@ public static class BlockPopupTemplates
         p.blockNameText = Title(panel, "Text_BlockName", "", -40);
         p.blockLevelText = Body(panel, "Text_BlockLevel", "", -110, 60);
         p.blockSulmungText = Body(panel, "Text_Desc", "Trade it in for a block of your choice.", -210);
-        UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
-    }
-
-    private static void BuildExchange(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Exchange>();
-        var panel = Panel(go, new Vector2(980, 1500));
-        p.ticketImage = Icon(panel, "Image_Ticket", new Vector2(-370, 650), new Vector2(120, 120));
-        UIPopupView.Localize(Title(panel, "Title", "Exchange Ticket", 650), UIPopup_Exchange.KEY_TITLE);
-        var guide = Slot(panel, "SelectBox", new Vector2(0, 540), new Vector2(900, 90), s_slotColor);
-        p.selectBoxBlock = guide.GameObject;
-        p.mariSelectText = UIPopupView.Label(guide.RectTransform, "Text_Guide", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(860, 80));
-        p.content = UIPopupView.Rect(panel, "Content", new Vector2(0, -20), new Vector2(940, 1060));
-        var exchange = UIPopupView.Button(panel, "Btn_Exchange", "Exchange", UIPopupView.YesColor, new Vector2(0, -640), new Vector2(380, 110), p.OnClickExchange);
-        UIPopupView.Localize(exchange.GetComponentInChildren<Text>()!, UIPopup_Exchange.KEY_BUTTON);
-        p.exchangeBtn = exchange.GetComponent<Image>();
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Game.Board;
 using Game.Requests;
 using Game.Village;
@@ -5,52 +6,72 @@ using Game.Village;
 namespace Game.BoardPanels;
 
 /// <summary>
-/// The exchange of a ticket on the board: for every producer the player has reached, the chains of its family
-/// with their steps; a step the ticket's grade allows and the collection book holds can be chosen, and the
-/// exchange turns the ticket into that block in the ticket's own cell. Parameter: [the ticket's block row], or
-/// its block id.
+/// The exchange of a ticket on the board: a row per producer the player has reached, each with the chains of
+/// its family; one row is open at a time and the list scrolls it to the top. A step the ticket's grade allows
+/// and the collection book holds can be chosen, and the exchange turns the ticket into that block in the
+/// ticket's own cell. Parameter: [the ticket's block row], or its block id.
 /// </summary>
-public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
+public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>, IPointerDownHandler
 {
     public const string KEY_TITLE = "UI_Exchange_Title";
     public const string KEY_BUTTON = "UI_Exchange_Button";
     public const string KEY_PICK = "UI_Exchange_Guide_Pick";
     public const string KEY_WRONG = "UI_Exchange_Guide_Wrong";
-    public const float STEP_SIZE = 84f;
-    public const float ROW_HEIGHT = 100f;
-
-    private static readonly Color s_allowed = new(0.93f, 0.88f, 0.78f);
-    private static readonly Color s_veiled = new(0.75f, 0.75f, 0.75f, 0.85f);
-    private static readonly Color s_locked = new(0.45f, 0.42f, 0.4f, 0.9f);
-    private static readonly Color s_selected = new(0.36f, 0.75f, 0.38f);
-
-    // Set by the template.
-    public Image? ticketImage;
-    public RectTransform? content;
-    public Image? exchangeBtn;
-    public GameObject? selectBoxBlock;
-    public Text? mariSelectText;
+    public const float BLOCK_SIZE = 336f;
+    public const float LIST_END_GAP = 60f;
+    public const float MOVE_SCROLL_SPEED = 0.5f;
 
     public BlockTableData? ticketBlockData;
     public InGame_ItemBlock? ticketblockInGameInfo;
     public bool isFirst;
     public readonly List<BlockTableData> produceBlockList = [];
+    public List<string> groupNameTwo = [];
     public readonly List<int> requestBlockIdList = [];
+    public readonly List<UIListItem_ExchangeBlock> exchangeBlocksList = [];
+    public int blockNum;
 
-    /// <summary>The step buttons drawn, with their block rows and whether the grade allows them.</summary>
-    public readonly List<(Button Button, BlockTableData Row, bool Allowed)> steps = [];
-
+    public UIListItem_BlockSeq? selectBlock;
     public BlockTableData? selectBlockTableData;
     public bool isSelect;
     public bool isActive;
     public bool lastisActive = true;
-    private Image? m_selectFrame;
+
+    public float blockSize = BLOCK_SIZE;
+    public float moveScrollSpeed = MOVE_SCROLL_SPEED;
+    public AnimationCurve moveCurve = new(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
+    public bool isMoving;
+    private Coroutine? m_contentMoveCor;
+
+    public readonly List<UIListItem_BlockSeq> blockSeqPoolList = [];
+
+    // Set by the template.
+    public Transform? blockSeqPoolObj;
+    public Template? exchangeBlocks;
+    public RectTransform? contentRect;
+    public RectTransform? content;
+    public ScrollRect? scrollRect;
+    public Image? ticketImage;
+    public Image? exchangeBtn;
+    public Color[] exchangeBtnImages = [];
+    public GameObject?[] exchangeTextObj = [];
+    public GameObject? selectBoxBlock;
+    public GameObject? smileMari;
+    public GameObject? cryMari;
+    public Text?[] mariSelectText = [];
+
+    /// <summary>Where the ticket stood on the board when it was exchanged, the start of the new block's flight.</summary>
+    public Vector3 TicketWorldPosition { get; private set; }
 
     public ExchangeTicketType ExchangeTicketType { get; private set; }
 
-    private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
+    public UIListItem_ExchangeBlock? openListBlock { get; private set; }
 
-    private static MapDataManager? Data => MapDataManager.IsInstance ? MapDataManager.instance : null;
+    /// <summary>The step widgets drawn in the open rows, with their block rows and whether the ticket may become them.</summary>
+    public IEnumerable<(UIListItem_BlockSeq Step, BlockTableData Row, bool Allowed)> steps =>
+        exchangeBlocksList.SelectMany(static b => b.collections).SelectMany(static c => c.blockSeqList)
+            .Where(static s => s.blockTData is not null).Select(static s => (s, s.blockTData!, s.IsAllowed));
+
+    private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
 
     public static ExchangeTicketType GradeOf(BlockTableData? row) => row?.GroupName switch
     {
@@ -77,11 +98,14 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
         if (ticketImage is not null && ticketBlockData is not null)
             ticketImage.Sprite = SpriteManager.instance?.GetBlockIcon(ticketBlockData.ID);
         selectBoxBlock?.SetActive(false);
+        smileMari?.SetActive(false);
+        cryMari?.SetActive(false);
         isFirst = UserDataManager.IsInstance && UserDataManager.instance!.CheckIsFirstExchange(ExchangeTicketType);
         GetCurrentInGameRequestBlock();
         GetCurrentProductMaxBlock();
         isSelect = false;
         isActive = false;
+        selectBlock = null;
         selectBlockTableData = null;
         ChangeClickState();
     }
@@ -102,113 +126,193 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
 
     public List<int> GetRequestBlockId() => requestBlockIdList;
 
-    /// <summary>The reached producers, by id, each with the chains of its family that tickets can become.</summary>
+    /// <summary>The second-stage drop groups of the producers, or none.</summary>
+    public List<string>? GetTwoGroupList() => groupNameTwo.Count > 0 ? groupNameTwo : null;
+
+    /// <summary>A row per reached producer with ticket steps, by id; the first opening of a grade opens the first producer.</summary>
     public void GetCurrentProductMaxBlock()
     {
-        steps.Clear();
-        m_selectFrame = null;
-        produceBlockList.Clear();
-        if (content is not null)
+        foreach (var row in exchangeBlocksList)
         {
-            for (int i = content.ChildCount - 1; i >= 0; i--)
-                Destroy(content.GetChild(i).GameObject);
+            if (Exists(row))
+                Destroy(row.GameObject);
         }
-        if (Tables is not { } tables || content is null)
+        exchangeBlocksList.Clear();
+        openListBlock = null;
+        produceBlockList.Clear();
+        if (Tables is not { } tables || exchangeBlocks is null || contentRect is null)
             return;
-        produceBlockList.AddRange(tables.GetCollectionProduceBlockTDatas().OrderBy(static r => r.ID));
-        float y = 0f;
+        produceBlockList.AddRange(tables.GetCollectionProduceBlockTDatas());
+        tables.PossibleDropBlockGroupList_Step(produceBlockList, out _, out var two);
+        groupNameTwo = two ?? [];
+        var sorted = produceBlockList.OrderBy(static r => r.ID).ToList();
+        produceBlockList.Clear();
+        produceBlockList.AddRange(sorted);
+        var user = UserDataManager.IsInstance ? UserDataManager.instance : null;
         for (int i = 0; i < produceBlockList.Count; i++)
         {
             var producer = produceBlockList[i];
             if (!producer.TicketViewType)
                 continue;
-            if (isFirst && UserDataManager.IsInstance)
-                UserDataManager.instance!.SetExchangeData(ExchangeTicketType, producer.GroupName, i == 0);
-            y = AddProducerRow(tables, producer, y);
+            bool open;
+            if (isFirst)
+            {
+                open = i == 0;
+                user?.SetExchangeData(ExchangeTicketType, producer.GroupName, open);
+            }
+            else
+            {
+                open = user?.GetExchangeData(ExchangeTicketType, producer.GroupName) ?? false;
+            }
+            if (Instantiate<UIListItem_ExchangeBlock>(exchangeBlocks, contentRect) is not { } row)
+                continue;
+            row.GameObject.SetActive(true);
+            row.Transform.LocalScale = Vector3.One;
+            row.Initialized(this, producer, ExchangeTicketType, open, i);
+            exchangeBlocksList.Add(row);
+            if (open)
+                SetOpenListBlock(row);
         }
+        ContentSizeFitterUpdate();
     }
 
-    private float AddProducerRow(TableDataManager tables, BlockTableData producer, float y)
+    /// <summary>Makes <paramref name="row"/> the one open row (the one open before closes) and scrolls to it.</summary>
+    public void SetOpenListBlock(UIListItem_ExchangeBlock row)
     {
-        var header = UIPopupView.Rect(content!, "Producer_" + producer.GroupName, new Vector2(0f, Top(y, ROW_HEIGHT * 0.7f)), new Vector2(content!.SizeDelta.X, ROW_HEIGHT * 0.7f));
-        var icon = UIPopupView.Icon(header, "Icon", new Vector2(-content.SizeDelta.X / 2 + 40f, 0f), new Vector2(64f, 64f));
-        icon.Sprite = SpriteManager.instance?.GetBlockIcon(producer.ID);
-        UIPopupView.Label(header, "Name", BlockPopupLists.HasText(producer.BlockName) ? BlockPopupLists.Localized(producer.BlockName) : producer.GroupName,
-            34, UIPopupView.TitleColor, new Vector2(60f, 0f), new Vector2(content.SizeDelta.X - 120f, 60f));
-        y += ROW_HEIGHT * 0.7f;
-        var groups = new List<string>();
-        foreach (var row in tables.GetBlockTableDatas_BySubCategoryName(producer.SubCategoryName) ?? [])
-        {
-            if (row.TicketView != ExchangeTicketType.None && (groups.Count == 0 || groups[^1] != row.GroupName))
-                groups.Add(row.GroupName);
-        }
-        foreach (string group in groups.Distinct())
-        {
-            var line = UIPopupView.Rect(content, "Chain_" + group, new Vector2(0f, Top(y, ROW_HEIGHT)), new Vector2(content.SizeDelta.X, ROW_HEIGHT));
-            var chain = (tables.GetBlockTableDatas_ByGroupName(group) ?? []).Where(static r => r.TicketViewType).ToList();
-            float left = -(chain.Count - 1) * (STEP_SIZE + 6f) / 2f;
-            for (int k = 0; k < chain.Count; k++)
-                AddStep(line, chain[k], new Vector2(left + k * (STEP_SIZE + 6f), 0f));
-            y += ROW_HEIGHT;
-        }
-        return y;
+        openListBlock?.CloseArrow();
+        openListBlock = row;
+        // Its place among the rows shown: producers without a row take no room in the list.
+        blockNum = exchangeBlocksList.IndexOf(row) is var at && at >= 0 ? at : exchangeBlocksList.Count;
+        row.OpenArrow();
+        ContentSizeFitterUpdate();
+        StartMoveCor();
     }
 
-    private float Top(float y, float height) => content!.SizeDelta.Y / 2f - y - height / 2f;
-
-    // A step the book holds unlocked shows its block; the grade decides whether it may be chosen.
-    private void AddStep(RectTransform line, BlockTableData row, Vector2 at)
+    /// <summary>The list's scroll target for the open row: its top at the top, one row less for the last row.</summary>
+    public static float ScrollTarget(int openRow, int rows, float rowHeight = BLOCK_SIZE)
     {
-        bool collected = Data?.GetCollectionBlock(row.GroupName, row.Level) is { lockBlock: false };
-        bool allowed = collected && row.TicketView == ExchangeTicketType;
-        var slot = UIPopupView.Icon(line, "Step_" + row.ID.ToString(CultureInfo.InvariantCulture), at, new Vector2(STEP_SIZE, STEP_SIZE));
-        slot.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        slot.Type = ImageType.Sliced;
-        slot.PreserveAspect = false;
-        slot.Color = allowed ? s_allowed : collected ? s_veiled : s_locked;
-        slot.RaycastTarget = true;
-        var icon = UIPopupView.Icon(slot.RectTransform, "Block", Vector2.Zero, new Vector2(STEP_SIZE - 14f, STEP_SIZE - 14f));
-        icon.Sprite = SpriteManager.instance?.GetBlockIcon(row.ID);
-        icon.Color = allowed ? Color.White : collected ? new Color(1f, 1f, 1f, 0.45f) : new Color(0f, 0f, 0f, 0.55f);
-        if (allowed && requestBlockIdList.Contains(row.ID))
-            UIPopupView.Label(slot.RectTransform, "Request", "!", 30, UIPopupView.NoColor, new Vector2(STEP_SIZE / 2 - 12f, STEP_SIZE / 2 - 14f), new Vector2(24f, 30f));
-        var button = slot.GameObject.AddComponent<Button>();
-        if (collected)
-            button.OnClick.AddListener(() => SetUIListBlockSeq(slot, row, allowed));
-        steps.Add((button, row, allowed));
+        float m = MathF.Min(openRow * rowHeight, rows * rowHeight - LIST_END_GAP);
+        if (openRow + 1 >= rows)
+            m -= rowHeight;
+        return MathF.Max(m, 0f);
+    }
+
+    public void StartMoveCor()
+    {
+        if (content is null)
+            return;
+        var target = new Vector2(content.AnchoredPosition.X, ScrollTarget(blockNum, Math.Max(exchangeBlocksList.Count, blockNum + 1), blockSize));
+        StopMoveCor();
+        m_contentMoveCor = StartCoroutine(MovePosCoroutine(target));
+    }
+
+    private IEnumerator MovePosCoroutine(Vector2 target)
+    {
+        var start = content!.AnchoredPosition;
+        isMoving = true;
+        scrollRect?.StopMovement();
+        float elapsed = 0f;
+        while (elapsed < moveScrollSpeed)
+        {
+            elapsed += Time.DeltaTime;
+            float value = Mathf.Clamp01(moveCurve.Evaluate(elapsed / moveScrollSpeed));
+            content.AnchoredPosition = start + (target - start) * value;
+            yield return null;
+        }
+        isMoving = false;
+        content.AnchoredPosition = target;
+        m_contentMoveCor = null;
+    }
+
+    public void StopMoveCor()
+    {
+        if (m_contentMoveCor is not null)
+            StopCoroutine(m_contentMoveCor);
+        m_contentMoveCor = null;
+        isMoving = false;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => StopMoveCor();
+
+    /// <summary>Lays the rows out again at once, after rows opened or closed.</summary>
+    public void ContentSizeFitterUpdate()
+    {
+        foreach (var row in exchangeBlocksList)
+            row.UpdateSize();
+        if (contentRect is not null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(contentRect);
+    }
+
+    /// <summary>A free step widget from the pool, or none.</summary>
+    public UIListItem_BlockSeq? BlockSeqPoolsingTransform()
+    {
+        while (blockSeqPoolList.Count > 0)
+        {
+            var step = blockSeqPoolList[0];
+            blockSeqPoolList.RemoveAt(0);
+            if (Exists(step))
+                return step;
+        }
+        return null;
+    }
+
+    public void SetBlockSeqPoolingObj(UIListItem_BlockSeq step)
+    {
+        if (selectBlock == step)
+        {
+            selectBlock = null;
+            selectBlockTableData = null;
+            isSelect = false;
+            isActive = false;
+            ChangeClickState();
+        }
+        step.DisableSelect();
+        step.GameObject.SetActive(false);
+        step.Transform.SetParent(blockSeqPoolObj ?? Transform, false);
+        blockSeqPoolList.Add(step);
     }
 
     /// <summary>A step's select button: the step becomes the choice, and the guide says whether the ticket can become it.</summary>
-    public void SetUIListBlockSeq(Image step, BlockTableData row, bool allowed)
+    public void SetUIListBlockSeq(UIListItem_BlockSeq step, BlockTableData row, bool allowed)
     {
-        if (isSelect && selectBlockTableData == row)
+        if (step == selectBlock)
             return;
-        if (m_selectFrame is not null)
-            m_selectFrame.Color = selectBlockTableData is { } previous && steps.Exists(s => s.Row == previous && s.Allowed) ? s_allowed : s_veiled;
+        if (selectBlock is not null && Exists(selectBlock))
+            selectBlock.DisableSelect();
         isSelect = true;
         lastisActive = isActive;
         isActive = allowed;
+        selectBlock = step;
         selectBlockTableData = row;
-        m_selectFrame = step;
-        if (allowed)
-            step.Color = s_selected;
         ChangeClickState();
-        MariShow(allowed);
+        MariShow();
         if (allowed)
             selectBoxBlock?.SetActive(false);
     }
 
-    private void MariShow(bool smile)
+    // The guide smiles with text 0 while the choice may be taken and cries with text 1 on a veiled step.
+    private void MariShow()
     {
+        if (selectBoxBlock is { ActiveSelf: true } && isActive != lastisActive)
+            selectBoxBlock.SetActive(false);
         selectBoxBlock?.SetActive(true);
-        if (mariSelectText is not null)
-            mariSelectText.Value = UIPopupManager.GetText(smile ? KEY_PICK : KEY_WRONG);
+        smileMari?.SetActive(isActive);
+        cryMari?.SetActive(!isActive);
+        for (int i = 0; i < mariSelectText.Length; i++)
+            mariSelectText[i]?.GameObject.SetActive(i == (isActive ? 0 : 1));
     }
+
+    /// <summary>The text the guide shows now; empty while it is hidden.</summary>
+    public string GuideText => selectBoxBlock is { ActiveInHierarchy: true }
+        ? mariSelectText.FirstOrDefault(static t => t is { GameObject.ActiveSelf: true })?.Value ?? ""
+        : "";
 
     private void ChangeClickState()
     {
-        if (exchangeBtn is not null)
-            exchangeBtn.Color = isActive ? UIPopupView.YesColor : new Color(0.7f, 0.7f, 0.7f);
+        if (exchangeBtn is not null && exchangeBtnImages.Length > 1)
+            exchangeBtn.Color = exchangeBtnImages[isActive ? 0 : 1];
+        for (int i = 0; i < exchangeTextObj.Length; i++)
+            exchangeTextObj[i]?.SetActive(i == (isActive ? 0 : 1));
     }
 
     /// <summary>The exchange button: with an allowed step chosen the ticket becomes that block in its cell.</summary>
@@ -217,36 +321,58 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
         if (!isSelect)
         {
             isActive = true;
-            MariShow(true);
+            MariShow();
             return;
         }
         if (!isActive)
             return;
-        if (ticketblockInGameInfo is null || !Exists(ticketblockInGameInfo))
+        if (ticketblockInGameInfo is null || !Exists(ticketblockInGameInfo) || ticketblockInGameInfo.IsDestroyPending)
         {
-            Log.Message("BlockTableData is Null : id - " + (selectBlockTableData?.ID ?? 0));
+            Log.Message("BlockTableData is Null : id - " + (selectBlockTableData?.ID ?? 0).ToString(CultureInfo.InvariantCulture));
             return;
         }
         ChangeTicketToBlock();
     }
 
-    private void ChangeTicketToBlock()
+    /// <summary>
+    /// Removes the ticket and puts the chosen block into its cell as one board change saved at once, so that no
+    /// refusal or interruption later on can cost the ticket without the block; the reward popup only shows it.
+    /// </summary>
+    public void ChangeTicketToBlock()
     {
         var chosen = selectBlockTableData;
         var ticket = ticketblockInGameInfo;
-        if (chosen is null || ticketBlockData is null || ticket is null)
+        if (chosen is null)
         {
-            ServerLog(chosen is null ? "ChangeTicketToBlock Error" : ticketBlockData is null ? "ChangeTicketToBlock Error2" : "ChangeTicketToBlock Error3");
+            ServerLog("ChangeTicketToBlock Error");
+            return;
+        }
+        if (ticketBlockData is null)
+        {
+            ServerLog("ChangeTicketToBlock Error2");
             return;
         }
         var map = InGame_MapManager.instance;
-        var cell = ticket.BlockPos;
-        // The chosen block must be placeable before the ticket is spent, or the player loses both.
-        if (map is null)
+        if (ticket is null || !Exists(ticket) || ticket.BlockId != ticketBlockData.ID || map is null)
         {
             ServerLog("ChangeTicketToBlock Error3");
             return;
         }
+        var cell = ticket.BlockPos;
+        TicketWorldPosition = ticket.Transform.Position;
+        ticket.OnBlockReset(0, true, false, false);
+        if (InGame_BlockManager.IsInstance)
+            InGame_BlockManager.instance!.Select_ItemBlock = null;
+        ticketblockInGameInfo = null;
+        if (map.SetNewBlock(chosen.ID, cell) is null)
+        {
+            // The cell refused the block: the ticket goes back where it stood and nothing is spent.
+            map.SetNewBlock(ticketBlockData.ID, cell);
+            MapDataManager.instance?.SetAllBlock();
+            ServerLog("ChangeTicketToBlock Error3");
+            return;
+        }
+        MapDataManager.instance?.SetAllBlock();
         int used = 0;
         if (UserDataManager.IsInstance)
         {
@@ -256,18 +382,9 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
         }
         int level = VillageManager.IsInstance ? VillageManager.instance!.Level : 0;
         Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "ExchangeTicket:{0}:Level{1}:Use{2}:{3}", ExchangeTicketType, level, used, chosen.ID));
-        var from = ticket.Transform.Position;
-        ticket.OnBlockReset(0, true, false, false);
-        if (InGame_BlockManager.IsInstance)
-            InGame_BlockManager.instance!.Select_ItemBlock = null;
-        map.SetNewBlock(chosen.ID, cell);
-        Data?.SetAllBlock();
-        map.SetExchangeBlock(cell, from);
+        UIPopup_RewardExchangeTicket.Instance?.SetActive(true, chosen, cell, ticketBlockData.ID);
         if (VedezarBigQ.IsInstance)
             VedezarBigQ.instance!.SendEventLog("ExchangeTicket", ExchangeTicketType.ToString(), ticketBlockData.ID.ToString(CultureInfo.InvariantCulture), chosen.ID.ToString(CultureInfo.InvariantCulture));
-        if (InGame_RequestManager.IsInstance)
-            InGame_RequestManager.instance!.CheckMatchBlock(false);
-        Close_OnClick();
     }
 
     private static void ServerLog(string text)

@@ -11,6 +11,7 @@ public static class ProfileScreenTemplates
     public const int GRID_COLUMNS = 4;
     public const float ITEM_SIZE = 180f;
     public const float RECORD_STEP = 120f;
+    public const float TOP_BAR_CARD_SIZE = 104f;
 
     private static readonly Color s_card = Color.FromBytes(240, 230, 205);
     private static readonly Color s_line = Color.FromBytes(250, 244, 230);
@@ -27,7 +28,7 @@ public static class ProfileScreenTemplates
     }
 
     /// <summary>A profile card: the avatar inside its frame, the badge at its foot, and optionally the level under it.</summary>
-    public static UIListItem_UserProfile Card(RectTransform parent, Vector2 centre, float size, bool level)
+    public static UIListItem_UserProfile Card(RectTransform parent, Vector2 centre, float size, bool level, bool dot = true)
     {
         var rect = RectTransform.Create("UserProfile", parent);
         rect.SizeDelta = new Vector2(size, size);
@@ -43,7 +44,23 @@ public static class ProfileScreenTemplates
         card.badgeImage = UIBuild.Disc(badge, Color.FromBytes(240, 200, 90));
         if (level)
             card.levelText = UIPopupView.Label(rect, "Level", "", 36, UIPopupView.TitleColor, new Vector2(0, -size * 0.5f - 30f), new Vector2(size, 50));
-        card.notiObj = Dot(rect, new Vector2(size * 0.4f, size * 0.4f));
+        if (dot)
+            card.notiObj = Dot(rect, new Vector2(size * 0.4f, size * 0.4f));
+        return card;
+    }
+
+    /// <summary>
+    /// The top bar's card, filling its profile slot under the level and the dot; the slot's dot is the card's, so
+    /// both tell the same. Once per bar.
+    /// </summary>
+    public static UIListItem_UserProfile? PutTopBarCard(UIUserInfo bar)
+    {
+        if (bar.m_profileSlot is not { } slot || bar.m_userProfile is not null)
+            return null;
+        var card = Card(slot, Vector2.Zero, TOP_BAR_CARD_SIZE, false, dot: false);
+        card.Transform.SetAsFirstSibling();
+        card.notiObj = bar.m_profileNoti;
+        bar.m_userProfile = card;
         return card;
     }
 
@@ -80,9 +97,10 @@ public static class ProfileScreenTemplates
         var panel = UIPopupView.Panel(root, new Vector2(940, 1320), UIPopupView.PanelColor);
         Localized(UIPopupView.Label(panel, "Title", "Profile", 64, UIPopupView.TitleColor, new Vector2(0, 580), new Vector2(700, 90)), "UI_Profile_Title");
         var top = Top(panel, 300, 360);
-        popup.userProfile = Card(top, new Vector2(-270, 20), 220, true);
-        popup.nameText = UIPopupView.Label(top, "Name", "", 52, UIPopupView.TitleColor, new Vector2(150, 60), new Vector2(520, 80));
-        var edit = UIPopupView.Button(top, "Btn_Edit", "Edit", UIPopupView.NeutralColor, new Vector2(150, -60), new Vector2(300, 90), popup.OnClickProfileEdit);
+        popup.userProfile = Card(top, new Vector2(-270, 0), 220, false);
+        popup.nameText = UIPopupView.Label(top, "Name", "", 52, UIPopupView.TitleColor, new Vector2(150, 80), new Vector2(520, 80));
+        popup.userExp = ExpBar(top, new Vector2(150, 0), 480f);
+        var edit = UIPopupView.Button(top, "Btn_Edit", "Edit", UIPopupView.NeutralColor, new Vector2(150, -80), new Vector2(300, 90), popup.OnClickProfileEdit);
         Localized(edit.GetComponentInChildren<Text>()!, "UI_Profile_Edit");
         popup.notiObj = Dot((RectTransform)edit.Transform, new Vector2(135, 30));
 
@@ -104,6 +122,24 @@ public static class ProfileScreenTemplates
         hit.OnClick.AddListener(bottom.DisActiveBubble);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // The popup's exp bar: the star with the level on it, then the gauge; it stays shown, as no exp lands here.
+    private static UIListItem_UserExp ExpBar(RectTransform parent, Vector2 centre, float width)
+    {
+        var rect = RectTransform.Create("UIListItem_UserExp", parent);
+        rect.SizeDelta = new Vector2(width, 56);
+        rect.AnchoredPosition = centre;
+        var bar = rect.GameObject.AddComponent<UIListItem_UserExp>();
+        var back = RectTransform.Create("Gauge", rect);
+        back.SizeDelta = new Vector2(width - 70, 30);
+        back.AnchoredPosition = new Vector2(35, 0);
+        UIBuild.Solid(back, Color.FromBytes(120, 105, 90), "UI_Panel");
+        bar.m_fill = UIUserInfoView.Gauge(back, Color.FromBytes(255, 204, 64), 6f);
+        bar.expImage = UIPopupView.Icon(rect, "ExpIcon", new Vector2(-width * 0.5f + 28, 0), new Vector2(96, 96));
+        bar.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
+        bar.levelText = UIPopupView.Label(rect, "Level", "", 40, UIPopupView.TitleColor, new Vector2(-width * 0.5f + 28, -2), new Vector2(70, 50));
+        return bar;
     }
 
     // A record line: picture, title on the left, count on the right; lines stack down the list in table order.
@@ -134,7 +170,8 @@ public static class ProfileScreenTemplates
         field.AnchoredPosition = new Vector2(140, 0);
         UIBuild.Solid(field, Color.White, "UI_Panel").RaycastTarget = true;
         var input = field.GameObject.AddComponent<InputField>();
-        input.CharacterLimit = 12;
+        // Room for the marks a name loses when it is cleaned; the kept letters are capped after.
+        input.CharacterLimit = UserProfileDataManager.NAME_MAX_LENGTH * 2;
         input.TextComponent = UIPopupView.Label(field, "Text", "", 44, UIPopupView.TitleColor, Vector2.Zero, new Vector2(470, 90));
         input.Placeholder = Localized(UIPopupView.Label(field, "Placeholder", "Your name", 40, s_disabled, Vector2.Zero, new Vector2(470, 90)), "UI_Profile_NameHint");
         popup.nameInput = input;

@@ -5,7 +5,7 @@ namespace Game.Collections;
 /// The profile card: the selected avatar inside its frame with the badge, and the village level. Only the top
 /// bar's card shows the new-mark dot; cards in popups never do.
 /// </summary>
-public sealed class UIListItem_UserProfile : Behaviour
+public sealed class UIListItem_UserProfile : Behaviour, IUserProfileCard
 {
     public Image? avatorImage;
     public Image? frameImage;

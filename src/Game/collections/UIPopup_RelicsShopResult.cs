@@ -99,11 +99,17 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
                 card.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
             }
             var relic = relicsBuyData[i];
-            resultNames[i].Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(relic.Name) : relic.Name;
+            var style = SpriteManager.instance.GetRelicsSpriteData(relic.RelicsGrade);
+            if (resultNames[i].Transform.Parent?.GameObject.GetComponent<Image>() is { } back)
+                back.Color = style.bgColor;
+            resultNames[i].Value = TableDataManager.IsInstance ? TableDataManager.instance!.GetRelicsLanguage(relic.Name) : relic.Name;
             if (i < resultGrades.Count)
+            {
                 resultGrades[i].Value = relic.RelicsGrade.ToString();
+                resultGrades[i].Color = style.textColor;
+            }
             if (i < resultIcons.Count)
-                resultIcons[i].Sprite = SpriteLibrary.Current.GetSprite(relic.IconName);
+                resultIcons[i].Sprite = UIListItem_Relics_Item.RelicsIcon(relic);
         }
     }
 
@@ -155,6 +161,7 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
     public void OnClickReceiveBtn()
     {
         SetActive(false);
+        UIPopup_Relics.RefreshLobbyDot();
         OpenDialog?.Invoke()?.OnSkip();
     }
 

@@ -6,6 +6,7 @@ public sealed class UIPopup_UserProfile : UIPopup<UIPopup_UserProfile>
 {
     public Text? nameText;
     public UIListItem_UserProfile? userProfile;
+    public UIListItem_UserExp? userExp;
     public GameObject? notiObj;
     public UIListItem_ProfileBottom? bottomObj;
 
@@ -19,6 +20,7 @@ public sealed class UIPopup_UserProfile : UIPopup<UIPopup_UserProfile>
         SetUserName();
         SetNoti();
         userProfile?.Initialized(false);
+        userExp?.SetLevelUI(false);
     }
 
     public void SetUserName()

@@ -1,4 +1,3 @@
-using System.Text;
 using Game.Core.Audio;
 
 namespace Game.Collections;
@@ -57,28 +56,14 @@ public sealed class UIPopup_UserProfile_Edit : UIPopup<UIPopup_UserProfile_Edit>
             ShowBottomItems(tabs[0].GroupId, 0);
     }
 
-    /// <summary>Keeps only the letters and numbers of any script, in order.</summary>
-    public static string CleanName(string? typed)
-    {
-        var kept = new StringBuilder();
-        foreach (var rune in (typed ?? "").EnumerateRunes())
-        {
-            var category = Rune.GetUnicodeCategory(rune);
-            if (category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter
-                or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter or UnicodeCategory.DecimalDigitNumber
-                or UnicodeCategory.LetterNumber or UnicodeCategory.OtherNumber)
-                kept.Append(rune.ToString());
-        }
-        return kept.ToString();
-    }
-
     /// <summary>The name field's end of edit: the cleaned name shows and is stored at once; the save button plays no part.</summary>
     public void SaveUserName(string typed)
     {
-        string clean = CleanName(typed);
-        nameInput?.SetTextWithoutNotify(clean);
-        if (UserProfileDataManager.instance is { } profiles)
-            profiles.UserProfile_Name = clean;
+        if (UserProfileDataManager.instance is not { } profiles)
+            return;
+        profiles.UserProfile_Name = UserProfileDataManager.CleanName(typed);
+        // A refused name leaves the stored one, which the field then shows again.
+        nameInput?.SetTextWithoutNotify(profiles.ChosenName);
     }
 
     public void SetSaveBtnState(bool on)

@@ -32,11 +32,25 @@ public class UserPetSaveData : UserSaveData
 
     public bool isSelectEgg;
 
-    /// <summary>The egg starts over; owned pets, offer orders and drawn ids stay.</summary>
+    /// <summary>Hatched pets not yet looked at (their new marks).</summary>
+    public List<int> notiList = [];
+
+    /// <summary>The egg has been shown to the player once; never reset.</summary>
+    public bool isFirstShow;
+
+    /// <summary>Merges on the board toward the next flight into the egg panel.</summary>
+    public int missionShowSliderValue;
+
+    /// <summary>The theme choice has been offered for the current egg.</summary>
+    public bool isRandomShow;
+
+    /// <summary>The egg starts over; owned pets, offer orders, drawn ids, new marks and the first show stay.</summary>
     public void Init()
     {
         petState = PetState.None;
+        missionShowSliderValue = 0;
         isSelectEgg = false;
+        isRandomShow = false;
         currentMissionValue = 0;
         currentStep = 0;
         currentId = 0;

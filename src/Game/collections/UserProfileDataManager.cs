@@ -1,3 +1,4 @@
+using System.Text;
 using Game.Requests;
 using Game.Village;
 
@@ -15,6 +16,9 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
     public const string KEY_USERPROFILESERVER_DATA = "userprofileserverdata";
     public const string PATH_USERPROFILESERVER_SAVE_DATA = "userProfileServerSaveData";
     public const string DEFAULT_NAME_KEY = "UI_ProfileDefaultName";
+
+    /// <summary>Letters and numbers a name keeps at most, counted by code point.</summary>
+    public const int NAME_MAX_LENGTH = 12;
 
     private UserProfileSaveData m_data = new();
     private UserProfileServerData m_serverData = new();
@@ -59,18 +63,51 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
 
     /// <summary>
     /// The chosen name, or the default name in the current language while none is chosen. Setting the default
-    /// text itself keeps the stored name, so a language change never pins the old language's default.
+    /// text itself keeps the stored name, so a language change never pins the old language's default. A name is
+    /// stored cleaned (<see cref="CleanName"/>); one that holds an invalid word is refused and the stored name stays,
+    /// as the name is shown to other players in the rankings.
     /// </summary>
     public string UserProfile_Name
     {
         get => m_serverData.userName.Length > 0 ? m_serverData.userName : DefaultName();
         set
         {
+            string clean = CleanName(value);
             if (!string.Equals(value, DefaultName(), StringComparison.Ordinal))
-                m_serverData.userName = value ?? "";
+            {
+                if (HasInvalidWord(clean))
+                    Log.Warning("UserProfileDataManager: a name with an invalid word was refused; the stored name stays");
+                else
+                    m_serverData.userName = clean;
+            }
             SaveProfileData();
         }
     }
+
+    /// <summary>The name the player chose, empty while the default name shows.</summary>
+    public string ChosenName => m_serverData.userName;
+
+    /// <summary>Keeps only the letters and numbers of any script, in order, and at most <see cref="NAME_MAX_LENGTH"/> of them.</summary>
+    public static string CleanName(string? typed)
+    {
+        var kept = new StringBuilder();
+        int count = 0;
+        foreach (var rune in (typed ?? "").EnumerateRunes())
+        {
+            if (count == NAME_MAX_LENGTH)
+                break;
+            if (Rune.IsLetter(rune) || Rune.IsNumber(rune))
+            {
+                kept.Append(rune.ToString());
+                count++;
+            }
+        }
+        return kept.ToString();
+    }
+
+    private static bool HasInvalidWord(string name) =>
+        name.Length > 0 && GameState.Current?.GetFilterManager() is { Count: > 0 } filter
+        && !string.Equals(filter.Filter(name), name, StringComparison.Ordinal);
 
     private static string DefaultName() => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalInfo(DEFAULT_NAME_KEY).text : DEFAULT_NAME_KEY;
 
@@ -127,12 +164,27 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
     /// <summary>Grants the item with its new mark unless it is owned, refreshes the top bar's card, and saves.</summary>
     public void SetUserGetNewProfileDataYNoti(ProfileType group, int itemId)
     {
+        if (!IsTableItem(group, itemId))
+        {
+            Log.Error("UserProfileDataManager: no profile item " + itemId + " in group " + group + "; the grant is ignored");
+            return;
+        }
         if (!UserProfileSaveData.Add(m_data.userProfileGetData, group, itemId))
             return;
         UserProfileSaveData.Add(m_data.userNotiDic, group, itemId);
         UIUserInfo.Inst?.SetUserProfile(true);
         SaveProfileData();
     }
+
+    // A grant names its group and id; only an item of that group's sheet can be owned, so a broken gift or reward
+    // row never fills the record with an id no screen can show.
+    private static bool IsTableItem(ProfileType group, int itemId) => TableDataManager.instance is { } tables && group switch
+    {
+        ProfileType.Avator => tables.GetProfileAvatorData(itemId) is not null,
+        ProfileType.Frame => tables.GetProfileFrameData(itemId) is not null,
+        ProfileType.Badge => tables.GetProfileBadgeData(itemId) is not null,
+        _ => false,
+    };
 
     /// <summary>
     /// New marks: (None, 0) any group has one; (group, 0) that group has one; (group, id) that item has one;

@@ -8,5 +8,15 @@ public class UserProfileServerData : UserSaveData
 
     public int userComboNum;
 
-    public override void CheckData() => userName ??= "";
+    /// <summary>A stored name is held to the rule a typed one meets: letters and numbers only, capped.</summary>
+    public override void CheckData()
+    {
+        string clean = UserProfileDataManager.CleanName(userName);
+        if (!string.Equals(clean, userName, StringComparison.Ordinal))
+        {
+            if (userName is not null)
+                Log.Warning("userprofileserverdata: the stored name was cleaned to its letters and numbers");
+            userName = clean;
+        }
+    }
 }

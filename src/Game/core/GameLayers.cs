@@ -19,6 +19,7 @@ public static class GameLayers
         LayerMask.DefineLayer(19, "NPC");
         LayerMask.DefineLayer(21, "UIEffect");
         LayerMask.DefineLayer(20, "Miniature");
+        LayerMask.DefineLayer(27, "MiniatureObject"); LayerMask.DefineLayer(28, "MiniatureMove");
         LayerMask.DefineLayer(22, "VillageTouchMoveCheck");
         LayerMask.DefineLayer(23, "VillageBackground");
         LayerMask.DefineLayer(24, "VillageSelectable");

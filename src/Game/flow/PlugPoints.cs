@@ -9,28 +9,18 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
-        ("InGame_RewardManager.BlockRelicBonus", "collections: relics"),
-        ("InGame_RewardManager.NpcRelicBonus", "collections: relics"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
-        ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
-        ("UIOutGame.FilmFullCheck", "collections: the album"),
-        ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.PetAllocator", "collections: pets"),
-        ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
-        ("VillageTutorials.PetOpen", "collections: pets"),
     ];
 
     /// <summary>

@@ -76,7 +76,11 @@ public sealed class ServerItemOwners : IServerItemOwners
         var props = MiniatureDataManager.instance;
         if (props?.GetMiniaturePropInfo(propId) is not { } prop)
             return -1;
-        return props.RemoveUserObject(prop.PropGroupID, prop.PropID, amount);
+        // What the unplaced stock does not cover is taken from the rooms, one placed instance at a time.
+        int taken = props.UseMniaturePropObj(prop.PropGroupID, prop.PropID, amount);
+        while (taken < amount && props.DeleteUserWrongData(prop.PropID))
+            taken++;
+        return taken;
     }
 
     public void RemovePet(int petId) => UserPetDataManager.instance?.RemoveUserPet(petId);
@@ -90,7 +94,7 @@ public sealed class ServerItemOwners : IServerItemOwners
             profiles.SetUserGetNewProfileDataYNoti(item.GroupId, itemId);
     }
 
-    public void GiveRelic(int relicId) => UserRelicsDataManager.instance?.AddRelic(relicId);
+    public void GiveRelic(int relicId) => UserRelicsDataManager.instance?.GrantRelic(relicId);
 
     public void Grant(int kind, int amount, string place, bool show)
     {

@@ -2,24 +2,89 @@
 namespace Game.Miniature;
 
 /// <summary>
-/// The miniature rooms' record "miniaturedata": what the player owns of rooms and props, the open room
-/// slots and the new marks. The rooms' layouts arrive with the miniature mode.
+/// Owner of the miniature record "miniaturedata": the rooms and props the player owns and has not placed,
+/// the open room slots and their layouts, the new marks and seasonal notices, the edit popup's memory and
+/// the miniature shop's counters. Every other screen and feature reads and changes the record through it.
 /// </summary>
-public sealed class MiniatureDataManager : SavedRecordManager<MiniatureDataManager, MiniatureUserSaveData>, IMiniatureRewardOwner
+public sealed partial class MiniatureDataManager : SavedRecordManager<MiniatureDataManager, MiniatureUserSaveData>, IMiniatureRewardOwner
 {
     public const string KEY_MINIATURE_DATA = "miniaturedata";
     public const string PATH_MINIATURE_SAVE_DATA = "miniatureSaveData";
 
     private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
 
+    private static MiniatureDataInfo? Settings => GameConfigManager.IsInstance ? GameConfigManager.instance!.MiniatureInfo : null;
+
     public override void Load(Action? complete)
     {
         LoadRecord(KEY_MINIATURE_DATA, PATH_MINIATURE_SAVE_DATA, "the miniature record stays unsaved");
+        if (UserScheduleManager.IsInstance)
+        {
+            var schedule = UserScheduleManager.instance!;
+            schedule.DailyDelegate -= OnResetShopFreeCount;
+            schedule.DailyDelegate += OnResetShopFreeCount;
+        }
         complete?.Invoke();
     }
 
     /// <summary>The record itself.</summary>
     public MiniatureUserSaveData Data => m_data;
+
+    /// <summary>
+    /// The first entry into the mode: the free slots open and every Free room is owned once, with a fresh
+    /// layout in the slot keyed by the room's row in the table. Stored files rely on that keying and on the
+    /// layouts naming room 1001, so both stay; the data lint keeps the Free room 1001 as the first row.
+    /// </summary>
+    public void UserFirstMiniatureLoadCheck()
+    {
+        if (m_data.isInit)
+            return;
+        // A slot bought before the first entry stays open on top of the free ones.
+        m_data.openSlotNum = Math.Max(m_data.openSlotNum, Settings?.freeMiniatureSlotNum ?? 1);
+        var rooms = Tables?.GetAllMiniatureRoom() ?? [];
+        for (int i = 0; i < rooms.Count; i++)
+        {
+            var room = rooms[i];
+            if (room.RoomType != RoomType.Free)
+                continue;
+            if (i != 0 || room.RoomId != MiniatureRoomData.DEFAULT_ROOM_ID)
+                Log.Warning("MiniatureDataManager: free room " + room.RoomId + " at table row " + i + " is laid out as room 1001 in slot " + i);
+            SetUserGetObject(room.MiniatureType, room.PropGroupID, room.RoomId, false, 1);
+            m_data.userSlotByRoomData.TryAdd(i, new MiniatureRoomData());
+        }
+        m_data.isInit = true;
+        SaveRecord();
+    }
+
+    /// <summary>
+    /// The open room slots. Before the mode's first entry the free slots count as open, so a slot bought
+    /// then comes on top of them.
+    /// </summary>
+    public int GetOpenSlotCount() =>
+        m_data.isInit ? m_data.openSlotNum : Math.Max(m_data.openSlotNum, Settings?.freeMiniatureSlotNum ?? 1);
+
+    /// <summary>One more room slot opens (a bought slot), never past the slot maximum; false when none could open.</summary>
+    public bool AddOpenSlotCount()
+    {
+        int max = Settings?.maxMiniatureSlotNum ?? int.MaxValue;
+        int open = GetOpenSlotCount();
+        if (open >= max)
+        {
+            Log.Warning("MiniatureDataManager.AddOpenSlotCount: " + open + " slots open, the most there can be");
+            return false;
+        }
+        m_data.openSlotNum = open + 1;
+        SaveRecord();
+        return true;
+    }
+
+    public int GetCurrentSlotNo() => m_data.currentSlot;
+
+    public void SetCurrentSlotNo(int slot)
+    {
+        m_data.currentSlot = slot;
+        SaveRecord();
+    }
 
     /// <summary>How many of a prop the player owns and has not placed.</summary>
     public int GetUserPropObjectNum(int groupId, int propId) =>
@@ -35,50 +100,83 @@ public sealed class MiniatureDataManager : SavedRecordManager<MiniatureDataManag
 
     /// <summary>
     /// Records <paramref name="amount"/> more of a room or prop. A prop the player has just obtained
-    /// (<paramref name="bought"/>) marks itself and its group new; rooms get no marks.
+    /// (<paramref name="bought"/>) marks itself and its group new and lights the village button's dot;
+    /// rooms, returns and repairs get no marks.
     /// </summary>
     public void SetUserGetObject(MiniatureType type, int groupId, int itemId, bool bought, int amount)
     {
         var byGroup = type == MiniatureType.Room ? m_data.userRoomData : m_data.userPropData;
         if (!byGroup.TryGetValue(groupId, out var items))
             byGroup[groupId] = items = [];
-        if (type != MiniatureType.Room && bought)
+        bool marked = type != MiniatureType.Room && bought;
+        if (marked)
         {
-            m_data.userGetNewDecoGroupDic[groupId] = true;
+            m_data.userGetNewDecoGroupDic.TryAdd(groupId, true);
+            SetUserCheckNewDeco(groupId, true);
             m_data.userGetNewPropDic.TryAdd(itemId, itemId);
         }
-        items[itemId] = items.GetValueOrDefault(itemId) + amount;
+        items[itemId] = Math.Max(0, items.GetValueOrDefault(itemId) + amount);
         SaveRecord();
-    }
-
-    /// <summary>Whether the prop was obtained since the player last looked.</summary>
-    public bool IsGetNewProp(int propId) => m_data.userGetNewPropDic.ContainsKey(propId);
-
-    /// <summary>
-    /// Leaves the miniature mode, behind its transition when <paramref name="showTransition"/>; the mode's
-    /// screens arrive with it, so until then there is nothing to leave and <paramref name="endAction"/> runs at once.
-    /// </summary>
-    public void OnOutMiniature(Action? endAction, bool showTransition)
-    {
-        _ = showTransition;
-        endAction?.Invoke();
+        if (marked)
+            RefreshLobbyNoti();
     }
 
     /// <summary>
-    /// The open room slots. Before the mode's first entry the record holds none of its own yet, so the free
-    /// slots count as open and a slot bought then comes on top of them.
+    /// Takes up to <paramref name="amount"/> of a prop from the unplaced stock and answers how many were
+    /// taken: never more than there were, 0 for a prop not owned.
     /// </summary>
-    public int GetOpenSlotCount() =>
-        m_data.isInit ? m_data.openSlotNum : Math.Max(m_data.openSlotNum, GameConfigManager.instance?.MiniatureInfo.freeMiniatureSlotNum ?? 1);
-
-    /// <summary>One more room slot opens (a bought slot package).</summary>
-    public void AddOpenSlotCount()
+    public int UseMniaturePropObj(int groupId, int propId, int amount)
     {
-        m_data.openSlotNum = GetOpenSlotCount() + 1;
+        int taken = 0;
+        if (m_data.userPropData.TryGetValue(groupId, out var props) && props.TryGetValue(propId, out int owned))
+        {
+            taken = Math.Clamp(amount, 0, Math.Max(owned, 0));
+            props[propId] = Math.Max(owned - taken, 0);
+        }
         SaveRecord();
+        return taken;
     }
 
-    /// <summary>The props of a group as reward entries, in table order; none for an unknown group.</summary>
+    /// <summary>Adds every unplaced prop's count to its entry in <paramref name="counts"/>.</summary>
+    public void GetUserGetAllProp(Dictionary<int, int> counts)
+    {
+        foreach (var props in m_data.userPropData.Values)
+        {
+            foreach (var (propId, owned) in props)
+            {
+                if (owned >= 1)
+                    counts[propId] = counts.GetValueOrDefault(propId) + owned;
+            }
+        }
+    }
+
+    /// <summary>A new list of the group's rooms (all rooms for group 0); none when the table has none.</summary>
+    public List<MiniatureRoomInfo>? GetAllMiniatureRoom(int groupId)
+    {
+        if (Tables is not { } tables)
+            return null;
+        var rooms = groupId == 0 ? tables.GetAllMiniatureRoom() : tables.GetMiniatureRoomsByGroupType(groupId);
+        return rooms is null ? null : [.. rooms];
+    }
+
+    /// <summary>A new list of the group's prop ids (all props for group 0) that the player holds unplaced, in table order; none when the table has none.</summary>
+    public List<int>? GetAllMiniatureProp(int groupId)
+    {
+        if (Tables is not { } tables)
+            return null;
+        var ids = groupId == 0 ? tables.GetAllMiniatureProp() : tables.GetMiniatureObjectByGroupType(groupId);
+        if (ids is null)
+            return null;
+        var owned = new List<int>();
+        foreach (int id in ids)
+        {
+            if (tables.GetMiniaturePropInfo(id) is { } row && GetUserPropObjectNum(row.PropGroupID, id) >= 1)
+                owned.Add(id);
+        }
+        return owned;
+    }
+
+    /// <summary>The props of a group as reward entries, in table order (group 0: every prop); none for an unknown group.</summary>
     public IReadOnlyList<MiniaturePropReward> GetPropsOfGroup(int groupId)
     {
         if (Tables is not { } tables)
@@ -93,23 +191,13 @@ public sealed class MiniatureDataManager : SavedRecordManager<MiniatureDataManag
         return props;
     }
 
-    /// <summary>A package bought with an in-game currency counts once more.</summary>
-    public void SetJewelUserBuyPackage(int packageId)
+    /// <summary>
+    /// Leaves the miniature mode, behind its transition when <paramref name="showTransition"/>; the mode's
+    /// screens arrive with it, so until then there is nothing to leave and <paramref name="endAction"/> runs at once.
+    /// </summary>
+    public void OnOutMiniature(Action? endAction, bool showTransition)
     {
-        m_data.userBuyPackageData[packageId] = GetJewlUserBuyPackage(packageId) + 1;
-        SaveRecord();
-    }
-
-    public int GetJewlUserBuyPackage(int packageId) => m_data.userBuyPackageData.GetValueOrDefault(packageId);
-
-    /// <summary>Takes up to <paramref name="amount"/> of a prop from the stock; how many were taken.</summary>
-    public int RemoveUserObject(int groupId, int itemId, int amount)
-    {
-        if (!m_data.userPropData.TryGetValue(groupId, out var props) || !props.TryGetValue(itemId, out int owned))
-            return 0;
-        int taken = Math.Clamp(amount, 0, owned);
-        props[itemId] = owned - taken;
-        SaveRecord();
-        return taken;
+        _ = showTransition;
+        endAction?.Invoke();
     }
 }

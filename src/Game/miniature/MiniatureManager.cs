@@ -11,6 +11,8 @@ public sealed class MiniatureManager : SceneSingleton<MiniatureManager>
     /// <summary>Enters the mode behind the transition and runs <paramref name="afterEnter"/> once it is entered.</summary>
     public void OnToMiniature(Action? afterEnter)
     {
+        // Every entry runs the first-entry set-up; it does its work once.
+        MiniatureDataManager.instance?.UserFirstMiniatureLoadCheck();
         if (UIPopup_TransitionMiniature.Instance is { } transition)
         {
             transition.SetActive(true, afterEnter ?? (static () => { }));

@@ -9,4 +9,7 @@ public sealed class MiniatureModule : IGameModule
         ModuleManagers.Ensure<MiniatureDataManager>();
         ModuleManagers.Ensure<MiniatureManager>();
     }
+
+    public void Wire(GameContext context) =>
+        UILobby_MiniatureBtn.HasNotice = static () => MiniatureDataManager.instance?.HasLobbyNotice() ?? false;
 }

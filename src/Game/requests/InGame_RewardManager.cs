@@ -28,6 +28,14 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
         return value + (NpcRelicBonus?.Invoke(value, npcId) ?? 0) + (BlockRelicBonus?.Invoke(value, blockIds) ?? 0);
     }
 
+    /// <summary>True for the request kinds whose cards show the relic bonuses: designed, random, urgent, village and timer requests.</summary>
+    public static bool CheckRequestRelicsType(RequestType type) =>
+        type is RequestType.Designed or RequestType.Random or RequestType.Urgent or RequestType.Village or RequestType.Timer;
+
+    /// <summary>The gold a card shows: with the relic bonuses for the kinds that show them.</summary>
+    public static int GetShownRewardValue(RequestType type, RewardType rewardType, int value, int npcId, List<int> blockIds) =>
+        CheckRequestRelicsType(type) ? GetRewardValue(rewardType, value, npcId, blockIds) : value;
+
     /// <summary>The doubled amount: a video or the best-player mark doubles once, never both.</summary>
     public static int GetDoubledValue(int value, bool video, bool bestPlayer) => video || bestPlayer ? value * 2 : value;
 

@@ -105,16 +105,15 @@ public sealed partial class UIListItem_Request
         OnCompleteReward();
     }
 
-    // The flights show what was already written: the relic bonus is taken on the doubled amount here. A story
+    // The flights show what the payout wrote: the relic bonus on the base value, then any doubling. A story
     // card's rewards fly from the effects layer (its popup is over the card).
     private void StartFlights(RequestData record)
     {
         var start = requestType == RequestType.Story ? null : Transform;
-        bool doubled = isRewardVideo || isBestPlayer;
-        int amount = doubled ? record.rewardValue * 2 : record.rewardValue;
+        int amount = InGame_RewardManager.GetDoubledValue(
+            InGame_RewardManager.GetRewardValue(record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds), isRewardVideo, isBestPlayer);
         if (record.rewardType != RewardType.Block)
-            InGame_RewardManager.GetCompleteRequestRewardEffect(record.rewardType,
-                InGame_RewardManager.GetRewardValue(record.rewardType, amount, record.npcId, record.requestBlockIds), start, RewardTarget);
+            InGame_RewardManager.GetCompleteRequestRewardEffect(record.rewardType, amount, start, RewardTarget);
         if (requestType == RequestType.Attendance && !m_destroying)
             OpenAttendanceBox(record);
         if (PaidRewardKindValue > 0)

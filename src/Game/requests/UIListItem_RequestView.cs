@@ -66,7 +66,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
         {
-            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 84, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 84, 50), "+" + InGame_RewardManager.GetShownRewardValue(m_card.requestType, record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds), 38, s_ink, TextAnchor.MiddleRight);
             RewardIcon(root, "RewardIcon", RewardType.Gold, 206, 29);
         }
         if (m_card.requestType != RequestType.Timer && InGame_RequestManager.IsRewardKind(record.rewardBlockId))

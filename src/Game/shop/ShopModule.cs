@@ -83,7 +83,9 @@ public sealed class ShopModule : IGameModule
         {
             UI_PetPackSlide.EggSource = eggs.PanelState;
             UIPetEgg.OpenPopup = static () => UIPopup_PetEgg.Instance?.SetActive(true);
-            eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
+            eggs.StoreBuyer = static (uid, done) => BuyPetEgg(uid, done);
+            eggs.EggChanged -= RefreshPetRow;
+            eggs.EggChanged += RefreshPetRow;
             eggs.StorePrice = (uid, answer) => prices.AskPrice(TableDataManager.instance?.GetProductIDByUID(uid) ?? "", answer);
         }
         if (board is not null)
@@ -96,6 +98,25 @@ public sealed class ShopModule : IGameModule
             blocks.Produced += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
             blocks.BubbleMade = OfferNeedleFor;
         }
+    }
+
+    // The open shop's limited list follows the egg.
+    private static void RefreshPetRow()
+    {
+        if (UIPopup_Shop_Renew.GetActive())
+            UIPopup_Shop_Renew.Instance?.Refresh(UIPopup_Shop_Renew.Category.limited);
+    }
+
+    // The grown egg's store purchase; its outcome, granted or not, reaches the pets once.
+    public static void BuyPetEgg(int uid, Action<bool> done)
+    {
+        if (InAppManager.instance is not { } store)
+        {
+            done(false);
+            return;
+        }
+        store.SetRequestCallback(uid, done);
+        ShopPayment.BuyReal(uid);
     }
 
     // Too little for a collection block's secret price: the notice, then the shop (unless it is open).

@@ -26,6 +26,9 @@ public sealed class EventCatchFishData
     public float RandNpcMaxCount { get; set; }
 }
 
+/// <summary>One line of the village cat's introduction of the catch-fish event.</summary>
+public sealed class TableCatchFishDialog : NpcFaceDialogRow;
+
 /// <summary>The jewel price of the n-th extra challenge-merge game of a day.</summary>
 public sealed class ChallengeMergeJewelData
 {

@@ -170,6 +170,9 @@ public sealed partial class TableDataManager
 
     public EventSelectDetailData? GetEventSelectDetailData(int boxId) => m_eventSelectDetailData.GetValueOrDefault(boxId);
 
+    /// <summary>The rows a select box draws from, in sheet order; empty for an unknown box.</summary>
+    public IReadOnlyList<EventSelectItemData> GetEventSelectItemGroup(int boxId) => m_eventSelectItemData.TryGetValue(boxId, out var items) ? items : [];
+
     /// <summary>One item of the box by the truncated weighted pick, energy items only or none of them.</summary>
     public EventSelectItemData? GetEventSelectItemRandomData(int boxId, bool isAp) =>
         m_eventSelectItemData.TryGetValue(boxId, out var items) ? PickSelectItem(items, isAp, null) : null;

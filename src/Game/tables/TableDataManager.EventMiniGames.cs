@@ -70,6 +70,16 @@ public sealed partial class TableDataManager
 
     public EventCatchFishData? GetEventFishData(int step) => eventCatchFishDic.GetValueOrDefault(step);
 
+    /// <summary>The village cat's introduction lines, in sheet order.</summary>
+    public List<TableVillageDialogInfo> GetEventCatchFishIntroDialog()
+    {
+        var rows = EventCatchFishData?.IntroDialog ?? [];
+        var lines = new List<TableVillageDialogInfo>(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+            lines.Add(TableVillageDialogInfo.Create(rows[i], 0, i));
+        return lines;
+    }
+
     /// <summary>Yes at or past the number of catch-fish steps.</summary>
     public bool GetEventFishIsLastStep(int step) => step >= eventCatchFishDic.Count;
 

@@ -138,6 +138,51 @@ public sealed partial class TableDataManager
         return false;
     }
 
+    /// <summary>True when the picture is that of an avatar the Block type lists now (a top producer on the board).</summary>
+    public bool GetProfileAvator_BlockName(string image)
+    {
+        foreach (int id in GetProfileAvatorDataId_ByType(AvatorType.Block, static _ => false))
+        {
+            if (string.Equals(GetProfileAvatorData(id)?.Image, image, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The treasure-dig frames, while the player's dig record exists with a state (<paramref name="digRunning"/>); none otherwise.</summary>
+    public List<int> GetAllProfileFrame(bool digRunning)
+    {
+        var ids = new List<int>();
+        if (!digRunning)
+            return ids;
+        foreach (var row in m_profileFrameDic.Values)
+        {
+            if (row.FrameType == FrameType.TreasureDig)
+                ids.Add(row.Id);
+        }
+        return ids;
+    }
+
+    /// <summary>
+    /// The pass items of the mission pass in force and then of the level-up pass in force that the player does not
+    /// own yet by <paramref name="isOwned"/>, each list in table order.
+    /// </summary>
+    public List<ProfilePassTypeData> GetAllProfilePassId(int missionPass, int levelUpPass, Func<ProfileType, int, bool> isOwned)
+    {
+        var items = new List<ProfilePassTypeData>();
+        foreach (var (map, inForce) in new[] { (m_profilePassTypeDic, missionPass), (m_profileLevelUpPassTypeDic, levelUpPass) })
+        {
+            if (!map.TryGetValue(inForce, out var rows))
+                continue;
+            foreach (var row in rows)
+            {
+                if (!isOwned(row.GroupId, row.Id))
+                    items.Add(row);
+            }
+        }
+        return items;
+    }
+
     /// <summary>The Free frames for Free; every other type lists none.</summary>
     public List<int> GetFrameDataId_ByType(FrameType type)
     {

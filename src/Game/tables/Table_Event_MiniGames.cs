@@ -5,13 +5,20 @@ public sealed class Table_Event_CatchFish : ExcelImporterRoot
 {
     public List<EventCatchFishData> EventCatchFishData { get; init; } = [];
 
+    /// <summary>The village cat's lines when it first brings the game.</summary>
+    public List<TableCatchFishDialog> IntroDialog { get; init; } = [];
+
     public override void Check()
     {
         for (int i = 0; i < EventCatchFishData.Count; i++)
         {
             // The last step is found by counting steps.
-            if (EventCatchFishData[i].Step != i + 1 || EventCatchFishData[i].NeedCont < 0)
+            var row = EventCatchFishData[i];
+            if (row.Step != i + 1 || row.NeedCont < 0)
                 DebugErrorLog("EventCatchFishData " + i + ": steps must run 1, 2, 3 ... with NeedCont >= 0");
+            // Every game needs a hole, a heart and a catch to win; the catches shorten the wait only by a positive step.
+            if (row.HoleCount < 1 || row.MaxHP < 1 || row.MaxScore < 1 || row.MinSpawnScore <= 0 || row.MaxSpawnScore <= 0)
+                DebugErrorLog("EventCatchFishData " + row.Step + ": HoleCount, MaxHP, MaxScore and the spawn scores must be positive");
         }
     }
 }

@@ -19,6 +19,7 @@ public static class TutorialGuides
         [InGameTutorialType.Global_MissionPass] = "Icon_MissionPass",
         [InGameTutorialType.Global_MissionPass_Christmas] = "Icon_MissionPass",
         [InGameTutorialType.InGame_Step_TodaysMission] = "Icon_TodayMission",
+        [InGameTutorialType.OutGame_Step_Album] = "Icon_AlbumFilm",
     };
 
     public static string TitleKey(InGameTutorialType type) => KEY_PREFIX + type + KEY_TITLE_SUFFIX;

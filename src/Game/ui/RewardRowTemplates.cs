@@ -74,22 +74,56 @@ public static class RewardRowTemplates
         row.infoButton.GameObject.SetActive(false);
     }
 
+    public static readonly Vector2 StepSize = new(180, 220);
+    public static readonly Color StepSelectColor = new(1f, 0.8f, 0.25f);
+    public static readonly Color StepVeilColor = new(1f, 1f, 1f, 0.7f);
+
     private static void BuildBlockSeq(GameObject go)
     {
         var root = go.AddComponent<RectTransform>();
-        root.SizeDelta = new Vector2(180, 220);
+        root.SizeDelta = StepSize;
         var row = go.AddComponent<UIListItem_BlockSeq>();
+        // Behind the block so that only its rim shows.
+        var select = UIPopupView.Rect(root, "Select", new Vector2(0, 20), new Vector2(176, 176));
+        UIBuild.Solid(select, StepSelectColor, "UI_Panel");
+        row.m_Select = select.GameObject;
         var block = UIPopupView.Rect(root, "Block", new Vector2(0, 20), new Vector2(160, 160));
         UIBuild.Solid(block, new Color(1f, 0.98f, 0.92f), "UI_Panel").RaycastTarget = true;
         row.m_Block = block.GameObject;
         row.image_Block = Icon(block, new Vector2(130, 130));
+        var white = UIPopupView.Rect(block, "White", Vector2.Zero, new Vector2(160, 160));
+        row.image_White = UIBuild.Solid(white, StepVeilColor, "UI_Panel");
+        var veilLock = UIPopupView.Icon(block, "Image_BlockLock", Vector2.Zero, new Vector2(80, 80));
+        veilLock.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
+        veilLock.Color = new Color(0.45f, 0.45f, 0.5f);
+        row.image_BlockLock = veilLock;
+        var request = UIPopupView.Rect(block, "Request", new Vector2(60, 60), new Vector2(48, 48));
+        UIBuild.Disc(request, UIPopupView.NoColor).RaycastTarget = false;
+        UIBuild.Label(UIBuild.Fill("Mark", request), "!", 36, Color.White);
+        row.m_Request = request.GameObject;
+        var selectButton = UIBuild.Fill("Btn_Select", block);
+        var face = selectButton.GameObject.AddComponent<Image>();
+        face.Color = new Color(1f, 1f, 1f, 0f);
+        selectButton.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnClickSelectBtn);
+        row.m_SelectBtn = selectButton.GameObject;
         var lockRect = UIPopupView.Rect(root, "Lock", new Vector2(0, 20), new Vector2(160, 160));
         var lockImage = lockRect.GameObject.AddComponent<Image>();
         lockImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         lockImage.Color = new Color(0.55f, 0.55f, 0.6f);
         row.m_Lock = lockRect.GameObject;
+        row.m_Arrow = UIPopupView.Label(root, "Arrow", ">", 64, AmountColor, new Vector2(96, 20), new Vector2(40, 80)).GameObject;
         row.text_randomChancePercent = UIPopupView.Label(root, "Text_Chance", "", 40, AmountColor, new Vector2(0, -90), new Vector2(180, 50));
-        row.m_Lock.SetActive(false);
+        var reward = UIPopupView.Button(root, "Btn_Reward", "", UIPopupView.YesColor, new Vector2(0, -82), new Vector2(160, 56), row.UnLockReward_OnClick);
+        reward.OnClick.RemoveAllListeners();
+        row.button_Reward = reward;
+        row.image_RewardIcon = UIPopupView.Icon((RectTransform)reward.Transform, "Icon", new Vector2(-44, 0), new Vector2(44, 44));
+        var value = reward.GetComponentInChildren<Text>(true)!;
+        value.RectTransform.AnchoredPosition = new Vector2(24, 0);
+        value.FontSize = 36;
+        row.text_RewardValue = value;
+        row.m_Reward = reward.GameObject;
+        foreach (var part in (GameObject?[])[row.m_Select, white.GameObject, veilLock.GameObject, row.m_Request, row.m_SelectBtn, row.m_Lock, row.m_Arrow, row.m_Reward])
+            part?.SetActive(false);
     }
 
     /// <summary>The designed box: bottom and lid pictures, an idle bob and an open clip with the events "Open" and "OpenEnd".</summary>

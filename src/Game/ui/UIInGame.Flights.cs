@@ -40,6 +40,23 @@ public sealed partial class UIInGame
     }
 
     /// <summary>
+    /// A block whose reward flies to a board HUD panel (the album's film): its icon starts over its board point
+    /// and hands over to the reward flight there. False when there is no HUD, camera or layer to fly on.
+    /// </summary>
+    public bool FlyBlockRewardFrom(int blockId, Vector3 boardWorld)
+    {
+        var canvas = UIManager.instance?.UICanvas;
+        var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+        if (canvas is null || camera is null || FlightLayer() is not { } layer || !GameObject.ActiveInHierarchy)
+            return false;
+        var start = new Vector3(CFunc.WorldToUISpace(camera, canvas, boardWorld), 0f);
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Transform.LocalPosition = start;
+        icon.Show(start, start, true, null);
+        return true;
+    }
+
+    /// <summary>
     /// A collected currency block's icon flying from its board point to its counter on the top bar (gems, energy,
     /// else gold); the counter moves by the amount when it lands. The record is written by the caller before,
     /// so a flight cut short loses nothing. False when there is no HUD, camera or counter to fly to.

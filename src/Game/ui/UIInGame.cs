@@ -128,7 +128,7 @@ public sealed partial class UIInGame : Behaviour
     public bool SetNewCollectionRewardNoti()
     {
         newCollectionRewardNoti?.SetActive(false);
-        return IsClear(InGameTutorialType.OutGame_Step_Collection) && MapDataManager.IsInstance && MapDataManager.instance!.IsHaveCollectionGetReward();
+        return IsClear(InGameTutorialType.OutGame_Step_Collection) && CollectionRewards.Any();
     }
 
     /// <summary>Whether the album holds a picture piece not yet seen; set by the album's owner.</summary>

@@ -45,6 +45,8 @@ public sealed partial class UIListItem_BlockSeq : Behaviour
         m_isLastBlock = isLast;
         m_isArrow = showArrow;
         m_requestType = requestType;
+        m_isCollection = false;
+        m_isExchange = false;
         SetBlockInfo();
     }
 

@@ -7,14 +7,23 @@ namespace Game.UI;
 // The six village buttons. Their dots and popups arrive with the collection, album, relics,
 // likeability and miniature features; until then each shows by its tutorial or level rule.
 
+/// <summary>Opens the collection book; its dot shows while the book holds a reward to take.</summary>
 public sealed class UILobby_CollectionBtn : UILobbyItem
 {
+    private static readonly RuntimeLocal<Action?> s_openBook = new();
+
+    /// <summary>What the button opens; set by the composition root.</summary>
+    public static Action? OpenBook { get => s_openBook.Value; set => s_openBook.Value = value; }
+
     public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Collection));
+
+    public override void SetNoti() => notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Step_Collection) && CollectionRewards.Any());
 
     public override void OnClickButton()
     {
         if (UserDataManager.instance is { } user)
             user.TotalCollectionOpenCount++;
+        s_openBook.Value?.Invoke();
     }
 }
 
@@ -40,24 +49,44 @@ public sealed class UILobby_InventoryBtn : UILobbyItem
     }
 }
 
+/// <summary>The album: shown once the album is open (its level and its village lesson); its dot is the album's.</summary>
 public sealed class UILobby_PhotoBtn : UILobbyItem
 {
-    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Album));
+    private static readonly RuntimeLocal<Func<bool>?> s_albumOpen = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_albumNoti = new();
+    private static readonly RuntimeLocal<Action?> s_openAlbum = new();
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    /// <summary>Whether the album is open to the player; set by the composition root.</summary>
+    public static Func<bool>? AlbumOpen { get => s_albumOpen.Value; set => s_albumOpen.Value = value; }
+
+    /// <summary>Whether a picture has something new or a reward waiting; set by the composition root.</summary>
+    public static Func<bool>? AlbumNoti { get => s_albumNoti.Value; set => s_albumNoti.Value = value; }
+
+    /// <summary>Opens the album book; set by the composition root.</summary>
+    public static Action? OpenAlbum { get => s_openAlbum.Value; set => s_openAlbum.Value = value; }
+
+    public override void SetButton() => GameObject.SetActive(s_albumOpen.Value?.Invoke() ?? IsClear(InGameTutorialType.OutGame_Step_Album));
+
+    public override void SetNoti() => notiObj?.SetActive(s_albumNoti.Value?.Invoke() == true);
+
+    public override void OnClickButton() => s_openAlbum.Value?.Invoke();
 }
 
-/// <summary>Shown from the relic level on; until the relic list arrives it takes the player straight to the relic fisher.</summary>
+/// <summary>Shown from the relic level on; opens the relic list, its dot while a relic is new or ready to level up.</summary>
 public sealed class UILobby_RelicsBtn : UILobbyItem
 {
     private static readonly RuntimeLocal<Action?> s_openRelics = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNoti = new();
 
     /// <summary>What the button opens; set by the composition root.</summary>
     public static Action? OpenRelics { get => s_openRelics.Value; set => s_openRelics.Value = value; }
 
+    /// <summary>Whether a relic is new or ready to level up; set by the composition root.</summary>
+    public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
+
     public override void SetButton() => GameObject.SetActive(VillageManager.CurrentLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    public override void SetNoti() => notiObj?.SetActive(s_hasNoti.Value?.Invoke() == true);
 
     public override void OnClickButton() => s_openRelics.Value?.Invoke();
 }
@@ -65,6 +94,11 @@ public sealed class UILobby_RelicsBtn : UILobbyItem
 /// <summary>Always shown; locked until the miniature tutorial is cleared.</summary>
 public sealed class UILobby_MiniatureBtn : UILobbyItem
 {
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNotice = new();
+
+    /// <summary>Whether the miniature record has something for the dot (new props, the free draw, an unseen seasonal room); set by the miniature module.</summary>
+    public static Func<bool>? HasNotice { get => s_hasNotice.Value; set => s_hasNotice.Value = value; }
+
     public Engine.GameObject? lockObj;
     public Engine.GameObject? unLockObj;
     public Engine.GameObject? lockEffectObj;
@@ -78,7 +112,10 @@ public sealed class UILobby_MiniatureBtn : UILobbyItem
         unLockObj?.SetActive(isLock);
     }
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    /// <summary>The dot shows once both miniature lessons are done and the record has something new.</summary>
+    public override void SetNoti() =>
+        notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Miniature) && IsClear(InGameTutorialType.OutGame_Miniature_GetGift)
+            && (s_hasNotice.Value?.Invoke() ?? false));
 
     public void OpenMiniature()
     {

@@ -129,6 +129,33 @@ public static class UIPopupView
         return Button(panel, "Btn_Close", "X", NoColor, new Vector2(half.X - 50, half.Y - 50), new Vector2(80, 80), onClick);
     }
 
+    /// <summary>
+    /// A masked vertical scroll view on a backing of <paramref name="color"/>, its content a column of rows
+    /// <paramref name="rowWidth"/> wide, hung from the top and as tall as its rows.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Content) VerticalList(RectTransform parent, Vector2 centre, Vector2 size, Color color, float rowWidth, float spacing, RectOffset padding)
+    {
+        var view = Rect(parent, "Scroll", centre, size);
+        UIBuild.Solid(view, color, "UI_Panel").RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        content.SizeDelta = new Vector2(rowWidth, size.Y);
+        content.AnchoredPosition = Vector2.Zero;
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Spacing = spacing;
+        column.Padding = padding;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return (scroll, content);
+    }
+
     /// <summary>The default open clip: the panel pops from 70 % to full size with a small overshoot.</summary>
     public static Animation AddOpenClip(GameObject root)
     {

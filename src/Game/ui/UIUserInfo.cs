@@ -52,6 +52,15 @@ public sealed partial class UIUserInfo : Behaviour
     /// <summary>The profile slot's dot: some profile item is new.</summary>
     public GameObject? m_profileNoti { get; set; }
 
+    /// <summary>The profile slot, which the profile fills with the player's card.</summary>
+    public RectTransform? m_profileSlot { get; set; }
+
+    /// <summary>The player's card on the profile slot; set by the profile.</summary>
+    public IUserProfileCard? m_userProfile { get; set; }
+
+    /// <summary>How often the profile parts of the bar were refreshed.</summary>
+    public int ProfileRefreshCount { get; private set; }
+
     public GameObject? m_ApFreeze { get; set; }
 
     public GameObject? m_APBoost { get; set; }
@@ -120,6 +129,7 @@ public sealed partial class UIUserInfo : Behaviour
     {
         // First, as it drops every earlier hook, the clock's too.
         Subscribe();
+        m_userProfile?.Initialized(true);
         SetUserProfile(false);
         m_profileNoti?.SetActive(ProfileNoti?.Invoke(true) ?? false);
         SetAPFreeze(false);
@@ -194,28 +204,40 @@ public sealed partial class UIUserInfo : Behaviour
 
     public void SetDisableClick(bool disable) => disableClick = disable;
 
+    /// <summary>The card, the dot and, unless <paramref name="skipLevel"/>, the exp bar and the level from the records.</summary>
     public void SetUserProfile(bool skipLevel)
     {
+        ProfileRefreshCount++;
+        m_userProfile?.Refresh();
         m_profileNoti?.SetActive(ProfileNoti?.Invoke(false) ?? false);
+        m_userExp?.SetLevelUI(skipLevel);
         if (!skipLevel)
-            SetUserExpUI(m_expImage is not null && m_expImage.GameObject.ActiveSelf, false);
+            SetUserExpUI(m_userExp is not null && m_userExp.GameObject.ActiveSelf, false);
     }
 
+    /// <summary>
+    /// Shows or hides the exp bar and writes the level; while the bar shows a level-up, the level waits for it
+    /// unless <paramref name="isUpdateLevel"/>.
+    /// </summary>
     public void SetUserExpUI(bool isActive, bool isUpdateLevel)
     {
-        if (text_Level is not null && UserDataManager.IsInstance)
+        if (text_Level is not null && UserDataManager.IsInstance && (isUpdateLevel || m_userExp is not { IsShowingLevelUp: true }))
             text_Level.Value = NumberText(VillageLevelOf(UserDataManager.instance!));
-        m_expImage?.GameObject.SetActive(isActive);
+        m_userExp?.GameObject.SetActive(isActive);
     }
 
-    /// <summary>One landed experience icon: the bar shows and flashes.</summary>
+    /// <summary>One landed experience icon: the bar shows, flashes and animates its gauge.</summary>
     public void ActiveArriveEffect_Exp()
     {
+        m_userExp?.GameObject.SetActive(true);
+        if (m_expArrive is not null)
+        {
+            m_expArrive.SetActive(false);
+            m_expArrive.SetActive(true);
+        }
+        // The gauge starts first, so a level-up it is about to show keeps the old level on the bar.
+        m_userExp?.ActiveArriveEffect_Exp();
         SetUserExpUI(true, false);
-        if (m_expArrive is null)
-            return;
-        m_expArrive.SetActive(false);
-        m_expArrive.SetActive(true);
     }
 
     private static int VillageLevelOf(UserDataManager data) => Math.Max(1, data.VillageLevelSource?.Invoke() ?? 1);

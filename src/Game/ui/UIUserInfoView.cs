@@ -23,14 +23,18 @@ public static class UIUserInfoView
         var level = Slot(rect, "Profile", 20f, 130f);
         level.GetComponent<Image>()!.RaycastTarget = true;
         HudArt.Clickable(level, bar.OnClickProfile);
-        // The star sits left of the number, never under it; the exp bar runs along the slot's foot.
-        bar.m_expImage = Icon(level, "ExpIcon", "Icon_Exp", 6f, 56f);
-        bar.text_Level = Label(level, "Level", "1", 44f, 62f, 64f);
+        bar.m_profileSlot = level;
+        // The player's card fills the slot (the profile puts it in); the level sits in a pill at its foot, and the
+        // exp bar shows along the foot only while exp lands.
+        var pill = TopLeft(RectTransform.Create("LevelPill", level), 2f, 72f, 50f, 38f);
+        UIBuild.Solid(pill, new Color(0.06f, 0.1f, 0.17f, 0.85f), "UI_Panel");
+        bar.text_Level = Label(pill, "Level", "1", 30f, 0f, 50f);
         bar.text_Level.Alignment = TextAnchor.MiddleCenter;
         bar.text_Level.BestFit = true;
         bar.text_Level.MinSize = HudArt.READABLE;
-        bar.text_Level.MaxSize = 44f;
+        bar.text_Level.MaxSize = 30f;
         bar.m_userExp = ExpBar(level);
+        bar.m_expImage = bar.m_userExp.ExpImage;
         var dot = TopLeft(RectTransform.Create("ProfileNoti", level), 108f, 4f, 22f, 22f);
         UIBuild.Disc(dot, new Color(0.92f, 0.31f, 0.27f));
         bar.m_profileNoti = dot.GameObject;
@@ -93,28 +97,39 @@ public static class UIUserInfoView
         return r;
     }
 
+    // The exp bar across the slot's foot: the star, then the gauge; the whole strip takes the press for it,
+    // ahead of the profile card under it.
     private static UIListItem_UserExp ExpBar(RectTransform slot)
     {
-        var back = TopLeft(RectTransform.Create("UIListItem_UserExp", slot), 12f, 88f, 106f, 14f);
+        var strip = TopLeft(RectTransform.Create("UIListItem_UserExp", slot), 0f, 70f, 130f, 42f);
+        var item = strip.GameObject.AddComponent<UIListItem_UserExp>();
+        var hitImage = strip.GameObject.AddComponent<Image>();
+        hitImage.Color = new Color(0.06f, 0.1f, 0.17f, 0.9f);
+        hitImage.RaycastTarget = true;
+        HudArt.Clickable(strip, item.OnClickLevelUPPopup);
+        var back = TopLeft(RectTransform.Create("Gauge", strip), 40f, 14f, 84f, 14f);
         UIBuild.Solid(back, new Color(0f, 0f, 0f, 0.45f), "UI_Panel");
+        item.m_fill = Gauge(back, new Color(1f, 0.8f, 0.25f), 4f);
+        var star = TopLeft(RectTransform.Create("ExpIcon", strip), 2f, 2f, 38f, 38f);
+        item.expImage = star.GameObject.AddComponent<Image>();
+        item.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
+        item.expImage.RaycastTarget = false;
+        return item;
+    }
+
+    /// <summary>A horizontal filled image across <paramref name="back"/>, inset on every side, empty to start.</summary>
+    public static Image Gauge(RectTransform back, Color color, float inset)
+    {
         var fillRect = RectTransform.Create("Fill", back);
         fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
-        fillRect.SizeDelta = new Vector2(-4f, -4f);
+        fillRect.SizeDelta = new Vector2(-inset, -inset);
         var fill = fillRect.GameObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        fill.Color = new Color(1f, 0.8f, 0.25f);
+        fill.Color = color;
         fill.RaycastTarget = false;
-        var item = back.GameObject.AddComponent<UIListItem_UserExp>();
-        item.m_fill = fill;
-        // The bar is thin: a clear strip along the slot's foot takes the press for it, ahead of the profile card.
-        var hit = TopLeft(RectTransform.Create("ExpBarHit", slot), 0f, 74f, 130f, 38f);
-        var hitImage = hit.GameObject.AddComponent<Image>();
-        hitImage.Color = new Color(0f, 0f, 0f, 0f);
-        hitImage.RaycastTarget = true;
-        HudArt.Clickable(hit, item.OnClickLevelUPPopup);
-        return item;
+        return fill;
     }
 
     private static GameObject Tappable(Image icon, Action onClick)

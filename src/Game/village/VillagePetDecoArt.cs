@@ -11,6 +11,10 @@ public static class VillagePetDecoArt
     public const string FLOWER = "Deco_Flower";
     public const string CAPE = "Deco_Cape";
     public const string SPARKLE = "Deco_Sparkle";
+    public const string CROWN = "Deco_Crown";
+    public const string GLASSES = "Deco_Glasses";
+    public const string WINGS = "Deco_Wings";
+    public const string HEARTS = "Deco_Hearts";
 
     public static void Register(EngineRuntime runtime, string prefab)
     {
@@ -22,6 +26,10 @@ public static class VillagePetDecoArt
             FLOWER => Flower,
             CAPE => Cape,
             SPARKLE => Sparkle,
+            CROWN => Crown,
+            GLASSES => Glasses,
+            WINGS => Wings,
+            HEARTS => Hearts,
             _ => null,
         };
         if (build is null)
@@ -57,6 +65,41 @@ public static class VillagePetDecoArt
             VillageShapes.Part(go, "Petal" + i, PrimitiveType.Sphere, new Vector3(MathF.Cos(a) * 0.08f, MathF.Sin(a) * 0.08f, 0f), new Vector3(0.09f, 0.09f, 0.04f), petal);
         }
         VillageShapes.Part(go, "Heart", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.05f), Mat("FlowerHeart", Color.FromBytes(250, 214, 70)));
+    }
+
+    private static void Crown(GameObject go)
+    {
+        var gold = Mat("CrownGold", Color.FromBytes(250, 200, 60));
+        VillageShapes.Part(go, "Band", PrimitiveType.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.3f, 0.05f, 0.3f), gold);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            VillageShapes.Part(go, "Point" + i, PrimitiveType.Cube, new Vector3(MathF.Cos(a) * 0.13f, 0.14f, MathF.Sin(a) * 0.13f), new Vector3(0.05f, 0.1f, 0.05f), gold, 45f);
+        }
+        VillageShapes.Part(go, "Gem", PrimitiveType.Sphere, new Vector3(0f, 0.06f, 0.15f), new Vector3(0.06f, 0.06f, 0.03f), Mat("CrownGem", Color.FromBytes(220, 50, 90)));
+    }
+
+    private static void Glasses(GameObject go)
+    {
+        var frame = Mat("GlassesFrame", Color.FromBytes(40, 40, 50));
+        VillageShapes.Part(go, "LensL", PrimitiveType.Cylinder, new Vector3(-0.1f, 0.02f, 0.02f), new Vector3(0.14f, 0.01f, 0.14f), frame).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        VillageShapes.Part(go, "LensR", PrimitiveType.Cylinder, new Vector3(0.1f, 0.02f, 0.02f), new Vector3(0.14f, 0.01f, 0.14f), frame).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        VillageShapes.Part(go, "Bridge", PrimitiveType.Cube, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.06f, 0.015f, 0.015f), frame);
+    }
+
+    private static void Wings(GameObject go)
+    {
+        var feather = Mat("Wing", Color.FromBytes(250, 250, 255));
+        VillageShapes.Part(go, "WingL", PrimitiveType.Sphere, new Vector3(-0.22f, 0f, -0.02f), new Vector3(0.3f, 0.2f, 0.05f), feather, 20f);
+        VillageShapes.Part(go, "WingR", PrimitiveType.Sphere, new Vector3(0.22f, 0f, -0.02f), new Vector3(0.3f, 0.2f, 0.05f), feather, -20f);
+    }
+
+    private static void Hearts(GameObject go)
+    {
+        var heart = Mat("Heart", Color.FromBytes(250, 110, 150));
+        VillageShapes.Part(go, "HeartA", PrimitiveType.Sphere, new Vector3(0.32f, 0.7f, 0f), new Vector3(0.1f, 0.1f, 0.06f), heart);
+        VillageShapes.Part(go, "HeartB", PrimitiveType.Sphere, new Vector3(-0.28f, 0.9f, 0.1f), new Vector3(0.08f, 0.08f, 0.05f), heart);
+        VillageShapes.Part(go, "HeartC", PrimitiveType.Sphere, new Vector3(0.05f, 1.05f, -0.1f), new Vector3(0.07f, 0.07f, 0.04f), heart);
     }
 
     private static void Cape(GameObject go) =>

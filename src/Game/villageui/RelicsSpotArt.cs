@@ -13,6 +13,7 @@ public static class RelicsSpotArt
     public const string STATE_IDLE = "Idle";
     public const string STATE_FISHING = "Fishing";
     public const float FISHING_SECONDS = 4.2f;
+    public const float CATCH_SECONDS = 3.4f;
     public const float POND_RADIUS = 1.2f;
     public const int SILHOUETTES = 2;
     public const string REEL_CLIP = "ReelSpin";
@@ -124,7 +125,19 @@ public static class RelicsSpotArt
         draw.line = mainLine.AddComponent<LineRenderer>();
         draw.line.Width = 0.025f;
         draw.line.Color = line;
+        show.rodDraw = draw;
+        show.boxObj = BuildBox(root);
     }
+
+    // The caught box: a small wooden chest with a gold clasp, kept hidden as the copies' original.
+    private static GameObject BuildBox(GameObject root) => UIPopupView.StoredTemplate("RelicsBox", root.Transform, static box =>
+    {
+        var wood = new Material("RelicsBox") { Color = Color.FromBytes(150, 96, 52) };
+        var gold = new Material("RelicsBoxClasp") { Color = Color.FromBytes(240, 190, 70) };
+        VillageShapes.Part(box, "Body", PrimitiveType.Cube, new Vector3(0f, -0.16f, 0f), new Vector3(0.36f, 0.22f, 0.26f), wood);
+        VillageShapes.Part(box, "Lid", PrimitiveType.Cube, new Vector3(0f, -0.02f, 0f), new Vector3(0.38f, 0.08f, 0.28f), wood);
+        VillageShapes.Part(box, "Clasp", PrimitiveType.Cube, new Vector3(0f, -0.08f, 0.14f), new Vector3(0.08f, 0.1f, 0.02f), gold);
+    });
 
     // The reel near the butt of the rod: a drum with a crank whose clip spins it while the line is wound.
     private static Tool_Animation BuildReel(GameObject rod, Material wood)
@@ -223,6 +236,7 @@ public static class RelicsSpotArt
             new Keyframe(2.6f, -40f), new Keyframe(3.0f, -60f), new Keyframe(3.4f, -38f), new Keyframe(FISHING_SECONDS, -55f)));
         fishing.AddEvent(0.05f, nameof(UIListItem_RelicsVillage.OnReel));
         fishing.AddEvent(1.2f, nameof(UIListItem_RelicsVillage.OnCast));
+        fishing.AddEvent(CATCH_SECONDS, nameof(UIListItem_RelicsVillage.OnCatch));
         fishing.AddEvent(FISHING_SECONDS, nameof(UIListItem_RelicsVillage.OnCompelteFishing));
         var idleState = controller.AddState(STATE_IDLE, idle);
         var fishingState = controller.AddState(STATE_FISHING, fishing);

@@ -14,6 +14,7 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     public const float CAST_TIME = 0.7f;
     public const float HOOK_DEPTH = 0.45f;
     public const float NEAR_RANGE = 10f;
+    public const float BOX_SECONDS = 2f;
 
     public FishingRod? rod;
     public Tool_Animation? reel;
@@ -27,6 +28,15 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     public RouteCollection? pondRoute;
     public StageFishSilhouetteController? controller;
     public VillageEventFish? eventFish;
+
+    /// <summary>The caught box, kept hidden; each catch hangs a copy of it on the line's end.</summary>
+    public GameObject? boxObj;
+    public FishRodDraw? rodDraw;
+
+    private GameObject? m_caughtBox;
+
+    /// <summary>The box hanging on the line now, if any.</summary>
+    public GameObject? CaughtBox => m_caughtBox is { } box && EngineObject.Exists(box) ? box : null;
 
     private readonly Dictionary<int, List<Vector3>> m_pondRoutes = [];
     private Action<FishSilhouette>? m_swimAgain;
@@ -100,6 +110,29 @@ public sealed class UIListItem_RelicsVillage : Behaviour
             hook.Position = bobber.Transform.Position - new Vector3(0f, HOOK_DEPTH, 0f);
     }
 
+    // The caught box hangs on the line's end as drawn this frame; the line is brought up to date first, as the
+    // frame may reach this show before the line.
+    protected override void LateUpdate()
+    {
+        if (CaughtBox is not { } box || rodDraw is null)
+            return;
+        rodDraw.Draw();
+        box.Transform.Position = rodDraw.GetLastObj;
+    }
+
+    /// <summary>Clip event: the catch comes out of the water, a box on the line's end.</summary>
+    public void OnCatch()
+    {
+        if (boxObj is null || CaughtBox is not null)
+            return;
+        m_caughtBox = Instantiate(boxObj, rod?.Transform ?? Transform);
+        if (m_caughtBox is null)
+            return;
+        m_caughtBox.SetActive(true);
+        if (rodDraw is not null)
+            m_caughtBox.Transform.Position = rodDraw.GetLastObj;
+    }
+
     private void PlaceBobberAtBait()
     {
         if (rod?.m_bobber is not { } bobber || bait is null)
@@ -151,10 +184,13 @@ public sealed class UIListItem_RelicsVillage : Behaviour
         SwimAgain(fish, Math.Max(0, controller?.m_fishList.IndexOf(fish) ?? 0));
     }
 
-    /// <summary>Clip event: the fishing is over; the relic dialog shows what was caught.</summary>
+    /// <summary>Clip event: the fishing is over; the box goes a little later and the relic dialog shows what was caught.</summary>
     public void OnCompelteFishing()
     {
         FishingEndCount++;
+        if (CaughtBox is { } box)
+            Destroy(box, BOX_SECONDS);
+        m_caughtBox = null;
         ReleaseBiter();
         reel?.Pickup(false);
         if (rod?.m_bobber is { } bobber && bait is not null && !bobber.Enabled)

@@ -302,7 +302,12 @@ public sealed class UIManagerOutGame : SceneSingleton<UIManagerOutGame>
         outGameUI.Transform.LocalScale = Vector3.One;
         outGameUI.GameObject.SetActive(true);
         if (VillageManager.instance is { IsSingleLoadMode: false })
+        {
             outGameUI.PlaceOverHud(Tutorials.UIInGameTutorial.instance?.Transform);
+            // The island's bubbles lie under the lobby's own buttons: a villager walking behind the board
+            // button must not take its press.
+            outGameUI.Transform.SetAsFirstSibling();
+        }
     }
 
     public void Unload()

@@ -11,7 +11,7 @@ namespace Game.VillageUI;
 public sealed class VillageEventRelics : SceneSingleton<VillageEventRelics>
 {
     public const string SHOP_POPUP = "UIPopup_Shop_Renew";
-    public const string RELICS_LIST_POPUP = "UIPopup_RelicsList";
+    public const string RELICS_LIST_POPUP = nameof(Game.Collections.UIPopup_Relics);
 
     /// <summary>Builds the set piece under the given parent; scene data, set by the root.</summary>
     public Func<Transform, VillageEventRelicsObject?>? eventObject;

@@ -55,6 +55,9 @@ public sealed class VillageUIModule : IGameModule
             outGame.inGameButton = boardButton;
             outGame.inGameButtonCenter = boardButton;
         }
+        // Every way back to the board lets the album spend a full film stock.
+        if (village.OutGameUI?.outGameUI is { } outGameUi)
+            outGameUi.FilmFullCheck = static () => Collections.AlbumManager.instance?.CheckIsFilmFull();
         Requests.UIListItem_Request.OpenVillageReward = UIPopup_MissionADV.OpenFor;
         UIPopupVillageNPCRequest.ShowRewardVideo = context.Videos.ShowRewardVideo;
         UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
@@ -82,6 +85,7 @@ public sealed class VillageUIModule : IGameModule
             VillageStoryRewardArt.BuildFestivalDress(island.Transform, VillageStoryRewardStand);
         cat.standPoint = stand.Transform;
         cat.npcID = VillageEventCatNpc;
+        cat.introDialogSource = static () => TableDataManager.instance?.GetEventCatchFishIntroDialog();
         if (events.happyNewYear is null)
         {
             var template = EngineObject.Instantiate(Resources.Load<Template>(HappyNewYearArt.TEMPLATE)!, events.Transform);
@@ -121,7 +125,7 @@ public sealed class VillageUIModule : IGameModule
         relics.eventObject = static parent => RelicsSpotArt.Build(parent);
         relics.VillageSource = village.GetFirstVillage;
         village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
-        UILobby_RelicsBtn.OpenRelics = static () => { if (VillageEventRelics.IsInstance) VillageEventRelics.instance!.OnClickRelics(); };
+        UIPopup_Relics.OpenShop = static () => { if (VillageEventRelics.IsInstance) VillageEventRelics.instance!.OnClickRelics(); };
     }
 
     /// <summary>

@@ -123,6 +123,7 @@ public sealed class MergeResultTests
         play.Put(1, 1, BoardHost.SHELL_1);
         play.Put(2, 1, BoardHost.SHELL_1);
         play.Put(4, 4, BoardHost.SHELL_1);
+        Game.Core.Config.GameConfigManager.instance!.LevelUpList.petOpenLevel = 0;
 
         play.Drag(1, 1, 2, 1);
         // A release that only moves a block counts nothing.
@@ -130,7 +131,7 @@ public sealed class MergeResultTests
 
         Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Merge_Done));
         Assert.Equal(1, AlbumManager.instance!.MergeCount);
-        Assert.Equal(1, UserPetDataManager.instance!.GetPetEggProgress(PetMissionType.Merge));
+        Assert.Equal(1, UserPetDataManager.instance!.GetUserPetData().currentMissionValue);
         Assert.Equal(1, Daily.PassFixture.Count(MissionPassMissionType.Merge));
         Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.Merge));
     }

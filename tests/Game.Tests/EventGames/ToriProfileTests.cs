@@ -2,6 +2,7 @@ using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.EventGames.Tori;
+using Game.Tables;
 using Game.Tests.Persistence;
 
 namespace Game.Tests.EventGames;
@@ -10,6 +11,13 @@ namespace Game.Tests.EventGames;
 public sealed class ToriProfileTests
 {
     private static UserProfileDataManager Profiles() => new GameObject("UserProfileDataManager").AddComponent<UserProfileDataManager>();
+
+    // The shipped tables, which hold the voyage's items: a grant names an item of the profile table.
+    private static void ShippedTables()
+    {
+        if (!TableDataManager.IsInstance)
+            new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+    }
 
     [Fact]
     public void Passing_the_last_stage_grants_the_running_voyages_items_once_with_their_new_mark()
@@ -40,6 +48,7 @@ public sealed class ToriProfileTests
         {
             using (var rig = new SaveTestRig(folder))
             {
+                ShippedTables();
                 var profiles = Profiles();
                 profiles.Load(null);
                 profiles.SetUserGetNewProfileDataYNoti(ProfileType.Avator, 210901);

@@ -41,6 +41,10 @@ public sealed class ToriVoyageTests
         }]);
         rig.Tables.SetTableAssets([new Table_Profile
         {
+            ProfileEditData = [new() { GroupId = ProfileType.Avator }, new() { GroupId = ProfileType.Frame }, new() { GroupId = ProfileType.Badge }],
+            ProfileAvatorData = [new() { GroupId = ProfileType.Avator, Id = 210901, AvatorType = AvatorType.Pass }],
+            ProfileFrameData = [new() { GroupId = ProfileType.Frame, Id = 220901, FrameType = FrameType.Event }],
+            ProfileBadgeData = [new() { GroupId = ProfileType.Badge, Id = 230901, BadgeType = BadgeType.Event }],
             // Two items of this voyage and one of an event that is not running.
             ProfileEventTypeData =
             [

@@ -93,8 +93,9 @@ public sealed class ProfileScreenTests
     [InlineData("섬 주민", "섬주민")]
     [InlineData("Ля́ля", "Ляля")]
     [InlineData("𝒜da😀", "𝒜da")]
+    [InlineData("ABCDEFGHIJKLMNOP", "ABCDEFGHIJKL")]
     public void A_typed_name_keeps_only_letters_and_numbers_of_any_script(string typed, string kept) =>
-        Assert.Equal(kept, UIPopup_UserProfile_Edit.CleanName(typed));
+        Assert.Equal(kept, UserProfileDataManager.CleanName(typed));
 
     [Fact]
     public void The_name_is_stored_cleaned_when_editing_ends_and_an_empty_one_reads_as_the_default()

@@ -137,4 +137,27 @@ public sealed class RelicsDialogTests
         game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the tutorial's result");
         Assert.Equal(relic, UIPopup_RelicsShopResult.Instance!.relicsBuyData[0].Id);
     }
+    [Fact]
+    public void The_catch_hangs_a_box_on_the_lines_end_which_goes_two_seconds_after_the_result_opens()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 1, jewels: 0);
+        var show = game.Spot!.GetComponent<UIListItem_RelicsVillage>()!;
+        Assert.False(show.boxObj!.ActiveSelf);
+
+        dialog.OnClickBuy01();
+        game.Host.StepUntil(() => show.CaughtBox is not null, 600, "the catch");
+        var box = show.CaughtBox!;
+        game.Host.Step(3);
+        float gap = System.Numerics.Vector3.Distance(show.rodDraw!.GetLastObj, box.Transform.Position);
+        Assert.True(gap < 1e-3f, "gap " + gap + " at " + box.Transform.Position + " line end " + show.rodDraw.GetLastObj);
+        Assert.False(UIPopup_RelicsShopResult.GetActive());
+
+        game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the result after the fishing");
+        Assert.Null(show.CaughtBox);
+        Assert.True(EngineObject.Exists(box));
+        game.Host.RunFor(UIListItem_RelicsVillage.BOX_SECONDS + 0.2f);
+        Assert.False(EngineObject.Exists(box));
+        Assert.False(show.boxObj.ActiveSelf);
+    }
 }

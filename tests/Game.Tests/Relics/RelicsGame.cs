@@ -77,6 +77,31 @@ internal sealed class RelicsGame : IDisposable
         return dialog;
     }
 
+    /// <summary>Leaves what opens by itself (the village's introductions and offers) by its drawn controls.</summary>
+    public void LeaveAll()
+    {
+        for (int i = 0; i < 40 && (Play.Presses.TopPopup() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
+        {
+            // An announcement without a leaving control goes by itself.
+            if (Play.Presses.TopPopup() is { } top && LeaveControl(top.GameObject) is { } leave)
+                ScreenTaps.Tap(Host, leave);
+            Host.RunFor(0.5);
+        }
+        Assert.Null(Play.Presses.TopPopup());
+    }
+
+    private static RectTransform? LeaveControl(GameObject popup)
+    {
+        try
+        {
+            return ScreenTaps.LeaveControl(popup);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     public int OwnedRelics()
     {
         int n = 0;

@@ -74,4 +74,23 @@ public sealed class RelicsRecordTests
         relics.AddRelic(502);
         Assert.Equal((tickets + 1, 1), (relics.GetRelicsTicketNum(), relics.GetRelicCount(502)));
     }
+    [Theory]
+    // The form written before levels were kept (no level-up mark) and the full form.
+    [InlineData("{\"ticketNum\":2,\"userRelicsGetDataDic\":{\"11\":{\"id\":11,\"level\":1,\"num\":2,\"isNoti\":true}}}", 1, false)]
+    [InlineData("{\"ticketNum\":2,\"userRelicsGetDataDic\":{\"11\":{\"id\":11,\"level\":3,\"num\":2,\"isNoti\":true,\"isLevelUp\":true}}}", 3, true)]
+    public void The_record_reads_its_stored_forms_and_writes_back_every_member_by_name(string stored, int level, bool levelUp)
+    {
+        using var rig = new PlayerRig();
+        rig.WriteStored(UserRelicsDataManager.KEY_USERRELICS_DATA, stored);
+        var relics = LoadRelics(rig);
+        var entry = relics.GetUserGetRelicsData(11)!;
+        Assert.Equal((2, level, 2f, true, levelUp), (relics.GetRelicsTicketNum(), entry.level, entry.num, entry.isNoti, entry.isLevelUp));
+
+        relics.SetRelicsNewGetNoti(11, false);
+        rig.Front.SaveAll();
+        rig.Front.CompleteWrites();
+        string json = rig.Store.Deserialize(rig.Store.GetFile(UserRelicsDataManager.KEY_USERRELICS_DATA, out _)!);
+        foreach (string member in new[] { "\"userRelicsGetDataDic\"", "\"ticketNum\":2", "\"11\"", "\"id\":11", "\"level\":" + level, "\"num\":2", "\"isNoti\":false", "\"isLevelUp\":" + (levelUp ? "true" : "false") })
+            Assert.True(json.Contains(member, StringComparison.Ordinal), member + " missing from " + json);
+    }
 }

@@ -1,3 +1,4 @@
+using Game.Collections;
 using Game.Village;
 using Game.VillageUI;
 
@@ -78,7 +79,7 @@ public sealed class RelicsSpotTests
     }
 
     [Fact]
-    public void The_relic_button_leads_to_the_fisher_with_the_board_and_options_buttons_away_until_the_view_ends()
+    public void The_relic_lists_shop_button_leads_to_the_fisher_with_the_board_and_options_buttons_away_until_the_view_ends()
     {
         using var game = new RelicsGame();
         game.SetLevel(RelicsGame.OpenLevel);
@@ -89,6 +90,10 @@ public sealed class RelicsSpotTests
         Assert.True(lobby.boardButton!.GameObject.ActiveSelf && lobby.optionButton!.GameObject.ActiveSelf);
 
         relicsButton.OnClickButton();
+        game.Host.Step(2);
+        Assert.True(UIPopup_Relics.GetActive());
+        Game.Tests.Daily.PassVillage.Press(game.Host, UIPopup_Relics.Instance!.Transform, "Btn_Shop");
+        Assert.False(UIPopup_Relics.GetActive());
         Assert.True(game.Spot!.isStartEditMode);
         Assert.False(lobby.boardButton.GameObject.ActiveSelf || lobby.optionButton.GameObject.ActiveSelf);
         game.Host.StepUntil(static () => UIPopupVillageDialog_Relics.GetActive(), 300, "the relic dialog");

@@ -27,14 +27,14 @@ public sealed class LoadedOwnerTests
         rig.Manager.SetReward([new VillageRewardInfo(RewardRig.BLOCK_ID, 4)]);
         for (int i = 0; i < 2; i++)
         {
-            rig.Manager.SetRewardItemFirst((int)RewardType.Pet, 9, "Test", false, -1);
+            rig.Manager.SetRewardItemFirst((int)RewardType.Pet, 1001, "Test", false, -1);
             rig.Manager.SetRewardItemFirst((int)RewardType.TreasurePiece, 1, "Test", false, -1);
         }
         rig.Manager.SetRewardItemFirst((int)RewardType.TreasureDigShovel, 5, "Test", false, -1);
         rig.Manager.SetRewardItemFirst((int)RewardType.RouletteTicket, 1, "Test", false, -1);
 
         Assert.Equal([(RewardRig.BLOCK_ID + 1, 1, true), (RewardRig.BLOCK_ID, 2, false), (RewardRig.BLOCK_ID, 4, false)], Waiting(requests));
-        Assert.Equal([9], pets.Pets);
+        Assert.Equal([1001], pets.Pets);
         Assert.Equal(5, dig.ShovelCount);
         Assert.True(dig.HasLastPiece(dig.CurrentStep));
         Assert.Equal(1, roulette.SpinCount);

@@ -118,7 +118,9 @@ public class ServerItemTests
     public void A_relic_grant_is_paid_once_and_its_key_awaits_until_confirmed()
     {
         using var rig = new Rig();
-        rig.Game.Server.QueueGrant(21, 8, 501, 1, rig.Key);
+        // A grant names a relic of the relic table.
+        new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>().LoadData(Game.Core.ABMode.A);
+        rig.Game.Server.QueueGrant(21, 8, 11, 1, rig.Key);
         rig.Game.Server.QueueGrant(22, 1, 0, 100, rig.Key);
         // The grant's confirmation and the gift housekeeping's repeat of it both answer 0.
         rig.Game.Server.NextReply(PeerReply.Body("0"), "recvCompleteReward2");
@@ -130,7 +132,7 @@ public class ServerItemTests
         while (DateTime.UtcNow < settle)
             rig.Game.Host.Step();
         var relics = Game.Collections.UserRelicsDataManager.instance!;
-        Assert.Equal(1, relics.GetRelicCount(501));
+        Assert.Equal(1, relics.GetRelicCount(11));
         Assert.Contains(21, rig.User.GetUserRewardCompleteList);
         Assert.Equal(0, rig.User.Gold);
         Assert.DoesNotContain(rig.Game.Server.RequestsNamed("recvCompleteReward2"), r => r.Form["rewardIndex"] == "22");
@@ -138,7 +140,7 @@ public class ServerItemTests
         // Listed again: confirmed again, not paid again.
         rig.Start();
         rig.Game.DeliverUntil(() => !rig.User.GetUserRewardCompleteList.Contains(21), "the confirmation");
-        Assert.Equal(1, relics.GetRelicCount(501));
+        Assert.Equal(1, relics.GetRelicCount(11));
     }
 
     [Fact]

@@ -18,8 +18,8 @@ public sealed class MiniatureShopTests : IDisposable
     private const int SET_PRODUCT = 510;
     private const int SLOT_PRODUCT = 511;
     private const int LUCKY_PRODUCT = 512;
-    private const int BEACH = 3001;
-    private const int BAKERY = 3002;
+    private const int BEACH = 201;
+    private const int BAKERY = 301;
     private const int SET_PRICE = 400;
     private const int OPEN_LEVEL = 15;
     private const int FREE_SLOTS = 4;
@@ -91,6 +91,9 @@ public sealed class MiniatureShopTests : IDisposable
         Assert.False(UIPopup_Shop_Renew.GetActive());
         Assert.True(UIPopup_MIniatureShopPackage.GetActive());
         Assert.Equal(5, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
+        // Going in is the mode's first entry: the free slots open with the free room laid out in slot 0.
+        Assert.True(Miniature.Data.isInit);
+        Assert.Equal(1001, Miniature.GetUserLoadMiniatureRoom(0));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class PetEggOfferTests : IDisposable
     private const int MOMO = 1001;
     private const int POCO = 1002;
     private const int LULU = 1003;
+    private const int BORI = 1004;
     private const int SALE_SECONDS = 3_600;
 
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "petegg-" + Guid.NewGuid().ToString("N"));
@@ -99,6 +100,7 @@ public sealed class PetEggOfferTests : IDisposable
         using var rig = Run();
         Pets.SetUserGetPet(MOMO, false);
         Pets.SetUserGetPet(LULU, false);
+        Pets.SetUserGetPet(BORI, false);
         Egg(PetState.Doing, 0);
 
         Assert.NotNull(PetRow(rig.Open()));
@@ -161,7 +163,7 @@ public sealed class PetEggOfferTests : IDisposable
     {
         using var rig = Run();
         rig.Rig.Store.Policy = LocalStorePolicy.Approve;
-        Pets.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
+        Pets.StoreBuyer = ShopModule.BuyPetEgg;
         Egg(PetState.CanBuy, POCO);
         UIPopup_PetEgg.Instance!.SetActive(true);
 

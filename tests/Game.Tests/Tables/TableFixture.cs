@@ -80,6 +80,18 @@ internal sealed class TableFixture : IDisposable
         return this;
     }
 
+    public TableFixture With(Table_Pet pet)
+    {
+        Tables.m_petTableData = [pet];
+        return this;
+    }
+
+    public TableFixture With(Table_Relics relics)
+    {
+        Tables.m_relicsTableData = [relics];
+        return this;
+    }
+
     public TableDataManager Load(ABMode mode = ABMode.A)
     {
         Tables.LoadData(mode);

@@ -55,7 +55,9 @@ public class EnergyRefillBarTests
             player.Idle(1);
             Assert.Equal(0f, bar.m_userExp!.Shown);
 
+            // The bar follows the exp as it lands.
             village.GainExp(2);
+            bar.ActiveArriveEffect_Exp();
             player.Idle(1);
             Assert.True(village.ExpRate > 0f);
             Assert.Equal(village.ExpRate, bar.m_userExp.Shown, 3);

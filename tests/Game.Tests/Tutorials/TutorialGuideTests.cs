@@ -16,10 +16,10 @@ public sealed class TutorialGuideTests
 {
     private const int COSTUME_LEVEL = 9;
 
-    // Ahead of the costume at its level: the collection and the roulette, which have neither a step nor a guide.
+    // Ahead of the costume at its level: the roulette, which has neither a step nor a guide.
     private static readonly InGameTutorialType[] s_ahead =
     [
-        InGameTutorialType.OutGame_Step_Collection, InGameTutorialType.InGame_Step_Roulette, InGameTutorialType.OutGame_Costume,
+        InGameTutorialType.InGame_Step_Roulette, InGameTutorialType.OutGame_Costume,
         InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass,
     ];
 
@@ -142,12 +142,9 @@ public sealed class TutorialGuideTests
         Assert.Equal([InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass], shown);
         Assert.Equal(0, director.TutorialType);
         // Neither a step nor a guide: passed over by the village's check, still due, never cleared.
-        foreach (var type in new[] { InGameTutorialType.OutGame_Step_Collection, InGameTutorialType.InGame_Step_Roulette })
-        {
-            Assert.False(director.CanStart(type));
-            Assert.False(user.IsClearTutorial(type));
-        }
-        Assert.Equal(InGameTutorialType.OutGame_Step_Collection, VillageTutorials.FirstDue(COSTUME_LEVEL, true));
+        Assert.False(director.CanStart(InGameTutorialType.InGame_Step_Roulette));
+        Assert.False(user.IsClearTutorial(InGameTutorialType.InGame_Step_Roulette));
+        Assert.Equal(InGameTutorialType.InGame_Step_Roulette, VillageTutorials.FirstDue(COSTUME_LEVEL, true));
         Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(COSTUME_LEVEL, true, director.CanStart));
         Assert.Equal(0, game.ErrorCount);
     }
@@ -160,12 +157,12 @@ public sealed class TutorialGuideTests
         PointerPress.On(game.Host, Presses.Find(UIPopup_TutorialGuide.Instance!.Transform, "Btn_Close")!);
         int unbound = game.CountLogged(UIInGameTutorial.LOG_UNBOUND);
 
-        director.StartTutorial(InGameTutorialType.OutGame_Step_Album, 0);
+        director.StartTutorial(InGameTutorialType.OutGame_Step_FriendInvite, 0);
 
         Assert.Equal(0, director.TutorialType);
         Assert.False(UIPopup_TutorialGuide.GetActive());
         Assert.Equal(unbound + 1, game.CountLogged(UIInGameTutorial.LOG_UNBOUND));
-        Assert.False(TutorialGuides.HasGuide(InGameTutorialType.OutGame_Step_Album));
+        Assert.False(TutorialGuides.HasGuide(InGameTutorialType.OutGame_Step_FriendInvite));
     }
 
     [Fact]

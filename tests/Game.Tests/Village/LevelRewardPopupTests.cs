@@ -14,7 +14,9 @@ public class LevelRewardPopupTests
     {
         using var game = PastTheLessons.OnTheBoard();
         var bar = UIUserInfo.Inst!;
-        var hit = Presses.Find(bar.Transform, "ExpBarHit")!;
+        // The bar shows while exp lands.
+        bar.ActiveArriveEffect_Exp();
+        var hit = Presses.Find(bar.Transform, "UIListItem_UserExp")!;
         PointerPress.On(game.Host, hit.GetComponent<Button>()!);
         game.Host.RunFor(1.0);
 

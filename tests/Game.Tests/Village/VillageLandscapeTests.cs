@@ -175,7 +175,7 @@ public sealed class VillageLandscapeTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_pet_hatched_with_its_result_shown_greets_in_a_close_up_on_the_shown_island(bool showResult)
+    public void A_pet_hatched_with_its_result_shown_greets_in_a_close_up_on_the_shown_island_once_the_result_closes(bool showResult)
     {
         const int pet = 1001;
         var pets = Game.Collections.UserPetDataManager.instance!;
@@ -185,9 +185,22 @@ public sealed class VillageLandscapeTests : IDisposable
 
         var npc = VillageManager.instance!.GetVillagePetNpc(pet);
         Assert.NotNull(npc);
-        Assert.Equal(showResult, npc!.IsPetCameraRunning);
+        Assert.Equal(showResult, Game.Collections.UIPopup_PetResult.GetActive());
+        Assert.False(npc!.IsPetCameraRunning);
+        if (showResult)
+        {
+            // The player opens the egg and, once the pet is revealed, closes the result.
+            var result = Game.Collections.UIPopup_PetResult.Instance!;
+            m_game.Host.RunFor(0.5);
+            PointerPress.On(m_game.Host, result.eggImage!.GameObject.GetComponent<Button>()!);
+            m_game.Host.StepUntil(() => result.closeButton!.GameObject.ActiveInHierarchy, 600, "the revealed pet");
+            PointerPress.On(m_game.Host, result.closeButton!);
+        }
+        Assert.Equal(showResult, npc.IsPetCameraRunning);
         Assert.Equal(showResult, npc is VillageNpcPet { isPetComplete: true });
         Assert.Equal(!showResult, VillageManager.instance.IsTouchEnable);
+        m_game.Host.RunFor(0.5);
+        Assert.False(Game.Collections.UIPopup_PetResult.GetActive());
     }
 }
 

@@ -230,6 +230,20 @@ public sealed class VillageNPCRequestTests : IDisposable
     }
 
     [Fact]
+    public void The_villagers_bubbles_lie_under_the_lobby_buttons_so_none_takes_the_board_buttons_press()
+    {
+        var button = UILobby.instance!.boardButton!;
+        var bubble = UIOutGame.instance!.AllocVillageNPCRequestUI()!;
+        // The bubbles' layer is a sibling of the lobby's buttons; a later sibling would be drawn and hit first.
+        var layer = bubble.Transform;
+        while (layer.Parent is { } parent && parent != button.Parent)
+            layer = parent;
+        Assert.Same(button.Parent, layer.Parent);
+        Assert.True(layer.GetSiblingIndex() < button.GetSiblingIndex());
+        UIOutGame.instance.ReleaseVillageNPCRequestUI(bubble);
+    }
+
+    [Fact]
     public void An_accepted_request_flies_its_icon_to_the_board_button_which_shows_but_acts_only_after_the_way_back()
     {
         Assert.True(Requests.AllocRequest(-1, -1));

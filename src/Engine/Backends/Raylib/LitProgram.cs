@@ -212,11 +212,25 @@ internal sealed unsafe class LitProgram : IDisposable
     }
 
     /// <summary>One mesh at <paramref name="world"/> (our row-vector matrix).</summary>
-    public void Draw(RlMesh mesh, in Matrix4x4 world, bool transparent, bool cullBack)
+    public void Draw(RlMesh mesh, in Matrix4x4 world, bool transparent, bool cullBack) => Draw(mesh, world, transparent, cullBack, false);
+
+    /// <summary>As <see cref="Draw(RlMesh, in Matrix4x4, bool, bool)"/>; <paramref name="cullFront"/> draws only the back faces (an outline shell).</summary>
+    public void Draw(RlMesh mesh, in Matrix4x4 world, bool transparent, bool cullBack, bool cullFront)
     {
         Begin(transparent, cullBack);
+        if (cullFront)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CULL_GL_BACK);
+        }
         // raylib matrices are column-vector: the transpose of ours.
         Raylib_cs.Raylib.DrawMesh(mesh, m_material, Matrix4x4.Transpose(world));
+        if (cullFront)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
         End(transparent, cullBack);
     }
 

@@ -61,7 +61,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             return index;
         }
         int end = index + 1;
-        if (m_litInstanced is not null && draw.Color.A >= 1f)
+        if (m_litInstanced is not null && !draw.Transparent && !draw.Outline)
         {
             while (end < commands.Length && commands[end].Kind == DrawCommandKind.Mesh && m_frameList.GetMesh(commands[end].Data).SameLook(in draw))
                 end++;
@@ -69,10 +69,23 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (!UploadMesh(draw.Mesh, out var mesh))
             return end - 1;
         var program = end - index > 1 ? m_litInstanced! : m_lit;
+        if (draw.Outline)
+        {
+            // Unlit in its colour: black under the light, the colour as glow.
+            program.SetSurface(Color.Black, draw.Color, null, Vector4.Zero, [], Vector4.Zero);
+            program.Draw(mesh, draw.World, false, false, cullFront: true);
+            return index;
+        }
         SetSurface(program, in draw);
         if (end - index == 1)
         {
-            program.Draw(mesh, draw.World, draw.Color.A < 1f, draw.CullBack);
+            bool blended = draw.Transparent && BeginMaterialBlend(draw.Material);
+            program.Draw(mesh, draw.World, draw.Transparent, draw.CullBack);
+            if (blended)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Raylib.EndBlendMode();
+            }
             return index;
         }
         if (m_runWorlds.Length < end - index)
@@ -86,7 +99,8 @@ internal sealed unsafe partial class RaylibRenderBackend
     // Without the lit shader: raylib's own material, unlit and without fog.
     private void DrawPlain(in MeshDraw draw)
     {
-        if (!UploadMesh(draw.Mesh, out var mesh))
+        // Without culling, an outline shell would hide its body.
+        if (draw.Outline || !UploadMesh(draw.Mesh, out var mesh))
             return;
         if (m_plain.Maps is null)
             m_plain = Raylib_cs.Raylib.LoadMaterialDefault();
@@ -119,8 +133,41 @@ internal sealed unsafe partial class RaylibRenderBackend
             stops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), bounds.Min.Y, bounds.Max.Y);
             gradient = 4;
         }
-        program.SetSurface(draw.Color, draw.Emission, picture, uv, m_gradient.AsSpan(0, gradient), stops);
+        var color = draw.Color;
+        if (draw.Transparent && material is not null && material.IsKeywordEnabled(Material.AlphaPremultiplyKeyword))
+            color = new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        program.SetSurface(color, draw.Emission, picture, uv, m_gradient.AsSpan(0, gradient), stops);
     }
+
+    /// <summary>A see-through draw blends by its material's "_SrcBlend" and "_DstBlend" when it sets both; false leaves raylib's alpha blend.</summary>
+    private static bool BeginMaterialBlend(Material? material)
+    {
+        if (material is null || !material.HasProperty(Material.SrcBlendProperty) || !material.HasProperty(Material.DstBlendProperty))
+            return false;
+        int src = GlFactor(material.GetInt(Material.SrcBlendProperty)), dst = GlFactor(material.GetInt(Material.DstBlendProperty));
+        if (src < 0 || dst < 0)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(src, dst, 0x8006); // GL_FUNC_ADD
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Custom);
+        return true;
+    }
+
+    private static int GlFactor(int factor) => (BlendFactor)factor switch
+    {
+        BlendFactor.Zero => 0,
+        BlendFactor.One => 1,
+        BlendFactor.DstColor => 0x0306,
+        BlendFactor.SrcColor => 0x0300,
+        BlendFactor.OneMinusDstColor => 0x0307,
+        BlendFactor.SrcAlpha => 0x0302,
+        BlendFactor.OneMinusSrcColor => 0x0301,
+        BlendFactor.DstAlpha => 0x0304,
+        BlendFactor.OneMinusDstAlpha => 0x0305,
+        BlendFactor.SrcAlphaSaturate => 0x0308,
+        BlendFactor.OneMinusSrcAlpha => 0x0303,
+        _ => -1,
+    };
 
     private void EndCamera3D()
     {

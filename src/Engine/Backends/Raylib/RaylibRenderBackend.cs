@@ -66,6 +66,22 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         m_clips.Clear();
         var span = list.AsSpan();
         m_fonts.Prepare(span, m_scale);
+        DrawCommands(list, span);
+        Raylib_cs.Raylib.EndScissorMode();
+        if (PendingScreenshot is { } path)
+        {
+            PendingScreenshot = null;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            LastScreenshotOk = image.Width > 0 && Raylib_cs.Raylib.ExportImage(image, path);
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>Every command of a list, closing whatever 3D camera and targets it left open.</summary>
+    private void DrawCommands(DrawList list, ReadOnlySpan<DrawCommand> span)
+    {
         m_frameList = list;
         for (int i = 0; i < span.Length; i++)
         {
@@ -77,16 +93,6 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         EndCamera3D();
         m_frameList = null;
         EndFrameTargets();
-        Raylib_cs.Raylib.EndScissorMode();
-        if (PendingScreenshot is { } path)
-        {
-            PendingScreenshot = null;
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib_cs.Raylib.LoadImageFromScreen();
-            LastScreenshotOk = image.Width > 0 && Raylib_cs.Raylib.ExportImage(image, path);
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
-        Raylib_cs.Raylib.EndDrawing();
     }
 
     private void Draw(in DrawCommand c)

@@ -3,7 +3,7 @@ using Game.Events;
 namespace Game.EventGames.CatchFish;
 
 /// <summary>The catch-fish event in the shared event rules: requests give coins for its games.</summary>
-public sealed class CatchFishKind : CoinGameKind<UIPopup_EventCatchFish>
+public sealed class CatchFishKind : CoinGameKind<UIPopup_EventCatchFish>, IEventKind
 {
     public override EventTypeID Type => EventTypeID.CatchFish;
 
@@ -13,6 +13,9 @@ public sealed class CatchFishKind : CoinGameKind<UIPopup_EventCatchFish>
 
     // The rows waiting on a catch-fish event open once the village cat has arrived.
     public override bool OpensWaitingRows(EventManager events) => events.GetUserEventCatchFishData().showArrive;
+
+    // The card stands on the request bar only while games are played: not before the start, not after the clear.
+    public bool ShowsRequestCard(EventManager events) => events.GetUserEventCatchFishData().State == EventState.Play;
 
     protected override int RequestCoins(int level) => EventManager.RequestGain(level);
 

@@ -1,6 +1,7 @@
-using Game.Events;
-
 namespace Game.EventGames.CatchFish;
 
-/// <summary>The catch-fish event: its popup.</summary>
-public sealed class CatchFishModule : EventMainPopupModule<UIPopup_EventCatchFish>;
+/// <summary>The catch-fish event: its game popup and guide.</summary>
+public sealed class CatchFishModule : IGameModule
+{
+    public void Register(EngineRuntime runtime) => CatchFishTemplates.Register(runtime);
+}

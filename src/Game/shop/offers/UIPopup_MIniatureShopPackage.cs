@@ -65,8 +65,11 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
         string place = package.Category == MiniatureCategory.Character ? PLACE_CHARACTER : PLACE_BASIC;
         Pay(package.CurrencyType, package.Price, package.ProductUID, at, place, () =>
         {
-            if (package.CurrencyType != CurrencyType.IAP)
-                MiniatureDataManager.instance?.SetJewelUserBuyPackage(package.PackageID);
+            if (package.CurrencyType != CurrencyType.IAP && MiniatureDataManager.instance is { } miniature)
+            {
+                miniature.SetJewelUserBuyPackage(package.PackageID);
+                miniature.GALogJewelUserBuyPackage(package.PackageID);
+            }
             GiveRewardProb(package.SelectType, package.PropGroupID, package.SelectAmount);
         });
     }

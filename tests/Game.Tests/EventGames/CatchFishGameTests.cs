@@ -1,0 +1,311 @@
+using Engine;
+using Game.Core;
+using Game.EventGames.CatchFish;
+using Game.Events;
+using Game.Flow;
+using Game.Gallery;
+using Game.Tables;
+using Game.Tests.Startup;
+using Game.UI;
+
+namespace Game.Tests.EventGames;
+
+/// <summary>The catch-fish game in the whole game, played by pointer presses on its drawn pond.</summary>
+public sealed class CatchFishGameTests
+{
+    // A returning player of level 8 with the shipped catch-fish event running, its cat already met.
+    private sealed class FishGame : IDisposable
+    {
+        public readonly ManualDeviceClock Clock = new(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
+        public readonly StartupHost Game;
+        public readonly List<string> Design = [];
+
+        public FishGame(int coins = 5)
+        {
+            Game = new StartupHost(clock: Clock);
+            try
+            {
+                Prepare(coins);
+            }
+            catch
+            {
+                Game.Dispose();
+                throw;
+            }
+        }
+
+        private void Prepare(int coins)
+        {
+            Game.Start();
+            Game.RunToFirstScreen();
+            Game.Host.Step(30);
+            Assert.True(DemoGame.PrepareReturningPlayer(8));
+            Host.Runtime.Logger.MessageReceived += (message, _, _) =>
+            {
+                if (message.StartsWith("Design event ", StringComparison.Ordinal))
+                    Design.Add(message["Design event ".Length..]);
+            };
+            // The event runs as its schedule would start it.
+            if (FishGame.Events.GetEventCommonData(EventTypeID.CatchFish) is not { IsStart: true })
+                EventGamesDemo.StartBeside(FishGame.Events, EventTypeID.CatchFish, "Games");
+            Assert.NotNull(FishGame.Events.GetEventCommonData(EventTypeID.CatchFish));
+            // The returning day's popups and the new villagers' boat shows come one after another.
+            for (int round = 0; round < 6; round++)
+            {
+                ClosePopups();
+                Host.RunFor(2f);
+            }
+            FishGame.Events.CompleteShowArrive();
+            FishGame.Events.SetEventCatchFishState(EventState.Play);
+            FishGame.Events.SetEventCatchFishCoin(coins - FishGame.Record.coinCount);
+        }
+
+        public HeadlessHost Host => Game.Host;
+
+        public static EventManager Events => EventManager.instance!;
+
+
+        public static UserEventCatchFishData Record => FishGame.Events.GetUserEventCatchFishData();
+
+        public static UIPopup_EventCatchFish Popup => UIPopup<UIPopup_EventCatchFish>.Instance!;
+
+        public void ClosePopups()
+        {
+            // A new villager's boat show of the prepared level is waited for and tapped through as a player does.
+            for (int i = 0; i < 400 && global::Game.VillageUI.NPCIntro.IsInstance && global::Game.VillageUI.NPCIntro.instance!.IsShowing; i++)
+                TapThroughShows();
+            for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+            {
+                popups.RemoveOpenPopup();
+                Host.RunFor(0.2f);
+            }
+        }
+
+        /// <summary>One tap on a village show that holds the screen (a boat show's overlay, a villager's lines), else a moment's wait.</summary>
+        public void TapThroughShows()
+        {
+            foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
+            {
+                if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
+                {
+                    PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
+                    Host.RunFor(0.25f);
+                    return;
+                }
+            }
+            if (UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.Instance is { } talk && UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.GetActive()
+                && talk.buttonSkip is { ActiveInHierarchy: true } skip && skip.GetComponent<Button>() is { } button
+                && ExecuteEvents.GetEventHandler<IPointerClickHandler>(PointerPress.HitAtCentre((RectTransform)skip.Transform)) == skip)
+            {
+                PointerPress.On(Host, button);
+                Host.RunFor(0.25f);
+                return;
+            }
+            Host.RunFor(0.25f);
+        }
+
+        /// <summary>Closes what opened over the game, the game itself staying open.</summary>
+        public void ClosePopupsAbove(UIPopup_EventCatchFish game)
+        {
+            for (int i = 0; i < 10 && UIPopupManager.Inst is { } popups && popups.OpenPopups.Count > 0 && !ReferenceEquals(popups.OpenPopups[^1], game); i++)
+            {
+                popups.RemoveOpenPopup();
+                Host.RunFor(0.3f);
+            }
+        }
+
+        public UIPopup_EventCatchFish Open()
+        {
+            Popup.SetActive(true, FishGame.Events.GetEventCommonData(EventTypeID.CatchFish), Record);
+            Host.RunFor(0.5f);
+            Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+            return Popup;
+        }
+
+        /// <summary>Presses Play and lets the countdown run out.</summary>
+        public void StartGame(UIPopup_EventCatchFish popup)
+        {
+            PointerPress.On(Host, popup.readyEnableObj!.GetComponent<Button>()!);
+            Assert.True(popup.isCounting);
+            Host.RunFor(UIPopup_EventCatchFish.COUNT_SECONDS + 0.1f);
+            Assert.True(popup.isStartGame);
+        }
+
+        /// <summary>Figures out now, real or fake.</summary>
+        public static IEnumerable<UIListItem_EventCatchFishHole> Up(UIPopup_EventCatchFish popup, bool fake) =>
+            popup.eventCatchFishHoleDic.Values.Where(h => h.InCycle && h.IsFake == fake && !h.IsCheckClick);
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    private static Button FigureButton(UIListItem_EventCatchFishHole hole) =>
+        (hole.IsFake ? hole.otherObj! : hole.fishObj!).GetComponent<Button>()!;
+
+    [Fact]
+    public void A_player_who_taps_every_fish_wins_the_step_is_paid_and_plays_the_next_step_after_the_reward_popup()
+    {
+        using var game = new FishGame(coins: 1);
+        var popup = game.Open();
+        Assert.Equal(1, FishGame.Record.step);
+        game.StartGame(popup);
+        Assert.Equal(0, FishGame.Record.coinCount);
+        int gold = Game.Userdata.UserDataManager.instance!.Gold;
+
+        for (int i = 0; i < 3000 && !popup.isEnd; i++)
+        {
+            if (FishGame.Up(popup, fake: false).FirstOrDefault() is { } fish)
+                PointerPress.On(game.Host, FigureButton(fish));
+            else
+                game.Host.Step();
+        }
+        Assert.True(popup.isEnd);
+        Assert.Equal(popup.maxHp, popup.curHp);
+        Assert.Equal(2, FishGame.Record.step);
+        Assert.Contains(game.Design, d => d.Contains(":SucessGame:Step1", StringComparison.Ordinal));
+        // The holes stop at once; the banner and the reward popup follow.
+        Assert.All(popup.eventCatchFishHoleDic.Values, h => Assert.False(h.InCycle));
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + 0.2f);
+        Assert.True(popup.gameEndObj!.ActiveSelf);
+        Assert.True(UIPopup<UIPopup_EventReward_Common>.GetActive());
+        Assert.True(Game.Userdata.UserDataManager.instance!.Gold > gold);
+
+        var reward = UIPopup<UIPopup_EventReward_Common>.Instance!;
+        PointerPress.Wired(game.Host, reward, reward.Close_OnClick);
+        game.Host.RunFor(0.5f);
+        // The step's pick-one box, when it has one, is offered before the next game.
+        if (UIPopup<UIPopup_SelectRandItem>.GetActive())
+            game.ClosePopupsAbove(popup);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        Assert.False(popup.isEnd);
+        Assert.Equal(TableDataManager.instance!.GetEventFishData(2)!.MaxScore, popup.curscore);
+    }
+
+    [Theory]
+    // The low end drops by its amount every 5 catches, the high end likewise.
+    [InlineData(0, 5f, 0.8f, 1.2f)]
+    [InlineData(4, 5f, 0.8f, 1.2f)]
+    [InlineData(5, 5f, 0.7f, 1.1f)]
+    [InlineData(10, 5f, 0.6f, 1.0f)]
+    // A step of 0 catches shortens nothing rather than dividing by zero.
+    [InlineData(10, 0f, 0.8f, 1.2f)]
+    public void The_wait_between_fish_shrinks_with_every_so_many_catches(int catches, float perStep, float low, float high)
+    {
+        var row = new EventCatchFishData { MinSpawnTime = 0.8f, MaxSpawnTime = 1.2f, MinSpawnScore = perStep, MaxSpawnScore = perStep, MinSpawnAmount = 0.1f, MaxSpawnAmount = 0.1f };
+        var (lo, hi) = UIPopup_EventCatchFish.SpawnBounds(row, catches);
+        Assert.Equal(low, lo, 4);
+        Assert.Equal(high, hi, 4);
+    }
+
+    [Fact]
+    public void An_untouched_fish_costs_one_heart_when_it_has_sunk_and_an_untouched_bone_costs_none()
+    {
+        using var game = new FishGame();
+        // No figure of the game's own comes up meanwhile.
+        var row = TableDataManager.instance!.GetEventFishData(1)!;
+        (row.MinSpawnTime, row.MaxSpawnTime) = (60f, 60f);
+        var popup = game.Open();
+        game.StartGame(popup);
+        var holes = popup.eventCatchFishHoleDic.Values.ToList();
+        popup.eventCatchFishShowing.AddRange([holes[0].Num, holes[1].Num]);
+        holes[0].SetShow(0.2f, 0.2f, 0.5f, 0.5f, false);
+        holes[1].SetShow(0.2f, 0.2f, 0.5f, 0.5f, true);
+        int hearts = popup.curHp;
+        // Up and staying for 0.5 s, then 0.2 s sinking: nothing is lost before the end of the sinking.
+        game.Host.RunFor(0.6f);
+        Assert.Equal(hearts, popup.curHp);
+        game.Host.RunFor(0.2f);
+        Assert.Equal(hearts - 1, popup.curHp);
+        Assert.DoesNotContain(holes[0].Num, popup.eventCatchFishShowing);
+        Assert.DoesNotContain(holes[1].Num, popup.eventCatchFishShowing);
+        Assert.False(popup.eventCatchFishHeartDic[hearts].IsFull);
+    }
+
+    [Fact]
+    public void A_tapped_bone_loses_the_game_at_once_and_a_second_tap_does_nothing()
+    {
+        using var game = new FishGame(coins: 3);
+        var popup = game.Open();
+        game.StartGame(popup);
+        popup.eventCatchFishShowing.AddRange(popup.eventCatchFishHoleDic.Keys);
+        var bone = popup.eventCatchFishHoleDic.Values.First();
+        bone.SetShow(0.1f, 0.1f, 3f, 3f, true);
+        PointerPress.On(game.Host, FigureButton(bone));
+
+        Assert.True(popup.isEnd);
+        Assert.Equal(popup.maxHp, popup.curHp);
+        Assert.Contains(game.Design, d => d.EndsWith(":FailGame:Step1:ClickBone", StringComparison.Ordinal));
+        Assert.Equal(1, FishGame.Record.step);
+        // The coins of the lost game stay spent; the page comes back for the next game.
+        Assert.Equal(2, FishGame.Record.coinCount);
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + UIPopup_EventCatchFish.LOSS_REFRESH_SECONDS + 0.2f);
+        Assert.False(popup.isEnd);
+        Assert.True(popup.readyObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, 0)]
+    [InlineData(100f, 2f, 2)]
+    public void Fakes_come_at_their_rate_and_never_more_than_the_steps_most(float rate, float most, int fakes)
+    {
+        using var game = new FishGame();
+        var row = TableDataManager.instance!.GetEventFishData(1)!;
+        row.RandNpcRate = rate;
+        row.RandNpcMaxCount = most;
+        var popup = game.Open();
+        game.StartGame(popup);
+        int seen = 0;
+        for (int i = 0; i < 12; i++)
+        {
+            popup.eventCatchFishShowing.Clear();
+            popup.SetRandItemShow();
+            seen += popup.eventCatchFishHoleDic.Values.Count(h => h.InCycle && h.IsFake);
+            foreach (var hole in popup.eventCatchFishHoleDic.Values)
+                hole.Refresh();
+        }
+        Assert.Equal(fakes, seen);
+    }
+
+    [Fact]
+    public void Closing_is_refused_from_the_play_press_until_the_game_is_decided_and_its_page_is_back()
+    {
+        using var game = new FishGame();
+        var popup = game.Open();
+        var close = popup.GameObject.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == "Btn_Close");
+        PointerPress.On(game.Host, popup.readyEnableObj!.GetComponent<Button>()!);
+        PointerPress.On(game.Host, close);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        game.Host.RunFor(UIPopup_EventCatchFish.COUNT_SECONDS + 0.2f);
+        PointerPress.On(game.Host, close);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+
+        // Every fish left to sink: the hearts run out and the page returns, and then the drawn close button closes.
+        for (int i = 0; i < 3000 && !popup.isEnd; i++)
+            game.Host.Step();
+        Assert.True(popup.isEnd);
+        Assert.Contains(game.Design, d => d.EndsWith(":FailGame:Step1:NoneHp", StringComparison.Ordinal));
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + UIPopup_EventCatchFish.LOSS_REFRESH_SECONDS + 0.2f);
+        PointerPress.On(game.Host, close);
+        Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
+    }
+
+    [Fact]
+    public void The_first_opening_of_the_event_brings_the_cat_and_the_game_opens_after_its_talk()
+    {
+        using var game = new FishGame();
+        // A new event's record: the cat has not come yet.
+        FishGame.Events.SetEventCatchFishState(EventState.Hide);
+        FishGame.Record.showArrive = false;
+        FishGame.Popup.SetActive(true, FishGame.Events.GetEventCommonData(EventTypeID.CatchFish), FishGame.Record);
+        game.Host.RunFor(0.5f);
+        Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        Assert.True(global::Game.VillageUI.VillageEventCat.instance!.IsActive);
+        Assert.False(FishGame.Record.showArrive);
+
+        // The boat show and the cat's lines are tapped through.
+        for (int i = 0; i < 600 && !UIPopup<UIPopup_EventCatchFish>.GetActive(); i++)
+            game.TapThroughShows();
+        Assert.True(FishGame.Record.showArrive);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        Assert.True(FishGame.Popup.waitObj!.ActiveSelf);
+    }
+}
