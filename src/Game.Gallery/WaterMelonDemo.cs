@@ -44,7 +44,11 @@ public sealed class WaterMelonDemo : Behaviour
     private IEnumerator Play()
     {
         yield return new WaitUntil(() => m_prepared);
-        yield return new WaitUntil(() => EventManager.instance?.GetEventCommonData(EventTypeID.WaterMelon) is { IsStart: true });
+        yield return new WaitUntil(() => EventManager.instance is not null && Game.Core.TimeManager.IsInstance);
+        yield return new WaitForSeconds(1f);
+        // The shipped schedule keeps the game's row off: it runs beside the group's event.
+        if (EventManager.instance!.GetEventCommonData(EventTypeID.WaterMelon) is null)
+            EventGamesDemo.StartBeside(EventManager.instance!, EventTypeID.WaterMelon, EventGamesTable.GROUP + "2");
         yield return DemoGame.ClosePopups();
         var events = EventManager.instance!;
         if (events.GetUserEventWaterMelonData().State != EventState.Play)
