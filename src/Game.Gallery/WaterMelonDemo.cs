@@ -60,19 +60,19 @@ public sealed class WaterMelonDemo : Behaviour
         if (!popup.isStartGame)
             popup.OnClickNewGame();
         Mark("playing");
-        for (int i = 0; i < MERGE_DROPS && popup.isStartGame && !popup.isEnd; i++)
+        for (int i = 0; i < MERGE_DROPS && popup.isStartGame && !popup.isEnd && !popup.StepCleared; i++)
         {
             yield return TakeRewards();
             yield return Drop(popup, WaterMelonBot.ChooseX(popup));
         }
         Mark("merged " + popup.MergeCount);
         // Onto the top of the pile, quickly, until it reaches the fail zone.
-        for (int i = 0; i < 200 && !popup.isEnd; i++)
+        for (int i = 0; i < 200 && !popup.isEnd && !popup.StepCleared; i++)
         {
             yield return TakeRewards();
             yield return Drop(popup, WaterMelonBot.HighestX(popup), FILL_SECONDS);
         }
-        Mark("failed");
+        Mark(popup.isEnd ? "failed" : "cleared");
     }
 
     private static IEnumerator Drop(UIPopup_EventWaterMelon popup, float? x, float wait = DROP_SECONDS)

@@ -345,7 +345,8 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
     /// <summary>The release of the aim strip: the held fruit falls and the next one comes after a moment.</summary>
     public void OnDrop()
     {
-        if (isEnd || !isStartGame || userEventWaterMelonData is not { } record)
+        // A cleared step waits for its panel's continue: no more drops under it.
+        if (isEnd || !isStartGame || m_stepCleared || userEventWaterMelonData is not { } record)
             return;
         if (record.coinCount < 1)
             ShowNoneLeft();
