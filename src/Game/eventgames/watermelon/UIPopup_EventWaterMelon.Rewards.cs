@@ -260,7 +260,8 @@ public sealed partial class UIPopup_EventWaterMelon
             return;
         }
         int box = events.GetWaterMelonSelectRewardCount();
-        var offers = box > 0 ? WaterMelonPicks.Offers(box) : [];
+        var offers = box > 0 && EventManager.Tables is { } tables
+            ? SelectBoxOffers.Build(tables.GetEventWaterMelonSelectDetail(box), energy => tables.GetEventWaterMelonSelectItemRandomData(box, energy)) : [];
         if (offers.Count == 0)
         {
             then?.Invoke();

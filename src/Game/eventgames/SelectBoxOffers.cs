@@ -1,17 +1,23 @@
 using Game.Events;
 using Game.Requests;
 
-namespace Game.EventGames.WaterMelon;
+namespace Game.EventGames;
 
-/// <summary>The offers of an owed watermelon pick-one box: a block near one an open order wants, then an item and an energy item of the box.</summary>
-public static class WaterMelonPicks
+/// <summary>
+/// The offers of an owed pick-one box: a block near one an open order wants, then an item and an energy item
+/// of the box; without a wanted block another item of the box stands in, so the pick shows its three choices.
+/// </summary>
+public static class SelectBoxOffers
 {
+    public const int CHOICES = 3;
+
     private static readonly bool[] s_kinds = [false, true];
 
-    public static List<RewardItemInfo> Offers(int box)
+    /// <summary>The offers of <paramref name="select"/>'s box, drawing its items by <paramref name="draw"/> (energy items or none of them).</summary>
+    public static List<RewardItemInfo> Build(EventSelectDetailData? select, Func<bool, EventSelectItemData?> draw)
     {
-        var offers = new List<RewardItemInfo>(3);
-        if (EventManager.Tables is not { } tables || tables.GetEventWaterMelonSelectDetail(box) is not { } select)
+        var offers = new List<RewardItemInfo>(CHOICES);
+        if (select is null || EventManager.Tables is not { } tables)
             return offers;
         if (InGame_RequestManager.instance?.GetRandomBlockTableData(true) is { } wanted)
         {
@@ -23,17 +29,14 @@ public static class WaterMelonPicks
         }
         foreach (bool energy in s_kinds)
         {
-            if (tables.GetEventWaterMelonSelectItemRandomData(box, energy) is { } item)
+            if (draw(energy) is { } item)
                 offers.Add(new RewardItemInfo { itemType = item.Reward_type_01, itemAmount = item.Reward_Amount_01 });
         }
-        // The pick popup shows three choices: without a wanted block (no open order) another item of the box stands in.
         for (int i = 0; offers.Count > 0 && offers.Count < CHOICES && i < CHOICES; i++)
         {
-            if (tables.GetEventWaterMelonSelectItemRandomData(box, false) is { } extra)
+            if (draw(false) is { } extra)
                 offers.Add(new RewardItemInfo { itemType = extra.Reward_type_01, itemAmount = extra.Reward_Amount_01 });
         }
         return offers;
     }
-
-    public const int CHOICES = 3;
 }
