@@ -12,6 +12,8 @@ public sealed class DevToolsModule : IGameModule
     // The hidden developer unlock: the server's 1 opens the developer popup, 2 its access-code gate.
     private static void OpenDeveloperPopup(int answer)
     {
+        if (!DeveloperGate.IsOpen)
+            return;
         if (answer == 1)
             UIPopup_Debug.Instance?.SetActive(true);
         else

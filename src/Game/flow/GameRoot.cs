@@ -133,6 +133,7 @@ public static class GameRoot
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         WireAttendance();
         new GameObject("GameEntry").AddComponent<GameEntry>();
-        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
+        if (DeveloperGate.IsOpen)
+            new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 }
