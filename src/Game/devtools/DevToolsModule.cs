@@ -16,6 +16,7 @@ public sealed class DevToolsModule : IGameModule
             EngineObject.DontDestroyOnLoad(console.GameObject);
             console.Initialize();
             console.Show();
+            console.GameObject.AddComponent<ScreenshotKey>();
         }
     }
 
