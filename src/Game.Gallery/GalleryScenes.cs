@@ -25,6 +25,7 @@ public static class GalleryScenes
         Game.Core.DeveloperGate.OpenForProcess();
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
+        WaterMelonDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
