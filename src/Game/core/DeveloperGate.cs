@@ -21,14 +21,14 @@ public static class DeveloperGate
     [ThreadStatic]
     private static bool t_asShipped;
 
-    private static Func<string, string>? s_setting;
+    private static readonly RuntimeLocal<Func<string, string>?> s_setting = new();
 
     public static bool IsOpen =>
         (!t_asShipped && (BuiltIn || s_openedByHost))
-        || string.Equals(s_setting?.Invoke(KEY_DEVELOPER_TOOLS), "true", StringComparison.OrdinalIgnoreCase);
+        || string.Equals(s_setting.Value?.Invoke(KEY_DEVELOPER_TOOLS), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Where the local settings are read; the settings live above this folder, so the game installs the reader.</summary>
-    public static void ReadSettingsWith(Func<string, string> setting) => s_setting = setting;
+    public static void ReadSettingsWith(Func<string, string> setting) => s_setting.Value = setting;
 
     /// <summary>Opens the gate for every runtime of this process (the showcase scenes use the developer panels).</summary>
     public static void OpenForProcess() => s_openedByHost = true;

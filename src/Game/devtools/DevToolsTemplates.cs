@@ -44,11 +44,16 @@ public static class DevToolsTemplates
         p.textServerTime = grid.Labelled("CheckServerTime", p.ServerTime_OnClick);
         p.text_timeScale = grid.Labelled("Speed Up\n1", p.SetTimeScale);
         p.text_directProduce = grid.Labelled("DirectProduce\nOn", p.DirectProduce);
-        p.textField_ModeValue = grid.Labelled("A", p.SetMode_OnClick);
-        grid.Next();
-        p.textField_ShopABModeValue = grid.Labelled("A", p.SetShopAB_OnClick);
+        grid.Add("Table AB", p.SetMode_OnClick);
+        grid.Add("Shop AB", p.SetShopAB_OnClick);
         grid.Add("Reload", p.Reload);
         grid.Add("End events", p.Cheat_SkipEvent);
+        grid.Next();
+        float variantY = grid.NextRowY;
+        UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
+        p.textField_ModeValue = UIPopupView.Label(panel, "TableAB", "A", 40, UIPopupView.TitleColor, new Vector2(-240, variantY), new Vector2(80, 60));
+        UIPopupView.Label(panel, "ShopABCaption", "Shop", 30, UIPopupView.BodyColor, new Vector2(-100, variantY), new Vector2(160, 60));
+        p.textField_ShopABModeValue = UIPopupView.Label(panel, "ShopAB", "A", 40, UIPopupView.TitleColor, new Vector2(20, variantY), new Vector2(80, 60));
         UIPopupView.AddOpenClip(go);
     }
 
@@ -71,11 +76,15 @@ public static class DevToolsTemplates
             int column = m_index % COLUMNS, row = m_index / COLUMNS;
             m_index++;
             var at = new Vector2(-345 + column * 230, top - row * 106);
-            return UIPopupView.Button(panel, "Btn_" + handler.Method.Name, caption, UIPopupView.NeutralColor, at, s_size, handler);
+            var button = UIPopupView.Button(panel, "Btn_" + handler.Method.Name, caption, UIPopupView.NeutralColor, at, s_size, handler);
+            button.GameObject.GetComponentInChildren<Text>()!.FontSize = 30;
+            return button;
         }
 
         /// <summary>A button whose caption the popup rewrites as its state changes.</summary>
         public Text Labelled(string caption, Action handler) => Add(caption, handler).GameObject.GetComponentInChildren<Text>()!;
+
+        public float NextRowY => top - (m_index + COLUMNS - 1) / COLUMNS * 106;
 
         public void Next() => m_index = (m_index + COLUMNS - 1) / COLUMNS * COLUMNS;
     }
