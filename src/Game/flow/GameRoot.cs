@@ -134,6 +134,7 @@ public static class GameRoot
         WireAttendance();
         TutorialWiring.Wire();
         new GameObject("GameEntry").AddComponent<GameEntry>();
-        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
+        if (DeveloperGate.IsOpen)
+            new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 }
