@@ -35,18 +35,25 @@ public class Rigidbody2DAllocationTests
         var stir = stirrer.AddComponent<Rigidbody2D>();
         stir.BodyType = RigidbodyType2D.Kinematic;
         host.Step(400);
+        // One stirring pass first: the contact lists grow to their size, and later passes reuse them.
+        Stir(host, stirrer);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         int enters = counters.Sum(c => c.Enters);
+        Stir(host, stirrer);
+        long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
+
+        Assert.True(perStep < 16, perStep + " bytes per step");
+        Assert.True(counters.Sum(c => c.Enters) > enters, "the stirrer touched nothing");
+    }
+
+    private static void Stir(HeadlessHost host, GameObject stirrer)
+    {
         for (int i = 0; i < 300; i++)
         {
             stirrer.Transform.LocalPosition = new Vector3(3f * MathF.Sin(i * 0.05f), 3f, 0f);
             host.Step();
         }
-        long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
-
-        Assert.True(perStep < 16, perStep + " bytes per step");
-        Assert.True(counters.Sum(c => c.Enters) > enters, "the stirrer touched nothing");
     }
 
     private sealed class Counter : Behaviour, ICollisionHandler2D
