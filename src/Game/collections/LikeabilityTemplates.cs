@@ -153,8 +153,8 @@ public static class CostumeTemplates
     public const string KEY_MAX = "UI_Costume_MaxLevel";
     public const string KEY_USE = "UI_Costume_Use";
     public const string KEY_NOT_FOR_SALE = "UI_Costume_NotForSale";
-    public static readonly Vector2 RowSize = new(250f, 360f);
-    public const float ROW_STEP = 270f;
+    public static readonly Vector2 RowSize = new(210f, 340f);
+    public const float ROW_STEP = 228f;
 
     private static readonly Color s_dot = Color.FromBytes(235, 64, 52);
     private static readonly Color s_frame = Color.FromBytes(255, 176, 70);
@@ -162,8 +162,61 @@ public static class CostumeTemplates
     private static readonly Color s_gaugeFill = Color.FromBytes(240, 120, 150);
     private static readonly Color s_sale = Color.FromBytes(200, 52, 58);
 
-    public static void Register(EngineRuntime runtime) =>
+    public const string KEY_REWARDS = "UI_Costume_Rewards";
+
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Resources.RegisterTemplate(LikeabilityTemplates.FOLDER + nameof(UIPopup_Costume), BuildPopup);
+        runtime.Resources.RegisterTemplate(LikeabilityTemplates.FOLDER + nameof(UIPopup_CostumeRewardInfo), BuildRewardInfo);
+    }
+
+    private static void BuildRewardInfo(GameObject go)
+    {
+        var root = UIPopupView.Root(go);
+        var p = go.AddComponent<UIPopup_CostumeRewardInfo>();
+        var panel = UIPopupView.Panel(root, new Vector2(980f, 1460f), UIPopupView.PanelColor);
+        UIPopupView.LocalizedLabel(panel, "Title", KEY_REWARDS, "Rewards", 60, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f));
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        string[] names = ["R", "SR", "SSR"];
+        for (int g = 0; g < names.Length; g++)
+        {
+            var band = UIPopupView.Rect(panel, "Grade_" + names[g], new Vector2(0f, 390f - g * 420f), new Vector2(920f, 400f));
+            UIBuild.Solid(band, new Color(1f, 1f, 1f, 0.6f), "UI_Panel");
+            var grade = band.GameObject.AddComponent<UIListItem_GradeInfo>();
+            UIPopupView.Label(band, "Name", names[g], 44, UIPopupView.TitleColor, new Vector2(-360f, 160f), new Vector2(160f, 60f));
+            var gauge = UIPopupView.Rect(band, "Gauge", new Vector2(60f, 160f), new Vector2(520f, 34f));
+            UIBuild.Solid(gauge, s_gaugeBack, "UI_Panel");
+            var fill = UIPopupView.Rect(gauge, "Fill", Vector2.Zero, new Vector2(520f, 34f));
+            grade.gazeImage = UIBuild.Solid(fill, s_gaugeFill, "UI_Panel");
+            grade.gazeImage.Type = ImageType.Filled;
+            grade.gazeImage.FillMethod = FillMethod.Horizontal;
+            grade.gazeText = UIPopupView.Label(band, "Count", "", 32, UIPopupView.TitleColor, new Vector2(390f, 160f), new Vector2(120f, 50f));
+            for (int i = 0; i < NPCLikeyData.LEVELS_PER_GRADE; i++)
+                grade.infoBlockList.Add(Cell(band, i));
+            p.gradeInfoList.Add(grade);
+        }
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static UIListItem_infoBlock Cell(RectTransform band, int i)
+    {
+        var rect = UIPopupView.Rect(band, "Level" + (i + 1), new Vector2(-360f + i % 5 * 180f, 50f - i / 5 * 160f), new Vector2(160f, 150f));
+        var cell = rect.GameObject.AddComponent<UIListItem_infoBlock>();
+        UIBuild.Solid(rect, Color.White, "UI_Panel").RaycastTarget = true;
+        rect.GameObject.AddComponent<Button>().OnClick.AddListener(cell.OnClickRewardBtn);
+        cell.myNum = UIPopupView.Label(rect, "Num", "", 26, UIPopupView.BodyColor, new Vector2(0f, 52f), new Vector2(140f, 36f));
+        var slot = UIPopupView.Rect(rect, "Reward", new Vector2(0f, -14f), new Vector2(150f, 100f));
+        cell.rewardBlock = slot.GameObject.AddComponent<UIListItem_Reward>();
+        cell.rewardBlock.m_rewardSprite = UIPopupView.Icon(slot, "Icon", new Vector2(0f, 6f), new Vector2(70f, 70f));
+        cell.rewardBlock.m_rewardCountText = UIPopupView.Label(slot, "Count", "", 24, UIPopupView.BodyColor, new Vector2(0f, -40f), new Vector2(140f, 30f));
+        var done = UIPopupView.Rect(rect, "Complete", Vector2.Zero, new Vector2(160f, 150f));
+        UIBuild.Solid(done, new Color(0f, 0f, 0f, 0.45f), "UI_Panel").RaycastTarget = false;
+        cell.compelteObj = done.GameObject;
+        var dot = UIPopupView.Rect(rect, "Noti", new Vector2(64f, 60f), new Vector2(32f, 32f));
+        UIBuild.Disc(dot, s_dot);
+        cell.notiObj = dot.GameObject;
+        return cell;
+    }
 
     private static void BuildPopup(GameObject go)
     {
@@ -193,6 +246,8 @@ public static class CostumeTemplates
         p.rewards.m_rewardCountText = UIPopupView.Label(slot, "Count", "", 36, Color.White, new Vector2(60f, 0f), new Vector2(150f, 60f));
 
         p.previewImage = UIPopupView.Icon(panel, "Preview", new Vector2(0f, 120f), new Vector2(420f, 480f));
+        var info = UIPopupView.Button(panel, "Btn_RewardInfo", "Rewards", UIPopupView.NeutralColor, new Vector2(-340f, 380f), new Vector2(220f, 80f), p.OnClickCostumeInfo);
+        UIPopupView.Localize(info.GetComponentInChildren<Text>()!, KEY_REWARDS);
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-400f, 120f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(400f, 120f), new Vector2(90f, 120f), p.MoveToNextIndex);
 
@@ -212,25 +267,25 @@ public static class CostumeTemplates
         UIBuild.Solid(frame, s_frame, "UI_Panel").RaycastTarget = false;
         frame.Transform.SetAsFirstSibling();
         row.onTargetObject = frame.GameObject;
-        row.costumeImage = UIPopupView.Icon(rect, "Picture", new Vector2(0f, 50f), new Vector2(200f, 200f));
-        row.textTitle = UIPopupView.Label(rect, "Title", "", 26, UIPopupView.TitleColor, new Vector2(0f, -120f), new Vector2(230f, 70f));
-        var own = UIPopupView.Rect(rect, "Own", new Vector2(-95f, 150f), new Vector2(36f, 36f));
+        row.costumeImage = UIPopupView.Icon(rect, "Picture", new Vector2(0f, 50f), new Vector2(180f, 180f));
+        row.textTitle = UIPopupView.Label(rect, "Title", "", 26, UIPopupView.TitleColor, new Vector2(0f, -120f), new Vector2(200f, 70f));
+        var own = UIPopupView.Rect(rect, "Own", new Vector2(-75f, 140f), new Vector2(36f, 36f));
         UIBuild.Disc(own, UIPopupView.YesColor);
         row.onOwn = own.GameObject;
         var notOwn = UIPopupView.Rect(rect, "NotOwn", Vector2.Zero, RowSize);
         UIBuild.Solid(notOwn, new Color(0f, 0f, 0f, 0.25f), "UI_Panel").RaycastTarget = false;
         row.onNotOwn = notOwn.GameObject;
-        var equip = UIPopupView.Rect(rect, "Equip", new Vector2(90f, 150f), new Vector2(44f, 44f));
+        var equip = UIPopupView.Rect(rect, "Equip", new Vector2(-75f, -40f), new Vector2(44f, 44f));
         UIBuild.Disc(equip, s_frame);
         row.onEquip = equip.GameObject;
         var dot = UIPopupView.Rect(rect, "Noti", new Vector2(RowSize.X * 0.5f - 16f, RowSize.Y * 0.5f - 16f), new Vector2(36f, 36f));
         UIBuild.Disc(dot, s_dot);
         row.notiObject = dot.GameObject;
 
-        var use = UIPopupView.Button(rect, "Btn_Use", "Wear", UIPopupView.YesColor, new Vector2(0f, -120f), new Vector2(220f, 80f), row.OnClickUseBtn);
+        var use = UIPopupView.Button(rect, "Btn_Use", "Wear", UIPopupView.YesColor, new Vector2(0f, -120f), new Vector2(190f, 80f), row.OnClickUseBtn);
         UIPopupView.Localize(use.GetComponentInChildren<Text>()!, KEY_USE);
         row.useBtn = use.GameObject;
-        var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.NeutralColor, new Vector2(0f, -120f), new Vector2(220f, 80f), row.OnClickBuyBtn);
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.NeutralColor, new Vector2(0f, -120f), new Vector2(190f, 80f), row.OnClickBuyBtn);
         var buyRect = (RectTransform)buy.Transform;
         row.buyValue = buy.GetComponentInChildren<Text>();
         row.buyTypeImage = UIPopupView.Icon(buyRect, "Jewel", new Vector2(-80f, 0f), new Vector2(50f, 50f));
@@ -242,7 +297,7 @@ public static class CostumeTemplates
         row.saleText = UIPopupView.Label(buyRect, "SalePrice", "", 40, Color.White, new Vector2(20f, 0f), new Vector2(140f, 70f));
         row.salePriceObj = row.saleText.GameObject;
         row.buyBtn = buy.GameObject;
-        var cant = UIPopupView.Button(rect, "Btn_CantBuy", "Pass", UIPopupView.NoColor, new Vector2(0f, -120f), new Vector2(220f, 80f), static () => { });
+        var cant = UIPopupView.Button(rect, "Btn_CantBuy", "Pass", UIPopupView.NoColor, new Vector2(0f, -120f), new Vector2(190f, 80f), static () => { });
         UIPopupView.Localize(cant.GetComponentInChildren<Text>()!, KEY_NOT_FOR_SALE);
         cant.Interactable = false;
         row.cantButBtn = cant.GameObject;

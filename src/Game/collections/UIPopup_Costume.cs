@@ -152,11 +152,32 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
             return;
         int index = npcData.FirstUnclaimedReward();
         var reward = index >= 0 && TableDataManager.IsInstance ? TableDataManager.instance!.GetNPCRewardData(index + 1) : null;
-        if (reward is not null && user.TryClaimNpcReward(currentNpcID, index) && RewardGrants.Current is { } play)
-        {
-            play.SetRewardItemFirst(reward.RewardId01, reward.RewardAmont01, REWARD_PLACE, false, 1);
-            play.SetRewardItemSecond(reward.RewardId01, reward.RewardAmont01, false, rewardObj?.Transform, REWARD_PLACE, null);
-        }
+        if (reward is not null && user.TryClaimNpcReward(currentNpcID, index))
+            GrantReward(reward.RewardId01, reward.RewardAmont01, rewardObj?.Transform);
+        CheckTitleReward();
+    }
+
+    /// <summary>Writes a likeability reward into the records, then shows it flying from <paramref name="start"/>.</summary>
+    public static void GrantReward(int rewardId, int amount, Transform? start)
+    {
+        if (RewardGrants.Current is not { } play)
+            return;
+        play.SetRewardItemFirst(rewardId, amount, REWARD_PLACE, false, 1);
+        play.SetRewardItemSecond(rewardId, amount, false, start, REWARD_PLACE, null);
+    }
+
+    /// <summary>The reward list, with the preview hidden beneath it.</summary>
+    public void OnClickCostumeInfo()
+    {
+        if (npcData is null || UIPopup_CostumeRewardInfo.GetActive())
+            return;
+        previewImage?.GameObject.SetActive(false);
+        UIPopup_CostumeRewardInfo.Instance?.SetActive(true, npcData);
+    }
+
+    public void OnRewardInfoClosed()
+    {
+        previewImage?.GameObject.SetActive(previewImage.Sprite is not null);
         CheckTitleReward();
     }
 

@@ -169,4 +169,34 @@ public sealed class LikeabilityScreenTests
         costume.OnClickCostumeRewardButton();
         Assert.Equal(before + row.RewardAmont01, game.User.GetCurrencyValue((CurrencyType)row.RewardId01));
     }
+
+    [Fact]
+    public void The_reward_list_of_a_villager_at_SR_level_14_counts_ten_R_four_SR_and_no_SSR_levels()
+    {
+        using var game = new RelicsGame();
+        var data = game.User.GetNPCLikeyData(1001);
+        data.grade = LikeGrade.SR;
+        data.likeAbilityLevel = 14;
+        var costume = OpenCostume(game, 1001, 0);
+
+        PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");
+
+        Assert.True(UIPopup_CostumeRewardInfo.GetActive());
+        var info = UIPopup_CostumeRewardInfo.Instance!;
+        Assert.Equal(["10/10", "4/10", "0/10"], info.gradeInfoList.Select(static g => g.gazeText!.Value));
+        Assert.Equal([1f, 0.4f, 0f], info.gradeInfoList.Select(static g => g.gazeImage!.FillAmount));
+        PassVillage.Press(game.Host, info.Transform, "Btn_Close");
+        Assert.False(UIPopup_CostumeRewardInfo.GetActive());
+        Assert.True(costume.previewImage!.GameObject.ActiveSelf);
+
+        // The R levels of the table are reached; pressing the first claims it once.
+        PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");
+        info = UIPopup_CostumeRewardInfo.Instance!;
+        var first = info.gradeInfoList[0].infoBlockList[0];
+        Assert.True(first.CheckLastReward());
+        ScreenTaps.Tap(game.Host, (RectTransform)first.Transform);
+        Assert.True(data.rewardCheckDic[0]);
+        Assert.True(first.compelteObj!.ActiveSelf);
+        Assert.False(first.CheckLastReward());
+    }
 }
