@@ -16,6 +16,8 @@ public sealed class CollectionsModule : IGameModule
         UIRewardDetailInfo.Register(runtime);
         CollectionBookTemplates.Register(runtime);
         AlbumScreenTemplates.Register(runtime);
+        LikeabilityTemplates.Register(runtime);
+        CostumeTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -55,6 +57,9 @@ public sealed class CollectionsModule : IGameModule
             user.TutorialCleared += ShowLessonButton;
         }
         WireAlbum();
+        // The village costume button opens the likeability popup; its dot is the popup's badges.
+        UILobby_CostumeBtn.OpenLikeability = static () => { if (!UIPopup_Likeability.GetActive()) UIPopup_Likeability.Instance?.SetActive(true); };
+        UILobby_CostumeBtn.HasNoti = static () => LikeabilityNoti.AnyNpc() || LikeabilityNoti.AnyPet();
     }
 
     // The egg's side button, the pet lesson and the pet notification read the pets.

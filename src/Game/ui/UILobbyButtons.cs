@@ -27,11 +27,23 @@ public sealed class UILobby_CollectionBtn : UILobbyItem
     }
 }
 
+/// <summary>Opens the likeability popup; its dot shows while a met villager or an owned pet has something new.</summary>
 public sealed class UILobby_CostumeBtn : UILobbyItem
 {
+    private static readonly RuntimeLocal<Action?> s_openLikeability = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNoti = new();
+
+    /// <summary>What the button opens; set by the composition root.</summary>
+    public static Action? OpenLikeability { get => s_openLikeability.Value; set => s_openLikeability.Value = value; }
+
+    /// <summary>The likeability popup's badges; set by the composition root.</summary>
+    public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
+
     public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Costume));
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    public override void SetNoti() => notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Costume) && s_hasNoti.Value?.Invoke() == true);
+
+    public override void OnClickButton() => s_openLikeability.Value?.Invoke();
 }
 
 /// <summary>The inventory from the village: it opens on the materials, the only page of use there.</summary>

@@ -130,25 +130,26 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>
-    /// The costume dot of one NPC on the lobby's costume button: its costume rows are walked in table order
-    /// (the position is the costume id) and the last row alone decides whether an owned costume is unseen;
-    /// a likeability reward waiting shows the dot as well.
+    /// An owned costume of the NPC is still unseen. Its costume rows are walked in table order (the position is
+    /// the costume id) and any of them counts; the default costume never does, as its row never shows a new mark.
     /// </summary>
-    public bool CheckCostumeNoti(int npcId)
+    public bool HasNewCostume(int npcId)
     {
-        bool noti = false;
         var tables = Tables;
-        if (tables is not null)
+        if (tables is null)
+            return false;
+        int position = 0;
+        foreach (var row in tables.GetNpcTableDatas())
         {
-            int position = 0;
-            foreach (var row in tables.GetNpcTableDatas())
-            {
-                if (row.NpcID != npcId)
-                    continue;
-                noti = IsNotiCostume(npcId, position);
-                position++;
-            }
+            if (row.NpcID != npcId)
+                continue;
+            if (position > 0 && IsNotiCostume(npcId, position))
+                return true;
+            position++;
         }
-        return noti || CheckNpcReward(npcId);
+        return false;
     }
+
+    /// <summary>The costume dot of one NPC: a new costume or a likeability reward waiting.</summary>
+    public bool CheckCostumeNoti(int npcId) => HasNewCostume(npcId) || CheckNpcReward(npcId);
 }

@@ -152,6 +152,15 @@ public sealed partial class UserDataManager
         SaveData(m_NPCLikeyData);
     }
 
+    /// <summary>Claims a reached level reward and saves; true only when it was unclaimed until now.</summary>
+    public bool TryClaimNpcReward(int id, int num)
+    {
+        if (!GetNPCLikeyData(id).TryClaimReward(num))
+            return false;
+        SaveData(m_NPCLikeyData);
+        return true;
+    }
+
     public bool CheckAllNpcReward()
     {
         var tables = Tables;

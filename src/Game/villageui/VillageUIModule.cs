@@ -41,6 +41,7 @@ public sealed class VillageUIModule : IGameModule
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
+        UIListItem_Costume.DressFigures = static (npc, costume) => NPCCostumeManager.instance?.ChangeCostume(npc, costume);
         WireRelicsDialog();
         HudScreens.ToBoard = static () =>
         {

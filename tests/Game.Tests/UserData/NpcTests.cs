@@ -207,23 +207,27 @@ public class NpcTests
     }
 
     [Fact]
-    public void The_last_costume_row_decides_the_costume_dot()
+    public void Any_new_costume_row_lights_the_costume_dot_but_the_default_costume_never_does()
     {
         using var rig = new PlayerRig();
         var front = LoadWithTables(rig);
-        // Level 1 counts as reached: its reward would show the dot too.
+        // Level 1 counts as reached: its reward shows the dot.
         Assert.True(front.CheckCostumeNoti(Npc));
         front.NpcUserRewardGet(Npc, 0);
+        // The default costume is owned and unseen, yet its row never shows a mark.
+        Assert.True(front.IsNotiCostume(Npc, 0));
+        Assert.False(front.CheckCostumeNoti(Npc));
         front.SetNotiCostume(Npc, 0);
         front.AddCostume(Npc, 1);
         Assert.True(front.IsNotiCostume(Npc, 1));
-        Assert.False(front.CheckCostumeNoti(Npc));
-
-        front.AddCostume(Npc, 2);
+        // Not the last row, yet new.
         Assert.True(front.CheckCostumeNoti(Npc));
 
+        front.AddCostume(Npc, 2);
         front.SetNotiCostume(Npc, 2);
         Assert.False(front.IsNotiCostume(Npc, 2));
+        Assert.True(front.CheckCostumeNoti(Npc));
+        front.SetNotiCostume(Npc, 1);
         Assert.False(front.CheckCostumeNoti(Npc));
         front.SetNotiCostume(Npc, 7);
         Assert.DoesNotContain(7, front.NPCCostumeSaveData.costumeNotiData[Npc]);

@@ -1,0 +1,202 @@
+using Engine;
+using Game.Collections;
+using Game.Core;
+using Game.Tables;
+using Game.Tests.Daily;
+using Game.Tests.Play;
+using Game.Tests.Relics;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Tests.Likeability;
+
+/// <summary>The likeability popup pressed as a player presses it, from the village costume button.</summary>
+public sealed class LikeabilityScreenTests
+{
+    private static UIPopup_Likeability Open(RelicsGame game, int level, Action? before = null)
+    {
+        game.SetLevel(level);
+        game.User.SetClearTutorial(InGameTutorialType.OutGame_Costume, false);
+        before?.Invoke();
+        game.Enter();
+        game.LeaveAll();
+        var button = UILobby.instance!.uiLobbyBtn!.UILobbyCostumeBtn!;
+        Assert.True(button.GameObject.ActiveSelf);
+        ScreenTaps.Tap(game.Host, (RectTransform)button.Transform);
+        Assert.True(UIPopup_Likeability.GetActive());
+        return UIPopup_Likeability.Instance!;
+    }
+
+    [Fact]
+    public void The_costume_button_lists_met_villagers_then_placeholders_and_the_close_button_leaves()
+    {
+        using var game = new RelicsGame();
+        var popup = Open(game, 5);
+        var profiles = TableDataManager.instance!.GetAllNpcProfile();
+        var met = profiles.Where(static p => p.UnlockLv <= 5).Select(static p => p.NpcId).ToList();
+        Assert.NotEmpty(met);
+        Assert.True(met.Count < profiles.Count);
+
+        Assert.Equal(met, popup.npcOpenList.Select(static f => f.npcId));
+        Assert.Equal(profiles.Count - met.Count, popup.npcLockList.Count);
+        // Placeholders stand after every met villager and draw nothing of a villager.
+        var tiles = Enumerable.Range(0, popup.npcContent!.ChildCount).Select(i => popup.npcContent.GetChild(i).GetComponent<UIListItem_Likeability_NpcFace>()!).ToList();
+        Assert.Equal(popup.npcOpenList.Concat(popup.npcLockList), tiles);
+        Assert.All(popup.npcLockList, static f => Assert.True(f.noneFriendObj!.ActiveSelf && !f.friendObj!.ActiveSelf && !f.notiObj!.ActiveSelf));
+        var first = popup.npcOpenList[0];
+        Assert.Equal(UIListItem_Likeability_NpcFace.GradeText(first.npcData!.grade, first.npcData.likeAbilityLevel), first.gradeText!.Value);
+        Assert.StartsWith("R Lv.", first.gradeText.Value);
+
+        PassVillage.Press(game.Host, popup.Transform, "Btn_Close");
+        Assert.False(UIPopup_Likeability.GetActive());
+    }
+
+    [Fact]
+    public void A_reached_reward_badges_the_villager_its_tab_and_the_costume_button_until_claimed()
+    {
+        using var game = new RelicsGame();
+        var popup = Open(game, 5);
+        int npc = popup.npcOpenList[0].npcId;
+        // Level 1 is reached from the start, its reward waiting.
+        Assert.True(popup.npcOpenList[0].notiObj!.ActiveSelf);
+        Assert.True(popup.topToggleList[UIPopup_Likeability.TAB_NPC].notiObj!.ActiveSelf);
+
+        foreach (var face in popup.npcOpenList)
+        {
+            var data = game.User.GetNPCLikeyData(face.npcId);
+            for (int i = 0; i < data.likeAbilityLevel; i++)
+                game.User.TryClaimNpcReward(face.npcId, i);
+        }
+        popup.RefreshNpcList();
+        popup.SetTopToggleNoti();
+        Assert.False(popup.npcOpenList[0].notiObj!.ActiveSelf);
+        Assert.False(popup.topToggleList[UIPopup_Likeability.TAB_NPC].notiObj!.ActiveSelf);
+
+        game.User.AddCostume(npc, 1);
+        popup.RefreshNpcList();
+        Assert.True(popup.npcOpenList[0].notiObj!.ActiveSelf);
+        game.User.SetNotiCostume(npc, 1);
+        PassVillage.Press(game.Host, popup.Transform, "Btn_Close");
+        Assert.False(UILobby.instance!.uiLobbyBtn!.UILobbyCostumeBtn!.notiObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pet_tab_stays_locked_and_inert_while_pets_are_closed()
+    {
+        using var game = new RelicsGame();
+        var popup = Open(game, 1);
+        Assert.False(UserPetDataManager.instance!.CheckPetOpen());
+        var petTab = popup.GetTopPetToggle()!;
+        Assert.True(petTab.lockObj!.ActiveSelf);
+
+        ScreenTaps.Tap(game.Host, (RectTransform)petTab.Transform);
+
+        Assert.Equal(UIPopup_Likeability.TAB_NPC, popup.topIndex);
+        Assert.True(popup.npcScroll!.ActiveSelf);
+        Assert.False(popup.petScroll!.ActiveSelf);
+        Assert.False(popup.isInitPet);
+    }
+
+    private static UIPopup_Costume OpenCostume(RelicsGame game, int npc, int jewels)
+    {
+        var popup = Open(game, 5, () => game.User.AddJewel(jewels - game.User.GetCurrencyValue(CurrencyType.Jewel), false, false));
+        var face = popup.npcOpenList.Single(f => f.npcId == npc);
+        ScreenTaps.Tap(game.Host, (RectTransform)face.Transform);
+        Assert.True(UIPopup_Costume.GetActive());
+        return UIPopup_Costume.Instance!;
+    }
+
+    [Fact]
+    public void Buying_a_jewel_costume_spends_its_price_wears_it_at_once_and_the_row_shows_its_title()
+    {
+        using var game = new RelicsGame();
+        var costume = OpenCostume(game, 1001, 70);
+        Assert.Equal(2, costume.npcCostumeList.Count);
+        var plain = costume.npcCostumeList[0];
+        var jewel = costume.npcCostumeList[1];
+        // The default costume is worn, owned and unseen, yet never marked new.
+        Assert.Equal(0, costume.selectedIndexCostume);
+        Assert.False(plain.notiObject!.ActiveSelf);
+
+        ScreenTaps.Tap(game.Host, (RectTransform)jewel.Transform);
+        Assert.Equal(1, costume.selectedIndexCostume);
+        Assert.True(jewel.buyBtn!.ActiveSelf);
+        int price = jewel.npcTableData!.CostumeValue;
+        PassVillage.Press(game.Host, jewel.Transform, "Btn_Buy");
+
+        Assert.Equal(70 - price, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.True(game.User.HasCostume(1001, 1));
+        Assert.Equal(1, game.User.GetNPCCostumeID(1001));
+        Assert.True(jewel.textTitle!.GameObject.ActiveSelf);
+        Assert.False(jewel.buyBtn.ActiveSelf || jewel.useBtn!.ActiveSelf);
+        Assert.True(jewel.onEquip!.ActiveSelf);
+        Assert.False(plain.onEquip!.ActiveSelf);
+
+        PassVillage.Press(game.Host, costume.Transform, "Btn_Close");
+        Assert.False(UIPopup_Costume.GetActive());
+        Assert.True(UIPopup_Likeability.GetActive());
+    }
+
+    [Fact]
+    public void Without_enough_jewels_the_buy_button_changes_nothing()
+    {
+        using var game = new RelicsGame();
+        var costume = OpenCostume(game, 1001, 10);
+        var jewel = costume.npcCostumeList[1];
+        ScreenTaps.Tap(game.Host, (RectTransform)jewel.Transform);
+        PassVillage.Press(game.Host, jewel.Transform, "Btn_Buy");
+        Assert.Equal(10, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.False(game.User.HasCostume(1001, 1));
+        Assert.Equal(0, game.User.GetNPCCostumeID(1001));
+    }
+
+    [Fact]
+    public void The_title_reward_grants_the_first_reached_reward_once_and_then_hides()
+    {
+        using var game = new RelicsGame();
+        var costume = OpenCostume(game, 1001, 0);
+        var row = TableDataManager.instance!.GetNPCRewardData(1)!;
+        Assert.True(costume.rewardObj!.ActiveSelf);
+        int before = game.User.GetCurrencyValue((CurrencyType)row.RewardId01);
+
+        PassVillage.Press(game.Host, costume.Transform, "Btn_TitleReward");
+        game.Host.RunFor(1);
+
+        Assert.True(game.User.GetNPCLikeyData(1001).rewardCheckDic[0]);
+        Assert.False(costume.rewardObj.ActiveSelf);
+        Assert.Equal(before + row.RewardAmont01, game.User.GetCurrencyValue((CurrencyType)row.RewardId01));
+        // A second press, by a control that stays, grants nothing more.
+        costume.OnClickCostumeRewardButton();
+        Assert.Equal(before + row.RewardAmont01, game.User.GetCurrencyValue((CurrencyType)row.RewardId01));
+    }
+
+    [Fact]
+    public void The_reward_list_of_a_villager_at_SR_level_14_counts_ten_R_four_SR_and_no_SSR_levels()
+    {
+        using var game = new RelicsGame();
+        var data = game.User.GetNPCLikeyData(1001);
+        data.grade = LikeGrade.SR;
+        data.likeAbilityLevel = 14;
+        var costume = OpenCostume(game, 1001, 0);
+
+        PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");
+
+        Assert.True(UIPopup_CostumeRewardInfo.GetActive());
+        var info = UIPopup_CostumeRewardInfo.Instance!;
+        Assert.Equal(["10/10", "4/10", "0/10"], info.gradeInfoList.Select(static g => g.gazeText!.Value));
+        Assert.Equal([1f, 0.4f, 0f], info.gradeInfoList.Select(static g => g.gazeImage!.FillAmount));
+        PassVillage.Press(game.Host, info.Transform, "Btn_Close");
+        Assert.False(UIPopup_CostumeRewardInfo.GetActive());
+        Assert.True(costume.previewImage!.GameObject.ActiveSelf);
+
+        // The R levels of the table are reached; pressing the first claims it once.
+        PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");
+        info = UIPopup_CostumeRewardInfo.Instance!;
+        var first = info.gradeInfoList[0].infoBlockList[0];
+        Assert.True(first.CheckLastReward());
+        ScreenTaps.Tap(game.Host, (RectTransform)first.Transform);
+        Assert.True(data.rewardCheckDic[0]);
+        Assert.True(first.compelteObj!.ActiveSelf);
+        Assert.False(first.CheckLastReward());
+    }
+}
