@@ -120,7 +120,7 @@ public sealed partial class MiniatureManager
 /// <summary>One environment of the backdrop: fog, light and a flat ambient colour.</summary>
 public sealed record EnviromentConfig(float fogStart, float fogEnd, Color fogColor, Color lightColor, float lightIntensity, Color AmbientColor)
 {
-    public static readonly EnviromentConfig Day = new(18f, 60f, new Color(0.86f, 0.9f, 0.96f, 1f), new Color(1f, 0.96f, 0.9f, 1f), 0.85f, new Color(0.55f, 0.55f, 0.6f, 1f));
+    public static readonly EnviromentConfig Day = new(48f, 110f, new Color(0.86f, 0.9f, 0.96f, 1f), new Color(1f, 0.96f, 0.9f, 1f), 0.85f, new Color(0.55f, 0.55f, 0.6f, 1f));
 
-    public static readonly EnviromentConfig Night = new(14f, 45f, new Color(0.12f, 0.14f, 0.28f, 1f), new Color(0.62f, 0.7f, 1f, 1f), 0.55f, new Color(0.26f, 0.28f, 0.42f, 1f));
+    public static readonly EnviromentConfig Night = new(44f, 100f, new Color(0.12f, 0.14f, 0.28f, 1f), new Color(0.62f, 0.7f, 1f, 1f), 0.55f, new Color(0.26f, 0.28f, 0.42f, 1f));
 }
