@@ -1,5 +1,5 @@
-using Game.Village;
 using System.Numerics;
+using Game.Village;
 
 namespace Game.Miniature;
 
