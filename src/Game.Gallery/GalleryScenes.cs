@@ -38,6 +38,7 @@ public static class GalleryScenes
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         DioramaGallery.Register(runtime);
+        MiniatureRoomDemo.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
         RelicsScreensDemo.Register(runtime);

@@ -6,7 +6,7 @@ namespace Game.Miniature;
 /// plays the miniature transition and, under its cover, runs what was to follow the entry over the screen
 /// the player is on; the game step stays where it is.
 /// </summary>
-public sealed class MiniatureManager : SceneSingleton<MiniatureManager>
+public sealed partial class MiniatureManager : SceneSingleton<MiniatureManager>
 {
     /// <summary>Enters the mode behind the transition and runs <paramref name="afterEnter"/> once it is entered.</summary>
     public void OnToMiniature(Action? afterEnter)

@@ -4,6 +4,8 @@ namespace Game.Miniature;
 /// <summary>The miniature mode: its record and its manager; its shop's screens are the shop's.</summary>
 public sealed class MiniatureModule : IGameModule
 {
+    public void Register(EngineRuntime runtime) => MiniatureTemplates.Register(runtime);
+
     public void CreateManagers()
     {
         ModuleManagers.Ensure<MiniatureDataManager>();

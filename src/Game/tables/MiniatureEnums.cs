@@ -8,7 +8,7 @@ public enum PropGrade
     SSR = 2,
 }
 
-/// <summary>Where a prop stands: on a wall, on the floor, on top of floor props, or on the floor holding nothing.</summary>
+/// <summary>Where a prop stands: on a wall, on the floor or a table top, as a table that carries props, or on the floor alone.</summary>
 public enum PropType
 {
     Wall = 0,

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Miniature;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+using Game.Village;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "MiniatureRoom": the free room of slot 0 furnished from the record and rebuilt by the stage, inside the
+/// backdrop, under the diorama camera; flour sacks stand refused on a table's edge (their footprint red) and a
+/// rocking horse hangs faded off the surfaces. `"MiniatureNight": "1"` in settings.json shows it by night.
+/// </summary>
+public sealed class MiniatureRoomDemo : Behaviour
+{
+    public const string SceneName = "MiniatureRoom";
+    public const string KEY_NIGHT = "MiniatureNight";
+
+    // Far below the island so nothing of the village shows in the diorama camera's view.
+    private static readonly Vector3 s_stageAt = new(0f, -400f, 0f);
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Scenes.Register(SceneName, static scene =>
+        {
+            GameSceneBuilder.BuildGame(scene);
+            new GameObject(nameof(MiniatureRoomDemo)).AddComponent<MiniatureRoomDemo>();
+        });
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private static readonly (int Prop, float X, float Y, float Z, float Yaw, int Parent)[] s_layout =
+    [
+        (300002, 1.0f, 0f, 1.5f, 0f, 0),     // wooden bed against the right wall
+        (300004, 2.5f, 0f, 2.5f, 0f, 0),     // bedside table in the corner
+        (300007, -1.5f, 0f, -1.5f, 0f, 0),   // round rug
+        (300001, -2.5f, 0f, 2.5f, 0f, 0),    // potted palm
+        (300102, -1.0f, 0f, -1.0f, 0f, 0),   // driftwood table on the rug
+        (300103, -2.5f, 0f, -0.5f, 0f, 0),   // deck chair
+        (300003, -1.0f, 1.0f, 3f, 0f, 0),    // window on the right wall
+        (300006, 3f, 1.6f, -1.5f, 90f, 0),   // clock on the left wall
+        (300005, 2.5f, 1f, 2.5f, 0f, 300004), // lamp on the bedside table
+        (300101, -1.5f, 1f, -1.5f, 0f, 300102), // shell lamp on the driftwood table
+    ];
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(static () => DemoGame.PrepareReturningPlayer(15) && MiniatureDataManager.instance is not null);
+        yield return new WaitForSeconds(0.5f);
+        var data = MiniatureDataManager.instance!;
+        data.UserFirstMiniatureLoadCheck();
+        data.SetCurrentSlotNo(0);
+        if (data.GetUserLoadMiniatureList(0).Count == 0)
+        {
+            foreach (var (prop, x, y, z, yaw, parent) in s_layout)
+                data.SetUserBuildSlotToProp(prop, -1, s_stageAt + new Vector3(x, y, z), new Vector3(0f, yaw, 0f), parent, 0);
+        }
+        if (UIManager.instance is { } ui)
+            ui.SetMiniatureUI(true);
+        HideCanvases();
+        bool night = VedezarSettings.Get(KEY_NIGHT, "") == "1";
+        if (EnvironmentManager.IsInstance)
+            EnvironmentManager.instance!.SetEnvironment(night ? EnvironmentType.Night : EnvironmentType.Day);
+
+        var camera = BuildCamera();
+        var backdrop = BuildBackdrop(camera);
+        var stageGo = new GameObject("Miniature Stage");
+        stageGo.Transform.Position = s_stageAt;
+        var stage = stageGo.AddComponent<MiniatureStage>();
+        stage.miniatureBuildTrn = stageGo.Transform;
+        stage.miniatureBuildPrefab = Resources.Load<Template>(MiniatureTemplates.BUILD_PATH);
+        backdrop.InitObject();
+        backdrop.SetObject(true, false);
+        stage.Initialized();
+        camera.BackgroundColor = night ? Color.FromBytes(26, 30, 64) : Color.FromBytes(150, 200, 236);
+        yield return null;
+        ShowRefusedAndFaded(stage);
+        // The village keeps making its labels; keep them out of the diorama's picture.
+        while (true)
+        {
+            HideCanvases();
+            yield return new WaitForSeconds(0.5f);
+        }
+    }
+
+    private static void HideCanvases()
+    {
+        var roots = new List<GameObject>();
+        SceneManager.GetActiveScene().GetRootGameObjects(roots);
+        foreach (var root in roots)
+        {
+            if (root.GetComponentInChildren<Canvas>(true) is not null)
+                root.SetActive(false);
+        }
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Miniature Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 7f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 200f;
+        camera.Depth = 50f;
+        camera.CullingMask = LayerMask.GetMask("Default", MiniatureObject.LAYER_SURFACE, MiniatureObject.LAYER_SELECT);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        go.Transform.LocalEulerAngles = new Vector3(32f, 45f, 0f);
+        go.Transform.Position = s_stageAt + new Vector3(0f, 1.2f, 0f) - go.Transform.Forward * 40f;
+        return camera;
+    }
+
+    private static MiniatureOutGame BuildBackdrop(Camera camera)
+    {
+        var go = new GameObject("Miniature Backdrop");
+        var backdrop = go.AddComponent<MiniatureOutGame>();
+        var day = new GameObject("Day light");
+        day.Transform.SetParent(go.Transform, false);
+        day.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.4f, 0.9f, 0f);
+        var night = new GameObject("Night light");
+        night.Transform.SetParent(go.Transform, false);
+        night.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.0f, 1.1f, 0f);
+        backdrop.dayLight = day.AddComponent<Light>();
+        backdrop.nightLight = night.AddComponent<Light>();
+        var bg = VillageShapes.Part(go, "Background", PrimitiveType.Cube, s_stageAt - camera.Transform.Forward * -60f, new Vector3(200f, 200f, 1f), new Material("Sky"));
+        bg.Transform.Rotation = camera.Transform.Rotation;
+        backdrop.BG = bg;
+        backdrop.BGImage = bg.GetComponent<MeshRenderer>();
+        backdrop.BGDay = VillageShapes.Lit("Day sky", Color.FromBytes(150, 200, 236));
+        backdrop.BGNight = VillageShapes.Lit("Night sky", Color.FromBytes(26, 30, 64));
+        var moon = VillageShapes.Part(go, "Moon", PrimitiveType.Sphere, s_stageAt + new Vector3(-6f, 7f, 8f), new Vector3(1.4f), VillageShapes.Glow("Moon", Color.FromBytes(250, 244, 210)));
+        var sun = VillageShapes.Part(go, "Sun", PrimitiveType.Sphere, s_stageAt + new Vector3(-6f, 7f, 8f), new Vector3(1.8f), VillageShapes.Glow("Sun", Color.FromBytes(255, 226, 120)));
+        backdrop.dayObj = [sun];
+        backdrop.nightObj = [moon];
+        return backdrop;
+    }
+
+    // New flour sacks put over the driftwood table's edge (refused: the first corner is on the top, the far
+    // corners over the floor), their footprint red; and a new rocking horse held off every surface, faded.
+    private static void ShowRefusedAndFaded(MiniatureStage stage)
+    {
+        if (stage.GetCurrentStage is not { } build || MiniatureDataManager.instance is not { } data)
+            return;
+        MiniatureManager.instance?.RoomObject?.SetCollider(PropType.Normal);
+        var sacks = New(data, build, 300202, s_stageAt + new Vector3(-1f, 1f, 0.2f));
+        sacks?.SetMaterial(MiniatureMatState.Outline);
+        sacks?.CheckCollision();
+        if (sacks is not null)
+        {
+            bool allowed = sacks.IsCanBuild;
+            var footprint = VillageShapes.Part(null, "Footprint", PrimitiveType.Cube, sacks.Transform.Position + new Vector3(0f, 0.012f, 0f), new Vector3(0.98f, 0.02f, 0.98f), VillageShapes.Lit("Footprint", allowed ? Color.FromBytes(80, 220, 120) : Color.FromBytes(236, 64, 64)));
+            footprint.Transform.SetParent(build.Transform);
+        }
+        var horse = New(data, build, 300407, s_stageAt + new Vector3(1.5f, 2.2f, -2.0f));
+        horse?.SetMaterial(MiniatureMatState.Fade);
+    }
+
+    private static MiniatureObject? New(MiniatureDataManager data, MiniatureBuild build, int propId, Vector3 at)
+    {
+        if (data.LoadMiniatureObject(propId) is not { } template)
+            return null;
+        var prop = EngineObject.Instantiate<MiniatureObject>(template, build.Transform);
+        prop?.Initialized(propId, null, null);
+        if (prop is not null)
+            prop.Transform.Position = at;
+        return prop;
+    }
+}
