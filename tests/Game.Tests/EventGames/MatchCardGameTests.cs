@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Localization;
 using Game.EventGames.MatchCard;
 using Game.Events;
 using Game.Flow;
@@ -235,5 +236,28 @@ public sealed class MatchCardGameTests
         popup.Refresh();
         Assert.False(offer.ActiveSelf);
         Assert.True(popup.onNoItems[1].ActiveSelf);
+    }
+    [Fact]
+    public void After_the_last_step_the_popup_and_the_card_show_the_last_cleared_step_and_the_end_shows_the_all_clear_line()
+    {
+        using var game = new CardGame();
+        MatchCardPlay.InitializeRecord(CardGame.Events);
+        CardGame.Events.MatchCardSetStep(TableDataManager.instance!.EventMatchCardTableData!.MatchCardData.Count + 1);
+        CardGame.Record.IsClear = true;
+        var popup = game.Open();
+        string last = UIPopup_MatchCard.StepText(CardGame.Record.StepId - 1);
+        Assert.Equal(last, popup.currentStepText!.Value);
+        Assert.Equal(last, ((MiniGameKind)EventKinds.Find(EventTypeID.MatchCard)!).Caption(CardGame.Events));
+        Assert.True(popup.allClearNoti!.ActiveSelf);
+        Assert.Empty(popup.cards);
+
+        CardGame.Events.EndEvent(CardGame.Events.GetEventCommonData(EventTypeID.MatchCard)!);
+        popup.Refresh();
+        Assert.False(popup.allClearNoti.ActiveSelf);
+        Assert.True(popup.endEventNoti!.ActiveSelf);
+        Assert.Equal(LocalizeManager.instance!.GetLocalText("UI_MatchCard_Popup_AllClear"), popup.chrText!.Value);
+        PointerPress.Wired(game.Host, popup, popup.Close_OnClick);
+        game.Host.RunFor(0.5f);
+        Assert.False(UIPopup<UIPopup_MatchCard>.GetActive());
     }
 }

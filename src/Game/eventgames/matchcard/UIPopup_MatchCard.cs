@@ -84,6 +84,9 @@ public sealed class UIPopup_MatchCard : UIPopup_EventMain<UIPopup_MatchCard>
             grid.Spacing = new Vector2(size.Spacing_X, size.Spacing_Y);
             grid.Padding = new RectOffset(grid.Padding.Left, grid.Padding.Right, size.Padding_Top, grid.Padding.Bottom);
         }
+        // A deck made now is dealt, whoever started the record (the request card may have).
+        if (play.Record.CardIds.Count == 0)
+            isStartMatch = true;
         play.LoadDeck();
         foreach (var card in cards)
             EngineObject.Destroy(card.GameObject);
