@@ -107,6 +107,49 @@ public sealed class EventWaterMelonReward : StepRewardRow
     public bool PaysSomething => Reward_type_01 >= 1 || Reward_type_02 >= 1 || SelectReward >= 1;
 }
 
+/// <summary>The size factor of each fruit level of a water-melon step (Scale01 for level 1 and on), and the picture scale.</summary>
+public sealed class EventWaterMelonBlockScale
+{
+    public int Step { get; set; }
+    public float ImageScale { get; set; } = 1f;
+    public float Scale01 { get; set; } = 1f;
+    public float Scale02 { get; set; } = 1f;
+    public float Scale03 { get; set; } = 1f;
+    public float Scale04 { get; set; } = 1f;
+    public float Scale05 { get; set; } = 1f;
+    public float Scale06 { get; set; } = 1f;
+    public float Scale07 { get; set; } = 1f;
+    public float Scale08 { get; set; } = 1f;
+    public float Scale09 { get; set; } = 1f;
+    public float Scale10 { get; set; } = 1f;
+    public float Scale11 { get; set; } = 1f;
+    public float Scale12 { get; set; } = 1f;
+    public float Scale13 { get; set; } = 1f;
+    public float Scale14 { get; set; } = 1f;
+    public float Scale15 { get; set; } = 1f;
+
+    /// <summary>The factor of a level 1..15; 1 for any other.</summary>
+    public float Of(int level) => level switch
+    {
+        1 => Scale01,
+        2 => Scale02,
+        3 => Scale03,
+        4 => Scale04,
+        5 => Scale05,
+        6 => Scale06,
+        7 => Scale07,
+        8 => Scale08,
+        9 => Scale09,
+        10 => Scale10,
+        11 => Scale11,
+        12 => Scale12,
+        13 => Scale13,
+        14 => Scale14,
+        15 => Scale15,
+        _ => 1f,
+    };
+}
+
 /// <summary>The price of a water-melon item ("Pop", "Change", "Coin") or, for "DefaultCoin", the coins a started event holds.</summary>
 public sealed class EventWaterMelonItemPrice
 {

@@ -16,6 +16,9 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<EventWaterMelonBlockStep>> eventWaterMelonBlockStepDic = [];
     private readonly Dictionary<int, List<EventWaterMelonBlockRate>> eventWaterMelonBlockRateDic = [];
     private readonly Dictionary<int, Dictionary<int, EventWaterMelonReward>> eventWaterMelonReward = [];
+    private readonly Dictionary<int, EventWaterMelonBlockScale> eventWaterMelonBlockScale = [];
+    private readonly Dictionary<int, EventSelectDetailData> eventWaterMelonSelectDetail = [];
+    private readonly Dictionary<int, List<EventSelectItemData>> eventWaterMelonSelectItems = [];
 
     public Table_Event_CatchFish? EventCatchFishData => Current(ref m_eventCatchFishData);
 
@@ -46,8 +49,14 @@ public sealed partial class TableDataManager
         eventWaterMelonBlockStepDic.Clear();
         eventWaterMelonBlockRateDic.Clear();
         eventWaterMelonReward.Clear();
+        eventWaterMelonBlockScale.Clear();
+        eventWaterMelonSelectDetail.Clear();
+        eventWaterMelonSelectItems.Clear();
         if (EventWaterMelonData is not { } table)
             return;
+        IndexFirst(eventWaterMelonBlockScale, table.BlockScale, static row => row.Step);
+        IndexFirst(eventWaterMelonSelectDetail, table.SelectDetail, static row => row.Id);
+        AddToGroups(eventWaterMelonSelectItems, table.SelectItem, static row => row.Id);
         AddToGroups(eventWaterMelonBlockStepDic, table.BlockStep, static row => row.Step);
         AddToGroups(eventWaterMelonBlockRateDic, table.BlockRate, static row => row.Step);
         foreach (var row in table.Reward)
@@ -105,4 +114,69 @@ public sealed partial class TableDataManager
     /// <summary>The coins of the first row holding the request level; 1 when none does.</summary>
     public int GetWaterMelonCoinRequestComplete(int requestLevel) =>
         FirstInRange(EventWaterMelonData?.GetCoinRequestData ?? [], requestLevel, static r => r.Level_Min, static r => r.Level_Max)?.RewardCount ?? 1;
+
+    /// <summary>The coins of a game of the step that ends at the level; 0 without that row.</summary>
+    public int GetEventWaterMelonBlockStepReward(int step, int level) =>
+        eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Find(r => r.Level == level)?.Reward ?? 0 : 0;
+
+    /// <summary>Whether the step has a row for the level (its coins may be 0).</summary>
+    public bool HasEventWaterMelonBlockStep(int step, int level) =>
+        eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) && levels.Exists(r => r.Level == level);
+
+    /// <summary>
+    /// The level of a fresh fruit: a weighted draw among the step's levels up to max(reached, 1), the first
+    /// row whose running sum exceeds a uniform integer below the sum; 1 when nothing qualifies.
+    /// </summary>
+    public int GetEventWaterMelonBlockLevel(int step, int reached)
+    {
+        if (!eventWaterMelonBlockRateDic.TryGetValue(step, out var rows))
+            return 1;
+        int cap = Math.Max(reached, 1);
+        int sum = 0;
+        foreach (var row in rows)
+        {
+            if (row.Level <= cap && row.Rate > 0)
+                sum += row.Rate;
+        }
+        if (sum <= 0)
+            return 1;
+        int r = GameRandom.Range(0, sum);
+        int running = 0;
+        foreach (var row in rows)
+        {
+            if (row.Level > cap || row.Rate <= 0)
+                continue;
+            running += row.Rate;
+            if (running > r)
+                return row.Level;
+        }
+        return 1;
+    }
+
+    /// <summary>The size factor of the level in the step; 1 without a row.</summary>
+    public float GetEventWaterMelonBlockScale(int step, int level) =>
+        eventWaterMelonBlockScale.TryGetValue(step, out var row) ? row.Of(level) : 1f;
+
+    /// <summary>The picture scale of the first scale row; 1 without one.</summary>
+    public float GetEventWaterMelonImageScale() =>
+        EventWaterMelonData?.BlockScale is { Count: > 0 } rows ? rows[0].ImageScale : 1f;
+
+    public EventSelectDetailData? GetEventWaterMelonSelectDetail(int boxId) => eventWaterMelonSelectDetail.GetValueOrDefault(boxId);
+
+    public IReadOnlyList<EventSelectItemData> GetEventWaterMelonSelectItems(int boxId) =>
+        eventWaterMelonSelectItems.TryGetValue(boxId, out var items) ? items : [];
+
+    /// <summary>One item of the box by the truncated weighted pick, energy items only or none of them.</summary>
+    public EventSelectItemData? GetEventWaterMelonSelectItemRandomData(int boxId, bool isAp)
+    {
+        if (!eventWaterMelonSelectItems.TryGetValue(boxId, out var items))
+            return null;
+        Func<EventSelectItemData, bool> admit = isAp
+            ? static item => item.Reward_type_01 == EventSelectItemData.AP_REWARD_TYPE
+            : static item => item.Reward_type_01 != EventSelectItemData.AP_REWARD_TYPE;
+        if (!items.Exists(i => admit(i)))
+            return null;
+        int index = TablePick.TruncatedWeightedIndex(items, static item => item.Ratio, admit);
+        return index < 0 ? null : items[index];
+    }
 }

@@ -52,6 +52,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(EventValentineRewardBonus))]
 [JsonSerializable(typeof(EventWaterMelonBlockRate))]
 [JsonSerializable(typeof(EventWaterMelonBlockStep))]
+[JsonSerializable(typeof(EventWaterMelonBlockScale))]
 [JsonSerializable(typeof(EventWaterMelonGetRequestCoin))]
 [JsonSerializable(typeof(EventWaterMelonItemPrice))]
 [JsonSerializable(typeof(EventWaterMelonReward))]

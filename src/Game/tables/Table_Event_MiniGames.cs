@@ -97,6 +97,12 @@ public sealed class Table_Event_WaterMelon : ExcelImporterRoot
 
     public List<EventWaterMelonBlockRate> BlockRate { get; init; } = [];
 
+    public List<EventWaterMelonBlockScale> BlockScale { get; init; } = [];
+
+    public List<EventSelectDetailData> SelectDetail { get; init; } = [];
+
+    public List<EventSelectItemData> SelectItem { get; init; } = [];
+
     public List<EventWaterMelonReward> Reward { get; init; } = [];
 
     public List<EventWaterMelonItemPrice> ItemPriceData { get; init; } = [];

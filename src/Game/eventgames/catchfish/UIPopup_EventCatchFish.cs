@@ -620,7 +620,8 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
             return;
         }
         int box = events.GetSelectRewardCount();
-        var offers = box > 0 ? CatchFishPicks.Offers(box) : [];
+        var offers = box > 0 && EventManager.Tables is { } tables
+            ? SelectBoxOffers.Build(tables.GetEventSelectDetailData(box), energy => tables.GetEventSelectItemRandomData(box, energy)) : [];
         if (offers.Count == 0)
         {
             finish?.Invoke();

@@ -1,6 +1,7 @@
-using Game.Events;
-
 namespace Game.EventGames.WaterMelon;
 
-/// <summary>The water-melon event: its popup.</summary>
-public sealed class WaterMelonModule : EventMainPopupModule<UIPopup_EventWaterMelon>;
+/// <summary>The water-melon event: its game popup and guide.</summary>
+public sealed class WaterMelonModule : IGameModule
+{
+    public void Register(EngineRuntime runtime) => WaterMelonTemplates.Register(runtime);
+}

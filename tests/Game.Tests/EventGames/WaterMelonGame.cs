@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.EventGames.WaterMelon;
+using Game.Events;
+using Game.Flow;
+using Game.Gallery;
+using Game.Tables;
+using Game.Tests.Startup;
+using Game.UI;
+
+namespace Game.Tests.EventGames;
+
+/// <summary>A returning player of level 8 with the watermelon event running and started, in the whole game.</summary>
+internal sealed class WaterMelonGame : IDisposable
+{
+    public readonly ManualDeviceClock Clock = new(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
+    public readonly StartupHost Game;
+
+    public WaterMelonGame(int coins = 5, string? dataDirectory = null)
+    {
+        Game = new StartupHost(dataDirectory: dataDirectory, clock: Clock);
+        try
+        {
+            Prepare(coins);
+        }
+        catch
+        {
+            Game.Dispose();
+            throw;
+        }
+    }
+
+    private void Prepare(int coins)
+    {
+        Game.Start();
+        Game.RunToFirstScreen();
+        Game.Host.Step(30);
+        Assert.True(DemoGame.PrepareReturningPlayer(8));
+        Host.RunFor(1f);
+        // The shipped schedule keeps the game's row off: it runs beside the group's event as the event demos start it.
+        if (Events.GetEventCommonData(EventTypeID.WaterMelon) is null)
+            EventGamesDemo.StartBeside(Events, EventTypeID.WaterMelon, EventGamesTable.GROUP + "2");
+        Assert.NotNull(Events.GetEventCommonData(EventTypeID.WaterMelon));
+        for (int round = 0; round < 6; round++)
+        {
+            ClosePopups();
+            Host.RunFor(2f);
+        }
+        if (Record.State != EventState.Play)
+            Events.SetEventWaterMelonState(EventState.Play);
+        Events.SetEventWaterMelonCoin(coins - Record.coinCount);
+    }
+
+    public HeadlessHost Host => Game.Host;
+
+    public static EventManager Events => EventManager.instance!;
+
+    public static UserEventWaterMelonData Record => Events.GetUserEventWaterMelonData();
+
+    public static UIPopup_EventWaterMelon Popup => UIPopup<UIPopup_EventWaterMelon>.Instance!;
+
+    public void ClosePopups()
+    {
+        for (int i = 0; i < 400 && global::Game.VillageUI.NPCIntro.IsInstance && global::Game.VillageUI.NPCIntro.instance!.IsShowing; i++)
+            TapThroughShows();
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            Host.RunFor(0.2f);
+        }
+    }
+
+    private void TapThroughShows()
+    {
+        foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
+        {
+            if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
+            {
+                PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
+                Host.RunFor(0.25f);
+                return;
+            }
+        }
+        if (UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.Instance is { } talk && UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.GetActive()
+            && talk.buttonSkip is { ActiveInHierarchy: true } skip && skip.GetComponent<Button>() is { } button)
+        {
+            PointerPress.On(Host, button);
+            Host.RunFor(0.25f);
+            return;
+        }
+        Host.RunFor(0.25f);
+    }
+
+    /// <summary>Opens the game as its button does and waits for the opening to settle.</summary>
+    public UIPopup_EventWaterMelon Open()
+    {
+        Popup.SetActive(true, Events.GetEventCommonData(EventTypeID.WaterMelon), Record);
+        Host.RunFor(0.5f);
+        Assert.True(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+        return Popup;
+    }
+
+    /// <summary>Presses "New game" on the ready screen.</summary>
+    public UIPopup_EventWaterMelon OpenAndStart()
+    {
+        var popup = Open();
+        PointerPress.On(Host, popup.newGameBtnObj!.GetComponent<Button>()!);
+        Assert.True(popup.isStartGame);
+        return popup;
+    }
+
+    /// <summary>A saved board the next opening lays out again: (level, x, y) in field units of the fruit container.</summary>
+    public static void SaveBoard(params (int Level, float X, float Y)[] fruits)
+    {
+        Events.SavePlayBlockInfo(fruits.Select(f => new WaterMelonBlock { level = f.Level, posX = f.X, posY = f.Y }).ToList());
+    }
+
+    /// <summary>Where a point of the fruit container (field units) is on the screen.</summary>
+    public static Vector2 Screen(UIPopup_EventWaterMelon popup, Vector2 field)
+    {
+        var world = popup.blockParent!.TransformPoint(new Vector3(field, 0f));
+        return RectTransformUtility.WorldToScreenPoint(world);
+    }
+
+    /// <summary>A finger goes down on the bowl at field x <paramref name="fromX"/>, slides to <paramref name="toX"/> and lifts.</summary>
+    public void Drag(UIPopup_EventWaterMelon popup, float fromX, float toX, float y = 0f)
+    {
+        var from = Screen(popup, new Vector2(fromX, y));
+        var to = Screen(popup, new Vector2(toX, y));
+        Host.Input.MovePointer(from);
+        Host.Step();
+        Host.Input.PointerDown(from);
+        Host.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / 8f));
+            Host.Step();
+        }
+        Host.Input.PointerUp(to);
+        Host.Step();
+    }
+
+    /// <summary>A press and release at field x: the held fruit drops from above that point.</summary>
+    public void DropAt(UIPopup_EventWaterMelon popup, float x)
+    {
+        PointerPress.At(Host, Screen(popup, new Vector2(x, 0f)));
+    }
+
+    /// <summary>A static ledge across the bowl at field height <paramref name="y"/> (its top), for placing fruits up in the fail zone.</summary>
+    public static void AddShelf(float y, float width = 7f)
+    {
+        var shelf = RectTransform.Create("TestShelf", Popup.field!.Transform);
+        shelf.SizeDelta = new Vector2(width, 0.2f);
+        shelf.AnchoredPosition = new Vector2(0f, y - 0.1f);
+        shelf.GameObject.AddComponent<BoxCollider2D>().Size = shelf.SizeDelta;
+    }
+
+    /// <summary>Moves a fruit to a point of the fruit container; its body follows from the next step.</summary>
+    public static void Place(WaterMelonItem fruit, float x, float y) => ((RectTransform)fruit.Transform).AnchoredPosition = new Vector2(x, y);
+
+    /// <summary>Waits for a loaded video, presses the button that asks for it and watches it to the end.</summary>
+    public void PressAndWatchVideo(Button button)
+    {
+        var ads = global::Game.Platform.VedezarApplovinMax.instance!;
+        Host.StepUntil(() => ads.IsRewardedAdReady(0), 1200, "a loaded video");
+        PointerPress.On(Host, button);
+        Host.StepUntil(() => AdVideoOverlay.Showing is { Rewarded: true }, 3000, "the video watched");
+        AdVideoOverlay.Showing!.Close();
+        // The answer comes a moment after the video closes.
+        Host.RunFor(0.3f);
+    }
+
+    public static List<WaterMelonItem> Fruits(UIPopup_EventWaterMelon popup) =>
+        popup.createDropItemList.Where(f => !f.IsDestroyed && !f.remove).ToList();
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,109 @@
+using Engine;
+using Game.EventGames.WaterMelon;
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Tests.EventGames;
+
+/// <summary>The watermelon board kept between openings: the 2-s save, the save on leaving, and the held and next fruit given back.</summary>
+public sealed class WaterMelonSaveTests
+{
+    /// <summary>Opens the game again; a closed popup may come back as a new object.</summary>
+    private static UIPopup_EventWaterMelon Reopen()
+    {
+        WaterMelonGame.Popup.SetActive(true, WaterMelonGame.Events.GetEventCommonData(EventTypeID.WaterMelon), WaterMelonGame.Record);
+        return WaterMelonGame.Popup;
+    }
+
+    /// <summary>Leaves a running game the way a player does: the close button, then "Leave" on the question it asks.</summary>
+    private static void Leave(WaterMelonGame game, UIPopup_EventWaterMelon popup)
+    {
+        PointerPress.On(game.Host, popup.GameObject.GetComponentsInChildren<Button>(false).First(b => b.Name == "Btn_Close"));
+        Assert.True(popup.exitAttentionObj!.ActiveInHierarchy);
+        Assert.True(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+        PointerPress.On(game.Host, popup.exitAttentionObj.GetComponentsInChildren<Button>(false).First(b => b.Name == "Btn_Yes"));
+        Assert.False(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+    }
+
+    [Fact]
+    public void The_board_saved_two_seconds_after_a_drop_comes_back_in_place_and_tilt_without_the_ready_screen()
+    {
+        using var game = new WaterMelonGame(coins: 0);
+        // A small fruit set on a big one off its top rolls down: the save catches it turned.
+        WaterMelonGame.SaveBoard((6, 0f, -4.4f), (2, 0.35f, -3.15f), (4, -2.8f, -4.5f));
+        var popup = game.Open();
+        game.Host.RunFor(UIPopup_EventWaterMelon.SAVE_SECONDS + 0.2f - 0.5f);
+        int before = WaterMelonGame.Fruits(popup).Count;
+        var saved = WaterMelonGame.Record.blockInfo.Select(b => (b.level, b.posX, b.posY, b.rotX, b.rotZ)).ToList();
+        Assert.Equal(before, saved.Count);
+        Assert.All(saved, b => Assert.InRange(b.rotZ, 0f, 359.9999f));
+        Assert.Contains(saved, b => b.rotZ > 1f);
+        Assert.NotEqual(-3.15f, saved[1].posY, 0.05f);
+
+        // Dropped under the popup system, not by a close: the record holds the 2-s save.
+        WaterMelonGame.Popup.DesActivePopup();
+        WaterMelonGame.Record.blockInfo.Clear();
+        WaterMelonGame.Record.blockInfo.AddRange(saved.Select(b => new WaterMelonBlock { level = b.level, posX = b.posX, posY = b.posY, rotX = b.rotX, rotZ = b.rotZ }));
+        popup = Reopen();
+
+        Assert.True(popup.isStartGame);
+        Assert.False(popup.readyObj!.ActiveSelf);
+        var restored = popup.createDropItemList;
+        Assert.Equal(saved.Count, restored.Count);
+        for (int i = 0; i < saved.Count; i++)
+        {
+            Assert.Equal(saved[i].level, restored[i].level);
+            Assert.Equal(saved[i].posX, restored[i].Transform.LocalPosition.X, 1e-4f);
+            Assert.Equal(saved[i].posY, restored[i].Transform.LocalPosition.Y, 1e-4f);
+            float turn = MathF.IEEERemainder(restored[i].Transform.EulerAngles.Z - saved[i].rotZ, 360f);
+            Assert.Equal(0f, turn, 1e-3f);
+            Assert.False(restored[i].isDrop);
+        }
+    }
+
+    [Fact]
+    public void Leaving_half_a_second_after_a_drop_keeps_that_fruit_and_the_held_and_next_fruit_come_back_without_coins()
+    {
+        using var game = new WaterMelonGame(coins: 1);
+        var popup = game.OpenAndStart();
+        game.DropAt(popup, -2f);
+        game.Host.RunFor(1f);
+        // The second fruit took the last coin.
+        Assert.Equal(0, WaterMelonGame.Record.coinCount);
+        game.DropAt(popup, 2f);
+        game.Host.RunFor(0.5f);
+        Assert.Null(popup.createDropItem);
+
+        Leave(game, popup);
+        Assert.Equal(2, WaterMelonGame.Record.blockInfo.Count);
+        Assert.Equal(0, WaterMelonGame.Record.currentBlockLevel);
+
+        popup = Reopen();
+        Assert.Equal(2, popup.createDropItemList.Count);
+        Assert.Null(popup.createDropItem);
+        Assert.Equal(0, WaterMelonGame.Record.coinCount);
+    }
+
+    [Fact]
+    public void A_continued_game_gives_back_the_saved_held_fruit_and_next_level_even_with_no_coins_left()
+    {
+        using var game = new WaterMelonGame(coins: 1);
+        var popup = game.OpenAndStart();
+        game.DropAt(popup, -2f);
+        game.Host.RunFor(1f);
+        Assert.Equal(0, WaterMelonGame.Record.coinCount);
+        int held = popup.createDropItem!.level, next = popup.nextBlockLevel;
+
+        Leave(game, popup);
+        Assert.Equal(held, WaterMelonGame.Record.currentBlockLevel);
+        Assert.Equal(next, WaterMelonGame.Record.nextBlockLevel);
+        popup = Reopen();
+
+        Assert.NotNull(popup.createDropItem);
+        Assert.Equal(held, popup.createDropItem!.level);
+        Assert.Equal(next, popup.nextBlockLevel);
+        Assert.Equal(0, WaterMelonGame.Record.coinCount);
+        Assert.Single(popup.createDropItemList);
+    }
+}
