@@ -260,4 +260,41 @@ public sealed class MatchCardGameTests
         game.Host.RunFor(0.5f);
         Assert.False(UIPopup<UIPopup_MatchCard>.GetActive());
     }
+    // A bot with perfect memory: it turns the known pairs in deck order and buys chances with jewels when out.
+    private static (List<int> Taps, string Record) PlayThreeSteps()
+    {
+        using var game = new CardGame();
+        var popup = game.Open();
+        var user = UserDataManager.instance!;
+        user.AddJewel(1000, true, false);
+        var taps = new List<int>();
+        while (CardGame.Record.StepId <= 3)
+        {
+            for (int i = 0; i < 50 && (popup.isActiveReward || popup.isSettingDeck || UIPopup<UIPopup_RewardGetNormal>.GetActive()); i++)
+            {
+                if (UIPopup<UIPopup_RewardGetNormal>.Instance is { } shown && UIPopup<UIPopup_RewardGetNormal>.GetActive())
+                    PointerPress.Wired(game.Host, shown, shown.Close_OnClick);
+                game.Host.RunFor(0.3f);
+            }
+            // The next deck comes a moment after the reward popup.
+            game.Host.RunFor(UIPopup_MatchCard.NEXT_DEAL_DELAY + 0.1f);
+            if (CardGame.Record.FlipChance == 0)
+                PointerPress.Wired(game.Host, popup, popup.OnClickBuyFilpItem);
+            var (a, b) = CardGame.Pairs()[0];
+            taps.AddRange([a, b]);
+            game.PressPair(a, b);
+        }
+        return (taps, System.Text.Json.JsonSerializer.Serialize(CardGame.Record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+    }
+
+    [Fact]
+    public void A_bot_with_perfect_memory_clears_three_steps_buying_chances_and_a_rerun_plays_the_same()
+    {
+        var first = PlayThreeSteps();
+        Assert.Contains("\"StepId\":4", first.Record);
+        Assert.DoesNotContain("\"FlipItemBuyCount\":0", first.Record);
+        var again = PlayThreeSteps();
+        Assert.Equal(first.Taps, again.Taps);
+        Assert.Equal(first.Record, again.Record);
+    }
 }
