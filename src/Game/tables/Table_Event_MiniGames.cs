@@ -59,11 +59,12 @@ public sealed class Table_Event_MatchCard : ExcelImporterRoot
             if (card.CardType is not (Tables.MatchCardInfo.NORMAL or Tables.MatchCardInfo.FOUR or Tables.MatchCardInfo.REWARD))
                 DebugErrorLog("MatchCardInfo " + card.CardId + ", CardType: expected Normal, Four or Reward");
         }
-        // A four group deals id and id + 2, which must be a four card of the same face to match crosswise.
+        // A four group deals id and id + 2: every four card needs its partner two ids away to match crosswise.
+        bool IsFour(int id) => ids.TryGetValue(id, out var other) && other.CardType == Tables.MatchCardInfo.FOUR;
         foreach (var card in MatchCardInfo)
         {
-            if (card.CardType == Tables.MatchCardInfo.FOUR && (!ids.TryGetValue(card.CardId + 2, out var other) || other.CardType != Tables.MatchCardInfo.FOUR))
-                DebugErrorLog("MatchCardInfo " + card.CardId + ": a Four card needs a Four card " + (card.CardId + 2));
+            if (card.CardType == Tables.MatchCardInfo.FOUR && !IsFour(card.CardId + 2) && !IsFour(card.CardId - 2))
+                DebugErrorLog("MatchCardInfo " + card.CardId + ": a Four card needs a Four card two ids away");
         }
         var buys = new HashSet<int>();
         foreach (var row in MatchCardProductData)
