@@ -31,11 +31,14 @@ internal sealed class AppOptions
     public (int Width, int Height) WindowSize { get; private set; } = (540, 960);
     public bool Help { get; private set; }
 
+    /// <summary>A developer access code to print the settings hash of, instead of starting.</summary>
+    public string? HashDevCode { get; private set; }
+
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL | --offline]\n" +
         "                   [--scene NAME]\n" +
         "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off] [--window-size WxH]\n" +
-        "                   [--store POLICY] [--deeplink URL]\n" +
+        "                   [--store POLICY] [--deeplink URL] [--hash-dev-code CODE]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -50,7 +53,8 @@ internal sealed class AppOptions
         "  --store POLICY     the test store answers every purchase so: approve, cancel, fail, pending, \"delay N\" or dialog\n" +
         "  --deeplink URL     start as if opened from this link (an invite link also acts as the install's attribution)\n" +
         "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off\n" +
-        "  --window-size WxH  the window's size in pixels (default 540x960)";
+        "  --window-size WxH  the window's size in pixels (default 540x960)\n" +
+        "  --hash-dev-code CODE  print the \"DebugAccessCodeHash\" value for settings.json that accepts CODE, and exit";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -95,6 +99,11 @@ internal sealed class AppOptions
                     o.ServerUrl = Next();
                     if (!Uri.TryCreate(o.ServerUrl, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
                         return Fail(o, "--server needs an http(s) URL", out error);
+                    break;
+                case "--hash-dev-code":
+                    o.HashDevCode = Next();
+                    if (string.IsNullOrEmpty(o.HashDevCode))
+                        return Fail(o, "--hash-dev-code needs a code", out error);
                     break;
                 case "--scene":
                     o.Scene = Next();

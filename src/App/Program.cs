@@ -14,6 +14,11 @@ if (error is not null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.HashDevCode is not null)
+{
+    Console.WriteLine(Game.DevTools.AccessCodeHash.Create(options.HashDevCode));
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);

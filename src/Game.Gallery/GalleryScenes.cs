@@ -21,6 +21,8 @@ public static class GalleryScenes
     /// <summary>Registers every gallery and demo scene with a runtime the game is already installed on.</summary>
     public static void Install(EngineRuntime runtime)
     {
+        // The demos show and drive the developer panels.
+        Game.Core.DeveloperGate.OpenForProcess();
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);

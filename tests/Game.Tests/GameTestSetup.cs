@@ -10,6 +10,8 @@ internal static class GameTestSetup
     internal static void Install()
     {
         GameLayers.Install();
+        // Tests run the Release build, whose developer tools are shut; the tests of a shipped build shut it per thread.
+        Game.Core.DeveloperGate.OpenForProcess();
         // The peers' replies and the child processes' pipes are served by the thread pool while every class
         // runs at once, many of them blocking their own threads: the pool's slow growth would starve them.
         ThreadPool.GetMinThreads(out int workers, out int ports);

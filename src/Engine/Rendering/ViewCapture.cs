@@ -11,7 +11,34 @@ public static class ViewCapture
     /// in <paramref name="pixelRect"/> (screen pixels, origin top-left; fractions round down, cut to the
     /// screen). Null, with a warning, when nothing of the rect is on screen or the backend cannot read back.
     /// </summary>
-    public static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas)
+    public static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas) => Capture(pixelRect, cameras, canvas, false);
+
+    /// <summary>
+    /// The whole screen as the frame draws it (every camera, every canvas layer), each pixel repeated
+    /// <paramref name="sizeFactor"/> times across and down. Null, with a warning, when the backend cannot read back.
+    /// </summary>
+    public static Texture2D? CaptureScreen(int sizeFactor = 1)
+    {
+        var (width, height) = EngineRuntime.Current.Renderer.CanvasSize;
+        var shot = Capture(new Rect(0, 0, width, height), EngineRuntime.Current.World.Cameras, null, true);
+        return shot is null || sizeFactor <= 1 ? shot : Enlarge(shot, sizeFactor);
+    }
+
+    private static Texture2D Enlarge(Texture2D source, int factor)
+    {
+        int w = source.Width * factor, h = source.Height * factor;
+        var pixels = new byte[(long)w * h * 4];
+        var from = source.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int sourceRow = y / factor * source.Width;
+            for (int x = 0; x < w; x++)
+                Buffer.BlockCopy(from, (sourceRow + x / factor) * 4, pixels, (y * w + x) * 4, 4);
+        }
+        return new Texture2D(source.Name, w, h, pixels);
+    }
+
+    private static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas, bool allCanvases)
     {
         var runtime = EngineRuntime.Current;
         var (width, height) = runtime.Renderer.CanvasSize;
@@ -45,7 +72,9 @@ public static class ViewCapture
                 Log.Exception(e);
             }
         }
-        if (canvas is { IsDestroyed: false, IsActiveAndEnabled: true })
+        if (allCanvases)
+            runtime.UI.Pass.RenderAllCanvases(list);
+        else if (canvas is { IsDestroyed: false, IsActiveAndEnabled: true })
             runtime.UI.Pass.RenderCanvas(list, canvas);
         list.PopTarget();
         try

@@ -25,6 +25,9 @@ internal sealed class WorldRenderPass : IRenderPass
 
     public int CameraCount => m_cameras.Count;
 
+    /// <summary>The cameras that draw the world, in the order they were added.</summary>
+    public IReadOnlyList<Camera> Cameras => m_cameras;
+
     public int RendererCount => m_renderers.Count;
 
     public Camera? MainCamera

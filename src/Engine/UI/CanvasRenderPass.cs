@@ -20,6 +20,9 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
     /// <summary>Only the layers of one root canvas (itself and the sorted canvases inside it), for an off-screen capture.</summary>
     public void RenderCanvas(DrawList list, Canvas root) => DrawLayers(list, root.Transform);
 
+    /// <summary>Every shown canvas layer, as the frame draws them.</summary>
+    public void RenderAllCanvases(DrawList list) => DrawLayers(list, null);
+
     private void DrawLayers(DrawList list, Transform? within)
     {
         ui.LayoutAll();

@@ -10,9 +10,12 @@ public interface IGameState
 
     GameStep GameStep { get; set; }
 
-    ABMode TableABMode { get; }
+    ABMode TableABMode { get; set; }
 
-    ABMode ShopABMode { get; }
+    ABMode ShopABMode { get; set; }
+
+    /// <summary>The board's producers drop their first choice at once (a developer switch).</summary>
+    bool IsDirectProduceMode { get; set; }
 
     /// <summary>The build's version text.</summary>
     string GameBuildVersion { get; }
@@ -53,4 +56,10 @@ public interface IGameState
 
     /// <summary>Restarts the game through the transit scene.</summary>
     void Reload();
+
+    /// <summary>Chooses the clock again from the developer tools' "CheckServerTime" preference.</summary>
+    void CheckServerTime();
+
+    /// <summary>Puts the clock on the developer offset stored under "TestTimeDiff".</summary>
+    void CheckTestTime();
 }

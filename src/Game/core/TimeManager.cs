@@ -52,7 +52,7 @@ public partial class TimeManager : SceneSingleton<TimeManager>
     protected override void Start()
     {
         MarkPersistent();
-        if (IsRegisteredInstance && GameObject.GetComponent<TimeDebugOverlay>() is null)
+        if (IsRegisteredInstance && DeveloperGate.IsOpen && GameObject.GetComponent<TimeDebugOverlay>() is null)
             GameObject.AddComponent<TimeDebugOverlay>();
     }
 

@@ -7,11 +7,24 @@ public sealed class DevToolsModule : IGameModule
 {
     public void Register(EngineRuntime runtime) => DevToolsTemplates.Register(runtime);
 
-    public void Wire(GameContext context) => UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+    public void Wire(GameContext context)
+    {
+        UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+        if (DeveloperGate.IsOpen && SceneManager.FindObjectOfType<UIDebug>(true) is null)
+        {
+            var console = new GameObject(nameof(UIDebug)).AddComponent<UIDebug>();
+            EngineObject.DontDestroyOnLoad(console.GameObject);
+            console.Initialize();
+            console.Show();
+            console.GameObject.AddComponent<ScreenshotKey>();
+        }
+    }
 
     // The hidden developer unlock: the server's 1 opens the developer popup, 2 its access-code gate.
     private static void OpenDeveloperPopup(int answer)
     {
+        if (!DeveloperGate.IsOpen)
+            return;
         if (answer == 1)
             UIPopup_Debug.Instance?.SetActive(true);
         else

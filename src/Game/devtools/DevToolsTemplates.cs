@@ -24,17 +24,69 @@ public static class DevToolsTemplates
     {
         var p = go.AddComponent<UIPopup_Debug>();
         p.PopupOrder = UIPopupManager.Order.PriorityHigh;
-        var panel = Panel(go, new Vector2(940, 1100), "Developer", p.Close_OnClick);
-        p.text_DebugMode = UIPopupView.Label(panel, "DebugMode", "", 44, UIPopupView.BodyColor, new Vector2(-150, 330), new Vector2(520, 80));
-        UIPopupView.Button(panel, "Btn_DebugMode", "Switch", UIPopupView.NeutralColor, new Vector2(300, 330), new Vector2(240, 100), p.DebugMode_OnClick);
+        var panel = Panel(go, new Vector2(1000, 1760), "Developer", p.Close_OnClick);
+        p.text_abMode = UIPopupView.Label(panel, "BuildInfo", "", 30, UIPopupView.BodyColor, new Vector2(0, 720), new Vector2(900, 50));
+        p.text_TimeInfo = UIPopupView.Label(panel, "TimeInfo", "", 40, UIPopupView.TitleColor, new Vector2(0, 665), new Vector2(900, 56));
+        p.text_DebugMode = UIPopupView.Label(panel, "DebugMode", "", 40, UIPopupView.BodyColor, new Vector2(-150, 590), new Vector2(520, 70));
+        UIPopupView.Button(panel, "Btn_DebugMode", "Switch", UIPopupView.NeutralColor, new Vector2(300, 590), new Vector2(240, 80), p.DebugMode_OnClick);
         for (int i = 0; i < UIPopup_Debug.Pages.Length; i++)
         {
             var (key, page) = UIPopup_Debug.Pages[i];
-            float y = 190 - i * 100;
-            UIPopupView.Label(panel, "Key" + i, key, 40, UIPopupView.TitleColor, new Vector2(-360, y), new Vector2(120, 80));
-            UIPopupView.Label(panel, "Page" + i, page, 32, UIPopupView.BodyColor, new Vector2(70, y), new Vector2(700, 80));
+            float y = 500 - i * 54;
+            UIPopupView.Label(panel, "Key" + i, key, 32, UIPopupView.TitleColor, new Vector2(-380, y), new Vector2(120, 50));
+            UIPopupView.Label(panel, "Page" + i, page, 28, UIPopupView.BodyColor, new Vector2(60, y), new Vector2(740, 50));
         }
+
+        // The clock: one row of shifts back, one forward, and the clock source.
+        var grid = new ButtonGrid(panel, 150);
+        grid.Row(("-1 min", p.OnTimeMinuteMinus), ("-1 hour", p.OnTimeHourMinus), ("-1 day", p.OnTimeDayMinus), ("Reset", p.OnTimeReset));
+        grid.Row(("+1 min", p.OnTimeMinutePlus), ("+1 hour", p.OnTimeHourPlus), ("+1 day", p.OnTimeDayPlus));
+        p.textServerTime = grid.Labelled("CheckServerTime", p.ServerTime_OnClick);
+        p.text_timeScale = grid.Labelled("Speed Up\n1", p.SetTimeScale);
+        p.text_directProduce = grid.Labelled("DirectProduce\nOn", p.DirectProduce);
+        grid.Add("Table AB", p.SetMode_OnClick);
+        grid.Add("Shop AB", p.SetShopAB_OnClick);
+        grid.Add("Reload", p.Reload);
+        grid.Add("End events", p.Cheat_SkipEvent);
+        grid.Next();
+        float variantY = grid.NextRowY;
+        UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
+        p.textField_ModeValue = UIPopupView.Label(panel, "TableAB", "A", 40, UIPopupView.TitleColor, new Vector2(-240, variantY), new Vector2(80, 60));
+        UIPopupView.Label(panel, "ShopABCaption", "Shop", 30, UIPopupView.BodyColor, new Vector2(-100, variantY), new Vector2(160, 60));
+        p.textField_ShopABModeValue = UIPopupView.Label(panel, "ShopAB", "A", 40, UIPopupView.TitleColor, new Vector2(20, variantY), new Vector2(80, 60));
         UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>Developer buttons four to a row from the top down; each is named after its handler.</summary>
+    private sealed class ButtonGrid(RectTransform panel, float top)
+    {
+        private const int COLUMNS = 4;
+        private static readonly Vector2 s_size = new(220, 96);
+        private int m_index;
+
+        public void Row(params (string Caption, Action Handler)[] buttons)
+        {
+            foreach (var (caption, handler) in buttons)
+                Add(caption, handler);
+            Next();
+        }
+
+        public Button Add(string caption, Action handler)
+        {
+            int column = m_index % COLUMNS, row = m_index / COLUMNS;
+            m_index++;
+            var at = new Vector2(-345 + column * 230, top - row * 106);
+            var button = UIPopupView.Button(panel, "Btn_" + handler.Method.Name, caption, UIPopupView.NeutralColor, at, s_size, handler);
+            button.GameObject.GetComponentInChildren<Text>()!.FontSize = 30;
+            return button;
+        }
+
+        /// <summary>A button whose caption the popup rewrites as its state changes.</summary>
+        public Text Labelled(string caption, Action handler) => Add(caption, handler).GameObject.GetComponentInChildren<Text>()!;
+
+        public float NextRowY => top - (m_index + COLUMNS - 1) / COLUMNS * 106;
+
+        public void Next() => m_index = (m_index + COLUMNS - 1) / COLUMNS * COLUMNS;
     }
 
     private static void BuildAccessCode(GameObject go)

@@ -68,9 +68,9 @@ public sealed class EventsModule : IGameModule
         var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
         holder.GameObject.SetActive(false);
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
-        if (events.GameObject.GetComponent<EventDebugPanel>() is null)
+        if (DeveloperGate.IsOpen && events.GameObject.GetComponent<EventDebugPanel>() is null)
             events.GameObject.AddComponent<EventDebugPanel>();
-        if (events.GameObject.GetComponent<EventRankDebugPanel>() is null)
+        if (DeveloperGate.IsOpen && events.GameObject.GetComponent<EventRankDebugPanel>() is null)
             events.GameObject.AddComponent<EventRankDebugPanel>();
         events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
         if (NotificationManager.instance is { } notifications)

@@ -14,6 +14,7 @@ public static class GameBootstrap
         // So is the shop window's code, which a player's first tap on the shop would otherwise wait for.
         AheadCompiler.Start(typeof(Game.Shop.Window.UIPopup_Shop_Renew).Assembly, typeof(Game.Shop.Window.UIPopup_Shop_Renew).Namespace!, typeof(Game.Shop.State.ShopDataManager).Namespace!);
         GameLayers.Install();
+        DeveloperGate.ReadSettingsWith(static key => GameSettings.Current.GetString(key, ""));
         TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);

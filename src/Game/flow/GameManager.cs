@@ -85,7 +85,7 @@ public partial class GameManager : SceneSingleton<GameManager>, IGameState
             return;
         Application.TargetFrameRate = TargetFrameRate;
         ScreenSleepTimeout = 0;
-        if (GameObject.GetComponent<DebugReloadKey>() is null)
+        if (DeveloperGate.IsOpen && GameObject.GetComponent<DebugReloadKey>() is null)
             GameObject.AddComponent<DebugReloadKey>();
     }
 

@@ -132,7 +132,9 @@ public static class GameRoot
         // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         WireAttendance();
+        TutorialWiring.Wire();
         new GameObject("GameEntry").AddComponent<GameEntry>();
-        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
+        if (DeveloperGate.IsOpen)
+            new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 }

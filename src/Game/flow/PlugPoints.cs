@@ -10,15 +10,11 @@ public static class PlugPoints
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
-        ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
-        ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
-        ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
     ];

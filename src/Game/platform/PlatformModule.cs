@@ -66,7 +66,7 @@ public sealed class PlatformModule : IGameModule
     {
         PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
         ads.ShowTimeoutSeconds = PlatformDebugTools.ShowTimeout();
-        if (PlatformDebugTools.KeysEnabled)
+        if (PlatformDebugTools.KeysEnabled && DeveloperGate.IsOpen)
             ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);

@@ -175,7 +175,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
             debugStepB = debugStepC = false;
             return;
         }
-        if (!debugStepB || !debugStepC)
+        if (!debugStepB || !debugStepC || !DeveloperGate.IsOpen)
             return;
         VedezarEvent.instance?.CheckCheatEnable(static answer =>
         {

@@ -50,7 +50,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
     {
         ConfigureStore();
         Store.Initialize();
-        if (IsRegisteredInstance && GameObject.GetComponent<StoreDebugPanel>() is null)
+        if (IsRegisteredInstance && DeveloperGate.IsOpen && GameObject.GetComponent<StoreDebugPanel>() is null)
             GameObject.AddComponent<StoreDebugPanel>();
         complete?.Invoke();
     }

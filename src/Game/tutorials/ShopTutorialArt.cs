@@ -56,6 +56,7 @@ public static class ShopTutorialArt
         var target = Centred("TargetUI", root);
         target.SizeDelta = new Vector2(200f, 200f);
         UIBuild.Solid(target, s_frame, "UI_Panel").RaycastTarget = false;
+        target.GameObject.AddComponent<UITutorialTargetBg>();
         return target;
     }
 

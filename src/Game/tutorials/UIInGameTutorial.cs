@@ -18,6 +18,7 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
 
     public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
     public const string LOG_GUIDE_NOT_SHOWN = "InGameTutorial guide did not open: ";
+    public const string LOG_USE_ITEM_REFUSED = "StartTutorial InGame_Step_UseItemBlock PopupCount";
 
     /// <summary>Seconds between a guide closing and the village's next look for a due tutorial.</summary>
     public const float GUIDE_FOLLOW_SECONDS = 0.5f;
@@ -28,6 +29,8 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
 
     private readonly HashSet<InGameTutorialType> m_boundTypes = [];
     private readonly Dictionary<InGameTutorialType, UITutorial_InGame> m_steps = [];
+    private TutorialChain.Link? m_pending;
+    private Action? m_onAllPopupsClosed;
 
     /// <summary>The running tutorial type, None (0) for none.</summary>
     public int TutorialType { get; set; }
@@ -50,6 +53,9 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
             TutorialDirector.Register(this);
         TutorialType = 0;
         TutorialStep = 0;
+        m_onAllPopupsClosed ??= RetryPending;
+        UIPopupManager.AllPopupsClosed -= m_onAllPopupsClosed;
+        UIPopupManager.AllPopupsClosed += m_onAllPopupsClosed;
     }
 
     /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
@@ -78,9 +84,20 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
     /// </summary>
     public void StartTutorial(InGameTutorialType type, int step, IUIPopup? host)
     {
-        if (IsPopupInTheWay(host) || StartHeld?.Invoke() == true)
+        // A guide is a popup itself and takes its turn among the queued ones; a step waits for them.
+        bool bound = m_boundTypes.Contains(type);
+        if (IsPopupInTheWay(host) || bound && host is null && IsPopupQueued)
+        {
+            if (type == InGameTutorialType.InGame_Step_UseItemBlock)
+            {
+                Log.Warning(LOG_USE_ITEM_REFUSED);
+                UITutorial_InGame.Board?.CancelItemTarget();
+            }
             return;
-        if (!m_boundTypes.Contains(type))
+        }
+        if (StartHeld?.Invoke() == true)
+            return;
+        if (!bound)
         {
             if (TutorialGuides.HasGuide(type))
             {
@@ -89,17 +106,33 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
             }
             // A type that cannot run leaves a running one alone: stopped here, that one would never be saved cleared.
             Log.Message(LOG_UNBOUND);
+            VedezarEvent.instance?.SendLog(LOG_UNBOUND, 1);
             return;
         }
+        m_pending = null;
         TutorialType = (int)type;
         TutorialStep = step == 0 && UserDataManager.IsInstance && UserDataManager.instance!.GetUserTutorialStepData(type) is { } saved ? saved.Step : step;
         if (m_steps.TryGetValue(type, out var stepObject) && Exists(stepObject))
         {
+            // The step owns the board from here: the player's touch and the guide finger give way.
+            if (UITutorial_InGame.Board is { IsBoardScreen: true } board)
+            {
+                board.CancelTouch();
+                if (UITargetFinger.Existing is { } finger && finger.GetActive())
+                    finger.SetActive(false);
+            }
             GameObject.SetActive(true);
             stepObject.GameObject.SetActive(true);
             UITutorial_InGame_Current = stepObject;
             stepObject.StartTutorial(step);
+            SetBackKey(false);
         }
+    }
+
+    private static void SetBackKey(bool enable)
+    {
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = enable;
     }
 
     // The guide runs as the type until it closes; a guide that cannot show leaves none running.
@@ -135,6 +168,8 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         UILobby.instance?.CheckStartTutorial();
     }
 
+    private static bool IsPopupQueued => UIPopupManager.Inst is { OpenSequencePopupCount: > 0 };
+
     private static bool IsPopupInTheWay(IUIPopup? host)
     {
         if (UIPopupManager.Inst is not { } popups)
@@ -148,23 +183,70 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         return false;
     }
 
-    /// <summary>Finishes the running tutorial: saved cleared, then the board is told.</summary>
+    /// <summary>
+    /// Finishes the running tutorial: saved cleared, the board released, every step hidden, then the next
+    /// type of the chain started (or kept until the popups close) and the board told.
+    /// </summary>
     public void ClearTutorial()
     {
         var type = (InGameTutorialType)TutorialType;
-        TutorialType = 0;
-        TutorialStep = 0;
+        int step = TutorialStep;
+        int value = TutorialValue;
         if (type == InGameTutorialType.None)
             return;
+        // Saved while the type still runs: the clear's logs depend on it.
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.SetClearTutorial(type, true);
+        TutorialType = 0;
+        TutorialStep = 0;
+        TutorialValue = 0;
+        UITutorial_InGame.Board?.ReleaseTutorialHolds();
         foreach (var stepObject in m_steps.Values)
         {
             if (Exists(stepObject))
                 stepObject.GameObject.SetActive(false);
         }
         UITargetFinger.Existing?.SetActive(false);
+        if (TutorialChain.Next(type, step, value, UITutorial_InGame.Board) is { } next)
+            StartChained(next);
         TutorialEnded?.Invoke(type);
+        SetBackKey(true);
+    }
+
+    private void StartChained(TutorialChain.Link next)
+    {
+        if (next.DelaySeconds > 0f)
+        {
+            // The cleared type stays the running one until the delayed start; dropped with the director hidden.
+            TutorialType = (int)next.From;
+            GameState.Current?.Delay(GameObject, next.DelaySeconds, () =>
+            {
+                if (TutorialType == (int)next.From)
+                    StartTutorial(next.Type, next.Step);
+            });
+            return;
+        }
+        TutorialStep = next.CarryStep;
+        TutorialValue = next.Value;
+        StartTutorial(next.Type, next.Step);
+        if (TutorialType == (int)next.Type)
+            return;
+        // Refused by a popup: the start waits for the popups to close, nothing runs meanwhile.
+        if (IsPopupInTheWay(null) || IsPopupQueued)
+            m_pending = next;
+        TutorialStep = 0;
+        TutorialValue = 0;
+    }
+
+    /// <summary>A chained start that a popup refused, run once the last popup closes.</summary>
+    public TutorialChain.Link? PendingStart => m_pending;
+
+    private void RetryPending()
+    {
+        if (m_pending is not { } next || !Exists(this) || TutorialType != 0)
+            return;
+        m_pending = null;
+        StartChained(next);
     }
 
     /// <summary>Ends the running tutorial without clearing it.</summary>

@@ -36,7 +36,7 @@ public sealed class VillageUIModule : IGameModule
 
     public void Wire(GameContext context)
     {
-        if (NpcCostumeDebugKeys.KeysEnabled)
+        if (NpcCostumeDebugKeys.KeysEnabled && DeveloperGate.IsOpen)
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
@@ -142,7 +142,7 @@ public sealed class VillageUIModule : IGameModule
         village.Entered += tori.InitLoad;
         // The voyage popup's start, send-off and reward play as the harbour's shows.
         ToriVoyageShow.Port = tori;
-        if (EventSceneryDebugKeys.KeysEnabled)
+        if (EventSceneryDebugKeys.KeysEnabled && DeveloperGate.IsOpen)
             new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
 

@@ -10,12 +10,16 @@ namespace Game.Tests.DevTools;
 /// <summary>The hidden developer unlock's two ends in the whole game: the popup and its access-code gate.</summary>
 public class DeveloperPopupTests
 {
-    private static StartupHost Started(string? accessCode)
+    private static StartupHost Started(string? codeToHash, string? extraSetting = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "devtools-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        if (accessCode is not null)
-            File.WriteAllText(Path.Combine(data, GameSettings.FILE_NAME), "{\"" + UIPopup_Debug_PW.KEY_ACCESS_CODE + "\":\"" + accessCode + "\"}");
+        var settings = new List<string>();
+        if (codeToHash is not null)
+            settings.Add("\"" + UIPopup_Debug_PW.KEY_ACCESS_CODE_HASH + "\":\"" + AccessCodeHash.Create(codeToHash, 1000) + "\"");
+        if (extraSetting is not null)
+            settings.Add(extraSetting);
+        File.WriteAllText(Path.Combine(data, GameSettings.FILE_NAME), "{" + string.Join(",", settings) + "}");
         var game = new StartupHost(dataDirectory: data);
         game.Start();
         game.RunToFirstScreen();
@@ -36,25 +40,110 @@ public class DeveloperPopupTests
 
     [Theory]
     [InlineData(null, "", false)]
-    [InlineData(null, "0000", false)]
+    [InlineData(null, "0x7Q", false)]
     [InlineData("4321", "432", false)]
     [InlineData("4321", "43210", false)]
     [InlineData("4321", "4321", true)]
-    public void Only_the_configured_code_opens_the_popup_and_a_refusal_never_logs_what_was_typed(string? code, string typed, bool opens)
+    [InlineData("#3175%", "?", false)]
+    [InlineData("#3175%", " #3175%", false)]
+    [InlineData("#3175%", "#3175% ", false)]
+    [InlineData("Ab#1", "ab#1", false)]
+    [InlineData("#3175%", "#3175%", true)]
+    public void Only_the_code_behind_the_configured_hash_opens_the_popup_and_a_refusal_never_logs_what_was_typed(string? code, string typed, bool opens)
     {
         using var game = Started(code);
         var gate = UIPopup_Debug_PW.Instance!;
         gate.SetActive(true);
+        Assert.Equal(UIPopup_Debug_PW.PREFILL, gate.textField_PW!.Value);
 
         gate.textField_PW!.Value = typed;
         int typedLines = typed.Length > 0 ? game.CountLogged(typed) : 0;
-        gate.OK_OnClick();
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
 
         Assert.Equal(opens, UIPopup_Debug.GetActive());
         Assert.Equal(!opens, UIPopup_Debug_PW.GetActive());
         Assert.Equal(opens ? 0 : 1, game.CountLogged("Debug access refused"));
         if (typed.Length > 0)
             Assert.Equal(typedLines, game.CountLogged(typed));
+        if (!opens)
+            Assert.Equal(typed, gate.textField_PW.Value);
+    }
+
+    [Theory]
+    [InlineData("\"DebugAccessCode\":\"4321\"")]
+    [InlineData("\"DebugAccessCodeHash\":\"4321\"")]
+    [InlineData("\"DebugAccessCodeHash\":\"pbkdf2-sha256$999999999$AAAA$AAAA\"")]
+    public void A_plain_or_broken_code_setting_opens_nothing_and_says_so(string setting)
+    {
+        using var game = Started(null, setting);
+        var gate = UIPopup_Debug_PW.Instance!;
+        gate.SetActive(true);
+        int errors = game.ErrorCount;
+
+        gate.textField_PW!.Value = "4321";
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+
+        Assert.False(UIPopup_Debug.GetActive());
+        Assert.Equal(errors + 1, game.ErrorCount);
+    }
+
+    [Fact]
+    public void Each_wrong_code_doubles_the_wait_up_to_thirty_seconds_and_a_try_meanwhile_is_not_heard()
+    {
+        using var game = Started("#3175%");
+        var gate = UIPopup_Debug_PW.Instance!;
+        gate.SetActive(true);
+        var waits = new List<double>();
+        for (int i = 0; i < 7; i++)
+        {
+            gate.textField_PW!.Value = "0000";
+            PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+            waits.Add(Math.Round(UIPopup_Debug_PW.BackOff.WaitLeft(Time.RealtimeSinceStartup)));
+            // Even the right code is not heard before the wait is over.
+            gate.textField_PW.Value = "#3175%";
+            PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+            Assert.False(UIPopup_Debug.GetActive());
+            game.Host.StepBy(UIPopup_Debug_PW.BackOff.WaitLeft(Time.RealtimeSinceStartup) + 0.1);
+        }
+        Assert.Equal([1, 2, 4, 8, 16, 30, 30], waits);
+        Assert.Equal(7, UIPopup_Debug_PW.BackOff.Failures);
+
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        Assert.True(UIPopup_Debug.GetActive());
+        Assert.Equal(0, UIPopup_Debug_PW.BackOff.Failures);
+    }
+
+    [Fact]
+    public void The_accepted_code_and_the_close_button_tell_the_overlays_and_the_gate_does_not_come_back()
+    {
+        using var game = Started("#3175%");
+        var heard = new List<MessageDefine>();
+        GameMessageProcess.Current.AddListener(message => heard.Add(message.messageID));
+        var gate = UIPopup_Debug_PW.Instance!;
+
+        gate.SetActive(true);
+        GameManager.instance!.IsDebugMode = true;
+        PointerPress.Wired(game.Host, gate, gate.Close_OnClick);
+        Assert.False(UIPopup_Debug_PW.GetActive());
+        Assert.False(GameManager.instance.IsDebugMode);
+
+        // A closed popup's wrong code still counts when it opens again.
+        UIPopup_Debug_PW.Instance!.SetActive(true);
+        gate = UIPopup_Debug_PW.Instance!;
+        gate.textField_PW!.Value = "0x7Q";
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        PointerPress.Wired(game.Host, gate, gate.Close_OnClick);
+        UIPopup_Debug_PW.Instance!.SetActive(true);
+        gate = UIPopup_Debug_PW.Instance!;
+        Assert.True(UIPopup_Debug_PW.BackOff.WaitLeft(Time.RealtimeSinceStartup) > 0);
+        game.Host.StepBy(1.1);
+        gate.textField_PW!.Value = "#3175%";
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        Assert.Equal([MessageDefine.DisableDebugUI, MessageDefine.DisableDebugUI, MessageDefine.DisableDebugUI], heard);
+
+        UIPopup_Debug.Instance!.Close_OnClick();
+        game.Host.Step(30);
+        Assert.False(UIPopup_Debug_PW.GetActive());
     }
 
     [Fact]

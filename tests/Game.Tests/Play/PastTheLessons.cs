@@ -45,7 +45,7 @@ internal static class PastTheLessons
     }
 
     // What the lessons' end opened over the village (the running pass's intro, then its popup) is left by its drawn controls, as a player does.
-    private static void LeavePopups(StartupHost game)
+    public static void LeavePopups(StartupHost game)
     {
         game.Host.RunFor(0.5);
         for (int i = 0; i < 12 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)

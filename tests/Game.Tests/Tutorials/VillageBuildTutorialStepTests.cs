@@ -114,6 +114,13 @@ public sealed class VillageBuildTutorialStepTests
         InForcedBuild("village-build-step-none", host =>
         {
             host.StepUntil(static () => UIPopupManager.Inst!.OpenPopupCount == 0, 20_000, "no popup open");
+            // The queued arrival popups come first; the player closes them as they open.
+            for (int i = 0; i < 40 && UIPopupManager.Inst!.OpenSequencePopupCount + UIPopupManager.Inst.OpenPopupCount > 0; i++)
+            {
+                if (UIPopupManager.Inst.OpenPopups is { Count: > 0 } open)
+                    Game.Tests.ScreenTaps.Tap(host, Game.Tests.ScreenTaps.LeaveControl(((Behaviour)open[^1]).GameObject));
+                host.RunFor(0.3);
+            }
             var hud = UIOutGame.instance!;
             hud.EnableToInGame = false;
             hud.IsVillageBuildTuto = true;

@@ -89,7 +89,7 @@ public sealed partial class ShopDataManager : SceneSingleton<ShopDataManager>
     public override void Init()
     {
         base.Init();
-        if (IsRegisteredInstance && GameObject.GetComponent<ShopDebugOverlay>() is null)
+        if (IsRegisteredInstance && DeveloperGate.IsOpen && GameObject.GetComponent<ShopDebugOverlay>() is null)
             GameObject.AddComponent<ShopDebugOverlay>();
     }
 
