@@ -31,6 +31,9 @@ public abstract class MiniGameKind : IEventKind
     /// <summary>The counter on the kind's card: chances, tickets or coins.</summary>
     public abstract int Counter(EventManager events);
 
+    /// <summary>The line under the card's picture (a step), read before the counter; none by default.</summary>
+    public virtual string? Caption(EventManager events) => null;
+
     /// <summary>A game can be played now; the card and the side button show their notice mark.</summary>
     public abstract bool CanPlay(EventManager events);
 

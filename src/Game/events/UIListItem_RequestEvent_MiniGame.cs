@@ -8,6 +8,7 @@ namespace Game.Events;
 public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_Base
 {
     public Text? m_countText;
+    public Text? m_captionText;
 
     private int m_shown = -1;
 
@@ -19,6 +20,11 @@ public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_B
         base.Refresh();
         if (EventManager.instance is not { } events || Kind is null || m_countText is null)
             return;
+        if (Kind.Caption(events) is { } caption)
+        {
+            m_captionText ??= EventCardBadges.Place(GameObject);
+            m_captionText.Value = caption;
+        }
         int count = Kind.Counter(events);
         // The text is rebuilt only when the number changed.
         if (count != m_shown)

@@ -51,6 +51,27 @@ public sealed class MatchCardData
     public int RewardCard_03 { get; set; }
 }
 
+/// <summary>One match-card face: "Normal", "Four" (equal Value_01 match crosswise) or "Reward" (Value_01 a reward type or block id, Value_02 its amount).</summary>
+public sealed class MatchCardInfo
+{
+    public const string NORMAL = "Normal";
+    public const string FOUR = "Four";
+    public const string REWARD = "Reward";
+
+    public int CardId { get; set; }
+    public string CardType { get; set; } = "";
+    public int Value_01 { get; set; }
+    public int Value_02 { get; set; }
+}
+
+/// <summary>The n-th chance purchase of a match-card event (BuyCount n - 1): chances for jewels.</summary>
+public sealed class MatchCardProductData
+{
+    public int BuyCount { get; set; }
+    public int ChanceAmount { get; set; }
+    public int JewelAmount { get; set; }
+}
+
 /// <summary>Flip chances for a completed request whose level lies in [Min, Max].</summary>
 public sealed class MatchItemReward
 {

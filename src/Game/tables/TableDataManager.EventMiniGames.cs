@@ -88,6 +88,14 @@ public sealed partial class TableDataManager
 
     public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
 
+    /// <summary>The card faces in sheet order.</summary>
+    public List<MatchCardInfo> GetMatchCardInfos() => EventMatchCardTableData?.MatchCardInfo ?? [];
+
+    public MatchCardInfo? GetMatchCardInfo(int cardId) => EventMatchCardTableData?.MatchCardInfo.Find(r => r.CardId == cardId);
+
+    /// <summary>The offer of the purchase after <paramref name="buyCount"/> earlier ones; null when no more can be bought.</summary>
+    public MatchCardProductData? GetMatchCardProductData(int buyCount) => EventMatchCardTableData?.MatchCardProductData.Find(r => r.BuyCount == buyCount);
+
     /// <summary>The chances of the first row holding the request level; 1 when none does.</summary>
     public int GetMatchCardRewardCount(int requestLevel) =>
         FirstInRange(EventMatchCardTableData?.MatchItemReward ?? [], requestLevel, static r => r.Min, static r => r.Max)?.Reward ?? 1;

@@ -70,6 +70,8 @@ namespace Game.Tables;
 [JsonSerializable(typeof(MapTableData))]
 [JsonSerializable(typeof(MatchCardData))]
 [JsonSerializable(typeof(MatchItemReward))]
+[JsonSerializable(typeof(MatchCardInfo))]
+[JsonSerializable(typeof(MatchCardProductData))]
 [JsonSerializable(typeof(MaterialSlotTableData))]
 [JsonSerializable(typeof(MiniatureObjectInfo))]
 [JsonSerializable(typeof(MiniatureRoomInfo))]

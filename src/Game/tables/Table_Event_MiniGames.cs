@@ -45,13 +45,43 @@ public sealed class Table_Event_MatchCard : ExcelImporterRoot
 
     public List<MatchItemReward> MatchItemReward { get; init; } = [];
 
+    public List<MatchCardInfo> MatchCardInfo { get; init; } = [];
+
+    public List<MatchCardProductData> MatchCardProductData { get; init; } = [];
+
     public override void Check()
     {
+        var ids = new Dictionary<int, MatchCardInfo>();
+        foreach (var card in MatchCardInfo)
+        {
+            if (!ids.TryAdd(card.CardId, card))
+                DebugErrorLog("MatchCardInfo " + card.CardId + ": duplicated CardId");
+            if (card.CardType is not (Tables.MatchCardInfo.NORMAL or Tables.MatchCardInfo.FOUR or Tables.MatchCardInfo.REWARD))
+                DebugErrorLog("MatchCardInfo " + card.CardId + ", CardType: expected Normal, Four or Reward");
+        }
+        // A four group deals id and id + 2: every four card needs its partner two ids away to match crosswise.
+        bool IsFour(int id) => ids.TryGetValue(id, out var other) && other.CardType == Tables.MatchCardInfo.FOUR;
+        foreach (var card in MatchCardInfo)
+        {
+            if (card.CardType == Tables.MatchCardInfo.FOUR && !IsFour(card.CardId + 2) && !IsFour(card.CardId - 2))
+                DebugErrorLog("MatchCardInfo " + card.CardId + ": a Four card needs a Four card two ids away");
+        }
+        var buys = new HashSet<int>();
+        foreach (var row in MatchCardProductData)
+        {
+            if (!buys.Add(row.BuyCount) || row.ChanceAmount < 1 || row.JewelAmount < 1)
+                DebugErrorLog("MatchCardProductData " + row.BuyCount + ": expected a unique BuyCount, ChanceAmount and JewelAmount >= 1");
+        }
         for (int i = 0; i < MatchCardData.Count; i++)
         {
             // One lookup takes the deck at position step - 1.
             if (MatchCardData[i].StepId != i + 1)
                 DebugErrorLog("MatchCardData " + i + ", StepId: steps must run 1, 2, 3 ... in sheet order");
+            var step = MatchCardData[i];
+            if (step.AllCardCount != 2 * step.NormalCardPair + 4 * step.FourCardPair + 2 * step.RewardCardPair)
+                DebugErrorLog("MatchCardData " + step.StepId + ", AllCardCount: expected 2 x Normal + 4 x Four + 2 x Reward pairs");
+            if (step.RewardCardPair is < 0 or > 3)
+                DebugErrorLog("MatchCardData " + step.StepId + ", RewardCardPair: at most 3");
         }
         foreach (var row in MatchItemReward)
         {

@@ -33,7 +33,16 @@ public sealed class MatchCardKind : MiniGameKind<UIPopup_MatchCard>
     // The card counts flip chances.
     public override int Counter(EventManager events) => events.GetUserMatchCardData().FlipChance;
 
-    public override bool CanPlay(EventManager events) => events.MatchCardHasChance();
+    // The card's notice: a chance in hand and a step left to play.
+    public override bool CanPlay(EventManager events) => events.MatchCardHasChance() && EventManager.Tables?.GetMatchCardData(events.GetUserMatchCardData().StepId) is not null;
+
+    /// <summary>The step on the card, the last cleared one after every step; the card starts a record not yet played.</summary>
+    public override string? Caption(EventManager events)
+    {
+        MatchCardPlay.InitializeRecord(events);
+        int step = events.GetUserMatchCardData().StepId;
+        return UIPopup_MatchCard.StepText(EventManager.Tables?.GetMatchCardData(step) is null ? step - 1 : step);
+    }
 
     public override EventIconType RequestIcon => EventIconType.MatchCard;
 

@@ -1,6 +1,7 @@
-using Game.Events;
-
 namespace Game.EventGames.MatchCard;
 
-/// <summary>The match-card event: its popup.</summary>
-public sealed class MatchCardModule : EventMainPopupModule<UIPopup_MatchCard>;
+/// <summary>The match-card event: its game popup and card.</summary>
+public sealed class MatchCardModule : IGameModule
+{
+    public void Register(EngineRuntime runtime) => MatchCardTemplates.Register(runtime);
+}
