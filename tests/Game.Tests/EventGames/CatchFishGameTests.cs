@@ -69,40 +69,9 @@ public sealed class CatchFishGameTests
 
         public static UIPopup_EventCatchFish Popup => UIPopup<UIPopup_EventCatchFish>.Instance!;
 
-        public void ClosePopups()
-        {
-            // A new villager's boat show of the prepared level is waited for and tapped through as a player does.
-            for (int i = 0; i < 400 && global::Game.VillageUI.NPCIntro.IsInstance && global::Game.VillageUI.NPCIntro.instance!.IsShowing; i++)
-                TapThroughShows();
-            for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-            {
-                popups.RemoveOpenPopup();
-                Host.RunFor(0.2f);
-            }
-        }
+        public void ClosePopups() => EventGameSession.ClosePopups(Host);
 
-        /// <summary>One tap on a village show that holds the screen (a boat show's overlay, a villager's lines), else a moment's wait.</summary>
-        public void TapThroughShows()
-        {
-            foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
-            {
-                if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
-                {
-                    PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
-                    Host.RunFor(0.25f);
-                    return;
-                }
-            }
-            if (UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.Instance is { } talk && UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.GetActive()
-                && talk.buttonSkip is { ActiveInHierarchy: true } skip && skip.GetComponent<Button>() is { } button
-                && ExecuteEvents.GetEventHandler<IPointerClickHandler>(PointerPress.HitAtCentre((RectTransform)skip.Transform)) == skip)
-            {
-                PointerPress.On(Host, button);
-                Host.RunFor(0.25f);
-                return;
-            }
-            Host.RunFor(0.25f);
-        }
+        public void TapThroughShows() => EventGameSession.TapThroughShows(Host);
 
         /// <summary>Closes what opened over the game, the game itself staying open.</summary>
         public void ClosePopupsAbove(UIPopup_EventCatchFish game)

@@ -60,37 +60,7 @@ internal sealed class WaterMelonGame : IDisposable
 
     public static UIPopup_EventWaterMelon Popup => UIPopup<UIPopup_EventWaterMelon>.Instance!;
 
-    public void ClosePopups()
-    {
-        for (int i = 0; i < 400 && global::Game.VillageUI.NPCIntro.IsInstance && global::Game.VillageUI.NPCIntro.instance!.IsShowing; i++)
-            TapThroughShows();
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            Host.RunFor(0.2f);
-        }
-    }
-
-    private void TapThroughShows()
-    {
-        foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
-        {
-            if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
-            {
-                PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
-                Host.RunFor(0.25f);
-                return;
-            }
-        }
-        if (UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.Instance is { } talk && UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.GetActive()
-            && talk.buttonSkip is { ActiveInHierarchy: true } skip && skip.GetComponent<Button>() is { } button)
-        {
-            PointerPress.On(Host, button);
-            Host.RunFor(0.25f);
-            return;
-        }
-        Host.RunFor(0.25f);
-    }
+    public void ClosePopups() => EventGameSession.ClosePopups(Host);
 
     /// <summary>Opens the game as its button does and waits for the opening to settle.</summary>
     public UIPopup_EventWaterMelon Open()
