@@ -10,6 +10,7 @@ public static class DevToolsTemplates
         var r = runtime.Resources;
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Debug), BuildDebug);
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Debug_PW), BuildAccessCode);
+        r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_AllEventShow), BuildAllEventShow);
     }
 
     private static RectTransform Panel(GameObject go, Vector2 size, string title, Action close)
@@ -48,6 +49,7 @@ public static class DevToolsTemplates
         grid.Add("Shop AB", p.SetShopAB_OnClick);
         grid.Add("Reload", p.Reload);
         grid.Add("End events", p.Cheat_SkipEvent);
+        grid.Add("All popups", p.OnClick_AllEventShow);
         grid.Next();
         float variantY = grid.NextRowY;
         UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
@@ -103,6 +105,68 @@ public static class DevToolsTemplates
         p.textField_PW = input;
         p.text_Result = UIPopupView.Label(panel, "Result", "", 36, UIPopupView.NoColor, new Vector2(0, -70), new Vector2(700, 60));
         UIPopupView.Button(panel, "Btn_OK", "OK", UIPopupView.YesColor, new Vector2(0, -200), new Vector2(300, 110), p.OK_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildAllEventShow(GameObject go)
+    {
+        // Normal order, so the screens it opens come up over it.
+        var p = go.AddComponent<UIPopup_AllEventShow>();
+        var size = new Vector2(1000, 1640);
+        var panel = Panel(go, size, "All popups", p.Close_OnClick);
+        p.totalText = UIPopupView.Label(panel, "Total", "", 36, UIPopupView.TitleColor, new Vector2(0, size.Y / 2 - 150), new Vector2(600, 50));
+        (string, Action)[][] groups =
+        [
+            [
+                ("Singing flute", p.OnClick_Event_SingingFlute), ("Ocean", p.OnClick_Event_Ocean), ("House", p.OnClick_Event_House),
+                ("Winter", p.OnClick_Event_Winter), ("Spring", p.OnClick_Event_Spring), ("Match card", p.OnClick_Event_MatchCard),
+                ("Challenge", p.OnClick_Event_ChallengeMerge), ("Bingo", p.OnClick_Event_Bingo), ("Pelican", p.OnClick_Event_PeliconDelivery),
+                ("Valentine", p.OnClick_Event_Valentine),
+            ],
+            [
+                ("Album", p.OnClick_UIPopup_Album), ("Daily pass", p.OnClick_UIPopup_DailyPass), ("Roulette", p.OnClick_UIPopup_Roulette),
+                ("Invite", p.OnClick_UIPopup_FriendInvite), ("Missions", p.OnClick_UIPopup_DailyMission), ("Abandon", p.OnClick_UIPopup_AttenTion_Abandon),
+                ("Sell", p.OnClick_UIPopup_Attention_Sell), ("Delete acct", p.OnClick_UIPopup_DeleteAccount), ("Acct change", p.OnClick_UIPopup_GameAccountChange),
+                ("Data load", p.OnClick_UIPopup_GameDataLoad), ("Data select", p.OnClick_UIPopup_GameDataSelect), ("Energy", p.OnClick_UIPopup_Energy),
+                ("Notice", p.OnClick_UIPopup_Notice), ("Contact", p.OnClick_UIPopup_ContactUs), ("Get film", p.OnClick_UIPopup_HowToGetFilm),
+                ("How to play", p.OnClick_UIPopup_HowToPlay), ("How to: card", p.OnClick_UIPopup_HowToPlay_MatchCard), ("Pelican intro", p.OnClick_UIPopup_PeliconIntro),
+                ("Bingo intro", p.OnClick_UIPopup_BingoIntro), ("Level reward", p.OnClick_UIPopup_LevelReward), ("Coupon intro", p.OnClick_UIPopup_JewelCouponIntro),
+                ("Language", p.OnClick_UIPopup_Language), ("Option", p.OnClick_UIPopup_Option), ("Exchange", p.OnClick_Exchange),
+                ("Treasure", p.OnClick_Package_TreasureHunt), ("Gem jar", p.OnClick_Package_GemJar), ("Video bonus", p.OnCLick_Package_VideoBouns),
+                ("AP refill", p.OnClick_Package_ApRefill), ("Buy pass", p.OnClick_Package_BuyDailyPass), ("Jewel offer", p.OnClick_Package_JewelOffer),
+                ("Big bag", p.OnClick_Package_InvenBig), ("Matryoshka", p.OnClick_Package_Matryoshka),
+            ],
+            [
+                ("Come back", p.OnClick_UIPopup_CombackUser), ("Mission ad", p.OnClick_UIPopup_MissionADV), ("Reward", p.OnClick_UIPopup_CommonReward),
+                ("Update", p.OnClick_UpdateNotify), ("Packages", p.OnClick_Package_ShopPackage), ("Coupon shop", p.OnClick_Package_JewelCoupon),
+                ("Level-up", p.OnClick_Package_LevelUp), ("Locker", p.OnClick_Package_InvenLocker), ("Sequence", p.OnClick_Package_ShopSequencePackage),
+                ("Mission pack", p.OnClick_Package_Mission), ("Ads remove", p.OnClick_Package_AdsRemove),
+            ],
+        ];
+        string[] titles = ["Events", "Popups", "Made-up data and real effects"];
+        const float rowHeight = 64, header = 56, columnStep = 232;
+        p.popups = new RectTransform[groups.Length];
+        p.popupsText = new Text[groups.Length];
+        float top = size.Y / 2 - 190;
+        for (int g = 0; g < groups.Length; g++)
+        {
+            int rows = (groups[g].Length + 3) / 4;
+            float height = header + rows * rowHeight;
+            var group = UIPopupView.Rect(panel, "Group" + g, new Vector2(0, top - height / 2), new Vector2(940, height));
+            // The three fixed children the count leaves out.
+            UIPopupView.Box(group, "Line", UIPopupView.BodyColor, new Vector2(0, height / 2 - 2), new Vector2(940, 3));
+            UIPopupView.Label(group, "Title", titles[g], 30, UIPopupView.TitleColor, new Vector2(-200, height / 2 - header / 2), new Vector2(520, header));
+            p.popupsText[g] = UIPopupView.Label(group, "Count", "", 30, UIPopupView.TitleColor, new Vector2(400, height / 2 - header / 2), new Vector2(120, header));
+            for (int i = 0; i < groups[g].Length; i++)
+            {
+                var (caption, handler) = groups[g][i];
+                var at = new Vector2(-348 + i % 4 * columnStep, height / 2 - header - rowHeight / 2 - i / 4 * rowHeight);
+                var button = UIPopupView.Button(group, "Btn_" + handler.Method.Name, caption, UIPopupView.NeutralColor, at, new Vector2(222, 56), handler);
+                button.GameObject.GetComponentInChildren<Text>()!.FontSize = 26;
+            }
+            p.popups[g] = group;
+            top -= height + 16;
+        }
         UIPopupView.AddOpenClip(go);
     }
 }

@@ -205,4 +205,21 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
 
     /// <summary>Ends every ongoing event at once, as the events' debug page does.</summary>
     public void Cheat_SkipEvent() => EventManager.instance?.Cheat_SkipEvents();
+
+    // ---- panels
+
+    /// <summary>The panels open under this popup's order, so its controls step aside until the panel closes.</summary>
+    public void OnClick_AllEventShow()
+    {
+        SetControlsShown(false);
+        UIPopup_AllEventShow.Instance?.SetActive(true);
+    }
+
+    /// <summary>Hides or shows the panel and the shade; the popup stays open and debug mode stays on.</summary>
+    public void SetControlsShown(bool shown)
+    {
+        if (GameObject.GetComponent<Image>() is { } shade)
+            shade.Enabled = shown;
+        Transform.Find(UIPopupView.PANEL_NAME)?.GameObject.SetActive(shown);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 
 namespace Game.Events;
 
@@ -16,6 +17,10 @@ public sealed class EventCommonData
     public bool IsStart = true;
     public bool IsEnd;
     public bool EndCheckPopup;
+
+    /// <summary>A made-up event of the developer tools: it counts as ongoing but is never written to a save.</summary>
+    [JsonIgnore]
+    public bool IsTransient;
 
     /// <summary>The next moment the one-second check looks at the event: its end, or once ended its end-wait time.</summary>
     public int GetEndTime() => IsEnd ? EndWaitTime : EndTime;

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Game.EventGames.Lantern;
 
 namespace Game.Events;
@@ -12,6 +14,7 @@ public sealed class UserEventRenewData : UserSaveData
     public const string KEY_USER_EVENT_DATA = "usereventrenewdata";
     public const string PATH_USER_EVENT_SAVE_DATA = "userEventRenewSaveData";
 
+    [JsonConverter(typeof(SavedOnGoingEvents))]
     public OrderedDictionary<string, EventCommonData>? OnGoingEvents;
     public OrderedDictionary<string, List<int>>? lastPlayEvent;
     public OrderedDictionary<string, List<int>>? EventOrder;
@@ -47,5 +50,25 @@ public sealed class UserEventRenewData : UserSaveData
             merge.ReceiveRewardSet ??= [];
             merge.ReceiveRewardSet.Clear();
         }
+    }
+}
+
+/// <summary>Writes the assigned events without the transient ones, so a pause or a crash cannot keep a made-up event.</summary>
+internal sealed class SavedOnGoingEvents : JsonConverter<OrderedDictionary<string, EventCommonData>>
+{
+    public override OrderedDictionary<string, EventCommonData>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<OrderedDictionary<string, EventCommonData>>(ref reader, options);
+
+    public override void Write(Utf8JsonWriter writer, OrderedDictionary<string, EventCommonData> value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        foreach (var (group, data) in value)
+        {
+            if (data is { IsTransient: true })
+                continue;
+            writer.WritePropertyName(group);
+            JsonSerializer.Serialize(writer, data, options);
+        }
+        writer.WriteEndObject();
     }
 }
