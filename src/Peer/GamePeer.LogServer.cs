@@ -43,6 +43,32 @@ public sealed partial class GamePeer
     public void AddTestSave(int level, string fileName, byte[] data, bool old = false) =>
         Store.Execute("INSERT OR REPLACE INTO test_save (old, lv, file, data) VALUES ($o, $l, $f, $d)", ("$o", old ? 1 : 0), ("$l", level), ("$f", fileName), ("$d", data));
 
+    /// <summary>
+    /// Lists and serves every file of a test-save folder: "saveData/level/file" (current) and "saveDataOld/level/file"
+    /// (old), as the game's developer tools write them. Returns how many were taken.
+    /// </summary>
+    public int AddTestSavesFrom(string folder)
+    {
+        int taken = 0;
+        foreach (var (sub, old) in new[] { ("saveData", false), ("saveDataOld", true) })
+        {
+            string root = Path.Combine(folder, sub);
+            if (!Directory.Exists(root))
+                continue;
+            foreach (string levelFolder in Directory.GetDirectories(root))
+            {
+                if (!int.TryParse(Path.GetFileName(levelFolder), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
+                    continue;
+                foreach (string file in Directory.GetFiles(levelFolder))
+                {
+                    AddTestSave(level, Path.GetFileName(file), File.ReadAllBytes(file), old);
+                    taken++;
+                }
+            }
+        }
+        return taken;
+    }
+
     /// <summary>GET "saveData/level/file" or "saveDataOld/level/file" (each segment URL-escaped); none for anything else.</summary>
     private byte[]? TestSaveFile(string path)
     {

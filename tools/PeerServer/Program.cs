@@ -3,10 +3,11 @@ using System.Globalization;
 namespace PeerServer;
 
 /// <summary>
-/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port 9997 [--rank-players N]]</c>;
+/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--test-saves DIR] [--rank-port 9997 [--rank-players N]]</c>;
 /// with <c>--rank-port</c>, the event rank server answers on that second port, and with <c>--rank-players</c> each
 /// new group gets up to N simulated players whose scores rise as the game asks for them, so the list reorders;
 /// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle;
+/// with <c>--test-saves</c>, DIR's "saveData/level/file" and "saveDataOld/level/file" are the developers' test saves;
 /// <c>--demo-gifts</c> queues a common gift, a gift for every player and a start-up gift, each listed until confirmed.
 /// </summary>
 public static class Program
@@ -18,6 +19,7 @@ public static class Program
         bool seedRanks = false;
         bool demoGifts = false;
         string? bundles = null;
+        string? testSaves = null;
         int rankPort = 0;
         int rankPlayers = 0;
         for (int i = 0; i < args.Length; i++)
@@ -36,9 +38,11 @@ public static class Program
                 rankPlayers = n;
             else if (args[i] == "--bundles" && i + 1 < args.Length)
                 bundles = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--test-saves" && i + 1 < args.Length)
+                testSaves = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port N] [--rank-players N]");
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--test-saves DIR] [--rank-port N] [--rank-players N]");
                 return 2;
             }
         }
@@ -53,6 +57,8 @@ public static class Program
         if (demoGifts)
             QueueDemoGifts(peer);
         peer.BundleFolder = bundles;
+        if (testSaves is not null)
+            Console.WriteLine(peer.AddTestSavesFrom(testSaves) + " test saves from " + testSaves);
         peer.SimulatedRankPlayers = rankPlayers;
         if (rankPort != 0)
             peer.StartRank(rankPort);

@@ -11,6 +11,7 @@ public static class DevToolsTemplates
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Debug), BuildDebug);
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Debug_PW), BuildAccessCode);
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_AllEventShow), BuildAllEventShow);
+        r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_LoadSaveFile), BuildLoadSaveFile);
     }
 
     private static RectTransform Panel(GameObject go, Vector2 size, string title, Action close)
@@ -50,6 +51,8 @@ public static class DevToolsTemplates
         grid.Add("Reload", p.Reload);
         grid.Add("End events", p.Cheat_SkipEvent);
         grid.Add("All popups", p.OnClick_AllEventShow);
+        grid.Add("Test saves", p.OnClick_LoadSaveFile);
+        grid.Add("Save as test", p.OnClick_WriteTestSave);
         grid.Next();
         float variantY = grid.NextRowY;
         UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
@@ -168,5 +171,30 @@ public static class DevToolsTemplates
             top -= height + 16;
         }
         UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildLoadSaveFile(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_LoadSaveFile>();
+        var size = new Vector2(860, 1300);
+        var panel = Panel(go, size, "Test saves", p.Close_OnClick);
+        UIPopupView.Label(panel, "Hint", "Level of the save", 32, UIPopupView.BodyColor, new Vector2(0, size.Y / 2 - 150), new Vector2(700, 50));
+        var (_, content) = UIPopupView.VerticalList(panel, new Vector2(0, -20), new Vector2(720, 880), new Color(0.9f, 0.86f, 0.78f), 680, 12, new RectOffset(0, 0, 12, 12));
+        p.m_buttonParent = content;
+        p.m_buttonItem = UIPopupView.StoredTemplate("SaveFileRow", panel, BuildSaveFileRow);
+        UIPopupView.Button(panel, "Btn_OldList", "Old saves", UIPopupView.NeutralColor, new Vector2(0, -size.Y / 2 + 90), new Vector2(320, 100), p.OnLoadOldList);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildSaveFileRow(GameObject go)
+    {
+        var rect = UIPopupView.SizedRoot(go, new Vector2(680, 96));
+        var row = go.AddComponent<UIListItem_LoadSaveFile>();
+        var image = go.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+        image.Type = ImageType.Sliced;
+        image.Color = UIPopupView.YesColor;
+        row.m_button = go.AddComponent<Button>();
+        row.m_text = UIPopupView.Label(rect, "Level", "", 44, Color.White, Vector2.Zero, new Vector2(640, 90));
     }
 }

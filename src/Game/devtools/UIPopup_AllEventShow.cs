@@ -69,8 +69,7 @@ public sealed class UIPopup_AllEventShow : UIPopup<UIPopup_AllEventShow>
         currentEventList.Clear();
         m_registered.Clear();
         base.Close_OnClick();
-        if (UIPopup_Debug.GetActive())
-            UIPopup_Debug.Instance!.SetControlsShown(true);
+        UIPopup_Debug.ShowControlsAgain();
     }
 
     private static bool IsSame(EventCommonData a, EventCommonData b) =>

@@ -215,6 +215,27 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
         UIPopup_AllEventShow.Instance?.SetActive(true);
     }
 
+    /// <summary>The level button: the test-save loader.</summary>
+    public void OnClick_LoadSaveFile()
+    {
+        SetControlsShown(false);
+        UIPopup_LoadSaveFile.Instance?.SetActive(true);
+    }
+
+    /// <summary>Writes this game as a test save under the data folder, for the log server to serve.</summary>
+    public void OnClick_WriteTestSave()
+    {
+        UserDataManager.instance?.CompleteWrites();
+        TestSaveFiles.Write(Path.Combine(Application.PersistentDataPath, TestSaveFiles.FOLDER_NAME), Application.DeviceClock.UtcNow.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A panel opened from here closed: the controls come back when the popup is still open.</summary>
+    public static void ShowControlsAgain()
+    {
+        if (GetActive())
+            Instance!.SetControlsShown(true);
+    }
+
     /// <summary>Hides or shows the panel and the shade; the popup stays open and debug mode stays on.</summary>
     public void SetControlsShown(bool shown)
     {

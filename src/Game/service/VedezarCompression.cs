@@ -25,13 +25,24 @@ public sealed class VedezarCompression : SceneSingleton<VedezarCompression>
         return target.ToArray();
     }
 
-    public static string Unzip(byte[] bytes)
+    /// <summary>The most a snapshot may inflate to; a whole save is far below it, a crafted stream far above.</summary>
+    public const int MAX_UNZIPPED_BYTES = 32 * 1024 * 1024;
+
+    /// <summary>The text in a GZip stream; <see cref="InvalidDataException"/> once it inflates past <paramref name="maxBytes"/>.</summary>
+    public static string Unzip(byte[] bytes, int maxBytes = MAX_UNZIPPED_BYTES)
     {
         using var source = new MemoryStream(bytes);
         using var gzip = new GZipStream(source, CompressionMode.Decompress);
         using var target = new MemoryStream();
-        CopyTo(gzip, target);
-        return Encoding.UTF8.GetString(target.ToArray());
+        var buffer = new byte[4096];
+        int read;
+        while ((read = gzip.Read(buffer, 0, buffer.Length)) != 0)
+        {
+            if (target.Length + read > maxBytes)
+                throw new InvalidDataException("The stream inflates past " + maxBytes + " bytes");
+            target.Write(buffer, 0, read);
+        }
+        return Encoding.UTF8.GetString(target.GetBuffer(), 0, (int)target.Length);
     }
 
     public static void CopyTo(Stream src, Stream dest)

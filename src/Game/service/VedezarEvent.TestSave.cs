@@ -36,19 +36,40 @@ public sealed partial class VedezarEvent
         for (int i = 0; i < count; i++)
         {
             int level = reply.ReadInt();
-            list.Add(new TestSaveFileInfo { lv = level, fileName = reply.ReadText() });
+            string name = reply.ReadText();
+            if (IsTestSaveName(name))
+                list.Add(new TestSaveFileInfo { lv = level, fileName = name });
+            else
+                Log.Warning("GetSaveLevelList: a file name outside [A-Za-z0-9_.-] is refused (" + name.Length + " characters)");
         }
         return list;
+    }
+
+    /// <summary>A listed file name names one file in its level's folder: letters, digits, '_', '.', '-', and never "..".</summary>
+    public static bool IsTestSaveName(string name)
+    {
+        if (name.Length is 0 or > 128 || name.Contains("..", StringComparison.Ordinal))
+            return false;
+        foreach (char c in name)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '.' or '-'))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The path of a test save on the log server; each segment escaped, so a name cannot leave its folder.</summary>
     public static string SaveFilePath(int loadType, int level, string fileName) =>
         (loadType == 1 ? "saveDataOld/" : "saveData/") + Dec(level) + "/" + Uri.EscapeDataString(fileName);
 
-    /// <summary>Downloads one test save; developer builds only. A failure answers none; an empty file nothing.</summary>
+    /// <summary>Downloads one test save; behind the developer gate only. A failure answers none; an empty file nothing.</summary>
     public void GetSaveFile(int loadType, int level, string fileName, Action<byte[]?> callback)
     {
-#if DEBUG
+        if (!DeveloperGate.IsOpen)
+        {
+            Log.Warning("Test saves are not downloaded in a shipped build");
+            return;
+        }
         VedezarHttp.Get(this, UrlOf(SaveFilePath(loadType, level, fileName)), result =>
         {
             if (!Answered(result, callback, null))
@@ -62,10 +83,6 @@ public sealed partial class VedezarEvent
                 Log.Error("GetSaveFile Error " + e.Message);
             }
         });
-#else
-        _ = (loadType, level, fileName, callback);
-        Log.Warning("Test saves are not downloaded in a release build");
-#endif
     }
 
     /// <summary>The upload of a test save is not offered from the device.</summary>

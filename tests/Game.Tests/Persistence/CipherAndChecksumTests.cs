@@ -64,4 +64,16 @@ public class CipherAndChecksumTests
         Assert.Equal(text, VedezarCompression.Unzip(VedezarCompression.Zip(text)));
         Assert.ThrowsAny<Exception>(() => VedezarCompression.Unzip(Encoding.UTF8.GetBytes("plain text, no gzip")));
     }
+
+    [Theory]
+    [InlineData(10000, 10000, true)]
+    [InlineData(10001, 10000, false)]
+    public void Gzip_inflation_stops_at_the_cap(int length, int cap, bool reads)
+    {
+        byte[] zipped = VedezarCompression.Zip(new string('a', length));
+        if (reads)
+            Assert.Equal(length, VedezarCompression.Unzip(zipped, cap).Length);
+        else
+            Assert.Throws<InvalidDataException>(() => VedezarCompression.Unzip(zipped, cap));
+    }
 }

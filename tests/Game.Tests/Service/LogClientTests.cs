@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Service;
 using Game.Tests.Server;
 using PeerServer;
@@ -91,19 +92,19 @@ public class LogClientTests
         game.Server.AddTestSave(5, "a b.zip", [1, 2, 3]);
         var answers = new List<byte[]?>();
 
+        using (DeveloperGate.AsShippedOnThisThread())
+            log.GetSaveFile(0, 5, "a b.zip", answers.Add);
+        game.Host.Step(3);
+        Assert.Empty(answers);
+        Assert.Empty(game.Server.Requests);
+
         log.GetSaveFile(0, 5, "a b.zip", answers.Add);
-#if DEBUG
         game.DeliverReply();
         log.GetSaveFile(0, 5, "../../secret", answers.Add);
         game.DeliverReply();
 
         Assert.Equal([1, 2, 3], answers[0]);
         Assert.Null(answers[1]);
-#else
-        game.Host.Step(3);
-        Assert.Empty(answers);
-        Assert.Empty(game.Server.Requests);
-#endif
         Assert.Equal("saveData/5/..%2F..%2Fsecret", VedezarEvent.SaveFilePath(0, 5, "../../secret"));
         Assert.Equal("saveDataOld/7/b.zip", VedezarEvent.SaveFilePath(1, 7, "b.zip"));
     }
