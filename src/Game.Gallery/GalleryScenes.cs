@@ -63,6 +63,7 @@ public static class GalleryScenes
         VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
+        VillageTestScenesDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         CoreGallery.Register(runtime);

@@ -23,10 +23,14 @@ public sealed class InProcessServices : IDisposable
     /// <summary>The folder whose subfolders the peer serves as data bundles; none there means the shipped data.</summary>
     public const string BUNDLE_FOLDER = "bundles";
 
+    /// <summary>The developers' test saves the loader lists ("saveData/level/file"); the game's developer tools write them there.</summary>
+    public const string TEST_SAVE_FOLDER = "TestSaves";
+
     private InProcessServices(string dataFolder)
     {
         DatabasePath = Path.Combine(dataFolder, DATABASE_FILE);
         BundleFolder = Path.Combine(dataFolder, BUNDLE_FOLDER);
+        TestSaveFolder = Path.Combine(dataFolder, TEST_SAVE_FOLDER);
         m_gamePort = GamePeer.FreeLoopbackPort();
         m_rankPort = GamePeer.FreeLoopbackPort();
         Ready = Task.Run(Open);
@@ -35,6 +39,8 @@ public sealed class InProcessServices : IDisposable
     public string DatabasePath { get; }
 
     public string BundleFolder { get; }
+
+    public string TestSaveFolder { get; }
 
     /// <summary>The game, save and log server's base URL.</summary>
     public string GameUrl => "http://127.0.0.1:" + m_gamePort + "/";
@@ -60,6 +66,7 @@ public sealed class InProcessServices : IDisposable
             // Hours of play would otherwise pile up every request in memory.
             peer.RecordsRequests = false;
             peer.BundleFolder = BundleFolder;
+            peer.AddTestSavesFrom(TestSaveFolder);
             peer.SimulatedRankPlayers = SIMULATED_RIVALS;
             peer.QueueWelcomeGiftOnce(DateTime.UtcNow + s_welcomeGiftLasts);
             peer.StartRank(m_rankPort);

@@ -8,6 +8,7 @@ namespace Game.DevTools;
 /// </summary>
 public static class TestSaveFiles
 {
+    /// <summary>The folder under the data folder that the game's own services serve the test saves from.</summary>
     public const string FOLDER_NAME = "TestSaves";
 
     /// <summary>The file written, or none (logged) when there is no game to write or the name is not a plain one.</summary>

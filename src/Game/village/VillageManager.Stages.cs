@@ -92,6 +92,31 @@ public sealed partial class VillageManager
     /// <summary>Developer tool: the next build step, or all of them, of the first stage.</summary>
     public void UnlockCheatNext(bool all, bool skipRewards) => FirstStage?.UnlockCheat(all, skipRewards);
 
+    /// <summary>
+    /// Developer tool: every object of every area of every village opens at once for building, whatever the
+    /// level: each gets its level-0 build entry (the record is what keeps an object open), then its looks.
+    /// </summary>
+    public void UnlockCheatStageForce()
+    {
+        var record = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance! : null;
+        foreach (var stage in StageList?.stage ?? [])
+        {
+            foreach (var village in stage.villages)
+            {
+                foreach (var area in village.areas)
+                {
+                    foreach (var obj in area.objects)
+                    {
+                        if (record is not null && obj.GetRow(1) is not null && !record.IsStageComplete(obj.stageNo, obj.villageNo, obj.AreaID, obj.ObjectID)
+                            && record.GetStageBuildInfo(obj.stageNo, obj.villageNo, obj.AreaID, obj.ObjectID) is null)
+                            record.UpdateStageBuildObjectLv(obj.stageNo, obj.villageNo, obj.AreaID, obj.ObjectID, 0);
+                    }
+                }
+                village.UnlockCheatAllForce();
+            }
+        }
+    }
+
     // On entry: the record is in use, the openings since the last visit are checked and the walk graph follows them.
     private void EnterStages()
     {
