@@ -1,3 +1,4 @@
+using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.Tables;
@@ -158,5 +159,24 @@ public sealed class LikeabilityRulesTests
         Assert.All(pets.GetPetDecoIdx(PetRig.MOMO), static id => Assert.Equal(0, id));
         Assert.True(pets.GetPetHasDeco(104));
         Assert.Equal(103, pets.GetPetDecoIdxByGroupId(PetRig.POCO, PetDecoWearType.Back));
+    }
+
+    [Fact]
+    public void The_shipped_levels_fill_the_reward_list_and_the_sale_has_its_costume()
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+
+        // The reward list draws ten cells per grade, so the table holds levels 1-30 in grade order.
+        Assert.Equal(30, tables.GetNpcRewardMaxCount());
+        foreach (var grade in new[] { LikeGrade.R, LikeGrade.SR, LikeGrade.SSR })
+            Assert.Equal(Enumerable.Range(1 + 10 * ((int)grade - 1), 10), tables.GetNpcRewardGradeType(grade).Select(r => r.LikeabilityLv));
+        var needs = Enumerable.Range(1, 30).Select(lv => tables.GetNPCRewardData(lv)!.NeedExp).ToList();
+        Assert.True(needs.Zip(needs.Skip(1)).All(p => p.Second > p.First), "each level needs more than the last");
+
+        var sale = tables.GetNpcTableData(1003, 1);
+        Assert.Equal((NpcTableData.CHRISTMAS_COSTUME, CostumeType.Jewel), (sale?.CostumSpriteName, sale?.CostumeType));
+        Assert.True(sale!.CostumeValue > CostumeSale.SalePrice(sale.CostumeValue, 30));
     }
 }
