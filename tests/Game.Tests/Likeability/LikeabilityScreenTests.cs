@@ -17,6 +17,8 @@ public sealed class LikeabilityScreenTests
     {
         game.SetLevel(level);
         game.User.SetClearTutorial(InGameTutorialType.OutGame_Costume, false);
+        // The shop lesson, due at these levels, would start over the popups a moment after the village shows.
+        game.User.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
         before?.Invoke();
         game.Enter();
         game.LeaveAll();
@@ -198,5 +200,10 @@ public sealed class LikeabilityScreenTests
         Assert.True(data.rewardCheckDic[0]);
         Assert.True(first.compelteObj!.ActiveSelf);
         Assert.False(first.CheckLastReward());
+
+        // The list still closes by its own button once the reward has been shown.
+        game.Host.RunFor(4);
+        PassVillage.Press(game.Host, info.Transform, "Btn_Close");
+        Assert.False(UIPopup_CostumeRewardInfo.GetActive());
     }
 }
