@@ -1,6 +1,7 @@
 using Engine;
 using Game.Collections;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Tables;
 using Game.Tests.Collections;
 using Game.UI;
@@ -179,4 +180,17 @@ public sealed class LikeabilityRulesTests
         Assert.Equal((NpcTableData.CHRISTMAS_COSTUME, CostumeType.Jewel), (sale?.CostumSpriteName, sale?.CostumeType));
         Assert.True(sale!.CostumeValue > CostumeSale.SalePrice(sale.CostumeValue, 30));
     }
+
+    [Theory]
+    [InlineData(LanguageType.ENG, "{0}/{1}", "Mar 5")]
+    [InlineData(LanguageType.PT, "{1}/{0}", "Mar 5")]
+    [InlineData(LanguageType.KOR, "{0}월 {1}일", "3월 5일")]
+    [InlineData(LanguageType.DE, "{1}.{0}.", "5.3.")]
+    [InlineData(LanguageType.FR, "", "Mar 5")]
+    public void A_birthday_reads_as_the_month_name_in_English_and_Portuguese_and_by_the_language_format_elsewhere(LanguageType language, string format, string expected) =>
+        Assert.Equal(expected, UIListItem_NpcExplain.BirthdayText(new DateTime(1996, 3, 5), language, format));
+
+    [Fact]
+    public void A_profile_without_a_birthday_shows_none() =>
+        Assert.Equal("", UIListItem_NpcExplain.BirthdayText(DateTime.MinValue, LanguageType.ENG, ""));
 }
