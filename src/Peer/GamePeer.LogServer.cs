@@ -19,6 +19,9 @@ public sealed partial class GamePeer
                     ("$u", user), ("$k", name), ("$n", DecodeKey(form.Get("eventName") ?? form.Get("placement"))), ("$d", string.Join("&", form.Names())));
                 return "1";
             case "GetSaveLevelList":
+                // Read again at every list, so a save written meanwhile is offered at once.
+                if (TestSaveFolder is { } folder)
+                    AddTestSavesFrom(folder);
                 return SaveLevelList(form["loadType"] == "1" ? 1 : 0);
             default:
                 return null;
@@ -43,6 +46,9 @@ public sealed partial class GamePeer
     public void AddTestSave(int level, string fileName, byte[] data, bool old = false) =>
         Store.Execute("INSERT OR REPLACE INTO test_save (old, lv, file, data) VALUES ($o, $l, $f, $d)", ("$o", old ? 1 : 0), ("$l", level), ("$f", fileName), ("$d", data));
 
+    /// <summary>A folder of test saves (see <see cref="AddTestSavesFrom"/>) read at every "GetSaveLevelList"; none: only the added ones.</summary>
+    public string? TestSaveFolder { get; set; }
+
     /// <summary>
     /// Lists and serves every file of a test-save folder: "saveData/level/file" (current) and "saveDataOld/level/file"
     /// (old), as the game's developer tools write them. Returns how many were taken.
@@ -61,7 +67,18 @@ public sealed partial class GamePeer
                     continue;
                 foreach (string file in Directory.GetFiles(levelFolder))
                 {
-                    AddTestSave(level, Path.GetFileName(file), File.ReadAllBytes(file), old);
+                    byte[] data;
+                    try
+                    {
+                        data = File.ReadAllBytes(file);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // A file still being written is taken at the next list.
+                        Console.Error.WriteLine("test save " + file + " unreadable: " + e.Message);
+                        continue;
+                    }
+                    AddTestSave(level, Path.GetFileName(file), data, old);
                     taken++;
                 }
             }

@@ -66,7 +66,7 @@ public sealed class InProcessServices : IDisposable
             // Hours of play would otherwise pile up every request in memory.
             peer.RecordsRequests = false;
             peer.BundleFolder = BundleFolder;
-            peer.AddTestSavesFrom(TestSaveFolder);
+            peer.TestSaveFolder = TestSaveFolder;
             peer.SimulatedRankPlayers = SIMULATED_RIVALS;
             peer.QueueWelcomeGiftOnce(DateTime.UtcNow + s_welcomeGiftLasts);
             peer.StartRank(m_rankPort);

@@ -58,7 +58,10 @@ public static class Program
             QueueDemoGifts(peer);
         peer.BundleFolder = bundles;
         if (testSaves is not null)
+        {
+            peer.TestSaveFolder = testSaves;
             Console.WriteLine(peer.AddTestSavesFrom(testSaves) + " test saves from " + testSaves);
+        }
         peer.SimulatedRankPlayers = rankPlayers;
         if (rankPort != 0)
             peer.StartRank(rankPort);

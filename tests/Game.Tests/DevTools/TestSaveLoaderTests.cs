@@ -108,6 +108,23 @@ public sealed class TestSaveLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_save_written_by_the_developer_popup_lands_in_the_served_folder_and_is_listed_at_the_next_opening_of_the_list()
+    {
+        VillageUserDataManager.instance!.villageData.lv = 6;
+        m_peer.TestSaveFolder = Path.Combine(m_game.DataDirectory, TestSaveFiles.FOLDER_NAME);
+
+        PointerPress.Wired(Host, UIPopup_Debug.Instance!, UIPopup_Debug.Instance!.OnClick_WriteTestSave);
+        var loader = OpenLoader();
+
+        Assert.Equal(["6"], Shown(loader.itemList));
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(m_peer.TestSaveFolder, "saveData", "6")));
+        Assert.Matches(@"^Lv6_\d{8}_\d{6}\.gz$", Path.GetFileName(file));
+        var snapshot = UserDataServer.Parse(VedezarCompression.Unzip(File.ReadAllBytes(file)))!;
+        Assert.Equal(6, snapshot.lv);
+        Assert.Equal(UserDataManager.instance!.GetAllData(false).Count, snapshot.items.Count);
+    }
+
+    [Fact]
     public void A_failed_list_leaves_the_list_empty_and_the_indicator_closes()
     {
         m_peer.AddTestSave(3, "Lv3_early.gz", [1]);
