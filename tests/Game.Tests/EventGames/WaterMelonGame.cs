@@ -141,6 +141,25 @@ internal sealed class WaterMelonGame : IDisposable
         Host.RunFor(0.3f);
     }
 
+    public static int EventId => Events.GetEventCommonData(EventTypeID.WaterMelon)!.EventId;
+
+    /// <summary>The watermelon card on the board's request bar, when the bar shows it.</summary>
+    public static UIListItem_RequestEvent_WaterMelon? Card =>
+        global::Game.Requests.UIRequestInfo.Find()?.GetRequestEventItem(EventId) as UIListItem_RequestEvent_WaterMelon;
+
+    /// <summary>Leaves the village for the board as its button does and waits for the watermelon card on the request bar.</summary>
+    public UIListItem_RequestEvent_WaterMelon EnterBoard()
+    {
+        ClosePopups();
+        if (!(global::Game.Board.InGame.IsInstance && global::Game.Board.InGame.instance!.IsInGame))
+            Assert.True(global::Game.Village.VillageManager.instance!.OnToGame());
+        Host.StepUntil(static () => global::Game.Board.InGame.IsInstance && global::Game.Board.InGame.instance!.IsInGame
+            && global::Game.Board.InGame.instance.IsPossibleGotoLobby && Card is not null, 1200, "the watermelon card on the board");
+        ClosePopups();
+        Host.RunFor(0.5f);
+        return Card!;
+    }
+
     public static List<WaterMelonItem> Fruits(UIPopup_EventWaterMelon popup) =>
         popup.createDropItemList.Where(f => !f.IsDestroyed && !f.remove).ToList();
 
