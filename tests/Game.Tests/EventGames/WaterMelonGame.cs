@@ -15,7 +15,34 @@ namespace Game.Tests.EventGames;
 internal sealed class WaterMelonGame : IDisposable
 {
     public readonly ManualDeviceClock Clock = new(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
+
     public readonly StartupHost Game;
+
+    /// <summary>The game started again on the data of an earlier run, as a returning player opens it: nothing is prepared.</summary>
+    public static WaterMelonGame Resume(string dataDirectory, DateTime now) => new(dataDirectory, now);
+
+    private WaterMelonGame(string dataDirectory, DateTime now)
+    {
+        Clock = new ManualDeviceClock(now);
+        Game = new StartupHost(dataDirectory: dataDirectory, clock: Clock);
+        try
+        {
+            Game.Start();
+            Game.RunToFirstScreen();
+            Game.Host.Step(30);
+            Host.RunFor(1f);
+            for (int round = 0; round < 6; round++)
+            {
+                ClosePopups();
+                Host.RunFor(2f);
+            }
+        }
+        catch
+        {
+            Game.Dispose();
+            throw;
+        }
+    }
 
     public WaterMelonGame(int coins = 5, string? dataDirectory = null)
     {

@@ -46,7 +46,7 @@ public static class WaterMelonTemplates
     {
         var r = runtime.Resources;
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), BuildGame);
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelonGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventWaterMelonGuide>()));
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelonGuide), WaterMelonGuideTemplates.Build);
     }
 
     public static void BuildGame(GameObject go)
