@@ -473,6 +473,17 @@ public sealed class WaterMelonItemTests
         Assert.Single(SceneManager.FindObjectsOfType<UIPopup_EventWaterMelonGuide>(), g => g.GameObject.ActiveInHierarchy);
         Assert.Equal(1, UIPopupManager.Inst!.OpenPopups.Count(p => p is UIPopup_EventWaterMelonGuide));
         var guide = UIPopup<UIPopup_EventWaterMelonGuide>.Instance!;
+        // Three drawn pages, turned by the arrows.
+        Assert.Equal(3, guide.pages.Count);
+        Assert.Equal([true, false, false], guide.pages.Select(p => p.ActiveSelf));
+        Assert.False(guide.prevButton!.ActiveSelf);
+        PointerPress.Wired(game.Host, guide, guide.OnClickNext);
+        PointerPress.Wired(game.Host, guide, guide.OnClickNext);
+        Assert.Equal([false, false, true], guide.pages.Select(p => p.ActiveSelf));
+        Assert.Equal("3/3", guide.pageNumber!.Value);
+        Assert.False(guide.nextButton!.ActiveSelf);
+        PointerPress.Wired(game.Host, guide, guide.OnClickPrev);
+        Assert.Equal(1, guide.page);
         PointerPress.Wired(game.Host, guide, guide.Close_OnClick);
         game.Host.RunFor(0.5f);
         Assert.False(UIPopup<UIPopup_EventWaterMelonGuide>.GetActive());

@@ -29,6 +29,12 @@ public sealed partial class UIPopup_EventWaterMelon
 
     public Button? buttonAddCoin;
 
+    // The prices on the item buttons themselves.
+    public Image? imagePricePopItem;
+    public Text? textPricePopItem;
+    public Image? imagePriceChangeItem;
+    public Text? textPriceChangeItem;
+
     /// <summary>Canvas units between the centres of the level rows.</summary>
     public const float CHANGE_ROW_STEP = 180f;
 
@@ -85,6 +91,12 @@ public sealed partial class UIPopup_EventWaterMelon
             icon.Sprite = SpriteManager.instance!.GetRewardIcon((RewardType)(int)price.PriceType, 0);
     }
 
+    private void ShowItemButtonPrices()
+    {
+        ShowItemPrice("Pop", imagePricePopItem, textPricePopItem);
+        ShowItemPrice("Change", imagePriceChangeItem, textPriceChangeItem);
+    }
+
     private bool CanUseFruitItem => isStartGame && !isEnd && createDropItem is not null;
 
     public void OnUseItemPopBlock()
@@ -113,12 +125,19 @@ public sealed partial class UIPopup_EventWaterMelon
         if (!Input.GetMouseButtonUp(0))
             return;
         var released = FruitUnderPointer();
-        if (released is null || released != popSelectDown)
+        if (released is not null && released == popSelectDown)
+            SelectPopBlock(released);
+    }
+
+    /// <summary>Makes a dropped fruit the one to pop, its frame shown and the previous one's hidden.</summary>
+    public void SelectPopBlock(WaterMelonItem item)
+    {
+        if (!startPopBlock || !createDropItemList.Contains(item))
             return;
-        if (popSelect is { } before && before != released && !before.IsDestroyed)
+        if (popSelect is { } before && before != item && !before.IsDestroyed)
             before.SetSelect(false);
-        popSelect = released;
-        released.SetSelect(true);
+        popSelect = item;
+        item.SetSelect(true);
     }
 
     private WaterMelonItem? FruitUnderPointer()

@@ -199,6 +199,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
 
     private void SetCoinPrice()
     {
+        ShowItemButtonPrices();
         if (Tables?.GetWaterMelonItemPriceInfo("Coin") is not { } price)
             return;
         if (coinPlusText is not null)

@@ -41,13 +41,15 @@ public static class WaterMelonGuideTemplates
     private static GameObject Page(RectTransform panel, string name, string[] keys, Action<RectTransform> draw)
     {
         var page = UIPopupView.Rect(panel, name, new Vector2(0, 20), new Vector2(860, 900));
-        var picture = EventBoardViews.Box(page, "Picture", new Vector2(0, 170), new Vector2(800, 520), new Color(1f, 0.96f, 0.86f));
+        var picture = EventBoardViews.Box(page, "Picture", new Vector2(0, 205), new Vector2(800, 490), new Color(1f, 0.96f, 0.86f));
         picture.GetComponent<Image>()!.RaycastTarget = false;
         draw(picture);
-        float height = 300f / keys.Length;
+        // The lines fill the band under the picture, one box each.
+        const float top = -60f, band = 340f, gap = 10f;
+        float height = (band - gap * (keys.Length - 1)) / keys.Length;
         for (int i = 0; i < keys.Length; i++)
         {
-            var box = EventBoardViews.Box(page, "Line_" + (i + 1), new Vector2(0, -180 - i * (height + 10) - height / 2f + 150f / keys.Length), new Vector2(800, height), s_textBack);
+            var box = EventBoardViews.Box(page, "Line_" + (i + 1), new Vector2(0, top - height / 2f - i * (height + gap)), new Vector2(800, height), s_textBack);
             var text = UIPopupView.LocalizedLabel(box, "Text", keys[i], Local(keys[i]), 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(770, height - 10));
             text.BestFit = true;
             text.MinSize = 24;
@@ -107,9 +109,6 @@ public static class WaterMelonGuideTemplates
         Arrow(picture, "SlideLeft", new Vector2(-170, 215), 120, 180f, s_ink);
         Arrow(picture, "SlideRight", new Vector2(90, 215), 120, 0f, s_ink);
         Arrow(picture, "Drop", new Vector2(-40, 120), 70, -90f, s_aim);
-        // The finger on the strip: a round tip under the fruit's start.
-        var finger = UIPopupView.Rect(picture, "Finger", new Vector2(290, 60), new Vector2(70, 70));
-        UIBuild.Disc(finger, new Color(1f, 0.82f, 0.66f)).RaycastTarget = false;
     }
 
     // Two equal fruits become the next one; each new fruit fills the reward track.

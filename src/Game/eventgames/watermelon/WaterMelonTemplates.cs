@@ -127,8 +127,8 @@ public static class WaterMelonTemplates
         var items = UIPopupView.Rect(play, "ItemBar", new Vector2(0, -760), new Vector2(900, 100));
         popup.itemBarObj = items.GameObject;
         UIPopupView.Button(items, "Btn_Restart", Local("UI_EventWaterMelon_Restart"), UIPopupView.NeutralColor, new Vector2(320, 0), new Vector2(240, 90), popup.OnClockResetGame);
-        (popup.imagePricePopBlock, popup.textPricePopBlock) = ItemButton(items, "Btn_Pop", "UI_EventWaterMelon_Item_Pop", new Vector2(-320, 0), popup.OnUseItemPopBlock);
-        (popup.imagePriceChangeBlock, popup.textPriceChangeBlock) = ItemButton(items, "Btn_Change", "UI_EventWaterMelon_Item_Change", new Vector2(-60, 0), popup.OnUseItemChangeBlock);
+        (popup.imagePricePopItem, popup.textPricePopItem) = ItemButton(items, "Btn_Pop", "UI_EventWaterMelon_Item_Pop", new Vector2(-320, 0), popup.OnUseItemPopBlock);
+        (popup.imagePriceChangeItem, popup.textPriceChangeItem) = ItemButton(items, "Btn_Change", "UI_EventWaterMelon_Item_Change", new Vector2(-60, 0), popup.OnUseItemChangeBlock);
         items.GameObject.SetActive(false);
         BuildPopPanel(play, popup);
         BuildChangePanel(panel, popup);
@@ -185,8 +185,8 @@ public static class WaterMelonTemplates
         UIPopupView.LocalizedLabel(bar, "Hint", "UI_EventWaterMelon_PopHint", "Tap a fruit to pop it", 30, UIPopupView.BodyColor, new Vector2(-250, 0), new Vector2(420, 100));
         popup.imagePricePopBlock = UIPopupView.Icon(bar, "PriceIcon", new Vector2(-10, 0), new Vector2(44, 44));
         popup.textPricePopBlock = UIPopupView.Label(bar, "Price", "", 34, UIPopupView.BodyColor, new Vector2(45, 0), new Vector2(70, 60));
-        UIPopupView.Button(bar, "Btn_PopOk", Local("UI_EventWaterMelon_Item_Pop"), UIPopupView.YesColor, new Vector2(200, 0), new Vector2(200, 90), popup.OnSelectPopBlock);
-        UIPopupView.Button(bar, "Btn_PopCancel", Local("UI_Cancel"), UIPopupView.NoColor, new Vector2(375, 0), new Vector2(170, 90), popup.OnSelectPopBlockCancel);
+        UIPopupView.Button(bar, "Btn_PopOk", Local("UI_EventWaterMelon_Item_Pop"), UIPopupView.YesColor, new Vector2(190, 0), new Vector2(180, 90), popup.OnSelectPopBlock);
+        UIPopupView.Button(bar, "Btn_PopCancel", Local("UI_Cancel"), UIPopupView.NoColor, new Vector2(375, 0), new Vector2(180, 90), popup.OnSelectPopBlockCancel).GetComponentInChildren<Text>()!.FontSize = 38;
         var warning = EventBoardViews.Box(play, "PopWarning", new Vector2(0, -640), new Vector2(600, 80), s_plate, "UI_Button");
         UIPopupView.LocalizedLabel(warning, "Text", "UI_EventWaterMelon_PopWarning", "Choose a fruit first", 32, Color.White, Vector2.Zero, new Vector2(580, 76));
         popup.itemUseSelectWarningPop = warning.GameObject;
@@ -400,8 +400,8 @@ public static class WaterMelonTemplates
         faces.m_faceRenderer = face;
         faces.images.AddRange(art.Faces);
         item.faceController = faces;
-        var select = UIPopupView.Rect(root, "Select", Vector2.Zero, new Vector2(1.15f, 1.15f));
-        UIBuild.Disc(select, new Color(1f, 1f, 0.4f, 0.5f)).RaycastTarget = false;
+        var select = UIPopupView.Rect(root, "Select", Vector2.Zero, new Vector2(1.3f, 1.3f));
+        UIBuild.Disc(select, new Color(1f, 0.88f, 0.2f, 0.95f)).RaycastTarget = false;
         select.SetAsFirstSibling();
         item.select = select.GameObject;
         select.GameObject.SetActive(false);
