@@ -131,17 +131,13 @@ public sealed class WaterMelonItemsDemo : Behaviour
     // The first open request gets its wanted blocks on the board and is taken, as its button takes it.
     private static IEnumerator CompleteRequest()
     {
-        if (InGame_RequestManager.instance is not { IsRequestStart: true } manager || InGame_MapManager.instance is not { } map)
+        if (InGame_RequestManager.instance is not { IsRequestStart: true } manager)
             yield break;
         foreach (var card in manager.RequestList)
         {
             if (card.isCompleteGetReward)
                 continue;
-            foreach (var slot in card.requestBlockList)
-            {
-                if (!slot.IsMatch && slot.BlockTableData is { } row && map.GetRandomInGame_ItemCell() is { } cell)
-                    map.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
-            }
+            EventGamesDemo.PlaceWantedBlocks(card);
             yield return new WaitForSeconds(0.3f);
             card.OnClickComplete();
             yield break;

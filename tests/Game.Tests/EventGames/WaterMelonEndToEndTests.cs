@@ -30,14 +30,7 @@ public sealed class WaterMelonEndToEndTests
     {
         var manager = InGame_RequestManager.instance!;
         var card = manager.RequestList.First(c => !c.isCompleteGetReward && c.requestType is RequestType.Designed or RequestType.Random);
-        foreach (var slot in card.requestBlockList)
-        {
-            if (slot.IsMatch || slot.BlockTableData is not { } row)
-                continue;
-            var map = InGame_MapManager.instance!;
-            var cell = map.GetRandomInGame_ItemCell()!;
-            map.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
-        }
+        EventGamesDemo.PlaceWantedBlocks(card);
         game.Host.Step(3);
         Assert.True(card.isComplete, "request " + card.RequestId + " not complete after its blocks were placed");
         int coins = EventManager.Tables!.GetWaterMelonCoinRequestComplete(InGame_RequestManager.GetRequestLevel(card.requestData));
