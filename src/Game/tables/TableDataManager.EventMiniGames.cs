@@ -102,6 +102,10 @@ public sealed partial class TableDataManager
 
     public int GetEventWaterMelonBlockMaxLevel(int step) => eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Count : 0;
 
+    /// <summary>The step's drop-rate rows in table order; the list is the table's own, so callers copy what they keep.</summary>
+    public IReadOnlyList<EventWaterMelonBlockRate> GetEventWaterMelonBlockDropList(int step) =>
+        eventWaterMelonBlockRateDic.TryGetValue(step, out var rows) ? rows : [];
+
     /// <summary>A step is playable when it has drop weights.</summary>
     public bool IsWaterMelonBlockStep(int step) => eventWaterMelonBlockRateDic.ContainsKey(step);
 
