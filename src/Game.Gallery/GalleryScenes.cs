@@ -28,6 +28,7 @@ public static class GalleryScenes
         WaterMelonDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
+        ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
