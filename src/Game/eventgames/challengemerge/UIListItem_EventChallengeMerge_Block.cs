@@ -125,12 +125,14 @@ public sealed class UIListItem_EventChallengeMerge_Block : Behaviour
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, height);
             return;
         }
-        var bodyWorld = m_content?.Position ?? Vector3.Zero;
+        float rise = rect.AnchoredPosition.Y - height;
         m_move = true;
         m_moveDelayTime = delay;
+        m_bounce = -1f;
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, height);
+        // The body sits unscaled in the block, so keeping its place is an offset of the same height.
         if (m_content is not null)
-            m_content.Position = bodyWorld;
+            m_content.AnchoredPosition += new Vector2(0f, rise);
     }
 
     /// <summary>The picture hides and the body shrinks away; <paramref name="callback"/> runs when it is gone.</summary>
