@@ -17,7 +17,8 @@ public sealed class ChallengeMergeDemo : Behaviour
 {
     public const string SceneName = "ChallengeMergeDemo";
     public const int SEED = 7;
-    public const float MERGE_SECONDS = 0.9f;
+    public const float MERGE_SECONDS = 1.1f;
+    public const float FAST_START_SPEED = 22f;
 
     private bool m_prepared;
 
@@ -58,6 +59,9 @@ public sealed class ChallengeMergeDemo : Behaviour
         UIPopup<UIPopup_EventChallengeMerge>.Instance?.SetActive(true, data, record);
         yield return new WaitForSeconds(1.2f);
         var popup = UIPopup<UIPopup_EventChallengeMerge>.Instance!;
+        // The demo's board rises fast, so its warning, overflow and end come within a short recording.
+        foreach (var row in TableDataManager.instance!.EventChallengeMergeTableData?.ChallengeMergeData ?? [])
+            row.StartSpeed = FAST_START_SPEED;
         popup.OnClick_GameStart();
         while (popup.State is ChallengeMergeState.Play or ChallengeMergeState.Stop)
         {
@@ -65,5 +69,9 @@ public sealed class ChallengeMergeDemo : Behaviour
             if (popup.State == ChallengeMergeState.Play && ChallengeMergeBot.Choose(popup) is { } pair)
                 popup.Merge(pair.Dragged, pair.Target);
         }
+        // The continue is offered, then refused: the blocks tumble off and the score popup follows.
+        yield return new WaitForSeconds(2.5f);
+        if (UIPopup<UIPopup_EventChallengeMerge_Continue>.GetActive())
+            UIPopup<UIPopup_EventChallengeMerge_Continue>.Instance?.OnClock_NoThanks();
     }
 }
