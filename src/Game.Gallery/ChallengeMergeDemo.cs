@@ -57,7 +57,8 @@ public sealed class ChallengeMergeDemo : Behaviour
         GameRandom.Seed(SEED);
         var data = events.GetEventCommonData(EventTypeID.ChallengeMerge)!;
         UIPopup<UIPopup_EventChallengeMerge>.Instance?.SetActive(true, data, record);
-        yield return new WaitForSeconds(1.2f);
+        // The lobby stands a moment: the steps, the tickets and their cost, the play button.
+        yield return new WaitForSeconds(2.5f);
         var popup = UIPopup<UIPopup_EventChallengeMerge>.Instance!;
         // The demo's board rises fast, so its warning, overflow and end come within a short recording.
         foreach (var row in TableDataManager.instance!.EventChallengeMergeTableData?.ChallengeMergeData ?? [])
