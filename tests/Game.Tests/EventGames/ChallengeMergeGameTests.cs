@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.EventGames.ChallengeMerge;
 using Game.Core;
+using Game.EventGames.ChallengeMerge;
 using Game.Gallery;
 using Game.Shop.State;
 using Game.Tables;

@@ -1,10 +1,10 @@
-using Game.Core.Audio;
 using Game.BoardPanels;
+using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;
-using Game.Shop.State;
 using Game.Requests;
+using Game.Shop.State;
 
 namespace Game.EventGames.ChallengeMerge;
 
