@@ -144,15 +144,7 @@ internal sealed class ChallengeMergeGame : IDisposable
     public static void StopRising(UIPopup_EventChallengeMerge popup) => popup.m_moveSpeed = 0f;
 
     /// <summary>Waits for a loaded video, presses the button that asks for it and watches it to the end.</summary>
-    public void PressAndWatchVideo(Button button)
-    {
-        var ads = global::Game.Platform.VedezarApplovinMax.instance!;
-        Host.StepUntil(() => ads.IsRewardedAdReady(0), 1200, "a loaded video");
-        PointerPress.On(Host, button);
-        Host.StepUntil(() => AdVideoOverlay.Showing is { Rewarded: true }, 3000, "the video watched");
-        AdVideoOverlay.Showing!.Close();
-        Host.RunFor(0.3f);
-    }
+    public void PressAndWatchVideo(Button button) => EventGameSession.PressAndWatchVideo(Host, button);
 
     public static Button ButtonNamed(Component popup, string name) =>
         popup.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name);

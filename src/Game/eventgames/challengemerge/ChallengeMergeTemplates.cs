@@ -118,13 +118,7 @@ public static class ChallengeMergeTemplates
         popup.m_goalText = UIPopupView.Label(gauge, "Goal", "0", 28, Color.White, Vector2.Zero, new Vector2(470, 36));
         UIPopupView.LocalizedLabel(row, "GoalLabel", "UI_ChallengeMerge_Goal", "Goal", 26, UIPopupView.BodyColor, new Vector2(40, 36), new Vector2(300, 30));
         var goal = UIPopupView.Rect(row, "GoalBox", new Vector2(390, 0), new Vector2(110, 110));
-        if (RewardRowTemplates.Row<UIListItem_BoxReward>() is { } template)
-        {
-            var box = EngineObject.Instantiate(template, goal);
-            if (box.Transform is RectTransform r)
-                r.LocalScale = new Vector3(0.45f, 0.45f, 1f);
-            popup.m_goalBox = box.GetComponent<UIListItem_BoxReward>();
-        }
+        popup.m_goalBox = SmallBox(goal, 0.45f)?.GetComponent<UIListItem_BoxReward>();
         var check = UIPopupView.Icon(goal, "Check", new Vector2(36, 36), new Vector2(44, 44));
         check.Sprite = DrawnSprites.Tick("ChallengeMerge_Tick", 48, Color.FromBytes(90, 190, 100));
         popup.m_goalCheck = check.GameObject;
@@ -250,13 +244,7 @@ public static class ChallengeMergeTemplates
         root.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
         var slot = go.AddComponent<UIListItem_EventSlotChallengeMerge>();
         UIBuild.Disc(UIPopupView.Rect(root, "Back", Vector2.Zero, new Vector2(84, 84)), Color.White).RaycastTarget = false;
-        if (RewardRowTemplates.Row<UIListItem_BoxReward>() is { } template)
-        {
-            var box = EngineObject.Instantiate(template, root);
-            if (box.Transform is RectTransform r)
-                r.LocalScale = new Vector3(0.34f, 0.34f, 1f);
-            slot.m_uiListItem_BoxReward = box.GetComponent<UIListItem_BoxReward>();
-        }
+        slot.m_uiListItem_BoxReward = SmallBox(root, 0.34f)?.GetComponent<UIListItem_BoxReward>();
         var check = UIPopupView.Icon(root, "Check", new Vector2(28, 28), new Vector2(40, 40));
         check.Sprite = DrawnSprites.Tick("ChallengeMerge_Tick", 48, Color.FromBytes(90, 190, 100));
         slot.m_checkImage = check.GameObject;
@@ -269,6 +257,16 @@ public static class ChallengeMergeTemplates
         var effect = go.AddComponent<ChallengeMergeEffect>();
         effect.ring = UIBuild.Disc(root, new Color(1f, 0.93f, 0.45f, 0.8f));
         effect.ring.RaycastTarget = false;
+    }
+
+    // A reward box of the shared row template, scaled down; none without the template.
+    private static GameObject? SmallBox(RectTransform parent, float scale)
+    {
+        if (RewardRowTemplates.Row<UIListItem_BoxReward>() is not { } template)
+            return null;
+        var box = EngineObject.Instantiate(template, parent);
+        box.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return box;
     }
 
     private static RectTransform Dialog(GameObject go, Vector2 size, string title)
@@ -315,14 +313,8 @@ public static class ChallengeMergeTemplates
         var templates = UIPopupView.Rect(panel, "Templates", Vector2.Zero, Vector2.One);
         popup.m_uiListItem_eventSlotReward = UIPopupView.StoredTemplate("Slot", templates, BuildSlot);
         popup.m_rewardParent = UIPopupView.Rect(panel, "Rewards", new Vector2(0, -80), new Vector2(820, 200));
-        if (RewardRowTemplates.Row<UIListItem_BoxReward>() is { } row)
-        {
-            var box = EngineObject.Instantiate(row, popup.m_rewardParent);
-            if (box.Transform is RectTransform r)
-                r.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            box.SetActive(false);
-            popup.m_item_EventReward = box;
-        }
+        popup.m_item_EventReward = SmallBox(popup.m_rewardParent, 0.7f);
+        popup.m_item_EventReward?.SetActive(false);
         UIPopupView.Button(panel, "Btn_Collect", Local("UI_ChallengeMerge_Collect"), UIPopupView.YesColor, new Vector2(0, -300), new Vector2(380, 120), popup.ReceiveReward);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

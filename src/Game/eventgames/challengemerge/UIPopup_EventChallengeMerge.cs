@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop.State;
+using static Game.EventGames.MiniGameTexts;
 
 namespace Game.EventGames.ChallengeMerge;
 
@@ -666,18 +667,4 @@ public sealed partial class UIPopup_EventChallengeMerge : UIPopup_EventMain<UIPo
     }
 
     private void SetSpeech(string key) => SetText(m_speechText, key);
-
-    private static void SetText(Text? label, string key)
-    {
-        if (label is not null && Format(key) is { } text)
-            label.Value = text;
-    }
-
-    private static string? Format(string key)
-    {
-        if (!LocalizeManager.IsInstance)
-            return null;
-        string text = LocalizeManager.instance!.GetLocalText(key);
-        return string.IsNullOrEmpty(text) || text == key ? null : text;
-    }
 }
