@@ -55,9 +55,13 @@ public static class Mathf
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         float change = current - target;
         float original = target;
-        float maxChange = maxSpeed * smoothTime;
-        change = Clamp(change, -maxChange, maxChange);
-        target = current - change;
+        // Without a limit the target stays as given, to the last bit.
+        if (float.IsFinite(maxSpeed))
+        {
+            float maxChange = maxSpeed * smoothTime;
+            change = Clamp(change, -maxChange, maxChange);
+            target = current - change;
+        }
         float temp = (currentVelocity + omega * change) * deltaTime;
         currentVelocity = (currentVelocity - omega * temp) * exp;
         float result = target + (change + temp) * exp;
@@ -78,11 +82,12 @@ public static class Mathf
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var change = current - target;
         var original = target;
-        float maxChange = maxSpeed * smoothTime;
         float length = change.Length();
-        if (length > maxChange)
-            change *= maxChange / length;
-        target = current - change;
+        if (float.IsFinite(maxSpeed) && length > maxSpeed * smoothTime)
+        {
+            change *= maxSpeed * smoothTime / length;
+            target = current - change;
+        }
         var temp = (currentVelocity + omega * change) * deltaTime;
         currentVelocity = (currentVelocity - omega * temp) * exp;
         var result = target + (change + temp) * exp;
