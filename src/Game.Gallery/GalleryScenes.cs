@@ -29,6 +29,7 @@ public static class GalleryScenes
         WaterMelonItemsDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
+        ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);

@@ -157,16 +157,7 @@ internal sealed class WaterMelonGame : IDisposable
     public static void Place(WaterMelonItem fruit, float x, float y) => ((RectTransform)fruit.Transform).AnchoredPosition = new Vector2(x, y);
 
     /// <summary>Waits for a loaded video, presses the button that asks for it and watches it to the end.</summary>
-    public void PressAndWatchVideo(Button button)
-    {
-        var ads = global::Game.Platform.VedezarApplovinMax.instance!;
-        Host.StepUntil(() => ads.IsRewardedAdReady(0), 1200, "a loaded video");
-        PointerPress.On(Host, button);
-        Host.StepUntil(() => AdVideoOverlay.Showing is { Rewarded: true }, 3000, "the video watched");
-        AdVideoOverlay.Showing!.Close();
-        // The answer comes a moment after the video closes.
-        Host.RunFor(0.3f);
-    }
+    public void PressAndWatchVideo(Button button) => EventGameSession.PressAndWatchVideo(Host, button);
 
     public static int EventId => Events.GetEventCommonData(EventTypeID.WaterMelon)!.EventId;
 
