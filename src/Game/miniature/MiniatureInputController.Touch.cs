@@ -38,7 +38,7 @@ public sealed partial class MiniatureInputController
         return best;
     }
 
-    private static bool IsOverControl() => InputManager.IsOverUI();
+    private bool IsOverControl() => InputManager.IsOverUI() || floatingButtons?.Contains(Pointer()) == true;
 
     private static bool Pressed() =>
         Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);

@@ -9,6 +9,9 @@ public interface IMiniatureFloatingButtons
 {
     /// <summary>Puts the buttons at a screen point (pixels, y down).</summary>
     void UpdateScale(float x, float y, float z);
+
+    /// <summary>Whether a screen point is on one of the shown buttons, so a press there is theirs alone.</summary>
+    bool Contains(Vector2 screen);
 }
 
 /// <summary>
@@ -283,12 +286,13 @@ public sealed partial class MiniatureInputController : SceneSingleton<MiniatureI
     private static int Mask(string layer) => LayerMask.NameToLayer(layer) is var index and >= 0 ? 1 << index : 0;
 
     /// <summary>The point under the finger (raised so the prop shows above it) on a surface the held prop may use.</summary>
-    public Vector3 GetSelectMapPosition()
+    public Vector3 GetSelectMapPosition() => GetSelectMapPosition(Pointer());
+
+    private Vector3 GetSelectMapPosition(Vector2 pointer)
     {
         isGridMove = false;
         if (camera is null)
             return lastPos;
-        var pointer = Pointer();
         var ray = camera.ScreenPointToRay(new Vector2(pointer.X, pointer.Y - DRAG_RAISE_RATE * camera.PixelHeight));
         if (Physics.Raycast(ray, out var hit, distance, Mask(MiniatureObject.LAYER_SURFACE)))
         {
@@ -332,11 +336,14 @@ public sealed partial class MiniatureInputController : SceneSingleton<MiniatureI
     }
 
     /// <summary>Moves the cursor with the move handle; the pointer position is read here, not passed.</summary>
-    public void MoveProp(Vector2 screen)
+    public void MoveProp(Vector2 screen) => MovePropAt(Pointer());
+
+    /// <summary>Moves the cursor as a drag to <paramref name="pointer"/> would (for scripted tours).</summary>
+    public void MovePropAt(Vector2 pointer)
     {
         if (selectMiniatureObj is not { } held || cellMoveObj is null)
             return;
-        var p = GetSelectMapPosition();
+        var p = GetSelectMapPosition(pointer);
         var raw = myGrid?.WorldToCell(p) ?? (0, 0, 0);
         if (!isGridMove)
         {
