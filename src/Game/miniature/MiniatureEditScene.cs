@@ -63,12 +63,14 @@ public static class MiniatureEditScene
         preview.Transform.Position = stageAt;
         input.roomPreviewObj = preview.Transform;
 
-        // Catches drags off every placement surface, and the pan scale's rays, just under the room's floor.
+        // Catches drags off every placement surface, and the pan scale's rays: a plane facing the camera
+        // through the room's middle, so a prop dragged off the grid hangs in view under the finger.
         var move = new GameObject("Miniature Move") { Layer = Math.Max(0, LayerMask.NameToLayer(MiniatureInputLayers.MOVE)) };
         move.Transform.SetParent(go.Transform, false);
-        move.Transform.Position = stageAt + new Vector3(0f, -0.35f, 0f);
+        move.Transform.Position = stageAt + TargetLift;
+        move.Transform.Rotation = camera.Transform.Rotation;
         var box = move.AddComponent<BoxCollider>();
-        box.Size = new Vector3(200f, 0.02f, 200f);
+        box.Size = new Vector3(200f, 200f, 0.02f);
         input.Initialized();
         return input;
     }

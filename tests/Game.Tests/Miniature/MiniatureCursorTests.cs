@@ -115,8 +115,9 @@ public class MiniatureCursorTests
         Assert.Equal(MiniatureMatState.Fade, prop.MatState);
         Assert.False(prop.IsCanBuild);
         Assert.False(rig.Input.cellScaleObj!.GameObject.ActiveSelf);
-        // On the catch-all surface under the floor, along the same ray.
-        Assert.Equal(-0.34f, rig.Input.LastPos.Y, 2);
+        // On the catch-all surface, which faces the camera through the room's middle.
+        var middle = MiniatureEditScene.TargetLift;
+        Assert.Equal(0f, Vector3.Dot(rig.Input.LastPos - middle, rig.Camera.Transform.Forward), 1);
         Assert.Equal(rig.Input.LastPos, rig.Input.cellMoveObj!.Position);
     }
 }
