@@ -212,4 +212,21 @@ public class MiniatureEditInputTests
         rig.Step(2);
         Assert.Same(lamp, rig.Input.SelectMiniatureObj);
     }
+
+    [Fact]
+    public void A_room_preview_hides_the_shown_room_until_the_preview_ends_and_is_removed()
+    {
+        using var rig = new MiniatureEditRig();
+        var shell = Engine.EngineObject.Instantiate(Data.LoadMiniatureObjecToGameobject(MiniatureRig.FREE_ROOM)!);
+
+        rig.Input.PreviewRoom(shell);
+        Assert.False(rig.Room.Build.GameObject.ActiveSelf);
+        Assert.Same(rig.Input.roomPreviewObj, shell.Transform.Parent);
+
+        rig.Input.SetPreViewRoom(true);
+        rig.Step();
+        Assert.True(rig.Room.Build.GameObject.ActiveSelf);
+        Assert.False(Engine.EngineObject.Exists(shell));
+        Assert.Equal(0, rig.Input.roomPreviewObj!.ChildCount);
+    }
 }
