@@ -215,13 +215,16 @@ public sealed partial class MiniatureInputController : SceneSingleton<MiniatureI
         gridLastRot = cellMoveObj.EulerAngles;
         rotNumLast = 0;
         SetCantBuildQuard(true, true);
-        Later(() =>
-        {
-            selectMiniatureObj?.CheckCollision();
-            if (selectMiniatureObj is { } held)
-                SetCantBuildQuard(held.IsCanBuild, true);
-        });
+        LaterRecheck();
     }
+
+    // The held prop checked again once it has settled where the cursor put it, when it is still held.
+    private void LaterRecheck() => Later(() =>
+    {
+        selectMiniatureObj?.CheckCollision();
+        if (selectMiniatureObj is { } held)
+            SetCantBuildQuard(held.IsCanBuild, true);
+    });
 
     // A wall prop faces out of its wall along its right: facing along the left wall's up, it hangs there.
     private MiniatureWallType SideOf(Quaternion rotation)
@@ -383,12 +386,7 @@ public sealed partial class MiniatureInputController : SceneSingleton<MiniatureI
         if (isNewSelect)
         {
             ReturnToLastAllowed();
-            Later(() =>
-            {
-                selectMiniatureObj?.CheckCollision();
-                if (selectMiniatureObj is { } still)
-                    SetCantBuildQuard(still.IsCanBuild, true);
-            });
+            LaterRecheck();
             return;
         }
         if (!held.IsCanBuild)
