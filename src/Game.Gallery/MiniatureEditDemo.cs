@@ -263,8 +263,8 @@ public sealed class MiniatureEditDemo : ScreenRenderer, IMiniatureFloatingButton
         if (Next("on the right wall"))
             yield break;
         yield return new WaitForSeconds(0.6f);
-        input.MovePropAt(DragPointer(new Vector3(-1f, 1f, -1f)));
-        if (Next("over the table top: off the walls, faded"))
+        input.MovePropAt(DragPointer(new Vector3(1.5f, 0.6f, -1.5f)));
+        if (Next("over the floor, off the walls: faded"))
             yield break;
         yield return new WaitForSeconds(0.6f);
         input.MovePropAt(DragPointer(new Vector3(2.99f, 1.6f, 0.5f)));
