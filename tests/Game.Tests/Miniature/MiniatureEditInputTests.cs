@@ -229,4 +229,30 @@ public class MiniatureEditInputTests
         Assert.False(Engine.EngineObject.Exists(shell));
         Assert.Equal(0, rig.Input.roomPreviewObj!.ChildCount);
     }
+
+    [Theory]
+    [InlineData("turn")]
+    [InlineData("handle let go")]
+    [InlineData("confirm")]
+    public void A_delayed_check_does_nothing_once_the_held_prop_is_gone(string action)
+    {
+        using var rig = new MiniatureEditRig();
+        rig.Room.Built(PALM, new Vector3(2.5f, 0f, 2.5f));
+        var lamp = rig.NewHeld(TABLE_LAMP);
+        rig.DragTo(new Vector3(2.5f, 0f, 2.5f));
+        var records = Data.GetUserLoadMiniatureList(Data.GetCurrentSlotNo()).Count;
+
+        if (action == "turn")
+            rig.Input.RotateQuard();
+        else if (action == "handle let go")
+            rig.Input.CheckBuild();
+        else
+            rig.Input.ConfirmBuild();
+        MiniatureEditRig.Manager.RemoveNewBuildObj(lamp);
+        rig.Settle();
+
+        Assert.Null(rig.Input.SelectMiniatureObj);
+        Assert.False(Engine.EngineObject.Exists(lamp));
+        Assert.Equal(records, Data.GetUserLoadMiniatureList(Data.GetCurrentSlotNo()).Count);
+    }
 }
