@@ -49,6 +49,12 @@ public static class GameSceneBuilder
         ui.uiInGameTutorial = tutorial;
         tutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_RequestSell, UITutorial_InGame_Step_RequestSell.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardBlock, UITutorial_InGame_Step_RewardBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardProduceBlock, UITutorial_InGame_Step_RewardProduceBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardProduceBlock_Three, UITutorial_InGame_Step_RewardProduceBlock_Three.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock, UITutorial_InGame_Step_ProduceBlockMerge.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Two, UITutorial_InGame_Step_ProduceBlockMerge_Two.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Three, UITutorial_InGame_Step_ProduceBlockMerge_Three.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
