@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.BoardPanels;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.Offers;
@@ -55,6 +56,7 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock, UITutorial_InGame_Step_ProduceBlockMerge.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Two, UITutorial_InGame_Step_ProduceBlockMerge_Two.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Three, UITutorial_InGame_Step_ProduceBlockMerge_Three.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory, UITutorial_InGame_Step_Inventory.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));

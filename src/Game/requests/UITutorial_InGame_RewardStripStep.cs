@@ -107,7 +107,8 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
     {
         var root = BoardStepArt.Layer(typeof(T).Name, director);
         var step = root.GameObject.AddComponent<T>();
-        step.bg = BoardStepArt.Shade(root);
+        // A dim, not a shade: a popup that opens over the lesson (a level-up) must stay pressable.
+        step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
         if (speechKey is not null)
             step.dialogue = BoardStepArt.Speech(root, "Dialogue", speechKey);
