@@ -94,8 +94,8 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
 /// </summary>
 public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_InGame_BoardStep
 {
-    public const string KEY_TEXT_1 = "UITutorial_ProduceMerge_02";
-    public const string KEY_TEXT_2 = "UITutorial_ProduceMerge_03";
+    public const string KEY_TEXT_1 = UITutorial_InGame_Step_ProduceBlockMerge.KEY_DIALOGUE;
+    public const string KEY_TEXT_2 = "UITutorial_ProduceMerge_02";
 
     public int[] targetBlockIds = [InGame.TUTO_BUCKET_3, InGame.TUTO_BUCKET_4, InGame.TUTO_SEED_1];
     // The tap phase drops seed bags, so the merge of two of them always follows.

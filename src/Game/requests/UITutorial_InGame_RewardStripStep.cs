@@ -55,7 +55,8 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
         PlaceOver(targetUI, item, Margin);
         bg?.SetActive(true);
         if (DialogueDelay > 0f && dialogue is not null)
-            Delay(DialogueDelay, () => SpeakAt(dialogue, ScreenCentre(item), dialogue.SizeDelta.Y));
+            // Under the strip: it stands at the top of the screen.
+            Delay(DialogueDelay, () => SpeakAt(dialogue, ScreenCentre(item), -1.5f * dialogue.SizeDelta.Y));
         Delay(FingerDelay, ShowFinger);
     }
 
