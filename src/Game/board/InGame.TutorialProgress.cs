@@ -204,7 +204,7 @@ public partial class InGame
             CheckTutorialType.Produce => running == InGameTutorialType.InGame_Step_3 && TutoBlocks is { } blocks && Usable(blocks.DropFixBlockId) == 2
                 || running == InGameTutorialType.InGame_Step_MergeProduceBlock && Director?.TutorialStep == 1,
             _ => running is InGameTutorialType.InGame_Step_1 or InGameTutorialType.InGame_Step_2 or InGameTutorialType.InGame_Step_4
-                or InGameTutorialType.InGame_Step_5 or InGameTutorialType.InGame_Step_CurrencyMerge,
+                or InGameTutorialType.InGame_Step_5 or InGameTutorialType.InGame_Step_CurrencyMerge or InGameTutorialType.InGame_Step_MaterialMerge,
         };
         if (done)
             ClearTutorial();

@@ -156,6 +156,9 @@ public partial class InGame_BlockManager
             return ProduceTapResult.None;
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.SetEffectText(BlockTextType.GetBlock, 1, row.BlockImage);
+        // The material lesson's first run ends with the block stored; the director then tours the inventory.
+        if (CurrentTutorial() == (int)InGameTutorialType.InGame_Step_MaterialGet && UIInGameTutorial.instance is { TutorialStep: 0 } director)
+            director.ClearTutorial();
         return ProduceTapResult.Changed;
     }
 

@@ -57,6 +57,8 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Two, UITutorial_InGame_Step_ProduceBlockMerge_Two.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Three, UITutorial_InGame_Step_ProduceBlockMerge_Three.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory, UITutorial_InGame_Step_Inventory.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialMerge, UITutorial_InGame_Step_MaterialMerge.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialGet, UITutorial_InGame_Step_MaterialGet.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
