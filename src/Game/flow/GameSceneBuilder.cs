@@ -59,6 +59,8 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory, UITutorial_InGame_Step_Inventory.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialMerge, UITutorial_InGame_Step_MaterialMerge.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialGet, UITutorial_InGame_Step_MaterialGet.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ShowBlockInfo, UITutorial_InGame_Step_ShowBlockInfo.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ShowTwoStepBlockInfo, UITutorial_InGame_Step_ShowTwoStepBlockInfo.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));

@@ -27,7 +27,7 @@ internal static class BoardLessonPlay
 
     public static UIInGameTutorial Director => UIInGameTutorial.instance!;
 
-    public static T Step<T>() where T : UITutorial_InGame => SceneManager.FindObjectsOfType<T>(true).Single();
+    public static T Step<T>() where T : UITutorial_InGame => SceneManager.FindObjectsOfType<T>(true).Single(static s => s.GetType() == typeof(T));
 
     public static InGame_MapManager Map => InGame_MapManager.instance!;
 
