@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialGet, UITutorial_InGame_Step_MaterialGet.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ShowBlockInfo, UITutorial_InGame_Step_ShowBlockInfo.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ShowTwoStepBlockInfo, UITutorial_InGame_Step_ShowTwoStepBlockInfo.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Bag_Use, UITutorial_InGame_Step_Bag.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
