@@ -62,6 +62,8 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_ShowBlockInfo, UITutorial_InGame_Step_ShowBlockInfo.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ShowTwoStepBlockInfo, UITutorial_InGame_Step_ShowTwoStepBlockInfo.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Bag_Use, UITutorial_InGame_Step_Bag.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_InventoryProduceBlock, UITutorial_InGame_Step_InventoryProduceBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_GotoLobby, UITutorial_InGame_Step_GotoLobby.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));

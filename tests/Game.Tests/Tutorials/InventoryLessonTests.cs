@@ -144,3 +144,28 @@ public sealed class InventoryLessonTests
         Assert.Null(InGame_DragManager.instance!.TutorialBlock);
     }
 }
+
+/// <summary>The inventory's producer-tab lesson, after its announcement, followed by presses.</summary>
+public sealed class InventoryProducerTabLessonTests
+{
+    private const InGameTutorialType LESSON = InGameTutorialType.InGame_Step_InventoryProduceBlock;
+
+    [Fact]
+    public void The_announcement_then_the_button_then_the_producer_tab_and_its_ok_end_the_lesson()
+    {
+        using var game = OnBoardWith(LESSON);
+        Director.StartTutorial(LESSON, 0);
+        var step = Step<UITutorial_InGame_Step_InventoryProduceBlock>();
+        Assert.True(UIPopup_Unlock.GetActive());
+        Assert.Equal(UnlockPopupType.InventoryProduceBlockTab, UIPopup_Unlock.Instance!.unlockPopupType);
+
+        FollowTap(game, step);
+        Assert.True(UIPopup_Inventory.GetActive());
+        FollowTap(game, step);
+
+        Assert.True(IsCleared(LESSON));
+        Assert.Equal(0, Running);
+        PastTheLessons.LeavePopups(game);
+        Assert.True(NoPopup, "the inventory and the announcement close by what they draw");
+    }
+}
