@@ -64,6 +64,7 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Bag_Use, UITutorial_InGame_Step_Bag.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_InventoryProduceBlock, UITutorial_InGame_Step_InventoryProduceBlock.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_GotoLobby, UITutorial_InGame_Step_GotoLobby.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_AttendanceRequest, UITutorial_InGame_Step_AttendanceRequest.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
