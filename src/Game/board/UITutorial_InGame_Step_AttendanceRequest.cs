@@ -14,6 +14,7 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
     public const int FIRST_ATTENDANCE_ID = 5000001;
     public const string KEY_DIALOGUE = "UITutorial_AttendanceRequest_01";
     public static readonly Vector2 Margin = new(16f, 16f);
+    public static readonly Vector2 TapSize = new(160f, 120f);
 
     public GameObject? bg;
     public RectTransform? targetBg;
@@ -69,8 +70,10 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
                 PlaceAt(targetFinger, BoxPoint(card, rect));
                 Delay(0.3f, () =>
                 {
-                    if (targetFinger is { GameObject.ActiveSelf: true } finger)
-                        PointAt(finger, null, btn_Box);
+                    if (btn_Box is null)
+                        return;
+                    btn_Box.SizeDelta = TapSize;
+                    PlaceAt(btn_Box, BoxPoint(card, rect));
                 });
             });
         });

@@ -12,7 +12,7 @@ public sealed class AttendanceLessonTests
     private const InGameTutorialType LESSON = InGameTutorialType.InGame_AttendanceRequest;
 
     [Fact]
-    public void The_tap_drawn_on_the_attendance_card_ends_the_lesson_and_leaves_the_screen_free()
+    public void The_tap_on_the_attendance_card_opens_the_seven_day_popup_as_a_lesson_and_ends_it()
     {
         using var game = OnBoardWith(LESSON);
         // No attendance card stands on this board: its first card stands in for the first attendance card.
@@ -23,6 +23,8 @@ public sealed class AttendanceLessonTests
 
         FollowTap(game, step);
 
+        Assert.True(Game.Daily.UIPopup_Day7.GetActive());
+        Assert.True(Game.Daily.UIPopup_Day7.Instance!.IsTutorial);
         Assert.True(IsCleared(LESSON));
         Assert.Equal(0, Running);
         PastTheLessons.LeavePopups(game);
