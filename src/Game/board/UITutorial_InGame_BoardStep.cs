@@ -88,6 +88,30 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
         return null;
     }
 
+    /// <summary>The first pair among the live blocks of <paramref name="blockId"/> (covered ones too), kept as the taught pair; none with fewer than two.</summary>
+    protected (InGame_ItemBlock A, InGame_ItemBlock B)? TakePair(int blockId, BlockType? type, PartnerLock partner)
+    {
+        tutorialBlocks.Clear();
+        if (Blocks is { } blocks)
+            tutorialBlocks.AddRange(blocks.GetBlockItems([blockId], false));
+        if (tutorialBlocks.Count < 2 || PickPair(tutorialBlocks, type, partner) is not { } pair)
+            return null;
+        tutorialMatchBlocks.Clear();
+        tutorialMatchBlocks.Add(pair.A);
+        tutorialMatchBlocks.Add(pair.B);
+        return pair;
+    }
+
+    /// <summary>Frames the pair after <paramref name="frameDelay"/>, then slides the hand <paramref name="fingerDelay"/> later.</summary>
+    protected void RevealPairLater((InGame_ItemBlock A, InGame_ItemBlock B) pair, float frameDelay, float fingerDelay)
+    {
+        Delay(frameDelay, () =>
+        {
+            FramePair(pair.A, pair.B);
+            Delay(fingerDelay, () => ShowDrag(pair.A, pair.B, null));
+        });
+    }
+
     /// <summary>Frames the pair, with the dim.</summary>
     protected void FramePair(InGame_ItemBlock a, InGame_ItemBlock b)
     {

@@ -35,14 +35,7 @@ public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_Boa
         tutorialMergeMatchBlocks.Clear();
         tutorialMergeMatchBlocks.Add(found.A);
         tutorialMergeMatchBlocks.Add(found.B);
-        Delay(FRAME_DELAY, () =>
-        {
-            tutorialBlockPosList.Clear();
-            tutorialBlockPosList.Add(found.A.BlockPos);
-            tutorialBlockPosList.Add(found.B.BlockPos);
-            FramePair(found.A, found.B);
-            Delay(FINGER_DELAY, () => ShowDrag(found.A, found.B, null));
-        });
+        RevealPairLater(found, FRAME_DELAY, FINGER_DELAY);
     }
 
     public static UITutorial_InGame_Step_MaterialMerge Build(Transform director) =>

@@ -45,19 +45,9 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
 
     private bool StartMerge()
     {
-        tutorialBlocks.Clear();
-        if (Blocks is { } blocks)
-            tutorialBlocks.AddRange(blocks.GetBlockItems([targetBlockIds[0]], false));
-        if (tutorialBlocks.Count < 2 || PickPair(tutorialBlocks, BlockType.PRODUCE_NORMAL, PartnerLock.Locked) is not { } pair)
+        if (TakePair(targetBlockIds[0], BlockType.PRODUCE_NORMAL, PartnerLock.Locked) is not { } pair)
             return false;
-        tutorialMatchBlocks.Clear();
-        tutorialMatchBlocks.Add(pair.A);
-        tutorialMatchBlocks.Add(pair.B);
-        Delay(FRAME_DELAY, () =>
-        {
-            FramePair(pair.A, pair.B);
-            Delay(FINGER_DELAY, () => ShowDrag(pair.A, pair.B, null));
-        });
+        RevealPairLater(pair, FRAME_DELAY, FINGER_DELAY);
         return true;
     }
 
@@ -146,15 +136,8 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_In
 
     private bool StartMerge(int step)
     {
-        tutorialBlocks.Clear();
-        if (Blocks is { } blocks)
-            tutorialBlocks.AddRange(blocks.GetBlockItems([targetBlockIds[step]], false));
-        var partner = step == 2 ? PartnerLock.Locked : PartnerLock.Any;
-        if (tutorialBlocks.Count < 2 || PickPair(tutorialBlocks, null, partner) is not { } pair)
+        if (TakePair(targetBlockIds[step], null, step == 2 ? PartnerLock.Locked : PartnerLock.Any) is not { } pair)
             return false;
-        tutorialMatchBlocks.Clear();
-        tutorialMatchBlocks.Add(pair.A);
-        tutorialMatchBlocks.Add(pair.B);
         FramePair(pair.A, pair.B);
         var text = step == 0 ? text_1 : text_2;
         ShowDrag(pair.A, pair.B, text);
@@ -186,20 +169,8 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Three : UITutorial_
         bool shown = true;
         if (step == 0)
         {
-            tutorialBlocks.Clear();
-            if (Blocks is { } blocks)
-                tutorialBlocks.AddRange(blocks.GetBlockItems([targetBlockIds[0]], false));
-            if (tutorialBlocks.Count >= 2 && PickPair(tutorialBlocks, BlockType.PRODUCE_NORMAL, PartnerLock.Any) is { } pair)
-            {
-                tutorialMatchBlocks.Clear();
-                tutorialMatchBlocks.Add(pair.A);
-                tutorialMatchBlocks.Add(pair.B);
-                Delay(FRAME_DELAY, () =>
-                {
-                    FramePair(pair.A, pair.B);
-                    Delay(FINGER_DELAY, () => ShowDrag(pair.A, pair.B, null));
-                });
-            }
+            if (TakePair(targetBlockIds[0], BlockType.PRODUCE_NORMAL, PartnerLock.Any) is { } pair)
+                RevealPairLater(pair, FRAME_DELAY, FINGER_DELAY);
             else
                 shown = false;
         }

@@ -1,7 +1,7 @@
-using Game.BoardPanels;
+using Game.Requests;
 using Game.Tutorials;
 
-namespace Game.Requests;
+namespace Game.BoardPanels;
 
 /// <summary>
 /// Reading a wanted block: the card is brought to the front of the panel, its first wanted block framed,
