@@ -79,6 +79,7 @@ public static class GalleryScenes
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         InventoryHudDemo.Register(runtime);
+        BoardLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);
