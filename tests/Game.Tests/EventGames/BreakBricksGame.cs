@@ -15,7 +15,8 @@ internal sealed class BreakBricksGame : IDisposable
     public readonly ManualDeviceClock Clock = new(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
     public readonly StartupHost Game;
 
-    public BreakBricksGame()
+    /// <param name="assigned">The row assigned as the schedule assigns it (its button made in the column), not run beside.</param>
+    public BreakBricksGame(bool assigned = false)
     {
         Game = new StartupHost(clock: Clock);
         try
@@ -26,7 +27,10 @@ internal sealed class BreakBricksGame : IDisposable
             Assert.True(DemoGame.PrepareReturningPlayer(8));
             Host.RunFor(1f);
             // The shipped schedule keeps the game's row off: it runs beside the group's event as the event demos start it.
-            EventGamesDemo.StartBeside(Events, EventTypeID.BreakBricks, EventGamesTable.GROUP + "6");
+            if (assigned)
+                Events.AddEvent(TableDataManager.instance!.GetEventDatas().Single(static r => r.EventType == EventTypeID.BreakBricks));
+            else
+                EventGamesDemo.StartBeside(Events, EventTypeID.BreakBricks, EventGamesTable.GROUP + "6");
             Assert.NotNull(Events.GetEventCommonData(EventTypeID.BreakBricks));
             for (int round = 0; round < 6; round++)
             {
