@@ -24,7 +24,7 @@ public sealed class BreakBricksBot : Behaviour
     private Vector3 m_to;
     private readonly HashSet<int> m_broken = [];
 
-    /// <summary>Each broken brick: the frame from the bot's start, the stage and the brick's id.</summary>
+    /// <summary>Each broken brick: the frame from the bot's start, its map and its id.</summary>
     public List<(int Frame, int Stage, int Brick)> Breaks { get; } = [];
 
     public int Seed
@@ -39,11 +39,13 @@ public sealed class BreakBricksBot : Behaviour
         if (!BreakBricksInGameManager.IsInstance)
             return;
         var game = BreakBricksInGameManager.instance!;
-        if (!game.isStart || game.IsClearEvent)
+        if (!game.isStart)
             return;
         if (m_startFrame < 0)
             m_startFrame = Time.FrameCount;
         Note(game);
+        if (game.IsClearEvent)
+            return;
         switch (m_phase)
         {
             case 0 when !game.StopShot && ++m_frames > WaitFrames && Target(game) is { } target:
@@ -96,12 +98,16 @@ public sealed class BreakBricksBot : Behaviour
         return pa.Y < pb.Y - 1e-4f || (MathF.Abs(pa.Y - pb.Y) <= 1e-4f && MathF.Abs(pa.X) < MathF.Abs(pb.X) - 1e-4f);
     }
 
+    // Every map is looked at: the break that clears a stage has already moved the game to the next map.
     private void Note(BreakBricksInGameManager game)
     {
-        foreach (var info in game.CurrentMap?.blockList ?? [])
+        foreach (var map in game.mapList)
         {
-            if (info.isBreak && m_broken.Add(info.UniqueID))
-                Breaks.Add((Time.FrameCount - m_startFrame, game.currentStep, info.UniqueID));
+            foreach (var info in map.blockList)
+            {
+                if (info.isBreak && m_broken.Add(info.UniqueID))
+                    Breaks.Add((Time.FrameCount - m_startFrame, map.MapID, info.UniqueID));
+            }
         }
     }
 }
