@@ -13,6 +13,9 @@ public sealed class BreakBricksBot : Behaviour
 {
     public const float DRAG_LENGTH = 0.25f;
 
+    /// <summary>Where the finger goes down from the launch point, in world units of the picture.</summary>
+    public static readonly Vector3 TouchOffset = new(0.45f, 0.1f, 0f);
+
     public int AimFrames = 12;
     public int WaitFrames = 4;
 
@@ -51,8 +54,9 @@ public sealed class BreakBricksBot : Behaviour
             case 0 when !game.StopShot && ++m_frames > WaitFrames && Target(game) is { } target:
                 var from = game.shotPos!.Position;
                 var dir = Vector3.Normalize(target - from);
-                m_from = from;
-                m_to = from + dir * DRAG_LENGTH;
+                // The finger goes down beside the launch point, so the touch line shows apart from the aim line.
+                m_from = from + TouchOffset;
+                m_to = m_from + dir * DRAG_LENGTH;
                 game.TouchDown(m_from);
                 m_phase = 1;
                 m_frames = 0;
