@@ -306,6 +306,24 @@ public sealed class BreakBricksGameTests
     }
 
     [Fact]
+    public void On_the_live_events_developer_page_its_key_opens_the_game()
+    {
+        using var game = new BreakBricksGame();
+        var page = BreakBricksGame.Events.GameObject.GetComponent<EventDebugPanel>()!;
+        page.Visible = true;
+        game.Host.Step();
+
+        game.Host.Input.PressKey(KeyCode.B);
+        game.Host.RunFor(0.6f);
+
+        Assert.True(UIPopup<UIPopup_BreakBricks>.GetActive());
+        Assert.True(Manager.isStart);
+        page.Visible = false;
+        PointerPress.On(game.Host, Presses.Find(BreakBricksGame.Popup.Transform, "Btn_Close")!.GetComponent<Button>()!);
+        Assert.False(UIPopup<UIPopup_BreakBricks>.GetActive());
+    }
+
+    [Fact]
     public void Assigned_by_the_schedule_its_side_button_in_the_village_opens_the_game_and_its_close_button_ends_it()
     {
         using var game = new BreakBricksGame(assigned: true);

@@ -38,6 +38,9 @@ public sealed class BreakBricksKind : IEventKind
             UIPopup<UIPopup_BreakBricks>.Instance?.SetActive(true, events.GetEventCommonData(EventTypeID.BreakBricks), null);
     }
 
+    // Opens the game whether or not its row runs, for developers on the live events' page.
+    public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } = [(KeyCode.B, "B bricks", static e => Open(e))];
+
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_BreakBricks)];
 
     public SideButton Button { get; } = new("", Color.FromBytes(240, 150, 90), typeof(UIEventQuest_BreakBricks));
