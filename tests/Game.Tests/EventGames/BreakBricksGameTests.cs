@@ -35,6 +35,32 @@ public sealed class BreakBricksGameTests
     }
 
     [Fact]
+    public void The_shipped_maps_hold_12_18_and_24_bricks_with_their_own_ids_inside_the_field_and_apart()
+    {
+        using var host = new HeadlessHost();
+        Game.Flow.GameBootstrap.Install(host.Runtime);
+
+        var maps = BreakBricksWorld.LoadMaps();
+
+        Assert.Equal([1, 2, 3], maps.Select(static m => m.MapID));
+        Assert.Equal([12, 18, 24], maps.Select(static m => m.Blocks.Count));
+        var all = maps.SelectMany(static m => m.Blocks).ToList();
+        Assert.Equal(all.Count, all.Select(static b => b.UniqueID).Distinct().Count());
+        var half = BreakBricksWorld.BrickSize / 2f;
+        float inner = BreakBricksWorld.HALF_FIELD;
+        foreach (var map in maps)
+        {
+            foreach (var b in map.Blocks)
+            {
+                Assert.InRange(b.X, -inner + half.X, inner - half.X);
+                // Above the launch point with room for the ball to pass under.
+                Assert.InRange(b.Y, BreakBricksWorld.SHOT_Y + 4f, inner - half.Y);
+                Assert.DoesNotContain(map.Blocks, o => o != b && MathF.Abs(o.X - b.X) < 2f * half.X && MathF.Abs(o.Y - b.Y) < 2f * half.Y);
+            }
+        }
+    }
+
+    [Fact]
     public void A_press_and_release_without_movement_shoots_nothing_also_after_an_earlier_drag()
     {
         using var game = new BreakBricksGame();

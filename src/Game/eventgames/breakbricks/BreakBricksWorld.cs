@@ -123,7 +123,23 @@ public static class BreakBricksWorld
         try
         {
             var maps = JsonSerializer.Deserialize<List<MapRow>>(text.Text) ?? [];
-            return maps.Where(static m => m is { Blocks.Count: > 0 }).ToList();
+            var kept = new List<MapRow>();
+            var ids = new HashSet<int>();
+            foreach (var map in maps)
+            {
+                if (map?.Blocks is not { Count: > 0 } blocks)
+                {
+                    Log.Error("BreakBricks: a map of '" + PATH_MAPS + "' has no bricks; it is left out");
+                    continue;
+                }
+                // A brick whose id another already has could never be marked broken, so its map would never clear.
+                var unique = blocks.Where(b => b is not null && ids.Add(b.UniqueID)).ToList();
+                if (unique.Count != blocks.Count)
+                    Log.Error("BreakBricks: map " + map.MapID + " repeats brick ids; " + (blocks.Count - unique.Count) + " bricks left out");
+                if (unique.Count > 0)
+                    kept.Add(map with { Blocks = unique });
+            }
+            return kept;
         }
         catch (JsonException e)
         {
