@@ -27,8 +27,10 @@ public static class GalleryScenes
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);
         BreakBricksDemo.Register(runtime);
+        WaterMelonItemsDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
+        ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
