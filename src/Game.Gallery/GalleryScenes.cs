@@ -29,6 +29,7 @@ public static class GalleryScenes
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
+        Match3dDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
         AttendanceDemo.Register(runtime);

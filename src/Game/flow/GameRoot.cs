@@ -10,6 +10,7 @@ using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.EventGames.Lantern;
+using Game.EventGames.Match3d;
 using Game.EventGames.MatchCard;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
@@ -89,6 +90,7 @@ public static class GameRoot
         new RankedModule(),
         new CatchFishModule(),
         new WaterMelonModule(),
+        new Match3dModule(),
         new UiModule(),
         new TutorialsModule(),
         new DailyModule(),
