@@ -39,7 +39,7 @@ public sealed class Match3DManager : SceneSingleton<Match3DManager>
     public readonly List<EventMatch3DProp> props = [];
     public PropInventory? propInventory;
     /// <summary>Viewport height of the spawn area's far edge.</summary>
-    public float dropObjectArea = 0.5f;
+    public float dropObjectArea = 0.75f;
     /// <summary>Margins of the spawn area: x left, y right, z near, w far.</summary>
     public Vector4 dropAreaPadding = new(0.8f, 0.8f, 3.6f, 0.4f);
     public Transform? objectSpawnPoint;
@@ -163,8 +163,11 @@ public sealed class Match3DManager : SceneSingleton<Match3DManager>
         var up = camera.Transform.Up;
         var a = FloorPoint(camera, new Vector2(1f, dropObjectArea), floorY) - dropAreaPadding.Y * right - dropAreaPadding.W * up;
         var b = FloorPoint(camera, Vector2.Zero, floorY) + dropAreaPadding.X * right + dropAreaPadding.Z * up;
-        minXY = new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z));
-        maxXY = new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z));
+        // Never outside the walls, whatever the camera sees.
+        var low = m_stage.FieldMin;
+        var high = m_stage.FieldMax;
+        minXY = Vector2.Clamp(new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z)), low, high);
+        maxXY = Vector2.Clamp(new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z)), low, high);
     }
 
     private static Vector3 FloorPoint(Camera camera, Vector2 viewport, float floorY)

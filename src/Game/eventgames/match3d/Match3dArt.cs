@@ -63,8 +63,10 @@ public static class Match3dArt
                 break;
         }
         var rb = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
-        rb.Drag = 0.2f;
-        rb.AngularDrag = 0.5f;
+        // Toys on a felt floor: they come to rest soon instead of rolling about.
+        rb.Drag = 0.5f;
+        rb.AngularDrag = 1f;
+        rb.RollingDrag = 20f;
         prop.rb = rb;
     }
 }

@@ -31,6 +31,11 @@ public sealed class Match3dStage
 
     private readonly List<Material> m_materials = [];
 
+    /// <summary>The world x-z corners inside the walls that a prop's centre keeps clear of them.</summary>
+    public Vector2 FieldMin => new Vector2(Root.Transform.Position.X, Root.Transform.Position.Z) + new Vector2(-4.2f, -4.7f);
+
+    public Vector2 FieldMax => new Vector2(Root.Transform.Position.X, Root.Transform.Position.Z) + new Vector2(4.2f, 5.2f);
+
     public Match3dStage()
     {
         int floorLayer = LayerMask.NameToLayer(Match3DManager.FLOOR_LAYER);
