@@ -193,21 +193,21 @@ internal sealed class BodySimulation3D
             case ShapeKind.Sphere:
                 return Mat3.Diagonal(new Vector3(1f / MathF.Max(0.4f * m * s.Radius * s.Radius, 1e-6f)));
             case ShapeKind.Capsule:
-            {
-                var axis = s.B - s.A;
-                float len = axis.Length();
-                var d = len > 1e-6f ? axis / len : Vector3.UnitY;
-                float full = len + 2f * s.Radius;
-                float across = 0.4f * m * s.Radius * s.Radius;
-                float along = m * (full * full / 12f + s.Radius * s.Radius / 4f);
-                return Mat3.FromAxes(d, Perpendicular(d), Vector3.Cross(d, Perpendicular(d)), new Vector3(1f / MathF.Max(across, 1e-6f), 1f / MathF.Max(along, 1e-6f), 1f / MathF.Max(along, 1e-6f)));
-            }
+                {
+                    var axis = s.B - s.A;
+                    float len = axis.Length();
+                    var d = len > 1e-6f ? axis / len : Vector3.UnitY;
+                    float full = len + 2f * s.Radius;
+                    float across = 0.4f * m * s.Radius * s.Radius;
+                    float along = m * (full * full / 12f + s.Radius * s.Radius / 4f);
+                    return Mat3.FromAxes(d, Perpendicular(d), Vector3.Cross(d, Perpendicular(d)), new Vector3(1f / MathF.Max(across, 1e-6f), 1f / MathF.Max(along, 1e-6f), 1f / MathF.Max(along, 1e-6f)));
+                }
             default:
-            {
-                var size = s.Half * 2f;
-                var i = m / 12f * new Vector3(size.Y * size.Y + size.Z * size.Z, size.X * size.X + size.Z * size.Z, size.X * size.X + size.Y * size.Y);
-                return Mat3.FromAxes(s.Ax, s.Ay, s.Az, new Vector3(1f / MathF.Max(i.X, 1e-6f), 1f / MathF.Max(i.Y, 1e-6f), 1f / MathF.Max(i.Z, 1e-6f)));
-            }
+                {
+                    var size = s.Half * 2f;
+                    var i = m / 12f * new Vector3(size.Y * size.Y + size.Z * size.Z, size.X * size.X + size.Z * size.Z, size.X * size.X + size.Y * size.Y);
+                    return Mat3.FromAxes(s.Ax, s.Ay, s.Az, new Vector3(1f / MathF.Max(i.X, 1e-6f), 1f / MathF.Max(i.Y, 1e-6f), 1f / MathF.Max(i.Z, 1e-6f)));
+                }
         }
     }
 
@@ -530,40 +530,40 @@ internal sealed class BodySimulation3D
         {
             case ShapeKind.Sphere:
             case ShapeKind.Capsule:
-            {
-                var c = s.Kind == ShapeKind.Sphere ? s.Center : Geometry3D.ClosestOnSegment(p, s.A, s.B);
-                var d = p - c;
-                float len = d.Length();
-                normal = len > 1e-6f ? d / len : Vector3.UnitY;
-                onSurface = c + normal * s.Radius;
-                if (len < s.Radius)
-                    depthInside = s.Radius - len;
-                return true;
-            }
-            default:
-            {
-                var d = p - s.Center;
-                var l = new Vector3(Vector3.Dot(d, s.Ax), Vector3.Dot(d, s.Ay), Vector3.Dot(d, s.Az));
-                var clamped = Vector3.Clamp(l, -s.Half, s.Half);
-                if (clamped != l)
                 {
-                    onSurface = s.Center + s.Ax * clamped.X + s.Ay * clamped.Y + s.Az * clamped.Z;
-                    var gap = p - onSurface;
-                    float len = gap.Length();
-                    normal = len > 1e-6f ? gap / len : s.Ay;
+                    var c = s.Kind == ShapeKind.Sphere ? s.Center : Geometry3D.ClosestOnSegment(p, s.A, s.B);
+                    var d = p - c;
+                    float len = d.Length();
+                    normal = len > 1e-6f ? d / len : Vector3.UnitY;
+                    onSurface = c + normal * s.Radius;
+                    if (len < s.Radius)
+                        depthInside = s.Radius - len;
                     return true;
                 }
-                // Inside: out through the nearest face.
-                var room = s.Half - Vector3.Abs(l);
-                int axis = room.X <= room.Y && room.X <= room.Z ? 0 : room.Y <= room.Z ? 1 : 2;
-                var dir = axis == 0 ? s.Ax : axis == 1 ? s.Ay : s.Az;
-                if (l[axis] < 0f)
-                    dir = -dir;
-                depthInside = room[axis];
-                normal = dir;
-                onSurface = p + dir * room[axis];
-                return true;
-            }
+            default:
+                {
+                    var d = p - s.Center;
+                    var l = new Vector3(Vector3.Dot(d, s.Ax), Vector3.Dot(d, s.Ay), Vector3.Dot(d, s.Az));
+                    var clamped = Vector3.Clamp(l, -s.Half, s.Half);
+                    if (clamped != l)
+                    {
+                        onSurface = s.Center + s.Ax * clamped.X + s.Ay * clamped.Y + s.Az * clamped.Z;
+                        var gap = p - onSurface;
+                        float len = gap.Length();
+                        normal = len > 1e-6f ? gap / len : s.Ay;
+                        return true;
+                    }
+                    // Inside: out through the nearest face.
+                    var room = s.Half - Vector3.Abs(l);
+                    int axis = room.X <= room.Y && room.X <= room.Z ? 0 : room.Y <= room.Z ? 1 : 2;
+                    var dir = axis == 0 ? s.Ax : axis == 1 ? s.Ay : s.Az;
+                    if (l[axis] < 0f)
+                        dir = -dir;
+                    depthInside = room[axis];
+                    normal = dir;
+                    onSurface = p + dir * room[axis];
+                    return true;
+                }
         }
     }
 

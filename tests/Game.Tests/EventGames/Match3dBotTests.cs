@@ -1,6 +1,6 @@
 using Engine;
-using Game.EventGames.Match3d;
 using Game.Core;
+using Game.EventGames.Match3d;
 using Game.UI;
 using Game.Userdata;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.EventGames.Match3d;
 using Game.Core;
+using Game.EventGames.Match3d;
 using Game.Events;
 
 namespace Game.Tests.EventGames;
