@@ -51,9 +51,18 @@ public sealed class Match3dDemo : DemoFinger
         var events = EventManager.instance!;
         if (events.GetEventCommonData(EventTypeID.Match3d) is not { IsStart: true })
             EventGamesDemo.StartBeside(events, EventTypeID.Match3d, "Games");
-        for (float t = 0; t < 3f; t += Time.DeltaTime)
+        // The returning day's popups come one after another: they are put away until two quiet seconds pass.
+        for (float t = 0f, quiet = 0f; t < 30f && quiet < 2f; t += Time.DeltaTime)
         {
-            UIPopupManager.Inst?.ClearAll();
+            if (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+            {
+                popups.ClearAll();
+                quiet = 0f;
+            }
+            else
+            {
+                quiet += Time.DeltaTime;
+            }
             yield return null;
         }
         if (events.GetUserMatch3dData() is null)
