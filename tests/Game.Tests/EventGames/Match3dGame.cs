@@ -16,9 +16,9 @@ internal sealed class Match3dGame : IDisposable
     public readonly StartupHost Game;
     public readonly List<string> DesignEvents = [];
 
-    public Match3dGame(int seed = 3)
+    public Match3dGame(int seed = 3, string? dataDirectory = null)
     {
-        Game = new StartupHost(clock: Clock);
+        Game = new StartupHost(dataDirectory: dataDirectory, clock: Clock);
         try
         {
             Prepare(seed);

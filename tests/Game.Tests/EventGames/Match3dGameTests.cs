@@ -4,6 +4,7 @@ using Game.EventGames.Match3d;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.EventGames;
 
@@ -195,6 +196,40 @@ public sealed class Match3dGameTests
         Assert.Same(Match3dGame.Record, Match3dGame.Events.UserEventData.UserEventMatch3dData);
         Assert.Equal("1/5", popup.gameGageText!.Value);
         Assert.Equal(0.2f, popup.gameGageFillbar!.FillAmount, 1e-4f);
+    }
+
+    [Fact]
+    public void A_matched_pair_is_in_the_save_the_next_start_reads()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "match3d-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using (var game = new Match3dGame(dataDirectory: folder))
+            {
+                game.OpenAndPlay();
+                var a = Match3dGame.Reachable(2);
+                game.Carry(a);
+                game.Carry(Match3dGame.Reachable(2, a));
+                game.Host.RunFor(0.5f);
+                Assert.Equal(new Dictionary<int, int> { [2] = 1 }, Match3dGame.Record!.MatchPropSetDic);
+                UserDataManager.instance!.SaveAll();
+            }
+
+            using var again = new global::Game.Tests.Startup.StartupHost(dataDirectory: folder);
+            again.Start();
+            again.RunToFirstScreen();
+            again.Host.Step(30);
+            var record = Match3dGame.Record!;
+            Assert.Equal(new Dictionary<int, int> { [2] = 1 }, record.MatchPropSetDic);
+            Assert.Equal(1, record.StepId);
+            Assert.Equal(0, record.PlayableTime);
+            Assert.Equal(3, record.PropSetDic.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
