@@ -12,6 +12,7 @@ public static class PetDetailTemplates
     public const float ROW_STEP_X = 224f;
     public const float ROW_STEP_Y = 236f;
     public const float FIRST_ROW_Y = -315f;
+    public const float ROTATE_SPEED = 360f;
 
     private static readonly Color s_sky = Color.FromBytes(206, 232, 250);
     private static readonly Color s_tab = Color.FromBytes(236, 214, 176);
@@ -44,8 +45,12 @@ public static class PetDetailTemplates
         UIPopupView.Box(panel, "Stage", s_sky, new Vector2(0f, 340f), new Vector2(400f, 400f));
         var model = UIPopupView.Rect(panel, "PetRect", new Vector2(0f, 340f), new Vector2(380f, 380f));
         p.npcRect = model.GameObject.AddComponent<RawImage>();
-        p.npcRect.RaycastTarget = false;
         p.stage = model.GameObject.AddComponent<PetModelStage>();
+        // The stage's camera faces the figure's front at angle 0.
+        p.moveCharacter = model.GameObject.AddComponent<UIListItem_CostumeRotate>();
+        p.moveCharacter.stage = p.stage;
+        p.moveCharacter.moveSpeed = ROTATE_SPEED;
+        p.moveCharacter.defaultPos = 0f;
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-300f, 340f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(300f, 340f), new Vector2(90f, 120f), p.MoveToNextIndex);
         var reset = UIPopupView.Button(panel, "Btn_Reset", "Reset", UIPopupView.NoColor, new Vector2(-360f, 520f), new Vector2(180f, 70f), p.OnClickReset);

@@ -31,6 +31,7 @@ public sealed class UIPopup_Pet : UIPopup<UIPopup_Pet>
     public GameObject? rewardToggle;
     public RawImage? npcRect;
     public PetModelStage? stage;
+    public UIListItem_CostumeRotate? moveCharacter;
     public RectTransform? listContent;
     public Func<RectTransform, UIListItem_Costume_Pet>? costumeListItem;
     public readonly List<GameObject> bottomObj = [];

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
 using Game.Tests.Daily;
+using Game.Tests.Play;
 using Game.Tests.Relics;
 using Game.UI;
 using Game.Userdata;
@@ -192,5 +193,34 @@ public sealed class PetDetailScreenTests
         Assert.Equal("Top hat", catalogue.grids[0].entries[0].decoText!.Value);
         PassVillage.Press(game.Host, catalogue.Transform, "Btn_Close");
         Assert.False(UIPopup_PetDecoCollection.GetActive());
+    }
+
+    [Fact]
+    public void Dragging_across_the_picture_turns_the_figure_and_a_quick_tap_plays_a_pose_for_four_seconds()
+    {
+        using var game = new RelicsGame();
+        var popup = OpenPet(game);
+        var figure = popup.stage!.Figure!.Transform;
+        float before = figure.LocalEulerAngles.Y;
+        var centre = Presses.Centre((RectTransform)popup.npcRect!.Transform);
+
+        game.Host.Input.PointerDown(centre);
+        game.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            game.Host.Input.MovePointer(centre + new System.Numerics.Vector2(12f * i, 0f));
+            game.Host.Step();
+        }
+        game.Host.Input.PointerUp(centre + new System.Numerics.Vector2(120f, 0f));
+        game.Host.Step(2);
+        // Moving right turns it the negative way, a little each frame, and a drag is no tap.
+        float turned = ((before - figure.LocalEulerAngles.Y) % 360f + 360f) % 360f;
+        Assert.InRange(turned, 1f, 90f);
+        Assert.False(popup.moveCharacter!.isAniming);
+
+        ScreenTaps.Tap(game.Host, centre);
+        Assert.True(popup.moveCharacter.isAniming);
+        game.Host.RunFor(UIListItem_CostumeRotate.POSE_SECONDS + 0.2);
+        Assert.False(popup.moveCharacter.isAniming);
     }
 }
