@@ -26,8 +26,10 @@ public static class GalleryScenes
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);
+        WaterMelonItemsDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
+        ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
         Match3dDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
