@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using Game.Shop.Offers;
 using Game.Tests.Requests;
 using Game.UI;
@@ -136,6 +137,8 @@ public class VillageRoundTripTests
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
             // The shop's lesson, which the village would start on arrival, is behind this player.
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+            // The catch-fish cat, whose visit opens with its event at level 6, has been here before.
+            Assert.True(DemoGame.ArrivalsSeen());
             // One exp short of level 6, where the first story step opens.
             VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(6) - 1);
             player.Play(30 * 60, 20, () => StoryCards() > 0 || PopupCloser.CloseTop(player) && false);
