@@ -4,7 +4,7 @@ namespace Game.Collections;
 public static class CostumeSale
 {
     /// <summary>The picture name of the one costume the sale covers.</summary>
-    public const string SALE_COSTUME = "Cos_Christmas";
+    public const string SALE_COSTUME = NpcTableData.CHRISTMAS_COSTUME;
 
     /// <summary>The price less the cut, the cut rounded towards zero: 45 at 30 % costs 45 - 13 = 32.</summary>
     public static int SalePrice(int price, int percent) => price - (int)Math.Truncate(price * (percent / 100.0));

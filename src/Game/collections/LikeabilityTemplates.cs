@@ -245,16 +245,35 @@ public static class CostumeTemplates
         p.rewards.m_rewardSprite = UIPopupView.Icon(slot, "Icon", new Vector2(-60f, 0f), new Vector2(100f, 100f));
         p.rewards.m_rewardCountText = UIPopupView.Label(slot, "Count", "", 36, Color.White, new Vector2(60f, 0f), new Vector2(150f, 60f));
 
-        p.previewImage = UIPopupView.Icon(panel, "Preview", new Vector2(0f, 120f), new Vector2(420f, 480f));
+        p.previewImage = UIPopupView.Icon(panel, "Preview", new Vector2(0f, 170f), new Vector2(360f, 400f));
         var info = UIPopupView.Button(panel, "Btn_RewardInfo", "Rewards", UIPopupView.NeutralColor, new Vector2(-340f, 380f), new Vector2(220f, 80f), p.OnClickCostumeInfo);
         UIPopupView.Localize(info.GetComponentInChildren<Text>()!, KEY_REWARDS);
-        UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-400f, 120f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
-        UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(400f, 120f), new Vector2(90f, 120f), p.MoveToNextIndex);
+        UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-400f, 170f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
+        UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(400f, 170f), new Vector2(90f, 120f), p.MoveToNextIndex);
+        p.npcExplain = Profile(panel);
 
         var list = UIPopupView.Rect(panel, "Costumes", new Vector2(0f, -440f), new Vector2(940f, 400f));
         p.content_costume = list;
         p.listItem_Costume = parent => Row(parent, parent.ChildCount);
         UIPopupView.AddOpenClip(go);
+    }
+
+    private static UIListItem_NpcExplain Profile(RectTransform panel)
+    {
+        var rect = UIPopupView.Rect(panel, "Profile", new Vector2(0f, -135f), new Vector2(900f, 190f));
+        UIBuild.Solid(rect, new Color(1f, 1f, 1f, 0.6f), "UI_Panel");
+        var explain = rect.GameObject.AddComponent<UIListItem_NpcExplain>();
+        var normal = UIPopupView.Rect(rect, "Normal", Vector2.Zero, new Vector2(900f, 190f));
+        explain.normalObj = normal.GameObject;
+        explain.birtydayText = UIPopupView.Label(normal, "Birthday", "", 32, UIPopupView.TitleColor, new Vector2(-300f, 55f), new Vector2(280f, 44f));
+        explain.starText = UIPopupView.Label(normal, "Star", "", 32, UIPopupView.TitleColor, new Vector2(-300f, 10f), new Vector2(280f, 44f));
+        for (int i = 0; i < NpcProfileTableData.LIKE_BLOCK_COUNT; i++)
+            explain.favorite.Add(UIPopupView.Icon(normal, "Favorite" + (i + 1), new Vector2(40f + i * 84f, 35f), new Vector2(76f, 76f)));
+        explain.sulmungText = UIPopupView.Label(normal, "Story", "", 26, UIPopupView.BodyColor, new Vector2(0f, -55f), new Vector2(860f, 76f));
+        var hidden = UIPopupView.Rect(rect, "Hidden", Vector2.Zero, new Vector2(900f, 190f));
+        explain.hiddenObj = hidden.GameObject;
+        explain.npcText = UIPopupView.Label(hidden, "Story", "", 28, UIPopupView.BodyColor, Vector2.Zero, new Vector2(860f, 170f));
+        return explain;
     }
 
     private static UIListItem_Costume Row(RectTransform parent, int i)

@@ -59,8 +59,13 @@ public sealed class UIListItem_Likeability_NpcFace : Behaviour
             return;
         }
         friendObj?.SetActive(true);
+        // Without an icon picture the villager shows in the costume it wears.
         if (characterImage is not null && SpriteManager.instance is { } sprites)
-            characterImage.Sprite = sprites.GetNpcIcon(npcId, false, false);
+        {
+            characterImage.Sprite = sprites.GetNpcIcon(npcId, false, false) is { IsPlaceholder: false } icon
+                ? icon
+                : sprites.GetCostumeSprite(npcId, UserDataManager.instance?.GetNPCCostumeID(npcId) ?? 0);
+        }
         if (nameText is not null)
             nameText.Value = UIPopupManager.GetText(nameCode);
         SetLevelImage();

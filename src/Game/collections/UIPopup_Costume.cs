@@ -26,6 +26,7 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
     public GameObject? maxTextObj;
     public GameObject? rewardObj;
     public UIListItem_Reward? rewards;
+    public UIListItem_NpcExplain? npcExplain;
 
     private static UserDataManager? User => UserDataManager.instance;
 
@@ -114,6 +115,7 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
     {
         if (npcData is null)
             return;
+        npcExplain?.Initialized(npcData);
         if (npcData.npcType == NpcType.Hidden)
         {
             topObj?.SetActive(false);

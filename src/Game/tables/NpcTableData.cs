@@ -3,6 +3,9 @@ namespace Game.Tables;
 /// <summary>One look of a village NPC; the rows of one NPC in table order are its costumes, 0 the own look.</summary>
 public sealed class NpcTableData
 {
+    /// <summary>The picture name of the one costume the Christmas sale covers.</summary>
+    public const string CHRISTMAS_COSTUME = "Cos_Christmas";
+
     public int NpcID { get; set; }
 
     public int CostumeID { get; set; }

@@ -47,7 +47,12 @@ public static class NpcPortraitArt
     private static readonly Color s_straw = new(0.93f, 0.8f, 0.47f);
     private static readonly Color s_band = new(0.78f, 0.3f, 0.26f);
 
-    /// <summary>The costume's picture: the villager smiling, in the straw hat its costume figure wears (costume 0 is its own look).</summary>
+    private static readonly Color s_santa = new(0.84f, 0.16f, 0.2f);
+
+    /// <summary>
+    /// The costume's picture: the villager smiling, in the straw hat its costume figure wears, or the
+    /// Santa hat for the Christmas costume (costume 0 is its own look).
+    /// </summary>
     public static Sprite Costume(int npcId, int costumeId)
     {
         var cache = t_costumes ??= [];
@@ -55,7 +60,9 @@ public static class NpcPortraitArt
         {
             string name = "Costume_" + npcId + "_" + costumeId;
             var c = Draw(npcId, AnimType.Idle, FacialType.Happy);
-            if (costumeId > 0)
+            if (costumeId > 0 && TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcId, costumeId) is { CostumSpriteName: NpcTableData.CHRISTMAS_COSTUME })
+                SantaHat(c);
+            else if (costumeId > 0)
                 StrawHat(c);
             sprite = Sprite.Create(name, c.ToTexture(name));
             cache.Add((npcId, costumeId), sprite);
@@ -69,6 +76,14 @@ public static class NpcPortraitArt
         c.Ellipse(96f, 50f, 78f, 15f, s_straw);
         c.RoundRect(58f, 8f, 134f, 50f, 18f, s_straw);
         c.RoundRect(58f, 34f, 134f, 46f, 4f, s_band);
+    }
+
+    private static void SantaHat(PortraitCanvas c)
+    {
+        c.RoundRect(64f, 10f, 128f, 48f, 18f, s_santa);
+        c.Line(112f, 18f, 146f, 34f, 14f, s_santa);
+        c.Circle(150f, 36f, 10f, s_white);
+        c.RoundRect(56f, 38f, 136f, 54f, 8f, s_white);
     }
 
     [ThreadStatic]

@@ -1,5 +1,7 @@
+using Engine;
 using Game.Collections;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Tables;
 using Game.Tests.Collections;
 using Game.UI;
@@ -159,4 +161,36 @@ public sealed class LikeabilityRulesTests
         Assert.True(pets.GetPetHasDeco(104));
         Assert.Equal(103, pets.GetPetDecoIdxByGroupId(PetRig.POCO, PetDecoWearType.Back));
     }
+
+    [Fact]
+    public void The_shipped_levels_fill_the_reward_list_and_the_sale_has_its_costume()
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+
+        // The reward list draws ten cells per grade, so the table holds levels 1-30 in grade order.
+        Assert.Equal(30, tables.GetNpcRewardMaxCount());
+        foreach (var grade in new[] { LikeGrade.R, LikeGrade.SR, LikeGrade.SSR })
+            Assert.Equal(Enumerable.Range(1 + 10 * ((int)grade - 1), 10), tables.GetNpcRewardGradeType(grade).Select(r => r.LikeabilityLv));
+        var needs = Enumerable.Range(1, 30).Select(lv => tables.GetNPCRewardData(lv)!.NeedExp).ToList();
+        Assert.True(needs.Zip(needs.Skip(1)).All(p => p.Second > p.First), "each level needs more than the last");
+
+        var sale = tables.GetNpcTableData(1003, 1);
+        Assert.Equal((NpcTableData.CHRISTMAS_COSTUME, CostumeType.Jewel), (sale?.CostumSpriteName, sale?.CostumeType));
+        Assert.True(sale!.CostumeValue > CostumeSale.SalePrice(sale.CostumeValue, 30));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.ENG, "{0}/{1}", "Mar 5")]
+    [InlineData(LanguageType.PT, "{1}/{0}", "Mar 5")]
+    [InlineData(LanguageType.KOR, "{0}월 {1}일", "3월 5일")]
+    [InlineData(LanguageType.DE, "{1}.{0}.", "5.3.")]
+    [InlineData(LanguageType.FR, "", "Mar 5")]
+    public void A_birthday_reads_as_the_month_name_in_English_and_Portuguese_and_by_the_language_format_elsewhere(LanguageType language, string format, string expected) =>
+        Assert.Equal(expected, UIListItem_NpcExplain.BirthdayText(new DateTime(1996, 3, 5), language, format));
+
+    [Fact]
+    public void A_profile_without_a_birthday_shows_none() =>
+        Assert.Equal("", UIListItem_NpcExplain.BirthdayText(DateTime.MinValue, LanguageType.ENG, ""));
 }

@@ -17,6 +17,8 @@ public sealed class LikeabilityScreenTests
     {
         game.SetLevel(level);
         game.User.SetClearTutorial(InGameTutorialType.OutGame_Costume, false);
+        // The shop lesson, due at these levels, would start over the popups a moment after the village shows.
+        game.User.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
         before?.Invoke();
         game.Enter();
         game.LeaveAll();
@@ -46,6 +48,8 @@ public sealed class LikeabilityScreenTests
         var first = popup.npcOpenList[0];
         Assert.Equal(UIListItem_Likeability_NpcFace.GradeText(first.npcData!.grade, first.npcData.likeAbilityLevel), first.gradeText!.Value);
         Assert.StartsWith("R Lv.", first.gradeText.Value);
+        // Without icon art a met villager still shows its drawn picture, never the missing-art stand-in.
+        Assert.All(popup.npcOpenList, static f => Assert.False(f.characterImage!.Sprite!.IsPlaceholder));
 
         PassVillage.Press(game.Host, popup.Transform, "Btn_Close");
         Assert.False(UIPopup_Likeability.GetActive());
@@ -198,5 +202,24 @@ public sealed class LikeabilityScreenTests
         Assert.True(data.rewardCheckDic[0]);
         Assert.True(first.compelteObj!.ActiveSelf);
         Assert.False(first.CheckLastReward());
+
+        // The list still closes by its own button once the reward has been shown.
+        game.Host.RunFor(4);
+        PassVillage.Press(game.Host, info.Transform, "Btn_Close");
+        Assert.False(UIPopup_CostumeRewardInfo.GetActive());
+    }
+
+    [Fact]
+    public void The_costume_popup_shows_the_villagers_favourite_blocks_birthday_sign_and_story()
+    {
+        using var game = new RelicsGame();
+        var explain = OpenCostume(game, 1001, 0).npcExplain!;
+
+        Assert.True(explain.normalObj!.ActiveSelf);
+        Assert.False(explain.hiddenObj!.ActiveSelf);
+        Assert.Equal([true, true, false, false, false], explain.favorite.Select(static f => f.GameObject.ActiveSelf));
+        Assert.Equal(SpriteManager.instance!.GetBlockIcon(2201103), explain.favorite[0].Sprite);
+        Assert.Equal(("Mar 5", "Pisces"), (explain.birtydayText!.Value, explain.starText!.Value));
+        Assert.StartsWith("Grew up by the harbour", explain.sulmungText!.Value);
     }
 }
