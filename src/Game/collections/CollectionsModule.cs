@@ -18,6 +18,7 @@ public sealed class CollectionsModule : IGameModule
         AlbumScreenTemplates.Register(runtime);
         LikeabilityTemplates.Register(runtime);
         CostumeTemplates.Register(runtime);
+        PetDetailTemplates.Register(runtime);
     }
 
     public void CreateManagers()

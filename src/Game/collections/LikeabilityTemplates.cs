@@ -45,7 +45,8 @@ public static class LikeabilityTemplates
         p.npcFaces = parent => NpcFace(parent, parent.ChildCount);
         var pets = UIPopupView.Rect(panel, "PetList", new Vector2(0f, -60f), new Vector2(940f, 1080f));
         p.petScroll = pets.GameObject;
-        p.petContent = pets;
+        p.petContent = UIPopupView.Rect(pets, "PetTiles", Vector2.Zero, new Vector2(940f, 1080f));
+        PetDetailTemplates.Banner(pets);
         p.petFace = parent => PetFace(parent, parent.ChildCount);
 
         var sale = UIPopupView.Rect(panel, "ChristmasSale", new Vector2(0f, -640f), new Vector2(760f, 110f));
@@ -276,46 +277,59 @@ public static class CostumeTemplates
         return explain;
     }
 
-    private static UIListItem_Costume Row(RectTransform parent, int i)
+    /// <summary>
+    /// The parts every costume row draws, laid out by the row's size: the picture over the title or the
+    /// use and buy buttons, the owned and worn marks at its left, the new mark at its corner.
+    /// </summary>
+    public static T RowBase<T>(RectTransform rect, T row, Vector2 size) where T : UIListItem_Costume_Base
     {
-        var rect = UIPopupView.Rect(parent, "Costume" + (i + 1), new Vector2(-ROW_STEP * 1.5f + i * ROW_STEP, 0f), RowSize);
-        var row = rect.GameObject.AddComponent<UIListItem_Costume>();
+        float pictureY = size.Y * 0.147f;
+        float picture = MathF.Min(size.X - 30f, size.Y * 0.53f);
+        float bottomY = -size.Y * 0.5f + 50f;
+        var button = new Vector2(size.X - 20f, MathF.Min(80f, size.Y * 0.3f));
         UIBuild.Solid(rect, Color.White, "UI_Panel").RaycastTarget = true;
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnClickCostumeBtn);
-        var frame = UIPopupView.Rect(rect, "Target", Vector2.Zero, RowSize + new Vector2(16f, 16f));
+        var frame = UIPopupView.Rect(rect, "Target", Vector2.Zero, size + new Vector2(16f, 16f));
         UIBuild.Solid(frame, s_frame, "UI_Panel").RaycastTarget = false;
         frame.Transform.SetAsFirstSibling();
         row.onTargetObject = frame.GameObject;
-        row.costumeImage = UIPopupView.Icon(rect, "Picture", new Vector2(0f, 50f), new Vector2(180f, 180f));
-        row.textTitle = UIPopupView.Label(rect, "Title", "", 26, UIPopupView.TitleColor, new Vector2(0f, -120f), new Vector2(200f, 70f));
-        var own = UIPopupView.Rect(rect, "Own", new Vector2(-75f, 140f), new Vector2(36f, 36f));
+        row.costumeImage = UIPopupView.Icon(rect, "Picture", new Vector2(0f, pictureY), new Vector2(picture, picture));
+        row.textTitle = UIPopupView.Label(rect, "Title", "", 26, UIPopupView.TitleColor, new Vector2(0f, bottomY), new Vector2(size.X - 10f, 70f));
+        var own = UIPopupView.Rect(rect, "Own", new Vector2(-size.X * 0.5f + 30f, size.Y * 0.5f - 30f), new Vector2(36f, 36f));
         UIBuild.Disc(own, UIPopupView.YesColor);
         row.onOwn = own.GameObject;
-        var notOwn = UIPopupView.Rect(rect, "NotOwn", Vector2.Zero, RowSize);
+        var notOwn = UIPopupView.Rect(rect, "NotOwn", Vector2.Zero, size);
         UIBuild.Solid(notOwn, new Color(0f, 0f, 0f, 0.25f), "UI_Panel").RaycastTarget = false;
         row.onNotOwn = notOwn.GameObject;
-        var equip = UIPopupView.Rect(rect, "Equip", new Vector2(-75f, -40f), new Vector2(44f, 44f));
+        var equip = UIPopupView.Rect(rect, "Equip", new Vector2(-size.X * 0.5f + 30f, pictureY - picture * 0.5f), new Vector2(44f, 44f));
         UIBuild.Disc(equip, s_frame);
         row.onEquip = equip.GameObject;
-        var dot = UIPopupView.Rect(rect, "Noti", new Vector2(RowSize.X * 0.5f - 16f, RowSize.Y * 0.5f - 16f), new Vector2(36f, 36f));
+        var dot = UIPopupView.Rect(rect, "Noti", new Vector2(size.X * 0.5f - 16f, size.Y * 0.5f - 16f), new Vector2(36f, 36f));
         UIBuild.Disc(dot, s_dot);
         row.notiObject = dot.GameObject;
 
-        var use = UIPopupView.Button(rect, "Btn_Use", "Wear", UIPopupView.YesColor, new Vector2(0f, -120f), new Vector2(190f, 80f), row.OnClickUseBtn);
+        var use = UIPopupView.Button(rect, "Btn_Use", "Wear", UIPopupView.YesColor, new Vector2(0f, bottomY), button, row.OnClickUseBtn);
         UIPopupView.Localize(use.GetComponentInChildren<Text>()!, KEY_USE);
         row.useBtn = use.GameObject;
-        var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.NeutralColor, new Vector2(0f, -120f), new Vector2(190f, 80f), row.OnClickBuyBtn);
-        var buyRect = (RectTransform)buy.Transform;
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.NeutralColor, new Vector2(0f, bottomY), button, row.OnClickBuyBtn);
         row.buyValue = buy.GetComponentInChildren<Text>();
-        row.buyTypeImage = UIPopupView.Icon(buyRect, "Jewel", new Vector2(-80f, 0f), new Vector2(50f, 50f));
+        row.buyTypeImage = UIPopupView.Icon((RectTransform)buy.Transform, "Jewel", new Vector2(-button.X * 0.42f, 0f), new Vector2(50f, 50f));
         row.buyTypeImage.Sprite = SpriteManager.instance?.GetCurrencyIcon(CurrencyType.Jewel);
+        row.buyBtn = buy.GameObject;
+        return row;
+    }
+
+    private static UIListItem_Costume Row(RectTransform parent, int i)
+    {
+        var rect = UIPopupView.Rect(parent, "Costume" + (i + 1), new Vector2(-ROW_STEP * 1.5f + i * ROW_STEP, 0f), RowSize);
+        var row = RowBase(rect, rect.GameObject.AddComponent<UIListItem_Costume>(), RowSize);
+        var buyRect = (RectTransform)row.buyBtn!.Transform;
         var sale = UIPopupView.Rect(rect, "Sale", new Vector2(0f, -60f), new Vector2(160f, 40f));
         UIBuild.Solid(sale, s_sale, "UI_Panel").RaycastTarget = false;
         row.saleAmountText = UIPopupView.Label(sale, "Former", "", 26, Color.White, Vector2.Zero, new Vector2(160f, 40f));
         row.saleObj = sale.GameObject;
         row.saleText = UIPopupView.Label(buyRect, "SalePrice", "", 40, Color.White, new Vector2(20f, 0f), new Vector2(140f, 70f));
         row.salePriceObj = row.saleText.GameObject;
-        row.buyBtn = buy.GameObject;
         var cant = UIPopupView.Button(rect, "Btn_CantBuy", "Pass", UIPopupView.NoColor, new Vector2(0f, -120f), new Vector2(190f, 80f), static () => { });
         UIPopupView.Localize(cant.GetComponentInChildren<Text>()!, KEY_NOT_FOR_SALE);
         cant.Interactable = false;

@@ -179,5 +179,7 @@ public sealed class UIListItem_Likeability_Pet : Behaviour
             return;
         UserPetDataManager.instance!.SetPetNoti(myId);
         SetNoti();
+        if (!UIPopup_Pet.GetActive())
+            UIPopup_Pet.Instance?.SetActive(true, myId);
     }
 }

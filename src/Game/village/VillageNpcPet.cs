@@ -138,6 +138,9 @@ public sealed class VillageNpcPet : VillageNPC
 
     public override void SetGreeting() => character?.PlayAnimationPet(PetAnimState.Idle, false);
 
+    /// <summary>Plays one of the pet's own poses, for previews that show the figure outside the island.</summary>
+    public void PlayPetPose(PetAnimState state) => character?.PlayAnimationPet(state, false);
+
     public override void SetJump() => character?.PlayAnimationPet(PetAnimState.Interation, false);
 
     /// <summary>The greeting after hatching: it faces the player and turns, held for 3 s.</summary>

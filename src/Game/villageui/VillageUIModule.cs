@@ -42,6 +42,8 @@ public sealed class VillageUIModule : IGameModule
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
         UIListItem_Costume.DressFigures = static (npc, costume) => NPCCostumeManager.instance?.ChangeCostume(npc, costume);
+        UIListItem_Costume_Pet.DressPet = static (pet, deco) => NPCCostumeManager.instance?.ChangePetCostume(pet, deco);
+        UIListItem_Costume_Pet.UndressPet = static pet => NPCCostumeManager.instance?.RemovePetAllCostume(pet);
         WireRelicsDialog();
         HudScreens.ToBoard = static () =>
         {
