@@ -1038,6 +1038,21 @@ for f in range(2, 7):
         ICONS["Icon_glassjar_0%d_0%d" % (f, n)] = glass_jar((f - 2) / 4, lid)
 
 
+def icon_watermelon(pic):
+    """A watermelon slice: green rind, pale band, red flesh with seeds, under a small whole melon."""
+    def half(r, cy=0.44):
+        return [(0.5 + r * math.cos(a * math.pi / 24), cy + r * math.sin(a * math.pi / 24)) for a in range(25)]
+    pic.circle(0.68, 0.3, 0.2, (80, 160, 70, 255))
+    for k in range(3):
+        pic.arc(0.5 + k * 0.07, 0.1, 0.64 + k * 0.07, 0.5, 250, 290, (40, 110, 45, 255), 0.025)
+    pic.poly(half(0.44), (70, 150, 60, 255))
+    pic.poly(half(0.38), (225, 245, 200, 255), None)
+    pic.poly(half(0.34), (235, 75, 80, 255), None)
+    for sx, sy in ((0.34, 0.54), (0.5, 0.6), (0.66, 0.54), (0.42, 0.68), (0.58, 0.68)):
+        pic.ellipse(sx - 0.025, sy - 0.04, sx + 0.025, sy + 0.04, (45, 30, 30, 255), outline=None)
+    pic.shine(0.36, 0.5, 0.05)
+
+
 def badge(color, symbol):
     def draw(pic):
         pic.circle(0.5, 0.5, 0.44, color)
@@ -1058,7 +1073,7 @@ EVENT_ICONS = {
     "ChallengeMerge": ((240, 180, 60, 255), icon_exp), "MissionPass_Halloween": ((120, 70, 150, 255), icon_pumpkin),
     "Lantern": ((230, 90, 60, 255), lambda p: bell(p, 1, 1, 0)), "Valentine": ((240, 100, 130, 255), icon_like),
     "WhiteDay": ((230, 230, 240, 255), lambda p: cookie(p, 6, 8, 0.7)), "CatchFish": ((60, 130, 190, 255), lambda p: fish(p, 8, 9, 1.0)),
-    "WaterMelon": ((90, 180, 90, 255), lambda p: ribbon(p, 3, 5, 0.5)), "MissionPackage": ((240, 190, 70, 255), lambda p: gift(p, 3, 3, 1.0)),
+    "WaterMelon": ((90, 180, 90, 255), icon_watermelon), "MissionPackage": ((240, 190, 70, 255), lambda p: gift(p, 3, 3, 1.0)),
 }
 for name, (color, symbol) in EVENT_ICONS.items():
     ICONS["EventIcon_" + name] = badge(color, symbol)

@@ -143,14 +143,20 @@ public sealed class EventGamesDemo : Behaviour
         {
             if (card.isCompleteGetReward)
                 continue;
-            foreach (var slot in card.requestBlockList)
-            {
-                if (!slot.IsMatch && slot.BlockTableData is { } row && InGame_MapManager.instance?.GetRandomInGame_ItemCell() is { } cell)
-                    InGame_MapManager.instance.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
-            }
+            PlaceWantedBlocks(card);
             return false;
         }
         return false;
+    }
+
+    /// <summary>Every wanted block a request card still misses, placed on free cells of the board.</summary>
+    public static void PlaceWantedBlocks(UIListItem_Request card)
+    {
+        foreach (var slot in card.requestBlockList)
+        {
+            if (!slot.IsMatch && slot.BlockTableData is { } row && InGame_MapManager.instance?.GetRandomInGame_ItemCell() is { } cell)
+                InGame_MapManager.instance.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
+        }
     }
 
     // The board's bingo card is being played, so the pause has its reminders to schedule; then the window pauses.

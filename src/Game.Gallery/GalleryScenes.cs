@@ -26,8 +26,10 @@ public static class GalleryScenes
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);
+        WaterMelonItemsDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);
+        ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
@@ -76,6 +78,7 @@ public static class GalleryScenes
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         InventoryHudDemo.Register(runtime);
+        BoardLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);

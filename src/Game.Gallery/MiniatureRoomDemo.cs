@@ -13,8 +13,10 @@ namespace Game.Gallery;
 
 /// <summary>
 /// "MiniatureRoom": the free room of slot 0 furnished from the record and rebuilt by the stage, inside the
-/// backdrop, under the diorama camera; flour sacks stand refused on a table's edge (their footprint red) and a
-/// rocking horse hangs faded off the surfaces. `"MiniatureNight": "1"` in settings.json shows it by night.
+/// backdrop, in the edit state: tap a prop to hold it, drag its move handle over the floor, table tops and
+/// walls, turn, confirm or remove it, add props from the bar, pan with a drag and zoom with the wheel.
+/// `"MiniatureNight": "1"` in settings.json shows it by night; `"MiniatureTour": "N"` plays the first N
+/// steps of a scripted edit and holds there (for pictures).
 /// </summary>
 public sealed class MiniatureRoomDemo : Behaviour
 {
@@ -33,18 +35,20 @@ public sealed class MiniatureRoomDemo : Behaviour
 
     protected override void Start() => StartCoroutine(Run());
 
+    // Floor props lay their width along z at yaw 0; wall props face out of their wall along their x axis and
+    // hang from half their height.
     private static readonly (int Prop, float X, float Y, float Z, float Yaw, int Parent)[] s_layout =
     [
-        (300002, 1.0f, 0f, 1.5f, 0f, 0),     // wooden bed against the right wall
-        (300004, 2.5f, 0f, 2.5f, 0f, 0),     // bedside table in the corner
-        (300007, -1.5f, 0f, -1.5f, 0f, 0),   // round rug
-        (300001, -2.5f, 0f, 2.5f, 0f, 0),    // potted palm
-        (300102, -1.0f, 0f, -1.0f, 0f, 0),   // driftwood table on the rug
-        (300103, -2.5f, 0f, -0.5f, 0f, 0),   // deck chair
-        (300003, -1.0f, 1.0f, 3f, 0f, 0),    // window on the right wall
-        (300006, 3f, 1.6f, -1.5f, 90f, 0),   // clock on the left wall
-        (300005, 2.5f, 1f, 2.5f, 0f, 300004), // lamp on the bedside table
-        (300101, -1.5f, 1f, -1.5f, 0f, 300102), // shell lamp on the driftwood table
+        (300002, 1.0f, 0f, 1.5f, 90f, 0),     // wooden bed against the left wall
+        (300004, 2.5f, 0f, 2.5f, 90f, 0),     // bedside table in the corner
+        (300007, -1.5f, 0f, -1.5f, 90f, 0),   // round rug
+        (300001, -2.5f, 0f, 2.5f, 90f, 0),    // potted palm
+        (300102, -1.0f, 0f, -1.0f, 90f, 0),   // driftwood table on the rug
+        (300103, -2.5f, 0f, -0.5f, 90f, 0),   // deck chair
+        (300003, -1.0f, 2.0f, 3f, 90f, 0),    // window on the left wall
+        (300006, 3f, 2.1f, -1.5f, 180f, 0),   // clock on the right wall
+        (300005, 2.5f, 1f, 2.5f, 90f, 300004), // lamp on the bedside table
+        (300101, -1.5f, 1f, -1.5f, 90f, 300102), // shell lamp on the driftwood table
     ];
 
     private IEnumerator Run()
@@ -67,6 +71,7 @@ public sealed class MiniatureRoomDemo : Behaviour
             EnvironmentManager.instance!.SetEnvironment(night ? EnvironmentType.Night : EnvironmentType.Day);
 
         var camera = BuildCamera();
+        var rig = MiniatureEditScene.BuildCamera(s_stageAt, camera);
         var backdrop = BuildBackdrop(camera);
         var stageGo = new GameObject("Miniature Stage");
         stageGo.Transform.Position = s_stageAt;
@@ -78,7 +83,9 @@ public sealed class MiniatureRoomDemo : Behaviour
         stage.Initialized();
         camera.BackgroundColor = night ? Color.FromBytes(26, 30, 64) : Color.FromBytes(150, 200, 236);
         yield return null;
-        ShowRefusedAndFaded(stage);
+        var input = MiniatureEditScene.BuildInput(s_stageAt, camera);
+        var editor = new GameObject("Miniature Edit Demo").AddComponent<MiniatureEditDemo>();
+        editor.Begin(input, rig, stage, s_stageAt, int.TryParse(VedezarSettings.Get(MiniatureEditDemo.KEY_TOUR, ""), out int tour) ? tour : 0);
         // The village keeps making its labels; keep them out of the diorama's picture.
         while (true)
         {
@@ -109,8 +116,6 @@ public sealed class MiniatureRoomDemo : Behaviour
         camera.Depth = 50f;
         camera.CullingMask = LayerMask.GetMask("Default", MiniatureObject.LAYER_SURFACE, MiniatureObject.LAYER_SELECT);
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        go.Transform.LocalEulerAngles = new Vector3(32f, 45f, 0f);
-        go.Transform.Position = s_stageAt + new Vector3(0f, 1.2f, 0f) - go.Transform.Forward * 40f;
         return camera;
     }
 
@@ -137,36 +142,5 @@ public sealed class MiniatureRoomDemo : Behaviour
         backdrop.dayObj = [sun];
         backdrop.nightObj = [moon];
         return backdrop;
-    }
-
-    // New flour sacks put over the driftwood table's edge (refused: the first corner is on the top, the far
-    // corners over the floor), their footprint red; and a new rocking horse held off every surface, faded.
-    private static void ShowRefusedAndFaded(MiniatureStage stage)
-    {
-        if (stage.GetCurrentStage is not { } build || MiniatureDataManager.instance is not { } data)
-            return;
-        MiniatureManager.instance?.RoomObject?.SetCollider(PropType.Normal);
-        var sacks = New(data, build, 300202, s_stageAt + new Vector3(-1f, 1f, 0.2f));
-        sacks?.SetMaterial(MiniatureMatState.Outline);
-        sacks?.CheckCollision();
-        if (sacks is not null)
-        {
-            bool allowed = sacks.IsCanBuild;
-            var footprint = VillageShapes.Part(null, "Footprint", PrimitiveType.Cube, sacks.Transform.Position + new Vector3(0f, 0.012f, 0f), new Vector3(0.98f, 0.02f, 0.98f), VillageShapes.Lit("Footprint", allowed ? Color.FromBytes(80, 220, 120) : Color.FromBytes(236, 64, 64)));
-            footprint.Transform.SetParent(build.Transform);
-        }
-        var horse = New(data, build, 300407, s_stageAt + new Vector3(1.5f, 2.2f, -2.0f));
-        horse?.SetMaterial(MiniatureMatState.Fade);
-    }
-
-    private static MiniatureObject? New(MiniatureDataManager data, MiniatureBuild build, int propId, Vector3 at)
-    {
-        if (data.LoadMiniatureObject(propId) is not { } template)
-            return null;
-        var prop = EngineObject.Instantiate<MiniatureObject>(template, build.Transform);
-        prop?.Initialized(propId, null, null);
-        if (prop is not null)
-            prop.Transform.Position = at;
-        return prop;
     }
 }

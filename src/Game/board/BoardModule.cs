@@ -114,7 +114,14 @@ public sealed class BoardModule : IGameModule
             mapData.BagContentsChanged = static () => InGame_BlockManager.instance?.RefreshBagImages();
         UIPopup_InGameBag.Closed = screen.Close;
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
-        UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
+        // Through the director, so the running lesson ends as well as being saved done.
+        UIPopup_InGameBag.ClearBagUseTutorial = static () =>
+        {
+            if (UIInGameTutorial.instance is { TutorialType: (int)InGameTutorialType.InGame_Bag_Use } director)
+                director.ClearTutorial();
+            else
+                UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
+        };
         UIPopup_InGameBag_Buy.PriceLookup = prices.AskPrice;
         UIPopup_InGameBag_Buy.Grant = InAppManager.BuyInGameBag;
         UIPopup_InGameBag_Get.QueueGift = BagScreen.QueueGift;

@@ -52,9 +52,8 @@ public partial class InGame
         }
         if (!IsCleared(InGameTutorialType.InGame_Step_RewardProduceBlock_Three))
         {
-            if (FirstWaitingRewardId != TUTO_BUCKET_4)
-                return false;
-            if (HasFreeCell)
+            // Not yet due, it decides nothing: the pot lessons below still get their turn (a pot merge resumes).
+            if (FirstWaitingRewardId == TUTO_BUCKET_4 && HasFreeCell)
             {
                 StartTuto(InGameTutorialType.InGame_Step_RewardProduceBlock_Three, 0);
                 return true;

@@ -49,7 +49,17 @@ public partial class InGame
         }
     }
 
-    private void OnBoardMerged(InGame_ItemBlock block) => CheckTutorial(CheckTutorialType.Merge);
+    private void OnBoardMerged(InGame_ItemBlock block)
+    {
+        // The pot lesson's merge: the result's cell and id are kept, so a restart taps the same producer.
+        if (Running == InGameTutorialType.InGame_Step_MergeProduceBlock && Director?.TutorialStep == 0 && EngineObject.Exists(block))
+        {
+            UserDataManager.instance?.SetTutorialStep(InGameTutorialType.InGame_Step_MergeProduceBlock, 1, (block.BlockPos.x, block.BlockPos.y), block.BlockId);
+            StartTuto(InGameTutorialType.InGame_Step_MergeProduceBlock, 1);
+            return;
+        }
+        CheckTutorial(CheckTutorialType.Merge);
+    }
 
     private void OnBoardProduced(InGame_ItemBlock producer, InGame_ItemBlock block, bool isTap) => CheckTutorial(CheckTutorialType.Produce);
 
@@ -191,9 +201,10 @@ public partial class InGame
         bool done = checkType switch
         {
             CheckTutorialType.InventoryPullOut => running == InGameTutorialType.InGame_Step_Inventory,
-            CheckTutorialType.Produce => running == InGameTutorialType.InGame_Step_3 && TutoBlocks is { } blocks && Usable(blocks.DropFixBlockId) == 2,
+            CheckTutorialType.Produce => running == InGameTutorialType.InGame_Step_3 && TutoBlocks is { } blocks && Usable(blocks.DropFixBlockId) == 2
+                || running == InGameTutorialType.InGame_Step_MergeProduceBlock && Director?.TutorialStep == 1,
             _ => running is InGameTutorialType.InGame_Step_1 or InGameTutorialType.InGame_Step_2 or InGameTutorialType.InGame_Step_4
-                or InGameTutorialType.InGame_Step_5 or InGameTutorialType.InGame_Step_CurrencyMerge,
+                or InGameTutorialType.InGame_Step_5 or InGameTutorialType.InGame_Step_CurrencyMerge or InGameTutorialType.InGame_Step_MaterialMerge,
         };
         if (done)
             ClearTutorial();

@@ -21,10 +21,12 @@ public partial class InGame_BlockManager
 
     private static int PlayerAp => User?.Ap ?? 0;
 
-    /// <summary>False while the first board tutorials run: their own steps decide what a tap does.</summary>
+    /// <summary>False while the first board tutorials run, and while the pot lesson waits for its merge: their own steps decide what a tap does.</summary>
     public bool IsPossibleProduce()
     {
         int running = CurrentTutorial();
+        if (running == (int)InGameTutorialType.InGame_Step_MergeProduceBlock && UIInGameTutorial.instance?.TutorialStep == 0)
+            return false;
         return running != (int)InGameTutorialType.InGame_Step_1 && running != (int)InGameTutorialType.InGame_Step_2;
     }
 
@@ -154,6 +156,9 @@ public partial class InGame_BlockManager
             return ProduceTapResult.None;
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.SetEffectText(BlockTextType.GetBlock, 1, row.BlockImage);
+        // The material lesson's first run ends with the block stored; the director then tours the inventory.
+        if (CurrentTutorial() == (int)InGameTutorialType.InGame_Step_MaterialGet && UIInGameTutorial.instance is { TutorialStep: 0 } director)
+            director.ClearTutorial();
         return ProduceTapResult.Changed;
     }
 

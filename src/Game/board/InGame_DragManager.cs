@@ -411,6 +411,15 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             registry.Select_ItemBlock = block;
     }
 
+    /// <summary>Shows <paramref name="block"/> selected (its frame and the selected-block panel) and forgets the touch in hand.</summary>
+    public void SetSelectTutorialBlockItem(InGame_ItemBlock block)
+    {
+        OnResetSelectBlock(false);
+        block.SelectBlock(true);
+        if (Registry is { } registry)
+            registry.Select_ItemBlock = block;
+    }
+
     public void SetPossibleTutorialDrag(bool active) => DragPossible = active;
 
     public void ResetTutorialBlockItem()

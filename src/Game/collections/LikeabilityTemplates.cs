@@ -165,6 +165,10 @@ public static class CostumeTemplates
 
     public const string KEY_REWARDS = "UI_Costume_Rewards";
 
+    /// <summary>Where the preview's camera stands before the villager, looking back at its front.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 1.6f, 6.6f);
+    public static readonly Vector3 CameraEuler = new(4f, 180f, 0f);
+
     public static void Register(EngineRuntime runtime)
     {
         runtime.Resources.RegisterTemplate(LikeabilityTemplates.FOLDER + nameof(UIPopup_Costume), BuildPopup);
@@ -247,6 +251,13 @@ public static class CostumeTemplates
         p.rewards.m_rewardCountText = UIPopupView.Label(slot, "Count", "", 36, Color.White, new Vector2(60f, 0f), new Vector2(150f, 60f));
 
         p.previewImage = UIPopupView.Icon(panel, "Preview", new Vector2(0f, 170f), new Vector2(360f, 400f));
+        var model = UIPopupView.Rect(panel, "NpcContent", new Vector2(0f, 170f), new Vector2(400f, 400f));
+        p.npcContent = model.GameObject.AddComponent<RawImage>();
+        p.stage = model.GameObject.AddComponent<PetModelStage>();
+        p.moveCharacter = model.GameObject.AddComponent<UIListItem_CostumeRotate>();
+        p.moveCharacter.stage = p.stage;
+        p.moveCharacter.moveSpeed = PetDetailTemplates.ROTATE_SPEED;
+        p.moveCharacter.defaultPos = 0f;
         var info = UIPopupView.Button(panel, "Btn_RewardInfo", "Rewards", UIPopupView.NeutralColor, new Vector2(-340f, 380f), new Vector2(220f, 80f), p.OnClickCostumeInfo);
         UIPopupView.Localize(info.GetComponentInChildren<Text>()!, KEY_REWARDS);
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-400f, 170f), new Vector2(90f, 120f), p.MoveToPreviousIndex);

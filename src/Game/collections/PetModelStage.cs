@@ -70,6 +70,27 @@ public sealed class PetModelStage : Behaviour
         return figure;
     }
 
+    /// <summary>
+    /// A standing figure of a villager in a costume, in its happy idle when <paramref name="costumePose"/>; none
+    /// when the costume has no figure.
+    /// </summary>
+    public static GameObject? CreateVillager(int npcId, int costumeId, bool costumePose)
+    {
+        if (!TableDataManager.IsInstance || TableDataManager.instance!.GetNpcTableData(npcId, costumeId) is not { } row
+            || VillageNPCTemplates.LoadNpc(row.Village_NPC_Prefab) is not { } template)
+            return null;
+        var figure = Instantiate(template);
+        if (figure.GetComponent<VillageNPC>() is { } npc)
+        {
+            if (npc.pathFinder is not null)
+                npc.pathFinder.Enabled = false;
+            npc.Enabled = false;
+            if (costumePose)
+                npc.SetCostumeMode();
+        }
+        return figure;
+    }
+
     /// <summary>Stands <paramref name="content"/> on a spot of its own and draws it into <paramref name="image"/> by a camera at the given place.</summary>
     public void Host(GameObject content, RawImage image, Vector3 cameraPosition, Vector3 cameraEuler)
     {

@@ -20,6 +20,9 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
     public RectTransform? content_costume;
     public Func<RectTransform, UIListItem_Costume>? listItem_Costume;
     public Image? previewImage;
+    public RawImage? npcContent;
+    public PetModelStage? stage;
+    public UIListItem_CostumeRotate? moveCharacter;
     public GameObject? topObj;
     public Text? gradeText;
     public Image? gradeSlider;
@@ -82,11 +85,31 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
         }
         if (selectedIndexCostume >= 0)
             npcCostumeList[selectedIndexCostume].SetTarget(true);
+        ShowPreviewNpc(costume, false);
+    }
+
+    // The villager's figure in the costume, turned to face the player; its picture where the costume has no figure.
+    private void ShowPreviewNpc(int costume, bool equip)
+    {
+        var model = stage is not null && npcContent is not null ? PetModelStage.CreateVillager(currentNpcID, costume, equip) : null;
+        if (model is not null)
+            stage!.Host(model, npcContent!, CostumeTemplates.CameraPosition, CostumeTemplates.CameraEuler);
+        else
+            stage?.Clear();
+        bool figure = model is not null;
+        npcContent?.GameObject.SetActive(figure);
         if (previewImage is not null)
         {
-            previewImage.Sprite = SpriteManager.instance?.GetCostumeSprite(currentNpcID, costume);
+            previewImage.Sprite = figure ? null : SpriteManager.instance?.GetCostumeSprite(currentNpcID, costume);
             previewImage.GameObject.SetActive(previewImage.Sprite is not null);
         }
+        moveCharacter?.SetCharacterDefault();
+    }
+
+    public void SetNpcContentActive(bool active)
+    {
+        npcContent?.GameObject.SetActive(active && stage?.Figure is not null);
+        previewImage?.GameObject.SetActive(active && previewImage.Sprite is not null);
     }
 
     private void SelectIndex(int index)
@@ -108,8 +131,12 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
 
     public void MoveToPreviousIndex() => SelectIndex(selectedIndexCostume - 1);
 
-    /// <summary>After a costume was put on: the preview and the list follow it.</summary>
-    public void OnClickEquipBtn() => SelectCostume(currentNpcCostumeID);
+    /// <summary>After a costume was put on: the preview, in the costume pose, and the list follow it.</summary>
+    public void OnClickEquipBtn()
+    {
+        SelectCostume(currentNpcCostumeID);
+        ShowPreviewNpc(currentNpcCostumeID, true);
+    }
 
     private void SetLikyData()
     {
@@ -173,18 +200,19 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
     {
         if (npcData is null || UIPopup_CostumeRewardInfo.GetActive())
             return;
-        previewImage?.GameObject.SetActive(false);
+        SetNpcContentActive(false);
         UIPopup_CostumeRewardInfo.Instance?.SetActive(true, npcData);
     }
 
     public void OnRewardInfoClosed()
     {
-        previewImage?.GameObject.SetActive(previewImage.Sprite is not null);
+        SetNpcContentActive(true);
         CheckTitleReward();
     }
 
     public override void Close_OnClick()
     {
+        stage?.Clear();
         base.Close_OnClick();
         if (UIPopup_Likeability.GetActive() && UIPopup_Likeability.Instance is { } likeability)
         {

@@ -31,11 +31,15 @@ public sealed partial class EventManager
     /// <summary>What a request of <paramref name="level"/> gives the kinds that count requests one or two at a time.</summary>
     public static int RequestGain(int level) => level >= REQUEST_LEVEL_DOUBLE ? 2 : 1;
 
-    /// <summary>Tickets remain and the day's steps are not all done.</summary>
+    /// <summary>
+    /// The event runs, the day's steps are not all done and the tickets reach the cheapest group's cost; a jewel
+    /// game does not count, and without a group there is no game at all.
+    /// </summary>
     public bool ChallengeMergeCanPlay()
     {
         var record = GetUserEventChallengeMergeData();
-        return !record.IsClear && record.StepId > 0 && record.TicketCount > 0;
+        int cheapest = Tables?.GetChallengeMergeMinimumTicketCount() ?? 0;
+        return !record.IsClear && !IsClearOrEndEvent(EventTypeID.ChallengeMerge) && record.StepId >= 1 && cheapest >= 1 && record.TicketCount >= cheapest;
     }
 
     // The flight lands on the kind's own card when the bar shows it; otherwise on the flights' default target.

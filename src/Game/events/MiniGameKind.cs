@@ -40,7 +40,7 @@ public abstract class MiniGameKind : IEventKind
     /// <summary>The card's press opens the kind's main popup straight away.</summary>
     public abstract void OpenFromCard(EventManager events, EventCommonData data);
 
-    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make(go, this);
+    public virtual UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make(go, this);
 
     public abstract void OpenMain(EventManager events, EventCommonData data);
 

@@ -5,7 +5,7 @@ namespace Game.Events;
 /// The mini-game events' request-bar card: the kind's counter (chances, tickets or coins) beside its
 /// picture, redrawn when the flight's icons have landed; the notice mark shows while a game can be played.
 /// </summary>
-public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_Base
+public class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_Base
 {
     public Text? m_countText;
     public Text? m_captionText;
@@ -47,9 +47,12 @@ public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_B
     }
 
     /// <summary>The kind's card, with its counter badge, on a card template under construction.</summary>
-    public static UIListItem_RequestEvent_MiniGame Make(GameObject go, MiniGameKind kind)
+    public static UIListItem_RequestEvent_MiniGame Make(GameObject go, MiniGameKind kind) => Make<UIListItem_RequestEvent_MiniGame>(go, kind);
+
+    /// <summary>A kind's own card type, with its counter badge, on a card template under construction.</summary>
+    public static TCard Make<TCard>(GameObject go, MiniGameKind kind) where TCard : UIListItem_RequestEvent_MiniGame, new()
     {
-        var card = go.AddComponent<UIListItem_RequestEvent_MiniGame>();
+        var card = go.AddComponent<TCard>();
         card.Kind = kind;
         card.m_countText = EventCardBadges.Counter(go, "Count", s_badge, "x0");
         return card;

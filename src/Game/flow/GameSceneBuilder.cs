@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.BoardPanels;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.Offers;
@@ -49,6 +50,21 @@ public static class GameSceneBuilder
         ui.uiInGameTutorial = tutorial;
         tutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_RequestSell, UITutorial_InGame_Step_RequestSell.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardBlock, UITutorial_InGame_Step_RewardBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardProduceBlock, UITutorial_InGame_Step_RewardProduceBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_RewardProduceBlock_Three, UITutorial_InGame_Step_RewardProduceBlock_Three.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock, UITutorial_InGame_Step_ProduceBlockMerge.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Two, UITutorial_InGame_Step_ProduceBlockMerge_Two.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MergeProduceBlock_Three, UITutorial_InGame_Step_ProduceBlockMerge_Three.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory, UITutorial_InGame_Step_Inventory.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialMerge, UITutorial_InGame_Step_MaterialMerge.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_MaterialGet, UITutorial_InGame_Step_MaterialGet.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ShowBlockInfo, UITutorial_InGame_Step_ShowBlockInfo.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ShowTwoStepBlockInfo, UITutorial_InGame_Step_ShowTwoStepBlockInfo.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Bag_Use, UITutorial_InGame_Step_Bag.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_InventoryProduceBlock, UITutorial_InGame_Step_InventoryProduceBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_GotoLobby, UITutorial_InGame_Step_GotoLobby.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_AttendanceRequest, UITutorial_InGame_Step_AttendanceRequest.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));

@@ -54,7 +54,6 @@ public static class PlugPoints
         ("InvenDataManager.SlotAddedDirect", "boardpanels: the inventory popup, while it is open"),
         ("NoticeManager.NoticeRead", "platform: the notice popup, while it is open"),
         ("NPCStoryScene.StepStarted", "devtools: the cut-scene tools (the gallery's story scene listens)"),
-        ("UIListItem_Request.RequestCompleted", "tutorials: the lessons that wait for a paid card"),
         ("UserDataManager.CostumeSaleCheck", "villageui: the lobby's costume button and its sale mark"),
         ("UserDataManager.CurrencyChanged", "devtools: the currency ledger's readers"),
         ("UserDataManager.DesignEventLogged", "devtools: the analytics event log"),

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Requests;
 using Game.Tutorials;
 
 namespace Game.Flow;
@@ -15,5 +16,14 @@ internal static class TutorialWiring
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.RunningTutorialSource = static () => (InGameTutorialType)Running();
         UIInGame.RemoveTutorialFinger = static () => UITargetFinger.Remove();
+        UIListItem_Request.RequestCompleted -= OnRequestCompleted;
+        UIListItem_Request.RequestCompleted += OnRequestCompleted;
+    }
+
+    // A card paid while the bucket lesson runs is the one the first-card lesson follows up with.
+    private static void OnRequestCompleted(UIListItem_Request card)
+    {
+        if (UIInGameTutorial.instance is { TutorialType: (int)InGameTutorialType.InGame_Step_MergeProduceBlock_Two } director)
+            director.TutorialValue = card.RequestId;
     }
 }

@@ -37,8 +37,13 @@ public sealed partial class MiniatureManager
     /// <summary>The last support check's answer, for the footprint's colour and the last good place.</summary>
     public bool LastCanBuild { get; private set; } = true;
 
-    /// <summary>Takes a support check's answer; the edit input colours the footprint from it.</summary>
-    public void SetCantBuildQuard(bool canBuild, bool remember) => LastCanBuild = canBuild;
+    /// <summary>Takes a support check's answer and hands it to the edit input, which colours the footprint from it.</summary>
+    public void SetCantBuildQuard(bool canBuild, bool remember)
+    {
+        LastCanBuild = canBuild;
+        if (MiniatureInputController.IsInstance)
+            MiniatureInputController.instance!.SetCantBuildQuard(canBuild, remember);
+    }
 
     public void SelectRoomObj(MiniatureRoomObject? room) => RoomObject = room;
 

@@ -41,3 +41,11 @@ public sealed class MiniatureTopCheck : Behaviour
 
     public void SetOwner(MiniatureObject? value) => owner = value;
 }
+
+/// <summary>The mode's states: slot selection, the photo, furnishing.</summary>
+public enum MiniatureState
+{
+    Home = 0,
+    Picture = 1,
+    Edit = 2,
+}

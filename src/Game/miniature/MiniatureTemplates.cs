@@ -84,11 +84,11 @@ public static class MiniatureTemplates
         var wall = VillageShapes.Lit("Wall", palette.Wall);
         var trim = VillageShapes.Lit("Trim", palette.Trim);
         VillageShapes.Part(root, "Floor", PrimitiveType.Cube, new Vector3(0f, -0.15f, 0f), new Vector3(ROOM_CELLS + 0.3f, 0.3f, ROOM_CELLS + 0.3f), VillageShapes.Lit("Floor", palette.Floor));
-        // The left wall stands along x = +half and the right one along z = +half; the view looks in from the open corner.
-        VillageShapes.Part(root, "Left wall", PrimitiveType.Cube, new Vector3(half + 0.15f, WALL_HEIGHT * 0.5f - 0.3f, -0.15f), new Vector3(0.3f, WALL_HEIGHT + 0.3f, ROOM_CELLS + 0.6f), wall);
-        VillageShapes.Part(root, "Right wall", PrimitiveType.Cube, new Vector3(0f, WALL_HEIGHT * 0.5f - 0.3f, half + 0.15f), new Vector3(ROOM_CELLS + 0.3f, WALL_HEIGHT + 0.3f, 0.3f), wall);
-        VillageShapes.Part(root, "Left skirting", PrimitiveType.Cube, new Vector3(half - 0.03f, 0.08f, 0f), new Vector3(0.06f, 0.16f, ROOM_CELLS), trim);
-        VillageShapes.Part(root, "Right skirting", PrimitiveType.Cube, new Vector3(0f, 0.08f, half - 0.03f), new Vector3(ROOM_CELLS, 0.16f, 0.06f), trim);
+        // Seen from the open corner, the left wall stands along z = +half and the right one along x = +half.
+        VillageShapes.Part(root, "Right wall", PrimitiveType.Cube, new Vector3(half + 0.15f, WALL_HEIGHT * 0.5f - 0.3f, -0.15f), new Vector3(0.3f, WALL_HEIGHT + 0.3f, ROOM_CELLS + 0.6f), wall);
+        VillageShapes.Part(root, "Left wall", PrimitiveType.Cube, new Vector3(0f, WALL_HEIGHT * 0.5f - 0.3f, half + 0.15f), new Vector3(ROOM_CELLS + 0.3f, WALL_HEIGHT + 0.3f, 0.3f), wall);
+        VillageShapes.Part(root, "Right skirting", PrimitiveType.Cube, new Vector3(half - 0.03f, 0.08f, 0f), new Vector3(0.06f, 0.16f, ROOM_CELLS), trim);
+        VillageShapes.Part(root, "Left skirting", PrimitiveType.Cube, new Vector3(0f, 0.08f, half - 0.03f), new Vector3(ROOM_CELLS, 0.16f, 0.06f), trim);
 
         var guide = Node(root, "Guide lines", Vector3.Zero);
         var line = VillageShapes.Lit("Guide", palette.Trim);
@@ -104,8 +104,10 @@ public static class MiniatureTemplates
         var bottom = Node(mom, "Bottom", Vector3.Zero);
         var walls = Node(mom, "Walls", Vector3.Zero);
         Surface(bottom, surface, "Floor surface", new Vector3(0f, -0.05f, 0f), new Vector3(ROOM_CELLS, 0.1f, ROOM_CELLS), MiniatureWallType.Floor);
-        Surface(walls, surface, "Left surface", new Vector3(half + 0.05f, WALL_HEIGHT * 0.5f, 0f), new Vector3(0.1f, WALL_HEIGHT, ROOM_CELLS), MiniatureWallType.Left);
-        Surface(walls, surface, "Right surface", new Vector3(0f, WALL_HEIGHT * 0.5f, half + 0.05f), new Vector3(ROOM_CELLS, WALL_HEIGHT, 0.1f), MiniatureWallType.Right);
+        // The wall surfaces' faces sit a hair off the wall planes, on the side that puts a hit in the wall's
+        // own cell row (the grid counts z cells toward -z), so a drag never rounds to the cell behind the wall.
+        Surface(walls, surface, "Left surface", new Vector3(0f, WALL_HEIGHT * 0.5f, half + 0.04f), new Vector3(ROOM_CELLS, WALL_HEIGHT, 0.1f), MiniatureWallType.Left);
+        Surface(walls, surface, "Right surface", new Vector3(half + 0.06f, WALL_HEIGHT * 0.5f, 0f), new Vector3(0.1f, WALL_HEIGHT, ROOM_CELLS), MiniatureWallType.Right);
 
         room.guidLineObj = guide;
         room.colliderMom = mom;
@@ -141,11 +143,18 @@ public static class MiniatureTemplates
         return table.MiniatureObjectInfo.Find(p => p.PropGroupID == group && p.Prefab == prefab);
     }
 
-    /// <summary>The range box's size for a row: the footprint and height in cells, inset on every side.</summary>
+    /// <summary>
+    /// The range box's size for a row in the prop's own axes: its width (the row's x size) runs along the
+    /// prop's z axis and its depth along x, the way the grid cursor lays footprints out; height is y. Inset on every side.
+    /// </summary>
     public static Vector3 RangeSize(MiniatureObjectInfo row) =>
         row.PropType == PropType.Wall
-            ? new Vector3(row.Size_X - 2f * RANGE_INSET, row.Size_Y - 2f * RANGE_INSET, WALL_DEPTH - 2f * RANGE_INSET)
-            : new Vector3(row.Size_X - 2f * RANGE_INSET, row.Size_Y - 2f * RANGE_INSET, row.Size_Z - 2f * RANGE_INSET);
+            ? new Vector3(WALL_DEPTH - 2f * RANGE_INSET, row.Size_Y - 2f * RANGE_INSET, row.Size_X - 2f * RANGE_INSET)
+            : new Vector3(row.Size_Z - 2f * RANGE_INSET, row.Size_Y - 2f * RANGE_INSET, row.Size_X - 2f * RANGE_INSET);
+
+    // The shapes are drawn x wide and z deep; the prop turns them a quarter so its width runs along z and
+    // its front faces +x. Wall props hang from the wall plane x = 0 with their pivot at half their height.
+    private static readonly Quaternion s_shapeTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
 
     private static void BuildProp(GameObject root, int group, string prefab)
     {
@@ -154,9 +163,9 @@ public static class MiniatureTemplates
             Log.Error("MiniatureTemplates: no prop row for " + PathOf(group, prefab));
         var info = row ?? new MiniatureObjectInfo { PropGroupID = group, Prefab = prefab, Size_X = 1, Size_Y = 1, Size_Z = 1, PropType = PropType.Normal };
         bool wall = info.PropType == PropType.Wall;
-        var size = new Vector3(info.Size_X, info.Size_Y, wall ? WALL_DEPTH : info.Size_Z);
-        // Wall props hang on a wall in the plane z = 0 and stand out toward -z; the rest stand on their footprint's centre.
-        var middle = new Vector3(0f, size.Y * 0.5f, wall ? -size.Z * 0.5f : 0f);
+        var drawn = new Vector3(info.Size_X, info.Size_Y, wall ? WALL_DEPTH : info.Size_Z);
+        var size = new Vector3(drawn.Z, drawn.Y, drawn.X);
+        var middle = wall ? new Vector3(size.X * 0.5f, 0f, 0f) : new Vector3(0f, size.Y * 0.5f, 0f);
         root.Layer = Layer(MiniatureObject.LAYER_SELECT);
         var select = root.AddComponent<BoxCollider>();
         select.Center = middle;
@@ -173,11 +182,15 @@ public static class MiniatureTemplates
 
         var model = new GameObject("Model") { Layer = root.Layer };
         model.Transform.SetParent(root.Transform, false);
-        MiniatureShapes.Build(model, prefab, size, Palette(group).A, Palette(group).B);
+        var shape = new GameObject("Shape") { Layer = root.Layer };
+        shape.Transform.SetParent(model.Transform, false);
+        shape.Transform.LocalRotation = s_shapeTurn;
+        shape.Transform.LocalPosition = wall ? new Vector3(0f, -size.Y * 0.5f, 0f) : Vector3.Zero;
+        MiniatureShapes.Build(shape, prefab, drawn, Palette(group).A, Palette(group).B);
 
         var top = new GameObject("Top UI") { Layer = root.Layer };
         top.Transform.SetParent(root.Transform, false);
-        top.Transform.LocalPosition = new Vector3(0f, size.Y + 0.4f, wall ? -size.Z : 0f);
+        top.Transform.LocalPosition = wall ? new Vector3(size.X, size.Y * 0.5f + 0.4f, 0f) : new Vector3(0f, size.Y + 0.4f, 0f);
 
         var prop = root.AddComponent<MiniatureObject>();
         prop.rangeCollider = rangeBox;

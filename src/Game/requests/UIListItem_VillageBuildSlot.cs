@@ -66,6 +66,8 @@ public sealed class UIListItem_VillageBuildSlot : Behaviour
     {
         if (buildInfo is not { } info || UIInGameNPCDialogList.CanLeaveBoard?.Invoke() == false || UIInGameNPCDialogList.MoveToVillage is not { } move)
             return false;
+        // The way to the village has been found: that lesson is done (without its log).
+        UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
         move(info.targetInfo, null);
         return true;
     }

@@ -26,7 +26,7 @@ public sealed class UITutorial_InGame_Step_RequestSell : UITutorial_InGame
     private UIListItem_Request? m_currentRequest;
 
     /// <summary>Where the player taps to hand the card in (screen pixels), once the tap area shows.</summary>
-    public Vector2? TapTarget => btn_RequestComplete is { GameObject.ActiveInHierarchy: true } button
+    public override Vector2? TapTarget => btn_RequestComplete is { GameObject.ActiveInHierarchy: true } button
         ? RectTransformUtility.WorldToScreenPoint(new Vector3(button.WorldRect.Center, 0f))
         : null;
 

@@ -29,6 +29,25 @@ public sealed class EventCatchFishData
 /// <summary>One line of the village cat's introduction of the catch-fish event.</summary>
 public sealed class TableCatchFishDialog : NpcFaceDialogRow;
 
+/// <summary>
+/// One challenge-merge group: the four block ids whose merge chains fill the board (the last two join after
+/// a minute), the rise speed and its step in board units per second, and the tickets a game costs.
+/// </summary>
+public sealed class ChallengeMergeData
+{
+    public int Group { get; set; }
+    public int ProduceBlock01 { get; set; }
+    public int ProduceBlock02 { get; set; }
+    public int ProduceBlock03 { get; set; }
+    public int ProduceBlock04 { get; set; }
+    public float StartSpeed { get; set; }
+    public float IncreaseSpeed { get; set; }
+    public int ChallengeRight { get; set; }
+
+    /// <summary>The producer block ids in pool order.</summary>
+    public int[] ProduceBlocks => [ProduceBlock01, ProduceBlock02, ProduceBlock03, ProduceBlock04];
+}
+
 /// <summary>The jewel price of the n-th extra challenge-merge game of a day.</summary>
 public sealed class ChallengeMergeJewelData
 {

@@ -13,6 +13,7 @@ public sealed partial class TableDataManager
 
     private readonly SortedDictionary<int, EventCatchFishData> eventCatchFishDic = [];
     private readonly Dictionary<int, int> m_challengeMergeJewelDataDictionary = [];
+    private readonly SortedDictionary<int, ChallengeMergeData> m_challengeMergeDataDictionary = [];
     private readonly Dictionary<int, List<EventWaterMelonBlockStep>> eventWaterMelonBlockStepDic = [];
     private readonly Dictionary<int, List<EventWaterMelonBlockRate>> eventWaterMelonBlockRateDic = [];
     private readonly Dictionary<int, Dictionary<int, EventWaterMelonReward>> eventWaterMelonReward = [];
@@ -37,6 +38,8 @@ public sealed partial class TableDataManager
     partial void LoadTable_Event_ChallengeMerge()
     {
         m_challengeMergeJewelDataDictionary.Clear();
+        m_challengeMergeDataDictionary.Clear();
+        IndexFirst(m_challengeMergeDataDictionary, EventChallengeMergeTableData?.ChallengeMergeData ?? [], static row => row.Group);
         foreach (var row in EventChallengeMergeTableData?.ChallengeMergeJewelData ?? [])
         {
             if (!m_challengeMergeJewelDataDictionary.TryAdd(row.BuyCount, row.JewelAmount))
@@ -86,6 +89,37 @@ public sealed partial class TableDataManager
     /// <summary>The jewels of the given extra purchase; -1 when there is no price for it.</summary>
     public int GetChallengeMergeJewelCount(int buyCount) => m_challengeMergeJewelDataDictionary.GetValueOrDefault(buyCount, -1);
 
+    public ChallengeMergeData? GetChallengeMergeData(int group) => m_challengeMergeDataDictionary.GetValueOrDefault(group);
+
+    /// <summary>The challenge-merge groups in ascending order.</summary>
+    public IReadOnlyCollection<int> GetChallengeMergeGroupIds() => m_challengeMergeDataDictionary.Keys;
+
+    /// <summary>A uniformly drawn challenge-merge group; 0 when the sheet has none.</summary>
+    public int GetChallengeMergeRandomGroupID()
+    {
+        if (m_challengeMergeDataDictionary.Count == 0)
+            return 0;
+        int pick = GameRandom.Range(0, m_challengeMergeDataDictionary.Count);
+        foreach (int group in m_challengeMergeDataDictionary.Keys)
+        {
+            if (pick-- == 0)
+                return group;
+        }
+        return 0;
+    }
+
+    /// <summary>The cheapest ticket cost of a challenge-merge game; 0 when the sheet has no group.</summary>
+    public int GetChallengeMergeMinimumTicketCount()
+    {
+        int least = 0;
+        foreach (var row in m_challengeMergeDataDictionary.Values)
+        {
+            if (least == 0 || row.ChallengeRight < least)
+                least = row.ChallengeRight;
+        }
+        return least;
+    }
+
     public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
 
     /// <summary>The card faces in sheet order.</summary>
@@ -101,6 +135,10 @@ public sealed partial class TableDataManager
         FirstInRange(EventMatchCardTableData?.MatchItemReward ?? [], requestLevel, static r => r.Min, static r => r.Max)?.Reward ?? 1;
 
     public int GetEventWaterMelonBlockMaxLevel(int step) => eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Count : 0;
+
+    /// <summary>The step's drop-rate rows in table order; the list is the table's own, so callers copy what they keep.</summary>
+    public IReadOnlyList<EventWaterMelonBlockRate> GetEventWaterMelonBlockDropList(int step) =>
+        eventWaterMelonBlockRateDic.TryGetValue(step, out var rows) ? rows : [];
 
     /// <summary>A step is playable when it has drop weights.</summary>
     public bool IsWaterMelonBlockStep(int step) => eventWaterMelonBlockRateDic.ContainsKey(step);

@@ -21,6 +21,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(BlockSlotTableData))]
 [JsonSerializable(typeof(BlockTableData))]
 [JsonSerializable(typeof(BoxDropTableData))]
+[JsonSerializable(typeof(ChallengeMergeData))]
 [JsonSerializable(typeof(ChallengeMergeJewelData))]
 [JsonSerializable(typeof(DesignedBoxDropTableData))]
 [JsonSerializable(typeof(EventBMDatas))]

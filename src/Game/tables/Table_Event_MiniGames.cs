@@ -23,13 +23,26 @@ public sealed class Table_Event_CatchFish : ExcelImporterRoot
     }
 }
 
-/// <summary>The challenge-merge event's jewel prices of extra games.</summary>
+/// <summary>The challenge-merge event's groups and the jewel prices of extra games.</summary>
 public sealed class Table_Event_ChallengeMerge : ExcelImporterRoot
 {
+    public List<ChallengeMergeData> ChallengeMergeData { get; init; } = [];
+
     public List<ChallengeMergeJewelData> ChallengeMergeJewelData { get; init; } = [];
 
     public override void Check()
     {
+        var groups = new HashSet<int>();
+        foreach (var row in ChallengeMergeData)
+        {
+            if (!groups.Add(row.Group))
+                DebugErrorLog("ChallengeMergeData " + row.Group + ": duplicated Group");
+            // A free game or a board that never rises would make the game endless.
+            if (row.ChallengeRight < 1 || !(row.StartSpeed > 0f) || row.IncreaseSpeed < 0f)
+                DebugErrorLog("ChallengeMergeData " + row.Group + ": expected ChallengeRight >= 1, StartSpeed > 0 and IncreaseSpeed >= 0");
+            if (row.ProduceBlock01 < 1 || row.ProduceBlock02 < 1)
+                DebugErrorLog("ChallengeMergeData " + row.Group + ": ProduceBlock01 and ProduceBlock02 fill the first board and must be set");
+        }
         foreach (var row in ChallengeMergeJewelData)
         {
             if (row.JewelAmount < 1)

@@ -36,7 +36,7 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
     public int TutorialType { get; set; }
 
     /// <summary>The running tutorial's phase.</summary>
-    public int TutorialStep { get; private set; }
+    public int TutorialStep { get; internal set; }
 
     /// <summary>A value handed to the running step (a request record id).</summary>
     public int TutorialValue { get; set; }

@@ -18,6 +18,49 @@ public abstract class UITutorial_InGame : Behaviour
     {
     }
 
+    /// <summary>Where the step asks the player to tap now (screen pixels), null while it offers no tap.</summary>
+    public virtual Vector2? TapTarget => null;
+
+    /// <summary>The drag the step's finger shows now (screen pixels), null while it shows none.</summary>
+    public virtual (Vector2 From, Vector2 To)? DragTarget => null;
+
+    /// <summary>The screen point at the centre of a shown piece, null while it is hidden.</summary>
+    protected static Vector2? ShownCentre(RectTransform? piece) => piece is { GameObject.ActiveInHierarchy: true }
+        ? RectTransformUtility.WorldToScreenPoint(new Vector3(piece.WorldRect.Center, 0f))
+        : null;
+
+    /// <summary>Puts the centre of <paramref name="piece"/> (anchored at its layer's centre) on a screen point and shows it.</summary>
+    protected static bool PlaceAt(RectTransform? piece, Vector2 screen)
+    {
+        if (piece?.Parent is not RectTransform layer || !RectTransformUtility.ScreenPointToLocalPointInRectangle(layer, screen, out var local))
+            return false;
+        piece.AnchoredPosition = local - layer.Rect.Center;
+        piece.GameObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>The screen point at the centre of a UI element lying anywhere in the interface.</summary>
+    protected static Vector2 ScreenCentre(Transform target) => target is RectTransform rect
+        ? RectTransformUtility.WorldToScreenPoint(new Vector3(rect.WorldRect.Center, 0f))
+        : RectTransformUtility.WorldToScreenPoint(target.Position);
+
+    /// <summary>A speech box placed across the layer at the height of a screen point.</summary>
+    protected static void SpeakAt(RectTransform? box, Vector2 screen, float above)
+    {
+        if (box is null || !PlaceAt(box, screen))
+            return;
+        box.AnchoredPosition = new Vector2(0f, box.AnchoredPosition.Y + above);
+    }
+
+    protected static void Hide(params Component?[] pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece is not null && EngineObject.Exists(piece))
+                piece.GameObject.SetActive(false);
+        }
+    }
+
     /// <summary>
     /// Lays <paramref name="piece"/> over <paramref name="target"/>, grown by <paramref name="margin"/>, and shows it.
     /// The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the step's

@@ -26,17 +26,8 @@ public static class FishMotion
     /// </summary>
     public static float SmoothDampFromRest(float current, float target, float smoothTime, float deltaTime)
     {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = omega * change * deltaTime;
-        float output = target + (change + temp) * exp;
-        // No overshoot past the target.
-        if (target - current > 0f == output > target)
-            output = target;
-        return output;
+        float velocity = 0f;
+        return Mathf.SmoothDamp(current, target, ref velocity, smoothTime, deltaTime);
     }
 
     /// <summary>The heading of a local yaw taken into 0 … 360 degrees.</summary>

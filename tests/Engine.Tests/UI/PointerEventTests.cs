@@ -100,6 +100,16 @@ public class PointerEventTests
         var hits = new List<GameObject>();
         EventSystem.Current.RaycastAll(new Vector2(100, 100), hits);
         Assert.Equal(["Overlay", "Sibling", "Under"], hits.Select(h => h.Name));
+        // The hits with their world point: the one point under the pointer, which lies inside every hit.
+        var placed = new List<UIRaycastHit>();
+        EventSystem.Current.RaycastAll(new Vector2(100, 100), placed);
+        Assert.Equal(hits, placed.Select(h => h.GameObject));
+        foreach (var hit in placed)
+        {
+            Assert.Equal(placed[0].WorldPoint, hit.WorldPoint);
+            Assert.True(((RectTransform)hit.GameObject.Transform).TryWorldToLocal(hit.WorldPoint, out var local));
+            Assert.True(((RectTransform)hit.GameObject.Transform).Rect.Contains(local));
+        }
         hits.Clear();
         low.GameObject.AddComponent<GraphicRaycaster>().Raycast(new Vector2(100, 100), hits);
         Assert.Equal(["Sibling", "Under"], hits.Select(h => h.Name));

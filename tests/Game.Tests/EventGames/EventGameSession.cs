@@ -40,4 +40,16 @@ internal static class EventGameSession
         }
         host.RunFor(0.25f);
     }
+
+    /// <summary>Waits for a loaded video, presses the button that asks for it and watches it to the end.</summary>
+    public static void PressAndWatchVideo(HeadlessHost host, Button button)
+    {
+        var ads = global::Game.Platform.VedezarApplovinMax.instance!;
+        host.StepUntil(() => ads.IsRewardedAdReady(0), 1200, "a loaded video");
+        PointerPress.On(host, button);
+        host.StepUntil(() => AdVideoOverlay.Showing is { Rewarded: true }, 3000, "the video watched");
+        AdVideoOverlay.Showing!.Close();
+        // The answer comes a moment after the video closes.
+        host.RunFor(0.3f);
+    }
 }

@@ -15,7 +15,34 @@ namespace Game.Tests.EventGames;
 internal sealed class WaterMelonGame : IDisposable
 {
     public readonly ManualDeviceClock Clock = new(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
+
     public readonly StartupHost Game;
+
+    /// <summary>The game started again on the data of an earlier run, as a returning player opens it: nothing is prepared.</summary>
+    public static WaterMelonGame Resume(string dataDirectory, DateTime now) => new(dataDirectory, now);
+
+    private WaterMelonGame(string dataDirectory, DateTime now)
+    {
+        Clock = new ManualDeviceClock(now);
+        Game = new StartupHost(dataDirectory: dataDirectory, clock: Clock);
+        try
+        {
+            Game.Start();
+            Game.RunToFirstScreen();
+            Game.Host.Step(30);
+            Host.RunFor(1f);
+            for (int round = 0; round < 6; round++)
+            {
+                ClosePopups();
+                Host.RunFor(2f);
+            }
+        }
+        catch
+        {
+            Game.Dispose();
+            throw;
+        }
+    }
 
     public WaterMelonGame(int coins = 5, string? dataDirectory = null)
     {
@@ -130,15 +157,25 @@ internal sealed class WaterMelonGame : IDisposable
     public static void Place(WaterMelonItem fruit, float x, float y) => ((RectTransform)fruit.Transform).AnchoredPosition = new Vector2(x, y);
 
     /// <summary>Waits for a loaded video, presses the button that asks for it and watches it to the end.</summary>
-    public void PressAndWatchVideo(Button button)
+    public void PressAndWatchVideo(Button button) => EventGameSession.PressAndWatchVideo(Host, button);
+
+    public static int EventId => Events.GetEventCommonData(EventTypeID.WaterMelon)!.EventId;
+
+    /// <summary>The watermelon card on the board's request bar, when the bar shows it.</summary>
+    public static UIListItem_RequestEvent_WaterMelon? Card =>
+        global::Game.Requests.UIRequestInfo.Find()?.GetRequestEventItem(EventId) as UIListItem_RequestEvent_WaterMelon;
+
+    /// <summary>Leaves the village for the board as its button does and waits for the watermelon card on the request bar.</summary>
+    public UIListItem_RequestEvent_WaterMelon EnterBoard()
     {
-        var ads = global::Game.Platform.VedezarApplovinMax.instance!;
-        Host.StepUntil(() => ads.IsRewardedAdReady(0), 1200, "a loaded video");
-        PointerPress.On(Host, button);
-        Host.StepUntil(() => AdVideoOverlay.Showing is { Rewarded: true }, 3000, "the video watched");
-        AdVideoOverlay.Showing!.Close();
-        // The answer comes a moment after the video closes.
-        Host.RunFor(0.3f);
+        ClosePopups();
+        if (!(global::Game.Board.InGame.IsInstance && global::Game.Board.InGame.instance!.IsInGame))
+            Assert.True(global::Game.Village.VillageManager.instance!.OnToGame());
+        Host.StepUntil(static () => global::Game.Board.InGame.IsInstance && global::Game.Board.InGame.instance!.IsInGame
+            && global::Game.Board.InGame.instance.IsPossibleGotoLobby && Card is not null, 1200, "the watermelon card on the board");
+        ClosePopups();
+        Host.RunFor(0.5f);
+        return Card!;
     }
 
     public static List<WaterMelonItem> Fruits(UIPopup_EventWaterMelon popup) =>

@@ -26,6 +26,9 @@ public class VillageTripTests
     {
         using var host = StartupHost.OnTheBoard();
         UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+        // The reward-strip lessons, which hold the back key while they run, are behind this player.
+        foreach (var lesson in new[] { InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_RewardProduceBlock, InGameTutorialType.InGame_Step_RewardProduceBlock_Three })
+            UserDataManager.instance!.SetClearTutorial(lesson, false);
         var store = RequestDataManager.instance!;
         foreach (int request in new[] { 102, 201 })
         {

@@ -186,12 +186,15 @@ public sealed class LikeabilityScreenTests
         PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");
 
         Assert.True(UIPopup_CostumeRewardInfo.GetActive());
+        // The villager's figure stands aside while the list is open and comes back after.
+        Assert.False(costume.npcContent!.GameObject.ActiveSelf);
         var info = UIPopup_CostumeRewardInfo.Instance!;
         Assert.Equal(["10/10", "4/10", "0/10"], info.gradeInfoList.Select(static g => g.gazeText!.Value));
         Assert.Equal([1f, 0.4f, 0f], info.gradeInfoList.Select(static g => g.gazeImage!.FillAmount));
         PassVillage.Press(game.Host, info.Transform, "Btn_Close");
         Assert.False(UIPopup_CostumeRewardInfo.GetActive());
-        Assert.True(costume.previewImage!.GameObject.ActiveSelf);
+        Assert.True(costume.npcContent.GameObject.ActiveSelf);
+        Assert.NotNull(costume.stage!.Figure);
 
         // The R levels of the table are reached; pressing the first claims it once.
         PassVillage.Press(game.Host, costume.Transform, "Btn_RewardInfo");

@@ -57,14 +57,21 @@ internal sealed class MiniatureRoomRig : IDisposable
     /// <summary>A prop owned, put at <paramref name="at"/> and built there on what it stands on, as the mode does.</summary>
     public MiniatureObject Built(int propId, Vector3 at)
     {
-        var row = TableDataManager.instance!.GetMiniaturePropInfo(propId)!;
-        Data.SetUserGetObject(row.MiniatureType, row.PropGroupID, propId, false, 1);
+        var row = Own(propId);
         var prop = New(propId, at);
         var bottom = row.PropType is PropType.Floor or PropType.Normal ? prop.CheckBottom() : null;
         prop.SetBuildingPropConfirm(bottom);
         prop.SetParent(Build.Transform, false);
         Build.AddBuildObject(prop);
         return prop;
+    }
+
+    /// <summary>One more of the prop in the owned props; its row.</summary>
+    public static MiniatureObjectInfo Own(int propId)
+    {
+        var row = TableDataManager.instance!.GetMiniaturePropInfo(propId)!;
+        Data.SetUserGetObject(row.MiniatureType, row.PropGroupID, propId, false, 1);
+        return row;
     }
 
     public static int Owned(int propId)

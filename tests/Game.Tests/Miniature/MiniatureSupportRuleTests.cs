@@ -19,14 +19,14 @@ public sealed class MiniatureSupportRuleTests
     }
 
     [Theory]
-    [InlineData("free wall, floating well above the floor", 2.2f, true)]
-    [InlineData("range box into a palm standing at the wall", 0.2f, false)]
+    [InlineData("free wall, floating well above the floor", 3.2f, true)]
+    [InlineData("range box into a palm standing at the wall", 1.2f, false)]
     public void A_wall_prop_needs_only_a_free_range_box_and_casts_no_corner_rays(string _, float height, bool allowed)
     {
         using var room = new MiniatureRoomRig();
         room.New(PALM, new Vector3(0.5f, 0f, 2.5f));
-        // On the right wall (z = 3), facing into the room.
-        var window = room.New(WINDOW, new Vector3(0.5f, height, 3f));
+        // On the left wall (z = 3), facing into the room; a wall prop's pivot is at half its height.
+        var window = room.New(WINDOW, new Vector3(0.5f, height, 3f), 90f);
 
         Assert.Equal(allowed, Check(window));
     }

@@ -137,6 +137,9 @@ public class VillageRoundTripTests
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
             // The shop's lesson, which the village would start on arrival, is behind this player.
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+            // So are the board's reward-strip and producer lessons, which this board-only player does not follow.
+            foreach (var lesson in new[] { InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_RewardProduceBlock, InGameTutorialType.InGame_Step_MergeProduceBlock })
+                UserDataManager.instance!.SetClearTutorial(lesson, false);
             // The catch-fish cat, whose visit opens with its event at level 6, has been here before.
             Assert.True(DemoGame.ArrivalsSeen());
             // One exp short of level 6, where the first story step opens.

@@ -115,6 +115,19 @@ internal sealed partial class TouchPlayer
                 Touch(1);
                 return true;
             }
+            // A board lesson's hand slides from one block onto another, or rests on the block to tap.
+            if (lesson is UITutorial_InGame { DragTarget: { } slide })
+            {
+                Drag(slide.From, slide.To);
+                Touch(1);
+                return true;
+            }
+            if (lesson is UITutorial_InGame { TapTarget: { } tap })
+            {
+                Tap(tap);
+                Touch(1);
+                return true;
+            }
         }
         return false;
     }

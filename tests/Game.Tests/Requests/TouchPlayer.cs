@@ -151,6 +151,9 @@ internal sealed partial class TouchPlayer : IDisposable
         var list = new List<(string, Func<bool>)>();
         if (AsPerson)
             list.AddRange([("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow)]);
+        else
+            // The board's own lessons hold the board until what they show is done, for a board-only player too.
+            list.Add(("lesson", FollowLesson));
         list.Add(("popup", ClosePopup));
         if (AsPerson)
             list.AddRange([("board", LeaveVillage), ("village", VisitVillage)]);

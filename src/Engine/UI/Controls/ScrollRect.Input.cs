@@ -160,7 +160,7 @@ public sealed partial class ScrollRect
                 float p = axis == 0 ? position.X : position.Y;
                 if (MovementType == MovementType.Elastic && off != 0f)
                 {
-                    p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
+                    p = Mathf.SmoothDamp(p, p + off, ref v, Elasticity, dt);
                     if (MathF.Abs(v) < 1f)
                         v = 0f;
                 }
@@ -197,26 +197,6 @@ public sealed partial class ScrollRect
         }
         m_lastFramePosition = Content.AnchoredPosition;
         UpdateAfterMove();
-    }
-
-    /// <summary>A critically damped spring towards a target (the elastic edge), stable for any frame time.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        // Never overshoot the target.
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = 0f;
-        }
-        return result;
     }
 
     /// <summary>Syncs the scrollbars and raises the change event when the content or the view moved.</summary>

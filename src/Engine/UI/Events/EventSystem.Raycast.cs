@@ -21,6 +21,22 @@ public sealed partial class EventSystem
             RaycastCanvas(layers[i], world, results);
     }
 
+    /// <summary>
+    /// Every raycast target under a screen point with the point in UI world space where the ray meets it,
+    /// topmost first; a drop picks among the hits by that point.
+    /// </summary>
+    public void RaycastAll(Vector2 screen, List<UIRaycastHit> results)
+    {
+        var ui = GameObject.Runtime.UI;
+        var world = UISpace.ScreenToWorld(screen, ui.Runtime.Renderer.CanvasSize.Height);
+        var objects = new List<GameObject>();
+        var layers = ui.Layers();
+        for (int i = layers.Count - 1; i >= 0; i--)
+            RaycastCanvas(layers[i], world, objects);
+        foreach (var go in objects)
+            results.Add(new UIRaycastHit(go, world));
+    }
+
     internal static GameObject? RaycastTop(UISystem ui, Vector2 screen)
     {
         var world = UISpace.ScreenToWorld(screen, ui.Runtime.Renderer.CanvasSize.Height);

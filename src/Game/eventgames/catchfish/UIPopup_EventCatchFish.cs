@@ -3,6 +3,7 @@ using Game.Events;
 using Game.Flow;
 using Game.Platform;
 using Game.VillageUI;
+using static Game.EventGames.MiniGameTexts;
 
 namespace Game.EventGames.CatchFish;
 
@@ -742,20 +743,5 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
         isCheatHeart = !isCheatHeart;
         if (cheatHeartText is not null)
             cheatHeartText.Value = isCheatHeart ? "무한생명 ON" : "무한생명 OFF";
-    }
-
-    // A text of the language table; a key without a text leaves the label as it is.
-    private static void SetText(Text? label, string key)
-    {
-        if (label is not null && Format(key) is { } text)
-            label.Value = text;
-    }
-
-    private static string? Format(string key)
-    {
-        if (!LocalizeManager.IsInstance)
-            return null;
-        string text = LocalizeManager.instance!.GetLocalText(key);
-        return string.IsNullOrEmpty(text) || text == key ? null : text;
     }
 }

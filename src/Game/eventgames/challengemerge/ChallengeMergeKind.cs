@@ -38,6 +38,8 @@ public sealed class ChallengeMergeKind : MiniGameKind<UIPopup_EventChallengeMerg
 
     public override bool CanPlay(EventManager events) => events.ChallengeMergeCanPlay();
 
+    public override UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>(go, this);
+
     public override EventIconType RequestIcon => EventIconType.ChallengeMerge;
 
     public override SideButton Button { get; } = new("EventIcon_ChallengeMerge", Color.FromBytes(250, 110, 90), typeof(UIEventQuest_ChallengeMerge));

@@ -55,12 +55,16 @@ public static class ChallengeMergeRules
         return true;
     }
 
+    /// <summary>The jewels of today's next game; below 1 when no more can be bought today.</summary>
+    // The price rows count purchases from 1; today's purchases so far are 0 before the first.
+    public static int ChallengeMergeJewelPrice(UserEventChallengeMergeData record) =>
+        EventManager.Tables?.GetChallengeMergeJewelCount(record.AdsPassCount + 1) ?? -1;
+
     /// <summary>Buys a game with jewels at the price of today's next purchase; false without a price or enough jewels.</summary>
     public static bool ChallengeMergeUseJewel(this EventManager events)
     {
         var record = events.GetUserEventChallengeMergeData();
-        // The price rows count purchases from 1; today's purchases so far are 0 before the first.
-        int price = EventManager.Tables?.GetChallengeMergeJewelCount(record.AdsPassCount + 1) ?? -1;
+        int price = ChallengeMergeJewelPrice(record);
         if (price < 1 || UserDataManager.instance is not { } user || user.GetCurrencyValue(CurrencyType.Jewel) < price)
             return false;
         user.UseJewel(price, true, true);

@@ -124,6 +124,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
     {
         base.Initialize(parameters);
         userEventWaterMelonData = Record as UserEventWaterMelonData;
+        ClearChangeRows();
         cheatObj?.SetActive(GameState.Current?.IsDebugMode == true);
         // Gravity belongs to the field's own world, so nothing outside it changes and no close has to restore it.
         if (field is not null)
@@ -153,6 +154,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         nextBlockLevel = 0;
         failBlock.Clear();
         StopFail();
+        CloseItemPanels();
         canRevive = record.revive;
         NextBlock?.SetActive(false);
         coinBlockObj?.SetActive(true);
@@ -197,6 +199,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
 
     private void SetCoinPrice()
     {
+        ShowItemButtonPrices();
         if (Tables?.GetWaterMelonItemPriceInfo("Coin") is not { } price)
             return;
         if (coinPlusText is not null)
@@ -288,10 +291,8 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
             level = nextBlockLevel > 0 ? nextBlockLevel : DrawLevel();
         if (level < 1 || level > dropItem.Count || startPos is null)
             return;
-        var item = MakeFruit(level, startPos, Vector2.Zero, 0f, true);
-        if (item is null)
+        if (MakeHeld(level) is not { } item)
             return;
-        item.Hold();
         createDropItem = item;
         if (!isFirstLoad)
         {
@@ -302,6 +303,15 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
                 ShowNoneLeft();
         }
         SetNextLevel(DrawLevel());
+    }
+
+    /// <summary>A held fruit of the level at the start position, kinematic until released.</summary>
+    private WaterMelonItem? MakeHeld(int level)
+    {
+        if (startPos is null || MakeFruit(level, startPos, Vector2.Zero, 0f, true) is not { } item)
+            return null;
+        item.Hold();
+        return item;
     }
 
     private int DrawLevel() => Tables?.GetEventWaterMelonBlockLevel(Step, userEventWaterMelonData?.rewardStep ?? 0) ?? 1;
@@ -445,6 +455,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         }
         if (isEnd || Events is not { } events || userEventWaterMelonData is not { } record)
             return;
+        CloseItemPanels();
         events.EventWaterMelonFail(true);
         events.GAWaterMelonFailGame();
         int coins = Tables?.GetEventWaterMelonBlockStepReward(record.step, currentMaxLv) ?? 0;
@@ -574,6 +585,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         base.Update();
         FollowAim();
         TickRewardTrack();
+        TickPopPick();
         if (!isStartGame)
             return;
         saveTerm += Time.DeltaTime;
@@ -697,7 +709,9 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
             SaveBoard();
         isStartGame = false;
         StopFail();
+        CloseItemPanels();
         ClearField();
+        ClearChangeRows();
         base.Destroy();
     }
 

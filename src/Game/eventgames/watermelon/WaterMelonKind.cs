@@ -17,5 +17,7 @@ public sealed class WaterMelonKind : CoinGameKind<UIPopup_EventWaterMelon>
 
     public override EventIconType RequestIcon => EventIconType.WaterMelon;
 
+    public override UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_WaterMelon.Make(go);
+
     public override SideButton Button { get; } = new("EventIcon_WaterMelon", Color.FromBytes(120, 200, 110), typeof(UIEventQuest_WaterMelon));
 }

@@ -46,7 +46,7 @@ public static class WaterMelonTemplates
     {
         var r = runtime.Resources;
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), BuildGame);
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelonGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventWaterMelonGuide>()));
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelonGuide), WaterMelonGuideTemplates.Build);
     }
 
     public static void BuildGame(GameObject go)
@@ -109,13 +109,14 @@ public static class WaterMelonTemplates
         popup.NextBlockFace = UIPopupView.Icon(next, "Face", new Vector2(0, -12), new Vector2(100, 100));
         next.GameObject.SetActive(false);
 
-        var coins = EventBoardViews.Box(play, "Coins", new Vector2(0, 390), new Vector2(260, 90), s_plate, "UI_Button");
+        var coins = EventBoardViews.Box(play, "Coins", new Vector2(-80, 390), new Vector2(240, 90), s_plate, "UI_Button");
         var icon = UIPopupView.Icon(coins, "Icon", new Vector2(-85, 0), new Vector2(64, 64));
         if (SpriteLibrary.Current.Exists("EventIcon_WaterMelon"))
             icon.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_WaterMelon");
         popup.textRemainAmount2 = UIPopupView.Label(coins, "Count", "", 44, Color.White, new Vector2(30, 0), new Vector2(170, 80));
         popup.textRemainAmountDisable = UIPopupView.LocalizedLabel(coins, "NoneLeft", "UI_EventWaterMelon_NoneLeft", "None left", 32, new Color(1f, 0.6f, 0.55f), new Vector2(30, 0), new Vector2(190, 80)).GameObject;
         popup.textRemainAmountDisable.SetActive(false);
+        BuildCoinItem(play, popup);
         var noti = EventBoardViews.Box(play, "NoCoinNoti", new Vector2(0, 320), new Vector2(620, 56), new Color(1f, 1f, 1f, 0.9f));
         UIPopupView.LocalizedLabel(noti, "Text", "UI_EventWaterMelon_NoCoinNoti", "Complete requests to earn coins", 28, UIPopupView.BodyColor, Vector2.Zero, new Vector2(600, 50));
         popup.RemainAmountNoti = noti.GameObject;
@@ -125,8 +126,12 @@ public static class WaterMelonTemplates
 
         var items = UIPopupView.Rect(play, "ItemBar", new Vector2(0, -760), new Vector2(900, 100));
         popup.itemBarObj = items.GameObject;
-        UIPopupView.Button(items, "Btn_Restart", Local("UI_EventWaterMelon_Restart"), UIPopupView.NeutralColor, new Vector2(300, 0), new Vector2(260, 90), popup.OnClockResetGame);
+        UIPopupView.Button(items, "Btn_Restart", Local("UI_EventWaterMelon_Restart"), UIPopupView.NeutralColor, new Vector2(320, 0), new Vector2(240, 90), popup.OnClockResetGame);
+        (popup.imagePricePopItem, popup.textPricePopItem) = ItemButton(items, "Btn_Pop", "UI_EventWaterMelon_Item_Pop", new Vector2(-320, 0), popup.OnUseItemPopBlock);
+        (popup.imagePriceChangeItem, popup.textPriceChangeItem) = ItemButton(items, "Btn_Change", "UI_EventWaterMelon_Item_Change", new Vector2(-60, 0), popup.OnUseItemChangeBlock);
         items.GameObject.SetActive(false);
+        BuildPopPanel(play, popup);
+        BuildChangePanel(panel, popup);
 
         var ready = UIPopupView.Rect(play, "Ready", new Vector2(0, -190), new Vector2(700, 400));
         popup.readyObj = ready.GameObject;
@@ -138,6 +143,96 @@ public static class WaterMelonTemplates
         UIPopupView.LocalizedLabel(ended, "Text", "UI_EventWaterMelon_EventEnded", "The event has ended", 52, UIPopupView.TitleColor, Vector2.Zero, new Vector2(680, 180));
         popup.eventEndObj = ended.GameObject;
         ended.GameObject.SetActive(false);
+    }
+
+    // The coin item beside the coin count: the coins it gives over its price.
+    private static void BuildCoinItem(RectTransform play, UIPopup_EventWaterMelon popup)
+    {
+        var button = UIPopupView.Button(play, "Btn_AddCoin", "", UIPopupView.YesColor, new Vector2(150, 390), new Vector2(200, 90), popup.OnClickAddCoin);
+        var rect = (RectTransform)button.Transform;
+        popup.buttonAddCoin = button;
+        popup.coinBlockObj = button.GameObject;
+        var coin = UIPopupView.Icon(rect, "Coin", new Vector2(-60, 20), new Vector2(40, 40));
+        coin.Sprite = WaterMelonArt.Body(WaterMelonArt.LEVELS);
+        popup.coinPlusText = UIPopupView.Label(rect, "Plus", "+0", 32, Color.White, new Vector2(20, 20), new Vector2(120, 44));
+        popup.coinPriceIcon = UIPopupView.Icon(rect, "PriceIcon", new Vector2(-40, -22), new Vector2(36, 36));
+        popup.coinPriceText = UIPopupView.Label(rect, "Price", "", 28, Color.White, new Vector2(25, -22), new Vector2(100, 40));
+    }
+
+    private static (Image, Text) ItemButton(RectTransform bar, string name, string key, Vector2 centre, Action onClick)
+    {
+        var button = UIPopupView.Button(bar, name, Local(key), UIPopupView.NeutralColor, centre, new Vector2(240, 90), onClick);
+        var rect = (RectTransform)button.Transform;
+        if (rect.Find("Label") is RectTransform label)
+        {
+            label.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            label.SizeDelta = new Vector2(230, 50);
+            label.AnchoredPosition = new Vector2(0, 16);
+            if (label.GetComponent<Text>() is { } text)
+                text.FontSize = 34;
+        }
+        var icon = UIPopupView.Icon(rect, "PriceIcon", new Vector2(-30, -24), new Vector2(34, 34));
+        var price = UIPopupView.Label(rect, "Price", "", 28, Color.White, new Vector2(25, -24), new Vector2(80, 36));
+        return (icon, price);
+    }
+
+    // The pop mode's bar over the item bar; the bowl's shade lies under the fruits, which move above it.
+    private static void BuildPopPanel(RectTransform play, UIPopup_EventWaterMelon popup)
+    {
+        var bar = EventBoardViews.Box(play, "PopBlockPop", new Vector2(0, -760), new Vector2(960, 110), s_banner);
+        bar.GetComponent<Image>()!.RaycastTarget = true;
+        popup.popBlockPop = bar.GameObject;
+        UIPopupView.LocalizedLabel(bar, "Hint", "UI_EventWaterMelon_PopHint", "Tap a fruit to pop it", 30, UIPopupView.BodyColor, new Vector2(-250, 0), new Vector2(420, 100));
+        popup.imagePricePopBlock = UIPopupView.Icon(bar, "PriceIcon", new Vector2(-10, 0), new Vector2(44, 44));
+        popup.textPricePopBlock = UIPopupView.Label(bar, "Price", "", 34, UIPopupView.BodyColor, new Vector2(45, 0), new Vector2(70, 60));
+        UIPopupView.Button(bar, "Btn_PopOk", Local("UI_EventWaterMelon_Item_Pop"), UIPopupView.YesColor, new Vector2(190, 0), new Vector2(180, 90), popup.OnSelectPopBlock);
+        UIPopupView.Button(bar, "Btn_PopCancel", Local("UI_Cancel"), UIPopupView.NoColor, new Vector2(375, 0), new Vector2(180, 90), popup.OnSelectPopBlockCancel).GetComponentInChildren<Text>()!.FontSize = 38;
+        var warning = EventBoardViews.Box(play, "PopWarning", new Vector2(0, -640), new Vector2(600, 80), s_plate, "UI_Button");
+        UIPopupView.LocalizedLabel(warning, "Text", "UI_EventWaterMelon_PopWarning", "Choose a fruit first", 32, Color.White, Vector2.Zero, new Vector2(580, 76));
+        popup.itemUseSelectWarningPop = warning.GameObject;
+        warning.GameObject.SetActive(false);
+        bar.GameObject.SetActive(false);
+    }
+
+    private static void BuildChangePanel(RectTransform panel, UIPopup_EventWaterMelon popup)
+    {
+        var cover = UIPopupView.Rect(panel, "ChangeBlockPop", Vector2.Zero, PanelSize);
+        UIBuild.Solid(cover, new Color(0f, 0f, 0f, 0.45f)).RaycastTarget = true;
+        popup.changeBlockPop = cover.GameObject;
+        var box = EventBoardViews.Box(cover, "Box", new Vector2(0, -150), new Vector2(900, 560), s_banner);
+        UIPopupView.LocalizedLabel(box, "Hint", "UI_EventWaterMelon_ChangeHint", "Choose the fruit to hold", 40, UIPopupView.TitleColor, new Vector2(0, 215), new Vector2(860, 80));
+        var rows = UIPopupView.Rect(box, "Rows", new Vector2(0, 50), new Vector2(860, 180));
+        popup.changeBlockItemParent = rows;
+        popup.changeBlockItem = UIPopupView.StoredTemplate("ChangeRow", rows, BuildChangeRow);
+        var warning = UIPopupView.LocalizedLabel(box, "Warning", "UI_EventWaterMelon_ChangeWarning", "Choose a fruit level first", 32, UIPopupView.NoColor, new Vector2(0, -80), new Vector2(860, 56));
+        popup.itemUseSelectWarningChange = warning.GameObject;
+        warning.GameObject.SetActive(false);
+        popup.imagePriceChangeBlock = UIPopupView.Icon(box, "PriceIcon", new Vector2(-330, -190), new Vector2(50, 50));
+        popup.textPriceChangeBlock = UIPopupView.Label(box, "Price", "", 40, UIPopupView.BodyColor, new Vector2(-260, -190), new Vector2(90, 60));
+        UIPopupView.Button(box, "Btn_ChangeOk", Local("UI_EventWaterMelon_Item_Change"), UIPopupView.YesColor, new Vector2(-10, -190), new Vector2(290, 110), popup.OnSelectChangeBlock);
+        UIPopupView.Button(box, "Btn_ChangeCancel", Local("UI_Cancel"), UIPopupView.NoColor, new Vector2(270, -190), new Vector2(240, 110), popup.OnSelectChangeBlockCancel);
+        cover.GameObject.SetActive(false);
+    }
+
+    private static readonly Color s_rowBack = new(1f, 1f, 1f, 0.8f);
+    private static readonly Color s_rowSelect = new(1f, 0.85f, 0.25f);
+    private static readonly Color s_rowDisabled = new(0.35f, 0.35f, 0.35f, 0.85f);
+
+    private static void BuildChangeRow(GameObject go)
+    {
+        var root = UIPopupView.SizedRoot(go, new Vector2(160, 160));
+        var row = go.AddComponent<UIListItem_EventWaterMelonBlockSelect>();
+        UIBuild.Solid(root, s_rowBack, "UI_Panel").RaycastTarget = true;
+        go.AddComponent<Button>();
+        var select = UIPopupView.Rect(root, "Select", Vector2.Zero, new Vector2(150, 150));
+        UIBuild.Disc(select, s_rowSelect).RaycastTarget = false;
+        row.BGSelect = select.GameObject;
+        row.NextBlockBody = UIPopupView.Icon(root, "Body", Vector2.Zero, new Vector2(120, 120));
+        row.NextBlockFace = UIPopupView.Icon(root, "Face", Vector2.Zero, new Vector2(120, 120));
+        row.BGDisable = UIPopupView.Icon(root, "Disable", Vector2.Zero, new Vector2(120, 120));
+        row.BGDisable.Color = s_rowDisabled;
+        select.GameObject.SetActive(false);
+        row.BGDisable.GameObject.SetActive(false);
     }
 
     private static void BuildTrack(RectTransform play, UIPopup_EventWaterMelon popup)
@@ -237,7 +332,13 @@ public static class WaterMelonTemplates
 
         popup.dropCheckPos = FieldRect(fieldRect, "FloorLine", new Vector2(0, FLOOR_LINE_Y), new Vector2(FIELD_WIDTH, 0.01f));
         popup.blockParent = FieldRect(fieldRect, "Fruits", Vector2.Zero, new Vector2(FIELD_WIDTH, FIELD_HEIGHT));
+        popup.playRect = fieldRect;
         popup.startPos = FieldRect(fieldRect, "StartPos", new Vector2(0, START_Y), new Vector2(0.1f, 0.1f));
+        // The pop mode's holder of the fruits, above a shade over the rest of the bowl; still inside the field's world.
+        var popHolder = FieldRect(fieldRect, "PopFruits", Vector2.Zero, new Vector2(FIELD_WIDTH, FIELD_HEIGHT));
+        UIBuild.Solid(FieldRect(popHolder, "Shade", Vector2.Zero, new Vector2(FIELD_WIDTH, FIELD_HEIGHT)), new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
+        popup.popBlockParent = popHolder;
+        popHolder.GameObject.SetActive(false);
         var templates = FieldRect(fieldRect, "Templates", Vector2.Zero, Vector2.One);
         for (int level = 1; level <= WaterMelonArt.LEVELS; level++)
         {
@@ -278,6 +379,8 @@ public static class WaterMelonTemplates
     private static void BuildFruit(GameObject go, Art art, int level)
     {
         var root = UIPopupView.SizedRoot(go, Vector2.One);
+        // The pop item picks fruits by a point test of their circles on this layer.
+        go.Layer = LayerMask.NameToLayer("UI");
         root.GameObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
         var body = go.AddComponent<Rigidbody2D>();
         body.SharedMaterial = new PhysicsMaterial2D(0.3f, 0.05f);
@@ -297,8 +400,8 @@ public static class WaterMelonTemplates
         faces.m_faceRenderer = face;
         faces.images.AddRange(art.Faces);
         item.faceController = faces;
-        var select = UIPopupView.Rect(root, "Select", Vector2.Zero, new Vector2(1.15f, 1.15f));
-        UIBuild.Disc(select, new Color(1f, 1f, 0.4f, 0.5f)).RaycastTarget = false;
+        var select = UIPopupView.Rect(root, "Select", Vector2.Zero, new Vector2(1.3f, 1.3f));
+        UIBuild.Disc(select, new Color(1f, 0.88f, 0.2f, 0.95f)).RaycastTarget = false;
         select.SetAsFirstSibling();
         item.select = select.GameObject;
         select.GameObject.SetActive(false);

@@ -1,0 +1,43 @@
+using Game.Tutorials;
+
+namespace Game.Board;
+
+/// <summary>
+/// Merging two equal free material blocks. It sets itself up once: the board restarts it after every touch,
+/// and that leaves its frames and hand where they are. Any merge on the board ends it.
+/// </summary>
+public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_BoardStep
+{
+    public const string KEY_DIALOGUE = "UITutorial_MaterialMerge_01";
+    public const float FRAME_DELAY = 1f;
+    public const float FINGER_DELAY = 1f;
+
+    public readonly List<InGame_ItemBlock> tutorialMergeBlocks = [];
+    public readonly List<InGame_ItemBlock> tutorialMergeMatchBlocks = [];
+
+    public override void StartTutorial(int step)
+    {
+        if (isStart)
+            return;
+        HideAll();
+        tutorialMergeBlocks.Clear();
+        if (Blocks is { } blocks)
+            tutorialMergeBlocks.AddRange(blocks.GetBlockItems(BlockType.MATERIAL));
+        var pair = PickPair(tutorialMergeBlocks, BlockType.MATERIAL, PartnerLock.Unlocked);
+        LockAll();
+        // No pair to show: done at once rather than a board held with nothing on it.
+        if (pair is not { } found)
+        {
+            ClearNow();
+            return;
+        }
+        isStart = true;
+        tutorialMergeMatchBlocks.Clear();
+        tutorialMergeMatchBlocks.Add(found.A);
+        tutorialMergeMatchBlocks.Add(found.B);
+        RevealPairLater(found, FRAME_DELAY, FINGER_DELAY);
+    }
+
+    public static UITutorial_InGame_Step_MaterialMerge Build(Transform director) =>
+        BuildLayer<UITutorial_InGame_Step_MaterialMerge>(director, KEY_DIALOGUE).Step;
+}

@@ -1,0 +1,190 @@
+using Game.Board;
+using Game.Tutorials;
+
+namespace Game.BoardPanels;
+
+/// <summary>
+/// Putting a block into the inventory and taking it out again. The phase comes from the inventory at every
+/// start: nothing stored is the put-in phase (a block slid onto the inventory button), anything stored the
+/// pull-out phase (the button, then the stored block's slot, pressed). The board restarts the lesson after
+/// every touch, so a drag that misses the button simply picks again.
+/// </summary>
+public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
+{
+    public const string KEY_PUT_IN = "UITutorial_Inventory_01";
+    public const string KEY_PULL_OUT = "UITutorial_Inventory_02";
+    public const float BUTTON_SHOW_DELAY = 0.4f;
+    public const float BUTTON_SETTLE = 0.1f;
+    public const float REPICK_DELAY = 0.5f;
+    public const float SLOT_DELAY = 0.7f;
+    public const float PULL_OUT_CHECK_DELAY = 0.05f;
+    public static readonly Vector2 Margin = new(20f, 20f);
+
+    public GameObject? bg;
+    public RectTransform? targetUI;
+    public RectTransform? targetBlock;
+    public UITutorialDragFinger? targetFinger_PutIn;
+    public RectTransform? targetFinger_PullOut;
+    public RectTransform? dialogue_PutIn;
+    public RectTransform? dialogue_PutOut;
+    public RectTransform? btn_Inventory;
+
+    public InGame_ItemBlock? tutorialSelectBlock;
+    public UIListItem_InvenSlot_Block? invenSlot_Block;
+    public bool isPutIn = true;
+    public bool isStart;
+    public bool isFisrt = true;
+
+    /// <summary>Seconds of the inventory button's entrance animation (none is drawn).</summary>
+    public float buttonClipLength;
+
+    public override Vector2? TapTarget => ShownCentre(btn_Inventory);
+
+    public override (Vector2 From, Vector2 To)? DragTarget => targetFinger_PutIn is { GameObject.ActiveInHierarchy: true } finger ? finger.Slide : null;
+
+    // The HUD's button, hidden (so never woken) until this lesson shows it.
+    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
+
+    private static int StoredBlocks => InvenDataManager.IsInstance ? InvenDataManager.instance!.GetBlockCount() : 0;
+
+    private static InGame_BlockManager? Blocks => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
+
+    public override void StartTutorial(int step)
+    {
+        int count = StoredBlocks;
+        bool startedBefore = isStart;
+        isPutIn = count == 0;
+        if (startedBefore && count != 0)
+            isStart = false;
+        if (!(startedBefore && count == 0))
+            HideAll();
+        if (!isPutIn)
+            InventoryTutorial();
+        else if (isFisrt && UIPopup_Unlock.Instance is { } unlock)
+        {
+            isFisrt = false;
+            unlock.SetActive(true, UnlockPopupType.Inventory);
+            unlock.SetCloseCallback(InventoryTutorial);
+        }
+        else
+        {
+            isFisrt = false;
+            InventoryTutorial();
+        }
+        Board?.LockTutorialCells();
+    }
+
+    private void HideAll()
+    {
+        bg?.SetActive(false);
+        Hide(targetUI, targetBlock, targetFinger_PutIn, targetFinger_PullOut, dialogue_PutIn, dialogue_PutOut, btn_Inventory);
+    }
+
+    // The phase's drawing: the inventory button framed, then the pick (put in) or the hand on the button (pull out).
+    private void InventoryTutorial()
+    {
+        if (targetUI is null || InventoryButton is not { } button)
+            return;
+        bool startedBefore = isStart;
+        isStart = true;
+        if (isPutIn)
+        {
+            if (!startedBefore)
+            {
+                Delay(BUTTON_SHOW_DELAY, () =>
+                {
+                    button.setInventoryBtn(true);
+                    FrameButton(button);
+                    Delay(buttonClipLength + BUTTON_SETTLE, PickBlock);
+                });
+            }
+            else
+            {
+                FrameButton(button);
+                Delay(REPICK_DELAY, PickBlock);
+            }
+            return;
+        }
+        button.setInventoryBtn(true);
+        FrameButton(button);
+        PointAt(targetUI, targetFinger_PullOut, btn_Inventory);
+        Hide(dialogue_PutIn);
+    }
+
+    private void FrameButton(UIInventory button)
+    {
+        if (targetUI is not null && button.Transform is RectTransform rect)
+            PlaceOver(targetUI, rect, Margin);
+    }
+
+    // The block to put in: a free normal block, else any free block; none leaves nothing to teach.
+    private void PickBlock()
+    {
+        if (Blocks is not { } blocks || InventoryButton is not { } button)
+            return;
+        bg?.SetActive(true);
+        var normal = blocks.GetRandomBlockItems(1, BlockType.NORMAL, false, 0);
+        var block = normal.Count > 0 ? normal[0] : blocks.GetRandomBlockItems(1, BlockType.NONE, false, 0).FirstOrDefault();
+        if (block is null)
+        {
+            UIInGameTutorial.instance?.ClearTutorial();
+            return;
+        }
+        tutorialSelectBlock = block;
+        var at = UITutorial_InGame_BoardStep.CellScreen(block.BlockPos);
+        PlaceAt(targetBlock, at);
+        if (normal.Count > 0)
+        {
+            InGame_DragManager.instance?.SetTutorialBlockItem(block, false);
+            SpeakAt(dialogue_PutIn, at, BoardStepArt.SPEECH_HEIGHT);
+        }
+        targetFinger_PutIn?.Play(at, ScreenCentre(button.Transform));
+        InGame_MapManager.instance?.SetTutorialCellBlock([block.BlockPos]);
+    }
+
+    /// <summary>The tap area: opens the inventory, then presses the stored block's slot, which ends the lesson.</summary>
+    public void OnBtn_OnClick()
+    {
+        if (!UIPopup_Inventory.GetActive())
+        {
+            bg?.SetActive(false);
+            Hide(targetUI, targetFinger_PullOut, btn_Inventory, dialogue_PutIn);
+            if (dialogue_PutOut is not null && InventoryButton is { } button)
+                SpeakAt(dialogue_PutOut, ScreenCentre(button.Transform), BoardStepArt.SPEECH_HEIGHT * 2f);
+            UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+            Delay(SLOT_DELAY, PointAtSlot);
+            return;
+        }
+        if (isPutIn || invenSlot_Block is not { } slot || !EngineObject.Exists(slot))
+            return;
+        Hide(dialogue_PutOut, btn_Inventory, targetFinger_PullOut, targetUI);
+        slot.SlotBlock_OnClick();
+        // Out or not (a full board keeps it stored), the lesson has shown the way.
+        Delay(PULL_OUT_CHECK_DELAY, static () => InGame.instance?.CheckTutorial(CheckTutorialType.InventoryPullOut));
+    }
+
+    private void PointAtSlot()
+    {
+        invenSlot_Block = UIPopup_Inventory.Instance?.GetBlockSlotBlock();
+        if (invenSlot_Block is not { } slot || targetUI is null || slot.Transform is not RectTransform rect)
+            return;
+        bg?.SetActive(true);
+        PlaceOver(targetUI, rect, Margin);
+        PointAt(targetUI, targetFinger_PullOut, btn_Inventory);
+    }
+
+    public static UITutorial_InGame_Step_Inventory Build(Transform director)
+    {
+        var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_Inventory), director);
+        var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Inventory>();
+        step.bg = BoardStepArt.Dim(root);
+        step.targetUI = BoardStepArt.Frame(root, "TargetUI");
+        step.targetBlock = BoardStepArt.BlockFrame(root, "TargetBlock");
+        step.dialogue_PutIn = BoardStepArt.Speech(root, "Dialogue_PutIn", KEY_PUT_IN);
+        step.dialogue_PutOut = BoardStepArt.Speech(root, "Dialogue_PutOut", KEY_PULL_OUT);
+        step.targetFinger_PutIn = BoardStepArt.DragFinger(root, "TargetFinger_PutIn");
+        step.targetFinger_PullOut = BoardStepArt.Finger(root, "TargetFinger_PullOut");
+        step.btn_Inventory = BoardStepArt.TapArea(root, "Btn_Inventory", step.OnBtn_OnClick);
+        return step;
+    }
+}

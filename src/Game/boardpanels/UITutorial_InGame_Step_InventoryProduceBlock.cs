@@ -1,0 +1,115 @@
+using Game.Tutorials;
+
+namespace Game.BoardPanels;
+
+/// <summary>
+/// The inventory's producer tab, after its announcement: the inventory button is circled and tapped, the
+/// inventory opens on the producer tab, the tab is boxed with a speech box whose OK ends the lesson.
+/// </summary>
+public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_InGame
+{
+    public const string KEY_DIALOGUE_A = "UITutorial_InventoryProduce_01";
+    public const string KEY_DIALOGUE_B = "UITutorial_InventoryProduce_02";
+    public static readonly Vector2 CircleSize = new(280f, 280f);
+    public static readonly Vector2 BoxSize = new(979f, 532f);
+    public const float BOX_RAISE = 50f;
+    public const float DIALOGUE_RAISE = 300f;
+
+    public GameObject? bg;
+    public RectTransform? targetUI;
+    public RectTransform? targetFinger;
+    public RectTransform? dialogueA;
+    public RectTransform? dialogueB;
+    public RectTransform? btn_Inventory;
+    public RectTransform? btn_Ok;
+    public bool isStart;
+
+    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
+
+    public override Vector2? TapTarget => ShownCentre(btn_Inventory) ?? ShownCentre(btn_Ok);
+
+    public override void StartTutorial(int step)
+    {
+        HideAll();
+        if (UIPopup_Unlock.Instance is { } unlock)
+        {
+            unlock.SetActive(true, UnlockPopupType.InventoryProduceBlockTab);
+            unlock.SetCloseCallback(Draw);
+        }
+        else
+            Draw();
+        Board?.LockTutorialCells();
+    }
+
+    private void HideAll()
+    {
+        bg?.SetActive(false);
+        Hide(targetUI, targetFinger, btn_Inventory, dialogueA, dialogueB, btn_Ok);
+    }
+
+    private void Draw()
+    {
+        if (targetUI is null || InventoryButton is not { } button)
+            return;
+        targetUI.SizeDelta = CircleSize;
+        PlaceAt(targetUI, ScreenCentre(button.Transform));
+        bg?.SetActive(true);
+        SpeakAt(dialogueA, ScreenCentre(button.Transform), BoardStepArt.SPEECH_HEIGHT * 2f);
+        Delay(1f, () =>
+        {
+            PlaceAt(targetFinger, ScreenCentre(button.Transform));
+            Delay(0.3f, () =>
+            {
+                if (btn_Inventory is null)
+                    return;
+                btn_Inventory.SizeDelta = CircleSize;
+                PlaceAt(btn_Inventory, ScreenCentre(button.Transform));
+            });
+        });
+    }
+
+    /// <summary>The tap over the inventory button: the inventory opens on its producer tab, which is boxed.</summary>
+    public void OnBtn_OnClick()
+    {
+        HideAll();
+        if (!UIPopup_Inventory.GetActive())
+            UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
+        Delay(0.2f, () =>
+        {
+            if (targetUI is null || UIPopup_Inventory.Instance?.tabButtons[UIPopup_Inventory.TAB_PRODUCE]?.Transform is not { } tab)
+                return;
+            var at = ScreenCentre(tab);
+            targetUI.SizeDelta = BoxSize;
+            PlaceAt(targetUI, at);
+            targetUI.AnchoredPosition -= new Vector2(0f, BOX_RAISE);
+            bg?.SetActive(true);
+            Delay(1.3f, () =>
+            {
+                SpeakAt(dialogueB, at, -DIALOGUE_RAISE);
+                if (btn_Ok is not null && dialogueB is not null)
+                {
+                    btn_Ok.AnchoredPosition = dialogueB.AnchoredPosition;
+                    btn_Ok.SizeDelta = dialogueB.SizeDelta;
+                    btn_Ok.GameObject.SetActive(true);
+                }
+            });
+        });
+    }
+
+    /// <summary>The speech box's OK ends the lesson.</summary>
+    public void Ok_OnClick() => ClearRunning();
+
+    public static UITutorial_InGame_Step_InventoryProduceBlock Build(Transform director)
+    {
+        var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_InventoryProduceBlock), director);
+        var step = root.GameObject.AddComponent<UITutorial_InGame_Step_InventoryProduceBlock>();
+        step.bg = BoardStepArt.Dim(root);
+        step.targetUI = BoardStepArt.Frame(root, "TargetUI");
+        step.dialogueA = BoardStepArt.Speech(root, "DialogueA", KEY_DIALOGUE_A);
+        step.dialogueB = BoardStepArt.Speech(root, "DialogueB", KEY_DIALOGUE_B);
+        step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
+        step.btn_Inventory = BoardStepArt.TapArea(root, "Btn_Inventory", step.OnBtn_OnClick);
+        step.btn_Ok = BoardStepArt.TapArea(root, "Btn_Ok", step.Ok_OnClick);
+        return step;
+    }
+}
