@@ -26,6 +26,7 @@ public static class GalleryScenes
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);
+        BreakBricksDemo.Register(runtime);
         WaterMelonItemsDemo.Register(runtime);
         MissionPassDemo.Register(runtime);
         CatchFishDemo.Register(runtime);

@@ -1,5 +1,6 @@
 using Game.EventGames.Balloon;
 using Game.EventGames.Bingo;
+using Game.EventGames.BreakBricks;
 using Game.EventGames.CatchFish;
 using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
@@ -39,6 +40,7 @@ public static class EventKinds
         RankedKind.WhiteDay,
         new CatchFishKind(),
         new WaterMelonKind(),
+        new BreakBricksKind(),
     ];
 
     private static readonly Dictionary<EventTypeID, IEventKind> s_byType = s_all.ToDictionary(static k => k.Type);

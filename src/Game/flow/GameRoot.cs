@@ -5,6 +5,7 @@ using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Balloon;
 using Game.EventGames.Bingo;
+using Game.EventGames.BreakBricks;
 using Game.EventGames.CatchFish;
 using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
@@ -89,6 +90,7 @@ public static class GameRoot
         new RankedModule(),
         new CatchFishModule(),
         new WaterMelonModule(),
+        new BreakBricksModule(),
         new UiModule(),
         new TutorialsModule(),
         new DailyModule(),

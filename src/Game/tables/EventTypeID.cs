@@ -20,4 +20,5 @@ public enum EventTypeID
     WhiteDay = 14,
     CatchFish = 15,
     WaterMelon = 16,
+    BreakBricks = 17,
 }

@@ -186,7 +186,7 @@ public class EventLifecycleTests
         Assert.True(panel.Visible);
         Assert.Contains("G: Ocean 1  running  02:00:00", panel.Lines);
         // The kinds' own keys follow the shared one, in the kinds' order.
-        Assert.Equal("E +5 collect  P race +1000  R race end  G gift  T tori  L lantern", panel.Lines[^1]);
+        Assert.Equal("E +5 collect  P race +1000  R race end  G gift  T tori  L lantern  B bricks", panel.Lines[^1]);
 
         int before = rig.Now;
         Press(rig, EventDebugPanel.HourKey);

@@ -1,0 +1,177 @@
+using System.Collections;
+using Game.Core;
+
+namespace Game.EventGames.BreakBricks;
+
+/// <summary>
+/// The ball: a bullet circle body without gravity whose velocity the ball's own loop holds at
+/// <see cref="speed"/> × <see cref="moveDir"/>, reflected on each new wall or brick it touches; the bottom
+/// wall ends the shot.
+/// </summary>
+public sealed class UIListitem_BreakBricksBall : Behaviour, ICollisionHandler2D
+{
+    public const float STEP_SECONDS = 0.016666f;
+
+    /// <summary>A longer gap of scaled time between two steps (a stall, a pause) only restarts the timing.</summary>
+    public const float MAX_GAP_SECONDS = 0.1f;
+
+    public const int DAMAGE = 5;
+
+    public float speed = 1f;
+    public float rayDis = 1f;
+    public Rigidbody2D? rb;
+
+    /// <summary>Lower-left and upper-right bounds of the ball's local position.</summary>
+    public Vector2[] clampVec = [new(-1f, -1f), new(1f, 1f)];
+    public Vector3 moveDir;
+    public bool isFinish = true;
+    public BB_WallType hitWallType;
+    public int hitBlockID = -1;
+    private Action? m_finish;
+    private Coroutine? m_loop;
+    private readonly List<RaycastHit2D> m_hits = [];
+
+    /// <summary>Walls and bricks the ball bounced on since it was made.</summary>
+    public int BounceCount { get; private set; }
+
+    private Rigidbody2D? Body => rb ??= GetComponent<Rigidbody2D>();
+
+    public void Init(float x, float y, float z, Action? finish)
+    {
+        moveDir = new Vector3(x, y, z);
+        m_finish = finish;
+        hitWallType = BB_WallType.None;
+        hitBlockID = -1;
+        isFinish = false;
+        if (m_loop is not null)
+            StopCoroutine(m_loop);
+        m_loop = StartCoroutine(Fly());
+    }
+
+    /// <summary>Stopped where it is, the shot over without telling anyone.</summary>
+    public void ResetBall()
+    {
+        isFinish = true;
+        StopLoop();
+        if (Body is { } body)
+            body.Velocity = Vector2.Zero;
+    }
+
+    public void OnFinish()
+    {
+        isFinish = true;
+        StopLoop();
+        var finish = m_finish;
+        m_finish = null;
+        finish?.Invoke();
+        if (Body is { } body)
+            body.Velocity = Vector2.Zero;
+    }
+
+    public void Bounce(Vector2 normal)
+    {
+        var d = new Vector2(moveDir.X, moveDir.Y);
+        var reflected = d - 2f * Vector2.Dot(d, normal) * normal;
+        moveDir = new Vector3(reflected, 0f);
+        BounceCount++;
+        if (Body is { } body)
+            body.Velocity = speed * reflected;
+    }
+
+    public void OnCollisionEnter2D(Collision2D collision) => Contact(collision.Collider, collision.Normal);
+
+    /// <summary>
+    /// The ball touched <paramref name="other"/> with the contact normal <paramref name="normal"/>: a new wall
+    /// bounces it (the bottom one ends the shot instead), a new brick takes its damage and bounces it; the
+    /// wall or brick touched last is ignored.
+    /// </summary>
+    public void Contact(Collider2D other, Vector2 normal)
+    {
+        if (isFinish)
+            return;
+        if (other.GetComponent<UIListitem_BreakBricksWall>() is { } wall)
+        {
+            if (wall.WallType == hitWallType)
+                return;
+            hitWallType = wall.WallType;
+            hitBlockID = -1;
+            if (wall.WallType == BB_WallType.Bottom)
+                OnFinish();
+            else
+                Bounce(normal);
+        }
+        else if (other.GetComponent<UIListitem_BreakBricksBlock>() is { } block)
+        {
+            if (block.ID == hitBlockID)
+                return;
+            hitBlockID = block.ID;
+            hitWallType = BB_WallType.None;
+            block.OnHitBlock(DAMAGE);
+            // The last brick of a map ends the shot where it broke.
+            if (!isFinish)
+                Bounce(normal);
+        }
+    }
+
+    // The solver's bullet mode turns a fast body round on a contact it foresees, before the two touch, and
+    // reports no contact for it; so the ball looks one step ahead along its flight and takes the first wall
+    // or brick it would meet there itself, moved up to the touching point.
+    protected override void FixedUpdate()
+    {
+        if (isFinish || Body is not { } body || body.Velocity == Vector2.Zero || GetComponent<CircleCollider2D>() is not { } own)
+            return;
+        float scale = Transform.Parent?.LossyScale.X ?? 1f;
+        var dir = Vector2.Normalize(body.Velocity);
+        float reach = body.Velocity.Length() * Time.FixedDeltaTime * scale;
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        float radius = own.Radius * Transform.LossyScale.X;
+        int count = Physics2D.CircleCastAll(origin, radius, dir, reach, LayerMask.GetMask(BreakBricksInGameManager.LAYER_NAME), m_hits);
+        for (int i = 0; i < count; i++)
+        {
+            var hit = m_hits[i];
+            // A wall or brick being left behind is no contact.
+            if (hit.Collider is not { } other || Vector2.Dot(hit.Normal, dir) >= 0f)
+                continue;
+            if (hit.Distance > 0f)
+                Transform.Position = new Vector3(origin + dir * hit.Distance, Transform.Position.Z);
+            Contact(other, hit.Normal);
+            break;
+        }
+        m_hits.Clear();
+    }
+
+    public void OnCollisionExit2D(Collision2D collision)
+    {
+    }
+
+    private IEnumerator Fly()
+    {
+        float last = Now();
+        while (!isFinish)
+        {
+            float now = Now();
+            if (now - last < MAX_GAP_SECONDS)
+            {
+                if (Body is { } body)
+                    body.Velocity = speed * new Vector2(moveDir.X, moveDir.Y);
+                var p = Transform.LocalPosition;
+                var clamped = new Vector3(Math.Clamp(p.X, clampVec[0].X, clampVec[1].X), Math.Clamp(p.Y, clampVec[0].Y, clampVec[1].Y), p.Z);
+                // Written only when it changes, so the body keeps its own pose between steps.
+                if (clamped != p)
+                    Transform.LocalPosition = clamped;
+            }
+            last = now;
+            yield return new WaitForSeconds(STEP_SECONDS);
+        }
+        m_loop = null;
+    }
+
+    private void StopLoop()
+    {
+        if (m_loop is not null)
+            StopCoroutine(m_loop);
+        m_loop = null;
+    }
+
+    private static float Now() => TimeManager.IsInstance ? TimeManager.instance!.ScaledGameTime : Time.Seconds;
+}

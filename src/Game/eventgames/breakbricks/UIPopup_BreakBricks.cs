@@ -1,0 +1,82 @@
+using System.Globalization;
+using Game.Events;
+using Game.Flow;
+
+namespace Game.EventGames.BreakBricks;
+
+/// <summary>
+/// The break-bricks popup: its raw image shows the game world, the stage counter sits above it and a banner
+/// shows once every map is cleared. Opening starts a game; any close ends it. Parameters: the event (none
+/// from the developer scene).
+/// </summary>
+public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
+{
+    public RawImage? rawImage;
+    public RectTransform? hpTextParent;
+    public Text? stageText;
+    public GameObject? clearObj;
+    public GameObject? cheatObj;
+    public GameObject? timeObj;
+
+    private int m_shownStep = -1;
+
+    public override string TitleKey => "UI_Event_Name_BreakBricks";
+
+    public RawImage? GetRawImage() => rawImage;
+
+    private static BreakBricksInGameManager? Manager => BreakBricksInGameManager.instance;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        cheatObj?.SetActive(GameState.Current?.IsDebugMode == true);
+        timeObj?.SetActive(EventData is not null);
+        m_shownStep = -1;
+        Manager?.GameStart();
+        ShowStage();
+    }
+
+    // Every way out (its close button, the back key, a caller closing it) ends the game.
+    public override void Destroy()
+    {
+        if (BreakBricksInGameManager.IsInstance)
+            BreakBricksInGameManager.instance!.GameEnd();
+        base.Destroy();
+    }
+
+    protected override void Update() => ShowStage();
+
+    /// <summary>Plays the maps again from the first.</summary>
+    public void OnClickAgain()
+    {
+        m_shownStep = -1;
+        Manager?.GameStart();
+        ShowStage();
+    }
+
+    /// <summary>Developer button: breaks what is left of the stage's map.</summary>
+    public void OnClickCheatClear()
+    {
+        if (Manager?.CurrentMap is not { } map)
+            return;
+        foreach (var info in map.blockList.ToList())
+        {
+            if (!info.isBreak && info.Script is { } brick)
+                brick.OnHitBlock(brick.currentHP);
+        }
+    }
+
+    private void ShowStage()
+    {
+        if (!BreakBricksInGameManager.IsInstance)
+            return;
+        var manager = BreakBricksInGameManager.instance!;
+        clearObj?.SetActive(manager.IsClearEvent);
+        int step = Math.Min(manager.currentStep, Math.Max(1, manager.mapList.Count));
+        if (step == m_shownStep || stageText is null)
+            return;
+        m_shownStep = step;
+        var format = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_BreakBricks_Stage") : "Stage {0}";
+        stageText.Value = string.Format(CultureInfo.InvariantCulture, format, step, manager.mapList.Count);
+    }
+}
