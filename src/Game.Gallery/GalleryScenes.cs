@@ -32,6 +32,7 @@ public static class GalleryScenes
         CatchFishDemo.Register(runtime);
         ChallengeMergeDemo.Register(runtime);
         MatchCardDemo.Register(runtime);
+        Match3dDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
         AttendanceDemo.Register(runtime);

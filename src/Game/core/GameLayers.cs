@@ -25,6 +25,8 @@ public static class GameLayers
         LayerMask.DefineLayer(24, "VillageSelectable");
         LayerMask.DefineLayer(25, "VillageNPC");
         LayerMask.DefineLayer(26, "VillageObject");
+        LayerMask.DefineLayer(29, "Match3dFloor"); LayerMask.DefineLayer(30, "Match3dProp");
+        LayerMask.DefineLayer(31, "BreakBricksObject");
         SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
     }
 }

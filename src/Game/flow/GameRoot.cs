@@ -11,6 +11,7 @@ using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.EventGames.Lantern;
+using Game.EventGames.Match3d;
 using Game.EventGames.MatchCard;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
@@ -91,6 +92,7 @@ public static class GameRoot
         new CatchFishModule(),
         new WaterMelonModule(),
         new BreakBricksModule(),
+        new Match3dModule(),
         new UiModule(),
         new TutorialsModule(),
         new DailyModule(),

@@ -42,24 +42,12 @@ public static class BreakBricksWorld
         Color.FromBytes(110, 210, 200), Color.FromBytes(250, 215, 95), Color.FromBytes(250, 160, 85), Color.FromBytes(240, 120, 160),
     ];
 
-    /// <summary>Names the game's layer, once per process; later runtimes find it named.</summary>
+    /// <summary>Finds the game's layer, named with the game's other layers at start-up.</summary>
     public static void DefineLayer()
     {
-        int named = LayerMask.NameToLayer(BreakBricksInGameManager.LAYER_NAME);
-        if (named >= 0)
-        {
-            Layer = named;
-            return;
-        }
-        for (int layer = 31; layer >= 8; layer--)
-        {
-            if (LayerMask.LayerToName(layer).Length > 0)
-                continue;
-            LayerMask.DefineLayer(layer, BreakBricksInGameManager.LAYER_NAME);
-            Layer = layer;
-            return;
-        }
-        Log.Error("BreakBricks: no free layer for '" + BreakBricksInGameManager.LAYER_NAME + "'; the aim line sees nothing");
+        Layer = LayerMask.NameToLayer(BreakBricksInGameManager.LAYER_NAME);
+        if (Layer < 0)
+            Log.Error("BreakBricks: the layer '" + BreakBricksInGameManager.LAYER_NAME + "' is not named; the aim line sees nothing");
     }
 
     public static void Build(BreakBricksInGameManager manager)

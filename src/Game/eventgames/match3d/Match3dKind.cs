@@ -9,7 +9,8 @@ public sealed class Match3dKind : IEventKind
 
     public object? Record(EventManager events) => null;
 
-    public void Reset(EventManager events) { }
+    // A new event starts a new game; the lobby readies the fresh record at its first opening.
+    public void Reset(EventManager events) => events.ResetUserEventMatch3dData();
 
     public bool IsClear(EventManager events) => false;
 

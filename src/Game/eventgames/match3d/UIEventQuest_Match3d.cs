@@ -1,9 +1,9 @@
-using Game.EventGames.Collect;
+using Game.Events;
 
 namespace Game.EventGames.Match3d;
 
-/// <summary>The match-3D event's button; it opens the Ocean event's popup, as the two share one page.</summary>
+/// <summary>The match-3D event's button: it opens the match-3D lobby with the event's id.</summary>
 public sealed class UIEventQuest_Match3d : UIEventQuestBase
 {
-    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventOcean>(EventTypeID.Ocean);
+    public override void OnButtonClick() => Match3dEntry.Open(Data);
 }
