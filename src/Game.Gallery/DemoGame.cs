@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.CatchFish;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
@@ -30,6 +31,19 @@ internal static class DemoGame
         }
         if (VillageUserDataManager.instance is { } village)
             village.villageData.lv = villageLevel;
+        ArrivalsSeen();
+        return true;
+    }
+
+    /// <summary>
+    /// The event villagers' arrival shows count as seen, so a scene about something else is not taken over by a
+    /// first visit (the catch-fish cat's opens with the event at its level). False before the records have loaded.
+    /// </summary>
+    public static bool ArrivalsSeen()
+    {
+        if (EventManager.instance is not { } events)
+            return false;
+        events.CompleteShowArrive();
         return true;
     }
 

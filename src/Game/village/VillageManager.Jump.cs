@@ -124,6 +124,8 @@ public sealed partial class VillageManager
             Log.Warning("SetFocusFireworkObject: the firework point " + point.GameObject.Name + " has no firework object");
             return false;
         }
+        // The story takes the camera: an opening show still running would take it back and lose the story.
+        EndOpenShow();
         firework.Initialize(storyNo);
         CameraRig?.SetCameraTargetPos(point.Position, true);
         return true;

@@ -83,8 +83,11 @@ public sealed partial class VillageManager
         CameraRig?.ShowConstructionConfetti();
     }
 
-    // Leaving (or a new entry) ends the show at once: every opened site shows its open look.
-    private void EndOpenShow()
+    /// <summary>
+    /// Ends the show at once, every opened site in its open look: at leaving, at a new entry, and when another
+    /// show takes the camera (the show's own moves would cancel that show's camera without its finish).
+    /// </summary>
+    internal void EndOpenShow()
     {
         if (m_openShowCo is not null)
         {

@@ -38,6 +38,8 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
         {
             if (GameState.Current?.GameStep == GameStep.InGame)
                 UIInGame.Inst?.OnOutGame(0f, true);
+            // The visit takes the camera from an opening show still running.
+            VillageManager.Inst?.EndOpenShow();
             var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetNpcTableData(npcID, 0) : null;
             var template = row is null ? null : VillageNPCTemplates.LoadNpc(row.Village_NPC_Prefab);
             if (template is null)

@@ -133,6 +133,25 @@ public sealed class MissionPassStoryTests
     }
 
     [Fact]
+    public void A_story_claimed_while_the_village_still_shows_its_newly_opened_sites_ends_that_show_and_plays_through()
+    {
+        using var game = PassVillage.Quiet(new ManualDeviceClock(Noon));
+        var side = OpenOnTheStoryRow(game, ReachStoryStep());
+        var village = VillageManager.instance!;
+        Assert.True(village.IsOpenShowRunning);
+
+        PassVillage.Press(game.Host, side.Transform, "Btn_Claim");
+        game.Host.StepUntil(() => village.IsFireworkStoryPlaying(side.StoryIndex), 600, "the show");
+        Assert.False(village.IsOpenShowRunning);
+        Assert.DoesNotContain(village.Main!.areas.SelectMany(static a => a.objects), static o => o.ShowsClosedLook);
+        WatchTheShow(game);
+        for (int i = 0; i < 3000 && Popup.IsStoryRunning; i++)
+            game.Host.Step();
+        Assert.False(Popup.IsStoryRunning, State());
+        Assert.False(game.Logged(UIPopup_MissionPass_Firework.LOG_NO_SHOW));
+    }
+
+    [Fact]
     public void A_story_claimed_in_the_village_by_day_plays_at_night_through_every_line_and_pays_with_the_reward_popup()
     {
         using var game = PassVillage.Quiet(new ManualDeviceClock(Noon));

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using Game.Shop.Offers;
 using Game.Tests.Requests;
 using Game.UI;
@@ -139,6 +140,8 @@ public class VillageRoundTripTests
             // So are the board's reward-strip and producer lessons, which this board-only player does not follow.
             foreach (var lesson in new[] { InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_RewardProduceBlock, InGameTutorialType.InGame_Step_MergeProduceBlock })
                 UserDataManager.instance!.SetClearTutorial(lesson, false);
+            // The catch-fish cat, whose visit opens with its event at level 6, has been here before.
+            Assert.True(DemoGame.ArrivalsSeen());
             // One exp short of level 6, where the first story step opens.
             VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(6) - 1);
             player.Play(30 * 60, 20, () => StoryCards() > 0 || PopupCloser.CloseTop(player) && false);

@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -26,6 +27,7 @@ internal static class PastTheLessons
                 if (type != InGameTutorialType.None)
                     user.SetClearTutorial(type, false);
             }
+            Assert.True(DemoGame.ArrivalsSeen());
             game.Host.RunFor(0.5);
             // Past the lessons a reopened game may start in the village: the player goes to the board.
             if (GameManager.instance!.GameStep != GameStep.InGame)

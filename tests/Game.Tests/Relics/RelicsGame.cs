@@ -3,6 +3,7 @@ using Game.Collections;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
+using Game.Gallery;
 using Game.Tables;
 using Game.Tests.Startup;
 using Game.UI;
@@ -21,6 +22,7 @@ internal sealed class RelicsGame : IDisposable
     {
         Game.Start();
         Game.RunToFirstScreen();
+        Assert.True(DemoGame.ArrivalsSeen());
         Game.Host.Step(30);
         if (Village.IsShown)
             Assert.True(Village.OnToGame());

@@ -58,6 +58,19 @@ public sealed class TutorialGuideTests
         }
     }
 
+    // What stands over the village is closed; a guide held back by it follows a moment after the last one closed.
+    private static bool NextGuide(StartupHost game)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            CloseOthers(game);
+            if (UIPopup_TutorialGuide.GetActive())
+                return true;
+            game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS + 0.2);
+        }
+        return UIPopup_TutorialGuide.GetActive();
+    }
+
     // With the arrival's popups closed, the village's next look for a due tutorial (a build, a return from the
     // board) opens the guide.
     private static StartupHost AtTheGuide()
@@ -130,8 +143,7 @@ public sealed class TutorialGuideTests
         // Offers queued in the village open between the guides: the player closes them and goes on.
         for (int i = 0; i < 12; i++)
         {
-            CloseOthers(game);
-            if (!UIPopup_TutorialGuide.GetActive())
+            if (!NextGuide(game))
                 break;
             var guide = UIPopup_TutorialGuide.Instance!;
             shown.Add(guide.GuideType);

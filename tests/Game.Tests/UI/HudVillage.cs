@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -26,6 +27,7 @@ internal sealed class HudVillage : IDisposable
         data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
         data.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
         VillageUserDataManager.instance!.villageData.lv = level;
+        Assert.True(DemoGame.ArrivalsSeen());
         Game.RunToFirstScreen();
         Game.Host.Step(120);
         UIPopupManager.Inst!.ClearAll();
