@@ -354,7 +354,7 @@ public sealed class BreakBricksGameTests
     {
         using var game = new BreakBricksGame(assigned: true);
         var row = TableDataManager.instance!.GetEventDatas().Single(r => r.EventType == EventTypeID.BreakBricks);
-        Assert.Equal((6506, "Games", 6, false), (row.EventId, row.ScheduleGroup, row.LevelMin, row.ActiveState));
+        Assert.Equal((6506, "Games", 6, true), (row.EventId, row.ScheduleGroup, row.LevelMin, row.ActiveState));
         global::Game.Flow.GamePlayManager.MoveToVillageFromBoard(new global::Game.Village.VillageQuickMoveInfo(), null);
         for (int round = 0; round < 4; round++)
         {

@@ -50,21 +50,21 @@ public sealed class GamesRotationTests
         LeaveAll(game.Host);
 
         var rows = TableDataManager.instance!.GetEventDatasGroup(GROUP).Where(static r => r.ActiveState).OrderBy(static r => r.Order).ToList();
-        Assert.Equal([EventTypeID.CatchFish, EventTypeID.MatchCard, EventTypeID.ChallengeMerge, EventTypeID.WaterMelon], rows.Select(static r => r.EventType));
+        Assert.Equal([EventTypeID.CatchFish, EventTypeID.MatchCard, EventTypeID.ChallengeMerge, EventTypeID.WaterMelon, EventTypeID.Match3d, EventTypeID.BreakBricks], rows.Select(static r => r.EventType));
         foreach (var row in rows.Append(rows[0]))
         {
             var data = Events.GetOnGoingEvents().GetValueOrDefault(GROUP);
             Assert.NotNull(data);
             Assert.Equal((row.EventId, true, false), (data.EventId, data.IsStart, data.IsEnd));
-            var kind = (MiniGameKind)EventKinds.Find(row.EventType)!;
+            var kind = EventKinds.Find(row.EventType)!;
             LeaveAll(game.Host);
 
-            // The side button opens the game; its drawn close leaves it.
+            // The side button opens the game (the match-3D lobby opens only by it); its drawn close leaves it.
             var button = UITap_Left.Inst!.GetEventQuest(row.EventId);
             Assert.NotNull(button);
             PointerPress.On(game.Host, button);
             game.Host.RunFor(1);
-            Assert.Equal(kind.QueuedPopups[0], Presses.TopPopup()?.GameObject.Name);
+            Assert.Equal(kind.QueuedPopups.Count > 0 ? kind.QueuedPopups[0] : nameof(Game.EventGames.Match3d.UIPopup_Match3d), Presses.TopPopup()?.GameObject.Name);
             ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(Presses.TopPopup()!.GameObject));
             game.Host.RunFor(1);
             Assert.Null(Presses.TopPopup());
