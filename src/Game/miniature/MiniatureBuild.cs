@@ -75,12 +75,13 @@ public sealed class MiniatureBuild : Behaviour
     /// </summary>
     public void RemoveRoomAllObject()
     {
+        // Both passes walk a copy: returning a prop or destroying it may take it off the list.
         foreach (var prop in buildObjects.ToArray())
         {
             if (Live(prop))
                 prop.IsRemoveProp();
         }
-        foreach (var prop in buildObjects)
+        foreach (var prop in buildObjects.ToArray())
         {
             if (prop is not null && EngineObject.Exists(prop))
                 EngineObject.Destroy(prop.GameObject);

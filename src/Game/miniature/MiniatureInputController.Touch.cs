@@ -17,10 +17,10 @@ public sealed partial class MiniatureInputController
         if (camera is null)
             return null;
         var ray = camera.ScreenPointToRay(Pointer());
-        Physics.RaycastAll(ray, distance, Mask(MiniatureObject.LAYER_SELECT), s_hits);
+        Physics.RaycastAll(ray, distance, Mask(MiniatureObject.LAYER_SELECT), Hits);
         MiniatureObject? best = null;
         float bestDistance = PICK_START;
-        foreach (var hit in s_hits)
+        foreach (var hit in Hits)
         {
             if (hit.Collider is not BoxCollider box || box.GetComponent<MiniatureObject>() is not { } prop)
                 continue;

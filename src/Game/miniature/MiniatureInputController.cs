@@ -78,7 +78,10 @@ public sealed partial class MiniatureInputController : SceneSingleton<MiniatureI
     private float cameraMoveAmount;
 
     private bool isZoom;
-    private static readonly List<RaycastHit> s_hits = [];
+    // One list per thread: runtimes on other threads cast at the same time.
+    [ThreadStatic] private static List<RaycastHit>? t_hits;
+
+    private static List<RaycastHit> Hits => t_hits ??= [];
 
     public Transform? MiniatureBuildTrn => miniatureBuildObj;
 

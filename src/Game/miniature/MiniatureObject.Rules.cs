@@ -110,8 +110,8 @@ public sealed partial class MiniatureObject
         int yHalf = (myInfo?.Size_Y ?? 0) / 2;
         var at = Transform.Position;
         float reach = MathF.Pow(2f, Math.Max(0, LayerMask.NameToLayer(LAYER_SURFACE)));
-        Physics.RaycastAll(new Ray(new Vector3(at.X, at.Y + yHalf, at.Z), -Vector3.UnitY), reach, -1, s_hits);
-        foreach (var hit in s_hits)
+        Physics.RaycastAll(new Ray(new Vector3(at.X, at.Y + yHalf, at.Z), -Vector3.UnitY), reach, -1, Hits);
+        foreach (var hit in Hits)
         {
             if (hit.Collider is not { } collider || collider.Transform == Transform)
                 continue;
@@ -314,8 +314,8 @@ public sealed partial class MiniatureObject
         foreach (var direction in directions)
         {
             // The ray starts inside the prop's own selection box, so the nearest other hit is the neighbour.
-            Physics.RaycastAll(new Ray(origin, direction), maxDis, mask, s_hits);
-            foreach (var hit in s_hits)
+            Physics.RaycastAll(new Ray(origin, direction), maxDis, mask, Hits);
+            foreach (var hit in Hits)
             {
                 if (hit.Collider?.Transform == Transform)
                     continue;

@@ -49,7 +49,10 @@ public sealed partial class MiniatureObject : Behaviour
     private MiniatureObject_Particle? myParticleTimingObj;
     private readonly List<Collider> colliders = [];
     private readonly List<MeshRenderer> m_renders = [];
-    private static readonly List<RaycastHit> s_hits = [];
+    // One list per thread: runtimes on other threads cast at the same time.
+    [ThreadStatic] private static List<RaycastHit>? t_hits;
+
+    private static List<RaycastHit> Hits => t_hits ??= [];
 
     public MiniatureObjectInfo? MyInfo => myInfo;
 
