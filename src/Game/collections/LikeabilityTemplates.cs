@@ -312,8 +312,10 @@ public static class CostumeTemplates
         var notOwn = UIPopupView.Rect(rect, "NotOwn", Vector2.Zero, size);
         UIBuild.Solid(notOwn, new Color(0f, 0f, 0f, 0.25f), "UI_Panel").RaycastTarget = false;
         row.onNotOwn = notOwn.GameObject;
+        // The worn mark stays visible on the selected row's orange frame.
         var equip = UIPopupView.Rect(rect, "Equip", new Vector2(-size.X * 0.5f + 30f, pictureY - picture * 0.5f), new Vector2(44f, 44f));
-        UIBuild.Disc(equip, s_frame);
+        UIBuild.Disc(equip, Color.White);
+        UIBuild.Disc(UIPopupView.Rect(equip, "Mark", Vector2.Zero, new Vector2(32f, 32f)), UIPopupView.NeutralColor);
         row.onEquip = equip.GameObject;
         var dot = UIPopupView.Rect(rect, "Noti", new Vector2(size.X * 0.5f - 16f, size.Y * 0.5f - 16f), new Vector2(36f, 36f));
         UIBuild.Disc(dot, s_dot);
