@@ -16,6 +16,14 @@ public sealed class InputState
 
     internal InputState(IInputSource source) => m_source = source;
 
+    /// <summary>
+    /// While set, every frame reads this source instead of the device's: a program that plays the game owns
+    /// the input, and no device event lands between two of its own.
+    /// </summary>
+    public IInputSource? Override { get; set; }
+
+    public bool IsOverridden => Override is not null;
+
     public Vector2 MousePosition => m_current.PointerPosition;
 
     public Vector2 MouseDelta => m_current.PointerPosition - m_previous.PointerPosition;
@@ -88,7 +96,7 @@ public sealed class InputState
         m_current.WheelDelta = 0f;
         m_current.TypedCharacters.Clear();
         Array.Clear(m_current.KeyPressed);
-        m_source.Poll(m_current);
+        (Override ?? m_source).Poll(m_current);
         Array.Copy(m_fingersNow, m_fingersBefore, InputFrame.MaxTouches);
         Array.Copy(m_positionsNow, m_positionsBefore, InputFrame.MaxTouches);
         if (m_current.HasTouches)

@@ -123,7 +123,7 @@ public sealed class InGameBag_InputManager : SceneSingleton<InGameBag_InputManag
 
     protected override void Update()
     {
-        if (!InGameBag.IsBagOpen || !InGame.IsInstance || !InGame.instance!.IsInGame || IsAutoMergeSource?.Invoke() == true || Input.TouchCount == 0)
+        if (!InGameBag.IsBagOpen || !InGame.IsInstance || !InGame.instance!.IsInGame || (IsAutoMergeSource?.Invoke() == true && !EngineRuntime.Current.Input.IsOverridden) || Input.TouchCount == 0)
             return;
         var first = Input.GetTouch(0);
         OnTouchPhase(first.Phase, first.Position);

@@ -145,7 +145,7 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
 
     private bool IsBlocked() =>
         (IsInGameSource is not null && !IsInGameSource())
-        || (IsAutoMergeSource is not null && IsAutoMergeSource())
+        || (IsAutoMergeSource is not null && IsAutoMergeSource() && !EngineRuntime.Current.Input.IsOverridden)
         || (IsBagSource is not null && IsBagSource())
         || (IsExchangePopupSource is not null && IsExchangePopupSource());
 

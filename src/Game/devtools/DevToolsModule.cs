@@ -1,3 +1,4 @@
+using Game.Board;
 using Game.Platform;
 
 namespace Game.DevTools;
@@ -10,6 +11,11 @@ public sealed class DevToolsModule : IGameModule
     public void Wire(GameContext context)
     {
         UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+        // While the bot runs, the board and the bag take only its touches: the engine reads its input then.
+        if (InputManager.instance is { } input)
+            input.IsAutoMergeSource = static () => AutoMerge.GetActive;
+        if (SceneManager.FindObjectOfType<InGameBag_InputManager>(true) is { } bag)
+            bag.IsAutoMergeSource = static () => AutoMerge.GetActive;
         if (DeveloperGate.IsOpen && SceneManager.FindObjectOfType<UIDebug>(true) is null)
         {
             var console = new GameObject(nameof(UIDebug)).AddComponent<UIDebug>();

@@ -46,6 +46,7 @@ public static class DevToolsTemplates
         p.textServerTime = grid.Labelled("CheckServerTime", p.ServerTime_OnClick);
         p.text_timeScale = grid.Labelled("Speed Up\n1", p.SetTimeScale);
         p.text_directProduce = grid.Labelled("DirectProduce\nOn", p.DirectProduce);
+        p.text_autoMerge = grid.Labelled("AutoMerge\nOn", p.ActiveAutoMerge);
         grid.Add("Table AB", p.SetMode_OnClick);
         grid.Add("Shop AB", p.SetShopAB_OnClick);
         grid.Add("Reload", p.Reload);

@@ -33,6 +33,7 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
     public Text? textField_ShopABModeValue;
     public Text? textServerTime;
     public Text? text_TimeInfo;
+    public Text? text_autoMerge;
 
     private float m_clockWait;
 
@@ -54,6 +55,7 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
         if (textServerTime is not null)
             textServerTime.Value = PlayerPrefs.GetInt(KEY_CHECK_SERVER_TIME, 0) != 0 ? "CheckLocalTime" : "CheckServerTime";
         ShowTimeScale();
+        ShowAutoMerge();
         Refresh();
         SetTime();
         m_clockWait = 1f;
@@ -125,6 +127,19 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
         game.IsDirectProduceMode = !game.IsDirectProduceMode;
         if (text_directProduce is not null)
             text_directProduce.Value = game.IsDirectProduceMode ? "DirectProduce\nOff" : "DirectProduce\nOn";
+    }
+
+    /// <summary>The auto-play bot on or off; the caption names what the next press does.</summary>
+    public void ActiveAutoMerge()
+    {
+        AutoMerge.Instance.ActiveAutoMerge();
+        ShowAutoMerge();
+    }
+
+    private void ShowAutoMerge()
+    {
+        if (text_autoMerge is not null)
+            text_autoMerge.Value = AutoMerge.GetActive ? "AutoMerge\nOff" : "AutoMerge\nOn";
     }
 
     /// <summary>The table variant flips, is stored under "TableAB" and the game reloads with it.</summary>

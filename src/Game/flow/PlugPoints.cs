@@ -11,8 +11,6 @@ public static class PlugPoints
     [
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
-        ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
-        ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
