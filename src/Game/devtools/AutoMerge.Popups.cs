@@ -40,10 +40,13 @@ public sealed partial class AutoMerge
         return row > 0 ? row : UIPopupManager.Inst is { OpenPopupCount: > 0 } ? PopupRows.Length + 1 : 0;
     }
 
+    private static string TopPopupName() =>
+        UIPopupManager.Inst is { OpenPopups: { Count: > 0 } open } ? open[^1].GetType().Name : "";
+
     private IEnumerator HandlePopup()
     {
         int row = PopupRow();
-        Count(row is > 0 and <= 20 ? PopupRows[row - 1] : "back");
+        Count(row is > 0 and <= 20 ? PopupRows[row - 1] : "back " + TopPopupName());
         switch (row)
         {
             case 0:
