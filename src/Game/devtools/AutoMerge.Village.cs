@@ -116,15 +116,14 @@ public sealed partial class AutoMerge
         m_step = Step.OutGame;
         if (!UIPopupVillageUpgrade.GetActive() || UIPopupVillageUpgrade.Instance is not { } upgrade)
             yield break;
-        // A build the player cannot pay sends the bot back to the board to earn it.
-        if (upgrade.ButtonUpgradeDisable is { ActiveInHierarchy: true })
-        {
-            yield return Press(upgrade.Transform, upgrade.OnPlay);
-            m_step = Step.InGame;
-        }
-        else
-            yield return Press(upgrade.Transform, upgrade.OnClaim);
+        var (handler, next) = UpgradeAnswer(upgrade);
+        yield return Press(upgrade.Transform, handler);
+        m_step = next;
     }
+
+    /// <summary>The build popup's answer: build when it can be paid, else play on the board to earn it.</summary>
+    public static (Action Handler, Step Next) UpgradeAnswer(UIPopupVillageUpgrade upgrade) =>
+        upgrade.ButtonUpgradeDisable is { ActiveInHierarchy: true } ? (upgrade.OnPlay, Step.InGame) : (upgrade.OnClaim, Step.OutGame);
 
     private IEnumerator VillageNpcRequestStep()
     {
