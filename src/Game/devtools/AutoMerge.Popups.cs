@@ -118,9 +118,25 @@ public sealed partial class AutoMerge
                 yield return PressAndWait<UIPopup_Inven_Package>(static p => p.Close_OnClick);
                 break;
             default:
-                yield return Back();
-                yield return Wait(1f);
+                yield return BackOrClose();
                 break;
+        }
+    }
+
+    public const string CLOSE_BUTTON = "Btn_Close";
+
+    // The back action on the top popup; one the back key cannot close (an offer that turned it off) is
+    // closed by its drawn close button, so an unattended run never loops on it.
+    private IEnumerator BackOrClose()
+    {
+        var top = UIPopupManager.Inst is { OpenPopups: { Count: > 0 } open } ? open[^1] : null;
+        yield return Back();
+        yield return Wait(1f);
+        if (top is Behaviour popup && UIPopupManager.Inst is { OpenPopups: { Count: > 0 } still } && ReferenceEquals(still[^1], top)
+            && PressableNamed(popup.Transform, CLOSE_BUTTON) is { } close)
+        {
+            Count("close " + top.GetType().Name);
+            yield return Tap(UiPoint(close));
         }
     }
 
