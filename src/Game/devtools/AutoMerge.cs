@@ -19,6 +19,9 @@ public sealed partial class AutoMerge : Behaviour
 
     public const string TUTORIAL_STUCK = "tutorial stuck";
 
+    /// <summary>The count of lessons the bot ended itself.</summary>
+    public const string SKIPPED_LESSON = "skipped lesson";
+
     public enum Step
     {
         InGame = 0,
@@ -212,7 +215,11 @@ public sealed partial class AutoMerge : Behaviour
         if (director.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
             yield return CancelItemUse();
         if (UIInGameTutorial.instance is { TutorialType: not 0 } still)
+        {
+            Count(SKIPPED_LESSON);
+            Count(SKIPPED_LESSON + " " + (InGameTutorialType)still.TutorialType);
             still.ClearTutorial();
+        }
         InGame_MapManager.instance?.ResetTutorialBlock();
     }
 
@@ -223,6 +230,7 @@ public sealed partial class AutoMerge : Behaviour
         var director = UIInGameTutorial.instance!;
         int type = director.TutorialType;
         float started = Time.Seconds;
+        Count("followed lesson " + (InGameTutorialType)type);
         while (director.TutorialType == type && type != 0)
         {
             if (Time.Seconds - started > TUTORIAL_STUCK_SECONDS)

@@ -61,4 +61,43 @@ public class AutoMergePlayTests(ITestOutputHelper output)
         Assert.Null(game.Host.Runtime.Input.Override);
         Assert.Equal(AutoMerge.SLEEP_TIMEOUT_SECONDS, bot.ScreenSleepTimeout);
     }
+
+    // The lessons a fresh save meets first: the reward stack and its producer.
+    private static readonly InGameTutorialType[] s_firstLessons = [InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_RewardProduceBlock];
+
+    private static bool FirstLessonsCleared() => s_firstLessons.All(static t => UserDataManager.instance!.IsClearTutorial(t));
+
+    private static void PlayUntil(StartupHost game, Func<bool> done, double seconds)
+    {
+        for (double t = 0; t < seconds && !done(); t += 1)
+            Play(game, 1);
+    }
+
+    [Fact]
+    public void By_default_the_bot_skips_each_lesson_a_fresh_save_meets()
+    {
+        var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
+        using var _ = game;
+
+        PlayUntil(game, FirstLessonsCleared, 600);
+
+        Assert.True(FirstLessonsCleared());
+        Assert.All(s_firstLessons, t => Assert.Equal(1, bot.Counts.GetValueOrDefault(AutoMerge.SKIPPED_LESSON + " " + t)));
+    }
+
+    [Fact]
+    public void Following_the_lessons_the_bot_plays_a_fresh_save_s_first_lessons_by_their_targets_without_a_skip()
+    {
+        using var game = StartupHost.OnTheBoard();
+        var bot = AutoMerge.Instance;
+        bot.FollowTutorials = true;
+        SwitchedOn(game);
+
+        PlayUntil(game, FirstLessonsCleared, 600);
+
+        Assert.True(FirstLessonsCleared(), string.Join("; ", bot.Records));
+        Assert.Equal(0, bot.Counts.GetValueOrDefault(AutoMerge.SKIPPED_LESSON));
+        Assert.True(bot.Counts.GetValueOrDefault("lesson") >= s_firstLessons.Length);
+        Assert.DoesNotContain(bot.Records, static r => r.Contains(AutoMerge.TUTORIAL_STUCK, StringComparison.Ordinal));
+    }
 }
