@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.DevTools;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
@@ -232,17 +233,7 @@ internal sealed partial class TouchPlayer
     }
 
     /// <summary>Whether a press at the centre of <paramref name="rect"/> reaches it: the topmost hit is it or a child of it.</summary>
-    public static bool Hits(RectTransform rect)
-    {
-        if (!rect.GameObject.ActiveInHierarchy || EventSystem.Current is not { } events)
-            return false;
-        for (var hit = events.Raycast(UiPoint(rect))?.Transform; hit is not null; hit = hit.Parent)
-        {
-            if (ReferenceEquals(hit, rect))
-                return true;
-        }
-        return false;
-    }
+    public static bool Hits(RectTransform rect) => AutoMerge.Hits(rect);
 
     /// <summary>Presses the drawn button called <paramref name="name"/> under <paramref name="root"/> when the ray reaches it.</summary>
     public bool Press(Transform root, string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.DevTools;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
@@ -365,12 +366,7 @@ internal sealed partial class TouchPlayer : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static Vector2 UiPoint(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-    }
+    private static Vector2 UiPoint(RectTransform rect) => AutoMerge.UiPoint(rect);
 
     private static RectTransform? Find(Transform root, string name)
     {
