@@ -100,6 +100,7 @@ public sealed partial class AutoMerge : Behaviour
     public void ActiveAutoMerge()
     {
         Auto = !Auto;
+        Log.Message("AutoMerge " + (Auto ? "on" : "off"));
         if (m_routine is not null)
         {
             StopCoroutine(m_routine);

@@ -139,7 +139,7 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
     private void ShowAutoMerge()
     {
         if (text_autoMerge is not null)
-            text_autoMerge.Value = AutoMerge.GetActive ? "AutoMerge\nOff" : "AutoMerge\nOn";
+            text_autoMerge.Value = AutoMerge.IsRunning ? "AutoMerge\nOff" : "AutoMerge\nOn";
     }
 
     /// <summary>The table variant flips, is stored under "TableAB" and the game reloads with it.</summary>
