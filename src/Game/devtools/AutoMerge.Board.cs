@@ -34,8 +34,13 @@ public sealed partial class AutoMerge
             {
                 blocks.Add(new AutoMergeBlock
                 {
-                    BlockId = block.BlockId, Row = block.BlockTableData, Locked = block.LockBlock, Bubble = block.BubbleBlock,
-                    Opened = block.OpenBlock, DragReady = block.MoveDrag, Board = block,
+                    BlockId = block.BlockId,
+                    Row = block.BlockTableData,
+                    Locked = block.LockBlock,
+                    Bubble = block.BubbleBlock,
+                    Opened = block.OpenBlock,
+                    DragReady = block.MoveDrag,
+                    Board = block,
                 });
             }
         }
@@ -55,8 +60,12 @@ public sealed partial class AutoMerge
             var wanted = card.requestBlockList.Count == 0 ? null : card.requestBlockList.ConvertAll(static slot => slot.blockId);
             cards.Add(new AutoMergeCard
             {
-                RewardBlockId = Math.Max(0, card.requestData.rewardBlockId), Type = card.requestType, Wanted = wanted,
-                Complete = card.isComplete && !card.isCompleteGetReward && CompleteButton(card) is not null, RewardValue = card.requestData.rewardValue, Board = card,
+                RewardBlockId = Math.Max(0, card.requestData.rewardBlockId),
+                Type = card.requestType,
+                Wanted = wanted,
+                Complete = card.isComplete && !card.isCompleteGetReward && CompleteButton(card) is not null,
+                RewardValue = card.requestData.rewardValue,
+                Board = card,
             });
         }
         return cards;

@@ -1,10 +1,10 @@
 using Engine;
-using Xunit.Abstractions;
 using Game.Board;
 using Game.Core;
 using Game.DevTools;
 using Game.Tests.Startup;
 using Game.Userdata;
+using Xunit.Abstractions;
 
 namespace Game.Tests.DevTools;
 
