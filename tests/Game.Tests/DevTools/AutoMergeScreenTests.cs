@@ -63,4 +63,35 @@ public class AutoMergeScreenTests
         Assert.Null(AutoMerge.PressableButton(popup.Transform, popup.SetTimeScale));
         Assert.Equal(2f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_running_item_use_lesson_is_cancelled_from_the_panel_before_the_bot_skips_it()
+    {
+        using var game = StartupHost.OnTheBoard();
+        game.Host.Step(120);
+        var map = Game.Board.InGame_MapManager.instance!;
+        var blocks = Game.Board.InGame_BlockManager.instance!;
+        var joker = Game.Tables.TableDataManager.instance!.GetBlockTableDatas(Game.Tables.BlockType.JOKER)![0];
+        var cell = map.ItemCellList.First(static c => c.IsFree);
+        var item = map.NewExpendAlterBlock(joker, cell.CellPos.x, cell.CellPos.y)!;
+        game.Host.Step(60);
+        var at = AutoMerge.BlockPoint(item)!.Value;
+        game.Host.Input.PointerDown(at);
+        game.Host.Step();
+        game.Host.Input.PointerUp(at);
+        game.Host.Step(10);
+        Assert.Same(item, blocks.Select_ItemBlock);
+        PointerPress.Wired(game.Host, Game.BoardPanels.UIBlockInfo.instance!, Game.BoardPanels.UIBlockInfo.instance!.UseItem_OnClick);
+        // The lesson as the panel's first item use starts it, bound here for the board's director.
+        Game.Tutorials.UIInGameTutorial.instance!.BindStep(Game.Userdata.InGameTutorialType.InGame_Step_UseItemBlock);
+        Game.Tutorials.UIInGameTutorial.instance.StartTutorial(Game.Userdata.InGameTutorialType.InGame_Step_UseItemBlock, 0);
+        Assert.True(blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal((int)Game.Userdata.InGameTutorialType.InGame_Step_UseItemBlock, Game.Tutorials.UIInGameTutorial.instance.TutorialType);
+
+        AutoMerge.Instance.ActiveAutoMerge();
+        game.Host.Step(120);
+
+        Assert.False(blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal(1f, item.GameObject.GetComponentInChildren<SpriteRenderer>()?.Color.A ?? 1f);
+    }
 }
