@@ -95,7 +95,7 @@ public sealed class ShopFeatureDemo : Behaviour
             yield break;
         miniature.itemParent?.GetChild(0).GameObject.GetComponent<UIListItem_ShopPackage_Miniature>()?.OnToMiniature();
         yield return new WaitForSeconds(2f);
-        var set = UIPopup_MIniatureShopPackage.Instance?.Rows.FirstOrDefault(static r => r.Package is { CurrencyType: CurrencyType.Jewel, SelectType: MiniatureSelectType.Full });
-        set?.OnClickBuy();
+        var set = UIPopup_MIniatureShopPackage.Instance?.Rows.OfType<UIListItem_MiniaturePackageCharacter>().FirstOrDefault(static r => r.Package is { CurrencyType: CurrencyType.Jewel, SelectType: MiniatureSelectType.Full });
+        set?.OnBuyFull();
     }
 }

@@ -18,7 +18,7 @@ public static class MiniatureShopPopupTemplates
     private static readonly Color s_gift = Color.FromBytes(236, 120, 160);
     private static readonly Color s_random = Color.FromBytes(90, 150, 230);
     private static readonly Color s_full = Color.FromBytes(236, 184, 60);
-    private static readonly Color s_burst = new(1f, 0.95f, 0.6f, 0.7f);
+    private static readonly Color s_burst = new(1f, 0.78f, 0.25f, 0.85f);
     private static readonly Color s_tag = Color.FromBytes(230, 80, 70);
     private static readonly Color s_half = Color.FromBytes(236, 244, 226);
 
