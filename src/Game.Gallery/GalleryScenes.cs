@@ -111,7 +111,6 @@ public static class GalleryScenes
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
         ShopFeatureDemo.Register(runtime);
-        MiniatureShopDemo.Register(runtime);
         PetEggDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
