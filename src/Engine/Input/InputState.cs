@@ -24,6 +24,15 @@ public sealed class InputState
 
     public bool IsOverridden => Override is not null;
 
+    // The device's keys while an override owns the input: read for one way out and nothing else.
+    private readonly InputFrame m_device = new();
+    private readonly bool[] m_deviceKeysBefore = new bool[(int)KeyCode.Count];
+
+    /// <summary>A key the device pressed this frame, read even while an override owns the input.</summary>
+    public bool GetDeviceKeyDown(KeyCode key) => Override is null
+        ? GetKeyDown(key)
+        : m_device.KeyPressed[(int)key] || (m_device.KeyHeld[(int)key] && !m_deviceKeysBefore[(int)key]);
+
     public Vector2 MousePosition => m_current.PointerPosition;
 
     public Vector2 MouseDelta => m_current.PointerPosition - m_previous.PointerPosition;
@@ -96,7 +105,16 @@ public sealed class InputState
         m_current.WheelDelta = 0f;
         m_current.TypedCharacters.Clear();
         Array.Clear(m_current.KeyPressed);
-        (Override ?? m_source).Poll(m_current);
+        if (Override is { } scripted)
+        {
+            Array.Copy(m_device.KeyHeld, m_deviceKeysBefore, m_deviceKeysBefore.Length);
+            Array.Clear(m_device.KeyPressed);
+            m_device.TypedCharacters.Clear();
+            m_source.Poll(m_device);
+            scripted.Poll(m_current);
+        }
+        else
+            m_source.Poll(m_current);
         Array.Copy(m_fingersNow, m_fingersBefore, InputFrame.MaxTouches);
         Array.Copy(m_positionsNow, m_positionsBefore, InputFrame.MaxTouches);
         if (m_current.HasTouches)

@@ -119,8 +119,16 @@ public sealed partial class AutoMerge : Behaviour
         m_routine = StartCoroutine(Run());
     }
 
+    /// <summary>The one device key heard while the bot owns the input: it switches the bot off.</summary>
+    public const KeyCode STOP_KEY = KeyCode.Delete;
+
     protected override void Update()
     {
+        if (Auto && GameObject.Runtime.Input.GetDeviceKeyDown(STOP_KEY))
+        {
+            ActiveAutoMerge();
+            return;
+        }
         if (Auto && m_routine is null)
         {
             TakeInput();

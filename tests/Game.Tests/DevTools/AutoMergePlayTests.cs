@@ -49,13 +49,15 @@ public class AutoMergePlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Switching_off_gives_the_input_back_to_the_device()
+    public void The_device_s_stop_key_switches_the_bot_off_and_gives_the_input_back()
     {
         var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
         using var _ = game;
         Play(game, 5);
 
-        bot.ActiveAutoMerge();
+        // The device's input reaches nothing while the bot runs, except its stop key.
+        game.Host.Input.PressKey(AutoMerge.STOP_KEY);
+        game.Host.Step(2);
 
         Assert.False(bot.Auto);
         Assert.Null(game.Host.Runtime.Input.Override);
