@@ -9,14 +9,10 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
-        ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
-        ("VillageTutorials.CameraStill", "village: the village camera"),
-        ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
     ];
 
     /// <summary>
