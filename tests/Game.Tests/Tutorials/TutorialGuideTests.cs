@@ -25,22 +25,7 @@ public sealed class TutorialGuideTests
 
     // A player past every lesson but those ahead, at the relics' level, arriving in the village; the popups of
     // the arrival (an event's intro) are left open.
-    private static StartupHost InTheVillage()
-    {
-        var game = PastTheLessons.OnTheBoard();
-        VillageUserDataManager.instance!.villageData.lv = GUIDE_LEVEL;
-        foreach (var type in s_ahead)
-            UserDataManager.instance!.ResetTutorial(type);
-        // Past the attendance's introduction as well, today's day already stamped.
-        var attendance = Game.Daily.DailyManager.instance!.UserAttendanceData;
-        attendance.isFirst = false;
-        attendance.AttendanceStartDay = attendance.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
-        attendance.ActiveRewardDays.Add(0);
-        UIInGame.instance!.OnOutGame(0.2f, true);
-        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
-        game.Host.RunFor(0.5);
-        return game;
-    }
+    private static StartupHost InTheVillage() => VillageLessonGame.InTheVillage(GUIDE_LEVEL, s_ahead);
 
     private static readonly string[] s_leaving = ["Btn_Close", "Btn_Ok", "Btn_Skip"];
 
