@@ -105,7 +105,11 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
             UIGlobal.instance?.UIUserInfo?.SetBtns();
             if (ShopPopups.Port is { IsShopOpen: false } shop)
                 shop.OpenShop(SHOP_TAB_FREE);
-            HideAll();
+            // The tap area stays: until the free item is pointed at, a tap on it does nothing.
+            bg?.SetActive(false);
+            targetUI?.GameObject.SetActive(false);
+            targetFinger?.GameObject.SetActive(false);
+            chatbox?.SetActive(false);
             step = 1;
             Delay(POINT_ITEM_DELAY, PointAtItem);
             return;
