@@ -41,60 +41,67 @@ public sealed class FeatureLessonsDemo : Behaviour
 
     private IEnumerator Run()
     {
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UserDataManager.IsInstance);
+        int level = lesson is Lesson.Likeability or Lesson.Costume ? 9 : 12;
+        yield return DemoGame.LobbyReady(() => DemoGame.PrepareReturningPlayer(level) && PastTheLessons());
         var user = UserDataManager.instance!;
-        user.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
-        {
-            if (type != InGameTutorialType.None)
-                user.SetClearTutorial(type, false);
-        }
-        VillageUserDataManager.instance!.villageData.lv = lesson is Lesson.Likeability or Lesson.Costume ? 9 : 12;
-        UIPopupManager.Inst?.ClearAll();
-        UIManager.instance?.SetUI(GameStep.InGame);
-        UIInGame.instance?.UIInit();
-        for (int i = 0; i < 6; i++)
-        {
-            yield return new WaitForSeconds(0.5f);
-            UIPopupManager.Inst?.ClearAll();
-        }
         switch (lesson)
         {
             case Lesson.TodaysMission:
+                yield return DemoGame.OpenBoard(0.5f);
+                yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+                yield return new WaitForSeconds(1f);
                 user.ResetTutorial(InGameTutorialType.InGame_Step_TodaysMission);
-                InGame.instance!.CheckStartTutorial(false);
+                for (int i = 0; i < 20 && UIInGameTutorial.instance!.TutorialType == 0; i++)
+                {
+                    yield return DemoGame.ClosePopups();
+                    InGame.instance!.CheckStartTutorial(false);
+                    yield return new WaitForSeconds(0.3f);
+                }
+                yield return DemoGame.HoldAt(nameof(FeatureLessonsDemo), "InGame_Step_TodaysMission started");
                 yield return PressTour(done: true);
                 break;
             case Lesson.TodaysMissionVillage:
-                yield return ToVillage(InGameTutorialType.InGame_Step_TodaysMission_2);
+                yield return InVillage(InGameTutorialType.InGame_Step_TodaysMission_2);
                 yield return PressTour(done: false);
                 break;
             case Lesson.MenuGroup:
-                yield return ToVillage(InGameTutorialType.InGame_Step_TodayMenuGroup);
+                yield return InVillage(InGameTutorialType.InGame_Step_TodayMenuGroup);
                 yield return new WaitForSeconds(UITutorial_InGame_Step_TodayMenuGroup.FINGER_DELAY + 0.2f);
                 SceneManager.FindObjectOfType<UITutorial_InGame_Step_TodayMenuGroup>()?.OnBtn_OnClick();
                 break;
             case Lesson.Likeability:
-                yield return ToVillage(InGameTutorialType.OutGame_NpcLikeAbility);
+                yield return InVillage(InGameTutorialType.OutGame_NpcLikeAbility);
                 break;
             case Lesson.Costume:
                 user.ResetTutorial(InGameTutorialType.OutGame_NpcLikeAbility);
-                yield return ToVillage(InGameTutorialType.OutGame_Costume);
+                yield return InVillage(InGameTutorialType.OutGame_Costume);
                 break;
         }
     }
 
-    private static IEnumerator ToVillage(InGameTutorialType type)
+    // Past every lesson as the save is made, so none starts on arrival: only the one shown is made due again.
+    private static bool PastTheLessons()
+    {
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (type != InGameTutorialType.None)
+                UserDataManager.instance!.SetClearTutorial(type, false);
+        }
+        return true;
+    }
+
+    // The returning player starts in the village: what the start opened is closed and the village's order runs.
+    private static IEnumerator InVillage(InGameTutorialType type)
     {
         UserDataManager.instance!.ResetTutorial(type);
-        UIInGame.instance!.OnOutGame(0.2f, true);
-        yield return new WaitUntil(static () => GameState.Current?.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable);
-        for (int i = 0; i < 6 && UIInGameTutorial.instance!.TutorialType == 0; i++)
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true, IsTouchEnable: true });
+        for (int i = 0; i < 20 && UIInGameTutorial.instance!.TutorialType == 0; i++)
         {
-            yield return new WaitForSeconds(0.5f);
-            UIPopupManager.Inst?.ClearAll();
+            yield return DemoGame.ClosePopups();
             UILobby.instance?.CheckStartTutorial();
+            yield return new WaitForSeconds(0.3f);
         }
+        yield return DemoGame.HoldAt(nameof(FeatureLessonsDemo), type + " started");
     }
 
     // The player's presses on what the tour draws, up to its claim (or the pass box of the village's tour).

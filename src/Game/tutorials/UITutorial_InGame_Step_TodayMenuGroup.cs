@@ -11,7 +11,7 @@ public sealed class UITutorial_InGame_Step_TodayMenuGroup : UITutorial_InGame
     public const string KEY_MENU_DESC = "UITutorial_LeftMenuGroup_01";
     public const string KEY_TODAY_MISSION = "UI_TodayMission";
     public const string KEY_LETTER_BOTTLE = "UI_Event_LetterBottle_Title";
-    public const string KEY_HOROSCOPE = "UI_TodayHoroscope";
+    public const string KEY_HOROSCOPE = "UI_Hud_Stars";
     public const float FINGER_DELAY = 1f;
     public static readonly Vector2 Margin = new(30f, 30f);
 
@@ -119,7 +119,7 @@ public sealed class UITutorial_InGame_Step_TodayMenuGroup : UITutorial_InGame
             names.Add(UIPopupManager.GetText(KEY_LETTER_BOTTLE));
         if (left?.UIHoroscope is { GameObject.ActiveSelf: true })
             names.Add(UIPopupManager.GetText(KEY_HOROSCOPE));
-        return string.Join(",", names);
+        return string.Join(", ", names);
     }
 
     private void ShowText(int index)

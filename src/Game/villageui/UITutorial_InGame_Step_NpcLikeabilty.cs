@@ -59,7 +59,7 @@ public sealed class UITutorial_InGame_Step_NpcLikeabilty : UITutorial_InGame
         bg?.SetActive(true);
         PlaceOver(targetUI, button, Margin);
         PlaceOver(clickTrn, button, Margin);
-        SpeakAt(dialog?.Transform as RectTransform, ScreenCentre(button), -260f);
+        dialog?.SetActive(true);
         touchCallback = End;
     }
 

@@ -1,9 +1,9 @@
 using Engine;
-using Game.Flow;
 using Game.Board;
 using Game.Collections;
 using Game.Core;
 using Game.Daily;
+using Game.Flow;
 using Game.Tests.Daily;
 using Game.Tests.Play;
 using Game.Tests.Startup;
