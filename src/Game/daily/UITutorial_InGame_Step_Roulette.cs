@@ -13,7 +13,7 @@ public sealed class UITutorial_InGame_Step_Roulette : UITutorial_InGame_Announce
     protected override void End()
     {
         ClearRunning();
-        RedrawVillageHud();
+        FeatureAnnouncement.RedrawVillageHud();
         RouletteManager.instance?.DailyReset();
     }
 

@@ -63,15 +63,7 @@ public sealed class UITutorial_InGame_Step_TodaysMission : UITutorial_InGame
         ShowOnly(textObjects, -1);
         ShowOnly(textObjectsNew, -1);
         Board?.LockTutorialCells();
-        if (UIPopup_Unlock.Instance is { } unlock)
-        {
-            unlock.SetActive(true, m_second ? UnlockPopupType.TodayMission_2 : UnlockPopupType.TodayMission);
-            unlock.SetCloseCallback(Tutorial);
-        }
-        else
-        {
-            Tutorial();
-        }
+        FeatureAnnouncement.Show(m_second ? UnlockPopupType.TodayMission_2 : UnlockPopupType.TodayMission, Tutorial);
     }
 
     // The side button: shown by hand (its own rule waits for the board's tour to be cleared), framed, pulsed.

@@ -29,7 +29,6 @@ internal static class FeatureLessonWiring
     {
         if (GamePlayManager.instance is { } play)
             play.LobbyTutorialCheck = static () => UILobby.instance?.CheckStartTutorial();
-        VillageTutorials.CameraStill = static () => VillageManager.instance?.CameraRig is not { } rig || rig.IsStateNormal;
         VillageTutorials.CloseWayToBoard = static () =>
         {
             if (!UIOutGame.IsInstance)

@@ -13,6 +13,7 @@ public static class PlugPoints
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
+        ("VillageTutorials.CameraStill", "village: the village camera"),
     ];
 
     /// <summary>

@@ -8,8 +8,6 @@ namespace Game.Tutorials;
 /// </summary>
 public abstract class UITutorial_InGame_Announced : UITutorial_InGame
 {
-    public const string LOG_NO_ANNOUNCEMENT = "tutorial announcement missing: ";
-
     // True while there is nothing to do; the constructor's value keeps an unstarted step idle.
     private bool m_end = true;
 
@@ -28,14 +26,7 @@ public abstract class UITutorial_InGame_Announced : UITutorial_InGame
             m_end = false;
             return;
         }
-        if (UIPopup_Unlock.Instance is not { } unlock)
-        {
-            Log.Warning(LOG_NO_ANNOUNCEMENT + type);
-            m_end = false;
-            return;
-        }
-        unlock.SetActive(true, type);
-        unlock.SetCloseCallback(() => m_end = false);
+        FeatureAnnouncement.Show(type, () => m_end = false);
     }
 
     /// <summary>What the step shows besides the announcement as it starts.</summary>
@@ -45,13 +36,6 @@ public abstract class UITutorial_InGame_Announced : UITutorial_InGame
 
     /// <summary>The step's ending, run once on the frame after the announcement's callback.</summary>
     protected abstract void End();
-
-    /// <summary>Redraws the village HUD when the village is on screen, so a feature's newly cleared button shows.</summary>
-    protected static void RedrawVillageHud()
-    {
-        if (GameState.Current?.GameStep == GameStep.OutGame && UIManager.IsInstance)
-            UIManager.instance!.SetUI(GameStep.OutGame);
-    }
 
     protected override void Update()
     {

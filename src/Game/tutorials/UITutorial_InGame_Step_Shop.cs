@@ -43,15 +43,7 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
         HideAll();
         PlayerPrefs.SetInt(KEY_SHOP_OPEN_TIME, TimeManager.instance?.GetCurrentTime() ?? 0);
         Board?.LockTutorialCells();
-        if (UIPopup_Unlock.Instance is { } unlock)
-        {
-            unlock.SetActive(true, UnlockPopupType.Shop);
-            unlock.SetCloseCallback(Tutorial);
-        }
-        else
-        {
-            Tutorial();
-        }
+        FeatureAnnouncement.Show(UnlockPopupType.Shop, Tutorial);
     }
 
     private void HideAll()

@@ -17,7 +17,7 @@ public sealed class UITutorial_InGame_Step_Costume : UITutorial_InGame_Announced
     {
         ClearRunning();
         UserDataManager.instance?.SetClearTutorial(InGameTutorialType.OutGame_NpcLikeAbility, true);
-        RedrawVillageHud();
+        FeatureAnnouncement.RedrawVillageHud();
         MissionPassManager.instance?.CheckMissionPassState();
         VillageManager.instance?.AllocNPCLikey();
     }

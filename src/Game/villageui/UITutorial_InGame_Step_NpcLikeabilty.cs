@@ -33,15 +33,7 @@ public sealed class UITutorial_InGame_Step_NpcLikeabilty : UITutorial_InGame
         Hide(targetUI, clickTrn);
         bg?.SetActive(false);
         dialog?.SetActive(false);
-        if (UIPopup_Unlock.Instance is { } unlock)
-        {
-            unlock.SetActive(true, UnlockPopupType.NpcLikeabilty);
-            unlock.SetCloseCallback(Tutorial);
-        }
-        else
-        {
-            Tutorial();
-        }
+        FeatureAnnouncement.Show(UnlockPopupType.NpcLikeabilty, Tutorial);
     }
 
     public void SetAction(Action? callback) => touchCallback = callback;
@@ -87,8 +79,7 @@ public sealed class UITutorial_InGame_Step_NpcLikeabilty : UITutorial_InGame
     private static void Finish()
     {
         ClearRunning();
-        if (GameState.Current?.GameStep == GameStep.OutGame && UIManager.IsInstance)
-            UIManager.instance!.SetUI(GameStep.OutGame);
+        FeatureAnnouncement.RedrawVillageHud();
         VillageManager.instance?.AllocNPCLikey();
     }
 
