@@ -8,8 +8,8 @@ using Game.Userdata;
 namespace Game.Gallery;
 
 /// <summary>
-/// "tutorialguide": a player who reached the costume's level arrives in the village, and the costume
-/// tutorial, which has no step yet, shows its guide; closing it brings the friendship guide, then the pass's.
+/// "tutorialguide": a player who reached the album's level arrives in the village, and the album tutorial,
+/// which has no step yet, shows its guide; closing it brings the mission pass's guide.
 /// </summary>
 public sealed class TutorialGuideDemo : Behaviour
 {
@@ -26,15 +26,15 @@ public sealed class TutorialGuideDemo : Behaviour
 
     private static IEnumerator Run()
     {
-        int level = Core.Config.GameConfigManager.IsInstance ? Core.Config.GameConfigManager.instance!.LevelUpList.costumeOpenLevel : 9;
+        int level = Core.Config.GameConfigManager.IsInstance ? Core.Config.GameConfigManager.instance!.LevelUpList.albumOpenLevel : 11;
         yield return new WaitUntil(() => DemoGame.PrepareReturningPlayer(level));
         yield return DemoGame.OpenBoard(0.5f);
-        // The entry's popups are closed with every lesson behind the player; then the three come due.
+        // The entry's popups are closed with every lesson behind the player; then the two come due.
         yield return DemoGame.EnterVillage();
-        foreach (var type in (ReadOnlySpan<InGameTutorialType>)[InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass])
+        foreach (var type in (ReadOnlySpan<InGameTutorialType>)[InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass])
             UserDataManager.instance?.ResetTutorial(type);
         UILobby.instance?.CheckStartTutorial();
         if (!UIPopup_TutorialGuide.GetActive())
-            Log.Warning("tutorialguide: the costume guide did not open");
+            Log.Warning("tutorialguide: the album guide did not open");
     }
 }

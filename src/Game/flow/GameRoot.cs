@@ -137,6 +137,7 @@ public static class GameRoot
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         WireAttendance();
         TutorialWiring.Wire();
+        FeatureLessonWiring.Wire();
         new GameObject("GameEntry").AddComponent<GameEntry>();
         if (DeveloperGate.IsOpen)
             new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();

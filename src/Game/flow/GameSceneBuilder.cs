@@ -70,6 +70,7 @@ public static class GameSceneBuilder
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
+        FeatureLessonWiring.Bind(tutorial);
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

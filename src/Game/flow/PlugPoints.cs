@@ -9,12 +9,9 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
-        ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
-        ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
     ];
 
     /// <summary>

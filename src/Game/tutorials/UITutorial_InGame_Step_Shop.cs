@@ -43,15 +43,7 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
         HideAll();
         PlayerPrefs.SetInt(KEY_SHOP_OPEN_TIME, TimeManager.instance?.GetCurrentTime() ?? 0);
         Board?.LockTutorialCells();
-        if (UIPopup_Unlock.Instance is { } unlock)
-        {
-            unlock.SetActive(true, UnlockPopupType.Shop);
-            unlock.SetCloseCallback(Tutorial);
-        }
-        else
-        {
-            Tutorial();
-        }
+        FeatureAnnouncement.Show(UnlockPopupType.Shop, Tutorial);
     }
 
     private void HideAll()
@@ -105,7 +97,11 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
             UIGlobal.instance?.UIUserInfo?.SetBtns();
             if (ShopPopups.Port is { IsShopOpen: false } shop)
                 shop.OpenShop(SHOP_TAB_FREE);
-            HideAll();
+            // The tap area stays: until the free item is pointed at, a tap on it does nothing.
+            bg?.SetActive(false);
+            targetUI?.GameObject.SetActive(false);
+            targetFinger?.GameObject.SetActive(false);
+            chatbox?.SetActive(false);
             step = 1;
             Delay(POINT_ITEM_DELAY, PointAtItem);
             return;

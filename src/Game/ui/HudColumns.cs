@@ -1,3 +1,4 @@
+using Game.Core.Tweens;
 
 namespace Game.UI;
 
@@ -157,6 +158,14 @@ public static class HudColumns
         button.m_clearObject = clear.GameObject;
         clear.GameObject.SetActive(false);
         button.m_contentTransform = tile;
+        // The lesson's pulse: once out and back, so its end tells the lesson to go on.
+        var pulse = tile.GameObject.AddComponent<TweenScale>();
+        pulse.startScale = Vector3.One;
+        pulse.endScale = new Vector3(1.25f, 1.25f, 1f);
+        pulse.playTime = 0.6f;
+        pulse.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        pulse.Enabled = false;
+        button.m_tutorialTween = pulse;
     }
 
     // Shown children stand one under the other; hidden ones leave no gap.

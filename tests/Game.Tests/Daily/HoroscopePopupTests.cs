@@ -395,7 +395,7 @@ public sealed class HoroscopePopupTests
     }
 
     [Fact]
-    public void At_level_twelve_the_horoscope_guide_opens_the_date_entry_and_then_the_button_shows()
+    public void At_level_twelve_the_horoscope_lesson_announces_it_and_then_the_button_shows()
     {
         using var game = new HoroscopeVillage();
         game.User.ResetTutorial(InGameTutorialType.InGame_Step_Horoscope);
@@ -403,8 +403,10 @@ public sealed class HoroscopePopupTests
         Assert.False(UITap_Left.Inst.UIHoroscope!.GameObject.ActiveSelf);
 
         UILobby.instance!.CheckStartTutorial();
-        game.Host.StepUntil(static () => UIPopup_TutorialGuide.GetActive(), 600, "the horoscope guide");
-        Assert.Equal(InGameTutorialType.InGame_Step_Horoscope, UIPopup_TutorialGuide.Instance!.GuideType);
+        Assert.Equal((int)InGameTutorialType.InGame_Step_Horoscope, Game.Tutorials.UIInGameTutorial.instance!.TutorialType);
+        Assert.True(UIPopup_Unlock.GetActive());
+        Assert.Equal(UnlockPopupType.Horoscope, UIPopup_Unlock.Instance!.unlockPopupType);
+        game.Host.StepUntil(static () => UIPopup_Horoscope.GetActive(), 600, "the horoscope after its announcement");
         PassVillage.LeaveAll(game.Host);
 
         Assert.True(game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Horoscope));
@@ -412,15 +414,13 @@ public sealed class HoroscopePopupTests
     }
 
     [Fact]
-    public void The_guides_close_opens_the_date_entry()
+    public void The_lessons_end_opens_the_date_entry()
     {
         using var game = new HoroscopeVillage();
         game.User.ResetTutorial(InGameTutorialType.InGame_Step_Horoscope);
         UILobby.instance!.CheckStartTutorial();
-        game.Host.StepUntil(static () => UIPopup_TutorialGuide.GetActive(), 600, "the horoscope guide");
 
-        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopup_TutorialGuide.Instance!.GameObject));
-        game.Host.RunFor(0.5);
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + 0.2);
 
         Assert.True(UIPopup_Horoscope.GetActive());
         Assert.True(game.Popup.setting!.ActiveSelf);

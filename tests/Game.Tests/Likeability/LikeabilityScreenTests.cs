@@ -17,6 +17,8 @@ public sealed class LikeabilityScreenTests
     {
         game.SetLevel(level);
         game.User.SetClearTutorial(InGameTutorialType.OutGame_Costume, false);
+        // Met with the costumes: otherwise its own lesson frames the costume button the player presses here.
+        game.User.SetClearTutorial(InGameTutorialType.OutGame_NpcLikeAbility, false);
         // The shop lesson, due at these levels, would start over the popups a moment after the village shows.
         game.User.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
         before?.Invoke();

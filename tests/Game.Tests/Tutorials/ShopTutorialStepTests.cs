@@ -56,4 +56,49 @@ public sealed class ShopTutorialStepTests
         Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
         Assert.False(step.GameObject.ActiveInHierarchy);
     }
+
+    // The player presses where the step draws its tap area: on the shop button, then on the free item's price.
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2.1f, true)]
+    public void A_press_on_the_free_item_takes_it_only_once_two_seconds_have_passed_since_the_shop_opened(float after, bool taken)
+    {
+        using var game = new DailyGame(12, 0);
+        var step = Start(game);
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + UITutorial_InGame_Step_Shop.TARGET_DELAY + UITutorial_InGame_Step_Shop.FINGER_DELAY + 0.3f);
+        var shopButton = step.btn_Shop!;
+        ScreenTaps.Tap(game.Host, shopButton);
+        Assert.True(UIPopup_Shop_Renew.GetActive());
+        var item = UIPopup_Shop_Renew.Instance!.GetShopTutoObject()!;
+        int left = item.shopDailyData!.RemainBuyAmount;
+        // Three frames went by with the press.
+        game.Host.RunFor(after - 3 * game.Host.FrameDelta);
+        Assert.Equal(taken, step.Flag);
+
+        ScreenTaps.Tap(game.Host, shopButton);
+        game.Host.Step(2);
+
+        int now = ShopDataManager.instance!.GetShopDailyData(item.shopDailyData.DataID)!.RemainBuyAmount;
+        Assert.Equal(taken ? left - 1 : left, now);
+        Assert.Equal(taken, game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Shop));
+    }
+
+    [Fact]
+    public void A_shop_closed_before_its_free_item_is_pointed_at_logs_the_missing_item_and_ends_the_step()
+    {
+        using var game = new DailyGame(12, 0);
+        var step = Start(game);
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + UITutorial_InGame_Step_Shop.TARGET_DELAY + UITutorial_InGame_Step_Shop.FINGER_DELAY + 0.3f);
+        ScreenTaps.Tap(game.Host, step.btn_Shop!);
+        Assert.True(UIPopup_Shop_Renew.GetActive());
+        UIPopup_Shop_Renew.Instance!.Close_OnClick();
+        game.Host.Step(2);
+
+        game.Host.RunFor(UITutorial_InGame_Step_Shop.POINT_ITEM_DELAY);
+
+        Assert.Equal(1, game.Game.CountLogged(UITutorial_InGame_Step_Shop.LOG_NO_TUTO_ITEM));
+        Assert.True(game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Shop));
+        Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
+        Assert.False(step.bg!.ActiveSelf);
+    }
 }

@@ -14,33 +14,18 @@ namespace Game.Tests.Tutorials;
 /// <summary>The guide that a due village tutorial without a step shows in its place, on the real game.</summary>
 public sealed class TutorialGuideTests
 {
-    private const int COSTUME_LEVEL = 9;
+    private const int GUIDE_LEVEL = 16;
 
-    // Ahead of the costume at its level: the roulette, which has neither a step nor a guide.
+    // Due at the relics' level: the album and the pass, which show guides, and the relics, which have neither a
+    // step nor a guide.
     private static readonly InGameTutorialType[] s_ahead =
     [
-        InGameTutorialType.InGame_Step_Roulette, InGameTutorialType.OutGame_Costume,
-        InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass,
+        InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Relics,
     ];
 
-    // A player past every lesson but those ahead, at the costume's level, arriving in the village; the popups of
+    // A player past every lesson but those ahead, at the relics' level, arriving in the village; the popups of
     // the arrival (an event's intro) are left open.
-    private static StartupHost InTheVillage()
-    {
-        var game = PastTheLessons.OnTheBoard();
-        VillageUserDataManager.instance!.villageData.lv = COSTUME_LEVEL;
-        foreach (var type in s_ahead)
-            UserDataManager.instance!.ResetTutorial(type);
-        // Past the attendance's introduction as well, today's day already stamped.
-        var attendance = Game.Daily.DailyManager.instance!.UserAttendanceData;
-        attendance.isFirst = false;
-        attendance.AttendanceStartDay = attendance.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
-        attendance.ActiveRewardDays.Add(0);
-        UIInGame.instance!.OnOutGame(0.2f, true);
-        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
-        game.Host.RunFor(0.5);
-        return game;
-    }
+    private static StartupHost InTheVillage() => VillageLessonGame.InTheVillage(GUIDE_LEVEL, s_ahead);
 
     private static readonly string[] s_leaving = ["Btn_Close", "Btn_Ok", "Btn_Skip"];
 
@@ -97,17 +82,17 @@ public sealed class TutorialGuideTests
     [InlineData("Btn_Ok")]
     [InlineData("Btn_Close")]
     [InlineData("back key")]
-    public void The_costume_guide_names_the_feature_and_closing_it_clears_it_before_the_next_guide_follows(string how)
+    public void The_album_guide_names_the_feature_and_closing_it_clears_it_before_the_next_guide_follows(string how)
     {
         using var game = AtTheGuide();
         var director = UIInGameTutorial.instance!;
         var ended = new List<InGameTutorialType>();
         director.TutorialEnded += ended.Add;
-        var guide = OpenGuide(InGameTutorialType.OutGame_Costume);
+        var guide = OpenGuide(InGameTutorialType.OutGame_Step_Album);
         game.Host.Step(2);
-        Assert.Equal("Costumes", Shown(guide, "Title"));
-        Assert.Contains("costumes", Shown(guide, "Text_Desc"), StringComparison.Ordinal);
-        Assert.Contains("Costumes", Presses.DrawnText(game.Host), StringComparison.Ordinal);
+        Assert.Equal("Photo Album", Shown(guide, "Title"));
+        Assert.Contains("photo", Shown(guide, "Text_Desc"), StringComparison.Ordinal);
+        Assert.Contains("Album", Presses.DrawnText(game.Host), StringComparison.Ordinal);
         Assert.True(guide.icon!.GameObject.ActiveSelf);
 
         if (how == "back key")
@@ -122,19 +107,19 @@ public sealed class TutorialGuideTests
 
         Assert.False(UIPopup_TutorialGuide.GetActive());
         var user = UserDataManager.instance!;
-        Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Costume));
-        Assert.Equal([InGameTutorialType.OutGame_Costume], ended);
+        Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
+        Assert.Equal([InGameTutorialType.OutGame_Step_Album], ended);
         // One at a time: the next guide waits a moment after the last one closed.
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS / 2);
         Assert.False(UIPopup_TutorialGuide.GetActive());
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS);
-        OpenGuide(InGameTutorialType.OutGame_NpcLikeAbility);
-        Assert.False(user.IsClearTutorial(InGameTutorialType.OutGame_NpcLikeAbility));
+        OpenGuide(InGameTutorialType.Global_MissionPass);
+        Assert.False(user.IsClearTutorial(InGameTutorialType.Global_MissionPass));
         Assert.Equal(0, game.ErrorCount);
     }
 
     [Fact]
-    public void The_three_pass_gates_clear_guide_by_guide_and_the_types_without_a_guide_stay_due_without_blocking()
+    public void The_due_guides_clear_one_by_one_and_the_types_without_a_guide_stay_due_without_blocking()
     {
         using var game = AtTheGuide();
         var user = UserDataManager.instance!;
@@ -151,13 +136,13 @@ public sealed class TutorialGuideTests
             game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS + 0.2);
         }
 
-        Assert.Equal([InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass], shown);
+        Assert.Equal([InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass], shown);
         Assert.Equal(0, director.TutorialType);
         // Neither a step nor a guide: passed over by the village's check, still due, never cleared.
-        Assert.False(director.CanStart(InGameTutorialType.InGame_Step_Roulette));
-        Assert.False(user.IsClearTutorial(InGameTutorialType.InGame_Step_Roulette));
-        Assert.Equal(InGameTutorialType.InGame_Step_Roulette, VillageTutorials.FirstDue(COSTUME_LEVEL, true));
-        Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(COSTUME_LEVEL, true, director.CanStart));
+        Assert.False(director.CanStart(InGameTutorialType.OutGame_Relics));
+        Assert.False(user.IsClearTutorial(InGameTutorialType.OutGame_Relics));
+        Assert.Equal(InGameTutorialType.OutGame_Relics, VillageTutorials.FirstDue(GUIDE_LEVEL, true));
+        Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(GUIDE_LEVEL, true, director.CanStart));
         Assert.Equal(0, game.ErrorCount);
     }
 
@@ -204,12 +189,12 @@ public sealed class TutorialGuideTests
         UILobby.instance!.CheckStartTutorial();
         Assert.False(UIPopup_TutorialGuide.GetActive());
         Assert.Equal(0, director.TutorialType);
-        Assert.False(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Costume));
+        Assert.False(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
 
         CloseOthers(game);
         UILobby.instance!.CheckStartTutorial();
 
-        OpenGuide(InGameTutorialType.OutGame_Costume);
+        OpenGuide(InGameTutorialType.OutGame_Step_Album);
         Assert.Equal(1, UIPopupManager.Inst!.OpenPopupCount);
     }
 }

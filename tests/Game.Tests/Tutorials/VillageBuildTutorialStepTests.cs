@@ -108,6 +108,27 @@ public sealed class VillageBuildTutorialStepTests
         });
     }
 
+    // A popup showing neither upgrade button (nothing left to build there) is left open for the player.
+    [Fact]
+    public void With_neither_upgrade_button_shown_the_press_on_the_step_clears_it_and_leaves_the_popup_open()
+    {
+        InForcedBuild("village-build-step-neither", host =>
+        {
+            var step = Pointed(host);
+            var popup = UIPopupVillageUpgrade.Instance!;
+            popup.ButtonUpgradeEnable?.SetActive(false);
+            popup.ButtonUpgradeDisable?.SetActive(false);
+            Assert.True(step.btnOk!.GameObject.ActiveSelf);
+
+            Game.Tests.ScreenTaps.Tap(host, step.btnOk);
+
+            Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
+            Assert.True(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Step_VillageBuildCompel));
+            Assert.True(UIPopupVillageUpgrade.GetActive());
+            Assert.False(step.GameObject.ActiveInHierarchy);
+        });
+    }
+
     [Fact]
     public void Started_without_an_upgrade_popup_the_step_ends_at_once_and_lets_the_village_go_back_to_the_board()
     {

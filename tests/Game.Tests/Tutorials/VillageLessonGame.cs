@@ -1,0 +1,31 @@
+using Game.Core;
+using Game.Flow;
+using Game.Tests.Play;
+using Game.Tests.Startup;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.Tests.Tutorials;
+
+/// <summary>A player past every lesson but the given ones, at a village level, arriving in the village.</summary>
+internal static class VillageLessonGame
+{
+    // The popups of the arrival (an event's intro) are left open.
+    public static StartupHost InTheVillage(int level, params InGameTutorialType[] due)
+    {
+        var game = PastTheLessons.OnTheBoard();
+        VillageUserDataManager.instance!.villageData.lv = level;
+        foreach (var type in due)
+            UserDataManager.instance!.ResetTutorial(type);
+        // Past the attendance's introduction as well, today's day already stamped.
+        var attendance = Game.Daily.DailyManager.instance!.UserAttendanceData;
+        attendance.isFirst = false;
+        attendance.AttendanceStartDay = attendance.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
+        attendance.ActiveRewardDays.Add(0);
+        UIInGame.instance!.OnOutGame(0.2f, true);
+        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
+        game.Host.RunFor(0.5);
+        return game;
+    }
+}
