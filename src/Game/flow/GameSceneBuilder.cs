@@ -70,6 +70,12 @@ public static class GameSceneBuilder
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
+        // Item, bubble, energy and currency lessons, the cell-unlock pause and the item-use choice.
+        tutorial.BindStep(InGameTutorialType.InGame_Step_UseItemBlock, UITutorial_InGame_Step_UseItemBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_UnLockCell, UITutorial_InGame_Step_UnLockCell.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemJoker, UITutorial_InGame_Step_ItemJoker.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemSplit, UITutorial_InGame_Step_ItemSplit.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemCopy, UITutorial_InGame_Step_ItemCopy.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
