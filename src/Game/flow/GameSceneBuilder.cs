@@ -76,6 +76,7 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_ItemJoker, UITutorial_InGame_Step_ItemJoker.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ItemSplit, UITutorial_InGame_Step_ItemSplit.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ItemCopy, UITutorial_InGame_Step_ItemCopy.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_BubbleBlock, UITutorial_InGame_Step_BubbleBlock.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

@@ -10,7 +10,6 @@ public static class PlugPoints
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
-        ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
