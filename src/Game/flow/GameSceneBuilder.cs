@@ -77,6 +77,8 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_ItemSplit, UITutorial_InGame_Step_ItemSplit.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_ItemCopy, UITutorial_InGame_Step_ItemCopy.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_BubbleBlock, UITutorial_InGame_Step_BubbleBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyGet, UITutorial_InGame_Step_CurrencyGet.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyMerge, UITutorial_InGame_Step_CurrencyMerge.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
