@@ -45,7 +45,6 @@ internal sealed partial class TouchPlayer : IDisposable
             if (OpenedInVillage)
                 BackToBoard();
             Host.StepUntil(static () => BoardStarted, 3000, "the board with its requests");
-            Game.Tests.Play.BlockLessons.MarkSeen();
         }
         catch (TimeoutException e)
         {
