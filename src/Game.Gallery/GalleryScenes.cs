@@ -82,6 +82,7 @@ public static class GalleryScenes
         HudDemo.Register(runtime);
         InventoryHudDemo.Register(runtime);
         BoardLessonsDemo.Register(runtime);
+        BlockLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);
