@@ -79,6 +79,10 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_BubbleBlock, UITutorial_InGame_Step_BubbleBlock.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyGet, UITutorial_InGame_Step_CurrencyGet.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyMerge, UITutorial_InGame_Step_CurrencyMerge.Build(tutorial.Transform));
+        var boost = UITutorial_InGame_APBoost.Build(tutorial.Transform);
+        tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level1, boost);
+        tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level2, boost);
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ApRecharge, Daily.UITutorial_InGame_Step_RechargeAP.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

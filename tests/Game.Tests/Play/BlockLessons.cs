@@ -12,6 +12,7 @@ internal static class BlockLessons
     [
         InGameTutorialType.InGame_Step_CurrencyGet, InGameTutorialType.InGame_Step_CurrencyMerge, InGameTutorialType.InGame_Step_BubbleBlock,
         InGameTutorialType.InGame_Step_ItemJoker, InGameTutorialType.InGame_Step_ItemSplit, InGameTutorialType.InGame_Step_ItemCopy,
+        InGameTutorialType.InGame_Step_ApRecharge,
     ];
 
     public static void MarkSeen()
