@@ -50,24 +50,9 @@ public sealed class BlockLessonsDemo : Behaviour
 
     private IEnumerator Run()
     {
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UserDataManager.IsInstance);
+        yield return BoardLessonsDemo.PastTheOpening();
         var user = UserDataManager.instance!;
-        user.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
-        {
-            if (type != InGameTutorialType.None)
-                user.SetClearTutorial(type, false);
-        }
-        VillageUserDataManager.instance!.villageData.lv = 2;
-        UIPopupManager.Inst?.ClearAll();
-        UIManager.instance?.SetUI(GameStep.InGame);
-        UIInGame.instance?.UIInit();
-        for (int i = 0; i < 6; i++)
-        {
-            yield return new WaitForSeconds(0.5f);
-            UIPopupManager.Inst?.ClearAll();
-        }
-        ClearOpenCells();
+        BoardLessonsDemo.ClearOpenCells();
         switch (lesson)
         {
             case Lesson.Joker:
@@ -108,18 +93,6 @@ public sealed class BlockLessonsDemo : Behaviour
                 Put(COIN_1, 4, 5);
                 InGame.instance!.CheckTutorial();
                 break;
-        }
-    }
-
-    private static void ClearOpenCells()
-    {
-        foreach (var cell in Map.ItemCellList)
-        {
-            if (cell.MapCellType == MapCellType.Init && cell.ItemBlock is { LockBlock: false } block)
-            {
-                block.OnBlockReset(0, true, false, false);
-                cell.OnBlockReset();
-            }
         }
     }
 
