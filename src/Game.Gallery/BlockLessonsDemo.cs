@@ -15,11 +15,12 @@ namespace Game.Gallery;
 /// <summary>
 /// The lessons about kinds of blocks on a fresh game past its opening: "BlockLessonJoker" (a joker and a split
 /// on the board, the joker's lesson first), "BlockLessonItemUse" (a copy's target choice), "BlockLessonBubble"
-/// (a shell in a bubble) and "BlockLessonCurrencyMerge" (two equal coins).
+/// (a shell in a bubble), "BlockLessonCurrencyMerge" (two equal coins), "BlockLessonBoost" (the energy boost at a
+/// bucket) and "BlockLessonRecharge" (out of energy, the energy screen's recharge pointed at).
 /// </summary>
 public sealed class BlockLessonsDemo : Behaviour
 {
-    public enum Lesson { Joker, ItemUse, Bubble, CurrencyMerge }
+    public enum Lesson { Joker, ItemUse, Bubble, CurrencyMerge, Boost, Recharge }
 
     private const int JOKER = 50701101;
     private const int SPLIT = 50702201;
@@ -86,6 +87,20 @@ public sealed class BlockLessonsDemo : Behaviour
                     bubble.CheckBubbleTime();
                 }
                 InGame.instance!.CheckTutorial();
+                break;
+            case Lesson.Boost:
+                user.ResetTutorial(InGameTutorialType.InGame_APBoost_Level1);
+                Put(BUCKET, 3, 5);
+                UIInGameTutorial.instance!.StartTutorial(InGameTutorialType.InGame_APBoost_Level1, 0);
+                break;
+            case Lesson.Recharge:
+                user.ResetTutorial(InGameTutorialType.InGame_Step_ApRecharge);
+                Put(BUCKET, 3, 5);
+                user.UseAp(user.Ap, true);
+                UIInGameTutorial.instance!.StartTutorial(InGameTutorialType.InGame_Step_ApRecharge, 0);
+                yield return new WaitForSeconds(2.5f);
+                // The player's press on the dialogue's OK: the energy screen opens.
+                SceneManager.FindObjectOfType<Daily.UITutorial_InGame_Step_RechargeAP>()?.OkBtn_OnClick();
                 break;
             case Lesson.CurrencyMerge:
                 user.ResetTutorial(InGameTutorialType.InGame_Step_CurrencyMerge);
