@@ -45,7 +45,8 @@ public sealed class BoardLessonsDemo : Behaviour
 
     private static InGame_MapManager Map => InGame_MapManager.instance!;
 
-    private IEnumerator Run()
+    /// <summary>A fresh game past its opening: every lesson done, the greeting popups of its first seconds closed.</summary>
+    internal static IEnumerator PastTheOpening()
     {
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UserDataManager.IsInstance);
         var user = UserDataManager.instance!;
@@ -66,6 +67,12 @@ public sealed class BoardLessonsDemo : Behaviour
             yield return new WaitForSeconds(0.5f);
             UIPopupManager.Inst?.ClearAll();
         }
+    }
+
+    private IEnumerator Run()
+    {
+        yield return PastTheOpening();
+        var user = UserDataManager.instance!;
         var director = UIInGameTutorial.instance!;
         switch (lesson)
         {
@@ -113,7 +120,7 @@ public sealed class BoardLessonsDemo : Behaviour
         }
     }
 
-    private static void ClearOpenCells()
+    internal static void ClearOpenCells()
     {
         foreach (var cell in Map.ItemCellList)
         {

@@ -83,6 +83,7 @@ public static class GalleryScenes
         InventoryHudDemo.Register(runtime);
         BoardLessonsDemo.Register(runtime);
         FeatureLessonsDemo.Register(runtime);
+        BlockLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);

@@ -26,6 +26,9 @@ public sealed class BoardModule : IGameModule
         var board = context.Screen<InGame>();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board, context.Videos);
         WireBag(ui, board, context.Prices);
+        // The bubble lesson's bubble waits for the player however long the lesson takes.
+        InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning = static () =>
+            UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_BubbleBlock;
         if (MissionPassManager.instance is { } pass)
             pass.BlockStores = new PassBlockStores(board);
     }

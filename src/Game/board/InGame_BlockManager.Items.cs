@@ -27,30 +27,26 @@ public partial class InGame_BlockManager
         ItemUsed?.Invoke(item, blockId, count);
     }
 
-    /// <summary>The blocks an item can act on: usable ordinary blocks, above level 1 for a split (none on a full board), below the last level for a joker.</summary>
-    public List<InGame_ItemBlock> GetUseItemTargets(BlockType item)
+    /// <summary>The blocks an item can act on (<see cref="ItemUseTargets"/>) and the hint the choice shows.</summary>
+    public (List<InGame_ItemBlock> Targets, string HintKey) ChooseUseItemTargets(BlockType item)
     {
-        var targets = new List<InGame_ItemBlock>();
+        var live = new List<InGame_ItemBlock>();
+        var rows = new List<ItemUseTargets.Candidate>();
         var tables = TableDataManager.instance;
-        if (tables is null)
-            return targets;
-        bool hasFreeCell = InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) > 0;
         foreach (var block in itemBlocks)
         {
-            if (!EngineObject.Exists(block) || !IsUsable(block) || block.Type != BlockType.NORMAL || block.BlockTableData is not { } row)
+            if (!EngineObject.Exists(block) || block.BlockTableData is not { } row)
                 continue;
-            bool fits = item switch
-            {
-                BlockType.COPY => true,
-                BlockType.SPLIT => hasFreeCell && row.Level > 1,
-                BlockType.JOKER => !tables.IsMaxLevelBlock(row),
-                _ => false,
-            };
-            if (fits)
-                targets.Add(block);
+            live.Add(block);
+            rows.Add(new ItemUseTargets.Candidate(block.Type, row.Level, tables?.IsMaxLevelBlock(row) != false, block.LockBlock, block.BubbleBlock));
         }
-        return targets;
+        bool hasFreeCell = InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) > 0;
+        var (picked, key) = ItemUseTargets.Choose(item, rows, hasFreeCell);
+        return (picked.ConvertAll(i => live[i]), key);
     }
+
+    /// <summary>The blocks an item can act on: usable ordinary blocks, above level 1 for a split (none on a full board), below the last level for a joker.</summary>
+    public List<InGame_ItemBlock> GetUseItemTargets(BlockType item) => ChooseUseItemTargets(item).Targets;
 
     /// <summary>Starts the target choice for the selected joker, split or copy: it turns half-transparent and its targets light up.</summary>
     public bool StartUseItemTarget()

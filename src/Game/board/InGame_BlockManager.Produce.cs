@@ -51,6 +51,7 @@ public partial class InGame_BlockManager
             case BlockType.CURRENCY_GOLD:
             case BlockType.CURRENCY_JEWEL:
             case BlockType.CURRENCY_AP:
+                return TapCurrency();
             case BlockType.EVENT_NORMAL:
                 GetCurrencyBlock();
                 RaisePanelReset();
@@ -62,6 +63,21 @@ public partial class InGame_BlockManager
             default:
                 return ProduceTapResult.None;
         }
+    }
+
+    // The currency lessons: the merge lesson's pair is for dragging, so a tap collects nothing until its tap
+    // phase; the collect lesson and that tap phase end with the collection.
+    private ProduceTapResult TapCurrency()
+    {
+        int running = CurrentTutorial();
+        int phase = UIInGameTutorial.instance?.TutorialStep ?? 0;
+        if (running == (int)InGameTutorialType.InGame_Step_CurrencyMerge && phase == 0)
+            return ProduceTapResult.None;
+        GetCurrencyBlock();
+        RaisePanelReset();
+        if (running == (int)InGameTutorialType.InGame_Step_CurrencyGet || running == (int)InGameTutorialType.InGame_Step_CurrencyMerge)
+            UIInGameTutorial.instance?.ClearTutorial();
+        return ProduceTapResult.Changed;
     }
 
     // A producer without its record gets one made now (the tap itself then does nothing).

@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Flow;
 using Game.Shop.State;
+using Game.Tutorials;
 using Game.Village;
 
 namespace Game.BoardPanels;
@@ -156,6 +157,8 @@ public sealed partial class UIBlockInfo
         m_btnInfo?.Show(false);
         m_useItemBlock?.Show(false);
         m_useCancelItemBlock?.Set(Localized(KEY_CANCEL), true);
+        // The choice runs as the item-use step; refused (a popup in the way), the director cancels it again.
+        UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_UseItemBlock, item.BlockId);
         registry.OnBoardChanged(false);
     }
 

@@ -220,9 +220,10 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
     {
         if (isBuyOnClick)
             return;
-        shopApTableData ??= UsableRow();
-        if (shopApTableData is not { } row)
+        // Always the first row's refill, whichever row the screen offers for a price now.
+        if (UsableRow() is not { } row)
             return;
+        shopApTableData ??= row;
         SetRewardItem(row.RewardRes, row.RewardResAmount);
     }
 

@@ -71,6 +71,19 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
         FeatureLessonWiring.Bind(tutorial);
+        // Item, bubble, energy and currency lessons, the cell-unlock pause and the item-use choice.
+        tutorial.BindStep(InGameTutorialType.InGame_Step_UseItemBlock, UITutorial_InGame_Step_UseItemBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_UnLockCell, UITutorial_InGame_Step_UnLockCell.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemJoker, UITutorial_InGame_Step_ItemJoker.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemSplit, UITutorial_InGame_Step_ItemSplit.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ItemCopy, UITutorial_InGame_Step_ItemCopy.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_BubbleBlock, UITutorial_InGame_Step_BubbleBlock.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyGet, UITutorial_InGame_Step_CurrencyGet.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_CurrencyMerge, UITutorial_InGame_Step_CurrencyMerge.Build(tutorial.Transform));
+        var boost = UITutorial_InGame_APBoost.Build(tutorial.Transform);
+        tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level1, boost);
+        tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level2, boost);
+        tutorial.BindStep(InGameTutorialType.InGame_Step_ApRecharge, Daily.UITutorial_InGame_Step_RechargeAP.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

@@ -115,7 +115,8 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         if (m_steps.TryGetValue(type, out var stepObject) && Exists(stepObject))
         {
             // The step owns the board from here: the player's touch and the guide finger give way.
-            if (UITutorial_InGame.Board is { IsBoardScreen: true } board)
+            // The item-use step keeps the selection: the chosen item is what it acts with.
+            if (type != InGameTutorialType.InGame_Step_UseItemBlock && UITutorial_InGame.Board is { IsBoardScreen: true } board)
             {
                 board.CancelTouch();
                 if (UITargetFinger.Existing is { } finger && finger.GetActive())
@@ -194,9 +195,10 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         int value = TutorialValue;
         if (type == InGameTutorialType.None)
             return;
-        // Saved while the type still runs: the clear's logs depend on it.
+        // Saved while the type still runs: the clear's logs depend on it. They are sent on the first change to
+        // cleared only; the steps that save themselves done as they start have sent them already.
         if (UserDataManager.IsInstance)
-            UserDataManager.instance!.SetClearTutorial(type, true);
+            UserDataManager.instance!.SetClearTutorial(type, !UserDataManager.instance.IsClearTutorial(type));
         TutorialType = 0;
         TutorialStep = 0;
         TutorialValue = 0;

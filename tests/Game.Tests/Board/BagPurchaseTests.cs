@@ -23,6 +23,7 @@ public sealed class BagPurchaseTests
         host.Start();
         host.RunToFirstScreen();
         host.Host.Step(5);
+        Play.BlockLessons.MarkSeen();
         return host;
     }
 

@@ -36,6 +36,7 @@ public sealed class ExchangeTicketTests
         {
             Player = new TouchPlayer(m_folder, BoardRequestRig.Start);
             Player.Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
+            Play.BlockLessons.MarkSeen();
             var data = MapDataManager.instance!;
             foreach (int id in collected)
                 data.SetBlockCollection(Player.Tables.GetBlockTableData(id)!, false);

@@ -19,6 +19,7 @@ public class MaterialCrateTests
         try
         {
             using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            Play.BlockLessons.MarkSeen();
             var store = RequestDataManager.instance!;
             var tables = TableDataManager.instance!;
             var cell = player.Map.ItemCellList.First(static c => c.IsFree);

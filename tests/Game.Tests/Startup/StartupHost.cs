@@ -54,6 +54,7 @@ internal sealed class StartupHost : IDisposable
         host.RunToFirstScreen();
         host.Host.Step(5);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        Play.BlockLessons.MarkSeen();
         return host;
     }
 

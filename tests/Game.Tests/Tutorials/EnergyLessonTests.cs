@@ -1,0 +1,98 @@
+using Game.Board;
+using Game.BoardPanels;
+using Game.Daily;
+using Game.Tables;
+using Game.Tests.Play;
+using Game.Userdata;
+using static Game.Tests.Tutorials.BoardLessonPlay;
+
+namespace Game.Tests.Tutorials;
+
+/// <summary>The energy boost and recharge lessons on the real board, panel and energy screen, followed by presses.</summary>
+public sealed class EnergyLessonTests
+{
+    private const InGameTutorialType LEVEL1 = InGameTutorialType.InGame_APBoost_Level1;
+    private const InGameTutorialType LEVEL2 = InGameTutorialType.InGame_APBoost_Level2;
+    private const InGameTutorialType RECHARGE = InGameTutorialType.InGame_Step_ApRecharge;
+    private const int BUCKET = 2101101;
+
+    private static UITutorial_InGame_APBoost Boost => Step<UITutorial_InGame_APBoost>();
+
+    [Theory]
+    [InlineData(LEVEL1, 2)]
+    [InlineData(LEVEL2, 3)]
+    public void The_boost_lesson_points_at_the_producer_then_its_button_which_unlocks_and_selects_the_new_level(InGameTutorialType type, int top)
+    {
+        using var game = OnBoardWith(LEVEL1, LEVEL2);
+        ClearOpenCells();
+        var bucket = Put(BUCKET);
+        Assert.Equal(1, UserDataManager.instance!.ApBoostMaxLv);
+
+        Director.StartTutorial(type, 0);
+        // Level2 met without Level1: both are saved seen.
+        Assert.Equal(type == LEVEL2, IsCleared(LEVEL1));
+
+        FollowTap(game, Boost);
+        Assert.Same(bucket, UIBlockInfo.instance!.SelectBlock);
+        game.Host.StepUntil(() => Boost.step == 1 && Boost.TapTarget is not null, 300, "the boost button's tap area");
+        Assert.Equal(2, UserDataManager.instance.ApBoostMaxLv);
+
+        FollowTap(game, Boost);
+
+        Assert.Equal((top, top), (UserDataManager.instance.ApBoostMaxLv, UserDataManager.instance.ApBoostLv));
+        Assert.True(IsCleared(type));
+        Assert.Equal(0, Running);
+        Assert.True(InGame_DragManager.instance!.DragPossible, "the board can be dragged again");
+        PastTheLessons.LeavePopups(game);
+        Assert.True(NoPopup);
+    }
+
+    [Fact]
+    public void The_boost_lesson_without_a_boosting_producer_ends_at_once()
+    {
+        using var game = OnBoardWith(LEVEL1);
+        ClearOpenCells();
+        Director.StartTutorial(LEVEL1, 0);
+        game.Host.RunFor(0.1);
+
+        Assert.Equal(0, Running);
+        Assert.True(IsCleared(LEVEL1));
+        Assert.True(InGame_DragManager.instance!.DragPossible);
+    }
+
+    [Fact]
+    public void Out_of_energy_the_lesson_leads_to_the_energy_screen_whose_free_recharge_pays_the_first_row_and_takes_no_gems()
+    {
+        using var game = OnBoardWith(RECHARGE);
+        ClearOpenCells();
+        var bucket = Put(BUCKET);
+        MapDataManager.instance!.SetAllBlock();
+        var user = UserDataManager.instance!;
+        user.UseAp(user.Ap, true);
+        game.Host.RunFor(0.2);
+        int jewels = user.Jewel;
+        var row = TableDataManager.instance!.GetShopApTableData(1)!;
+
+        // The live event's greeting arrives over the first seconds and is closed by its drawn control.
+        game.Host.RunFor(2.0);
+        PastTheLessons.LeavePopups(game);
+
+        TapOnScreen(game, PastTheLessons.CellScreen(bucket.BlockPos));
+        TapOnScreen(game, PastTheLessons.CellScreen(bucket.BlockPos));
+        Assert.Equal((int)RECHARGE, Running);
+        Assert.False(UIPopup_Energy.GetActive(), "the lesson comes before the screen");
+
+        var step = Step<UITutorial_InGame_Step_RechargeAP>();
+        FollowTap(game, step);
+        Assert.True(UIPopup_Energy.GetActive());
+        FollowTap(game, step);
+        game.Host.RunFor(3.0);
+
+        Assert.Equal(row.RewardResAmount, user.Ap);
+        Assert.Equal(jewels, user.Jewel);
+        Assert.True(IsCleared(RECHARGE));
+        Assert.Equal(0, Running);
+        PastTheLessons.LeavePopups(game);
+        Assert.True(NoPopup);
+    }
+}
