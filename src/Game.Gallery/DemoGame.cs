@@ -6,6 +6,7 @@ using Game.EventGames.CatchFish;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
+using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -29,6 +30,8 @@ internal static class DemoGame
             if (type != InGameTutorialType.None)
                 data.SetClearTutorial(type, false);
         }
+        // The opening lesson that began with the board stops unfinished.
+        UIInGameTutorial.instance?.EndTutorial();
         if (VillageUserDataManager.instance is { } village)
             village.villageData.lv = villageLevel;
         ArrivalsSeen();

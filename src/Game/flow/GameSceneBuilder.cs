@@ -70,6 +70,14 @@ public static class GameSceneBuilder
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_1, UITutorial_InGame_Step_A.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_2, UITutorial_InGame_Step_B.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_3, UITutorial_InGame_Step_C.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_4, UITutorial_InGame_Step_D.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_5, UITutorial_InGame_Step_E.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_6, UITutorial_InGame_Step_F.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Two, UITutorial_InGame_Step_Merge_Two.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Three, UITutorial_InGame_Step_Merge_Three.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

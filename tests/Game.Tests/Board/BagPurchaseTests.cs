@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -22,6 +23,7 @@ public sealed class BagPurchaseTests
         var host = new StartupHost();
         host.Start();
         host.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         host.Host.Step(5);
         return host;
     }

@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -65,6 +66,7 @@ public class AttendanceBoxTests
     {
         game.Start();
         game.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         game.Host.Step(60);
         UserDataManager.instance!.StoreRate = storeRate;
         RequestDataManager.instance!.RequestAttendanceCount = day;

@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Game.Requests;
 using Game.Userdata;
 using Game.Village;
@@ -24,7 +25,7 @@ public class FirstHourPlayTests
             var watch = new Watch();
             string closed;
             DateTime resumeAt;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { Shots = shots })
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()) { Shots = shots })
             {
                 player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
                 closed = Owned();

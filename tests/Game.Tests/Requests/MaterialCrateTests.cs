@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Game.Board;
 using Game.Requests;
 using Game.Tables;
@@ -18,7 +19,7 @@ public class MaterialCrateTests
         string folder = Path.Combine(Path.GetTempPath(), "crate-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             var store = RequestDataManager.instance!;
             var tables = TableDataManager.instance!;
             var cell = player.Map.ItemCellList.First(static c => c.IsFree);

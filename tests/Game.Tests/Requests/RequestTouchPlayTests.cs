@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Requests;
@@ -24,7 +25,7 @@ public class RequestTouchPlayTests
             int startGold;
             int startExp;
             double played;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()))
             {
                 startGold = UserDataManager.instance!.Gold;
                 startExp = VillageManager.instance!.Exp;

@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -76,6 +77,7 @@ public class FirstScreenTests
         using var host = new StartupHost();
         host.Start();
         host.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         host.Host.Step(30);
 
         // The board reads the leaving flag of the game's own HUD.
