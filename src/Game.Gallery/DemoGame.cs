@@ -38,6 +38,18 @@ internal static class DemoGame
         return true;
     }
 
+    /// <summary>The opening board lessons marked done; the one running stops.</summary>
+    public static void SkipOpeningLessons()
+    {
+        if (UserDataManager.instance is not { } data)
+            return;
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (UIInGameTutorial.IsOpeningLesson(type))
+                data.SetClearTutorial(type, false);
+        }
+    }
+
     /// <summary>
     /// The event villagers' arrival shows count as seen, so a scene about something else is not taken over by a
     /// first visit (the catch-fish cat's opens with the event at its level). False before the records have loaded.

@@ -54,14 +54,7 @@ public class UITutorial_InGame_Step_Merge_Two : UITutorial_InGame_BoardStep
         tutorialSelectBlock = block;
         Drag?.SetTutorialBlockItem(block, false);
         Drag?.SetSelectTutorialBlockItem(block);
-        Delay(REVEAL_SECONDS, () =>
-        {
-            if (!EngineObject.Exists(block))
-                return;
-            PlaceAt(targetBlock_A, CellScreen(block.BlockPos));
-            bg?.SetActive(true);
-            Delay(REVEAL_SECONDS, () => ShowTap(block));
-        });
+        RevealTapLater(block, REVEAL_SECONDS, REVEAL_SECONDS);
         return true;
     }
 

@@ -1,9 +1,9 @@
-using Game.Tests.Play;
 using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Flow;
 using Game.Requests;
+using Game.Tests.Play;
 using Game.UI;
 
 namespace Game.Tests.Architecture;

@@ -21,7 +21,7 @@ public class SingletonLookupTests(ITestOutputHelper output)
         try
         {
             DateTime left;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()) { AsPerson = true })
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { AsPerson = true })
             {
                 // Played until the village opens, then there by its drawn button and back by the village's.
                 UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);

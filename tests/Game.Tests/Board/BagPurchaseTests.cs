@@ -1,4 +1,3 @@
-using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -7,6 +6,7 @@ using Game.Requests;
 using Game.Shop;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;

@@ -1,10 +1,10 @@
-using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Platform;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;

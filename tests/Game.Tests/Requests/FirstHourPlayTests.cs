@@ -1,4 +1,3 @@
-using Game.Tests.Play;
 using Game.Requests;
 using Game.Userdata;
 using Game.Village;
@@ -25,7 +24,7 @@ public class FirstHourPlayTests
             var watch = new Watch();
             string closed;
             DateTime resumeAt;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()) { Shots = shots })
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { Shots = shots })
             {
                 player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
                 closed = Owned();

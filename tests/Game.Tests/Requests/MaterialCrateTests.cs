@@ -1,7 +1,7 @@
-using Game.Tests.Play;
 using Game.Board;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.UI;
 
 namespace Game.Tests.Requests;

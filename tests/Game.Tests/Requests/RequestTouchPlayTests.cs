@@ -1,8 +1,8 @@
-using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Userdata;
 using Game.Village;
 

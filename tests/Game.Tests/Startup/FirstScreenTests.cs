@@ -1,8 +1,8 @@
-using Game.Tests.Play;
 using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Tests.Play;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
