@@ -6,6 +6,7 @@ using Game.EventGames.CatchFish;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
+using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -29,10 +30,24 @@ internal static class DemoGame
             if (type != InGameTutorialType.None)
                 data.SetClearTutorial(type, false);
         }
+        // The opening lesson that began with the board stops unfinished.
+        UIInGameTutorial.instance?.EndTutorial();
         if (VillageUserDataManager.instance is { } village)
             village.villageData.lv = villageLevel;
         ArrivalsSeen();
         return true;
+    }
+
+    /// <summary>The opening board lessons marked done; the one running stops.</summary>
+    public static void SkipOpeningLessons()
+    {
+        if (UserDataManager.instance is not { } data)
+            return;
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (UIInGameTutorial.IsOpeningLesson(type))
+                data.SetClearTutorial(type, false);
+        }
     }
 
     /// <summary>

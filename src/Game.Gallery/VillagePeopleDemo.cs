@@ -44,6 +44,8 @@ public sealed class VillagePeopleDemo : Behaviour
         if (++m_boardFrames < PRESS_AFTER_FRAMES || UIInGame.instance is not { } board)
             return;
         m_pressed = true;
+        // The demo's player is past the opening lessons, which would keep the board from being left.
+        DemoGame.SkipOpeningLessons();
         board.OnOutGame();
     }
 

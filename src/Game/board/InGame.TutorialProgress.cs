@@ -148,26 +148,25 @@ public partial class InGame
     // A done phase saves and starts the next one; the last one done clears the lesson.
     private void AdvanceMergeLesson(InGameTutorialType running, int phase, Func<bool>[] phases)
     {
-        if (phase < 0 || phase >= phases.Length || !phases[phase]())
+        if (phase < 0 || phase >= phases.Length)
             return;
+        if (!phases[phase]())
+        {
+            // The taught pair was merged but the board does not meet the phase's goal: the phase is picked
+            // again (or ends when no pair is left) instead of holding the board on cells that are now empty.
+            if (Director?.UITutorial_InGame_Current is UITutorial_InGame_Step_Merge_Two { IsTaughtPairGone: true })
+                StartTuto(running, phase);
+            return;
+        }
         if (phase == phases.Length - 1)
             ClearTutorial();
         else
             StartAt(running, phase + 1, phase + 1);
     }
 
+    // The opening lessons follow each other through the director's chain; the steps pick their own blocks.
     private void AdvanceRunning()
     {
-        if (IsCleared(InGameTutorialType.InGame_Step_1) && !IsCleared(InGameTutorialType.InGame_Step_2))
-        {
-            StartTuto(InGameTutorialType.InGame_Step_2, 0);
-            return;
-        }
-        if (IsCleared(InGameTutorialType.InGame_Step_4) && !IsCleared(InGameTutorialType.InGame_Step_5))
-        {
-            StartTuto(InGameTutorialType.InGame_Step_5, 0);
-            return;
-        }
         var running = Running;
         int phase = Director?.TutorialStep ?? 0;
         switch (running)

@@ -164,6 +164,16 @@ public partial class InGame_MapManager
             SetCollider(GetInGame_ItemCell(pos.x, pos.y)?.ItemBlock, true);
     }
 
+    /// <summary>Every cell's own touch collider off: no empty cell can be touched or dropped onto.</summary>
+    public void AllLockTutorialCell()
+    {
+        foreach (var cell in m_itemCellList)
+        {
+            if (cell.GetComponent<BoxCollider2D>() is { } collider)
+                collider.Enabled = false;
+        }
+    }
+
     public void ResetTutorialBlock()
     {
         foreach (var cell in m_itemCellList)

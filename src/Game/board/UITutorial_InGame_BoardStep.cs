@@ -112,6 +112,19 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
         });
     }
 
+    /// <summary>Frames the block after <paramref name="frameDelay"/>, with the dim, then puts the tap hand on it <paramref name="tapDelay"/> later.</summary>
+    protected void RevealTapLater(InGame_ItemBlock block, float frameDelay, float tapDelay)
+    {
+        Delay(frameDelay, () =>
+        {
+            if (!EngineObject.Exists(block))
+                return;
+            PlaceAt(targetBlock_A, CellScreen(block.BlockPos));
+            bg?.SetActive(true);
+            Delay(tapDelay, () => ShowTap(block));
+        });
+    }
+
     /// <summary>Frames the pair, with the dim.</summary>
     protected void FramePair(InGame_ItemBlock a, InGame_ItemBlock b)
     {

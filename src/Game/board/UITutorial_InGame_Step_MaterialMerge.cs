@@ -17,8 +17,10 @@ public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_Boa
 
     public override void StartTutorial(int step)
     {
-        if (isStart)
+        if (isStart && IsPairStanding())
             return;
+        // The pair it showed is gone (put away, merged, sold): the lesson picks again, or ends.
+        isStart = false;
         HideAll();
         tutorialMergeBlocks.Clear();
         if (Blocks is { } blocks)
@@ -37,6 +39,11 @@ public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_Boa
         tutorialMergeMatchBlocks.Add(found.B);
         RevealPairLater(found, FRAME_DELAY, FINGER_DELAY);
     }
+
+    private bool IsPairStanding() => tutorialMergeMatchBlocks.Count == 2
+        && tutorialMergeMatchBlocks.TrueForAll(static b => EngineObject.Exists(b) && !b.LockBlock
+            && Map?.GetInGame_ItemCell(b.BlockPos.x, b.BlockPos.y)?.ItemBlock == b)
+        && tutorialMergeMatchBlocks[0].BlockId == tutorialMergeMatchBlocks[1].BlockId;
 
     public static UITutorial_InGame_Step_MaterialMerge Build(Transform director) =>
         BuildLayer<UITutorial_InGame_Step_MaterialMerge>(director, KEY_DIALOGUE).Step;

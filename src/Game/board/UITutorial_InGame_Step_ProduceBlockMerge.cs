@@ -60,14 +60,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
         tutorialSelectBlock = block;
         Drag?.SetTutorialBlockItem(block, false);
         Drag?.SetSelectTutorialBlockItem(block);
-        Delay(TAP_DELAY, () =>
-        {
-            if (!EngineObject.Exists(block))
-                return;
-            PlaceAt(targetBlock_A, CellScreen(block.BlockPos));
-            bg?.SetActive(true);
-            Delay(TAP_DELAY, () => ShowTap(block));
-        });
+        RevealTapLater(block, TAP_DELAY, TAP_DELAY);
         return true;
     }
 

@@ -84,6 +84,14 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level1, boost);
         tutorial.BindStep(InGameTutorialType.InGame_APBoost_Level2, boost);
         tutorial.BindStep(InGameTutorialType.InGame_Step_ApRecharge, Daily.UITutorial_InGame_Step_RechargeAP.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_1, UITutorial_InGame_Step_A.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_2, UITutorial_InGame_Step_B.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_3, UITutorial_InGame_Step_C.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_4, UITutorial_InGame_Step_D.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_5, UITutorial_InGame_Step_E.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_6, UITutorial_InGame_Step_F.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Two, UITutorial_InGame_Step_Merge_Two.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Three, UITutorial_InGame_Step_Merge_Three.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

@@ -49,9 +49,9 @@ public sealed class UITutorial_InGame_Step_RequestSell : UITutorial_InGame
 
     private UIListItem_Request? FindCard() => Find(requestId);
 
-    private static bool IsSellable(UIListItem_Request? card) => card is not null && EngineObject.Exists(card) && !card.isCompleteGetReward;
+    internal static bool IsSellable(UIListItem_Request? card) => card is not null && EngineObject.Exists(card) && !card.isCompleteGetReward;
 
-    private static RectTransform? CompleteButton(UIListItem_Request card) =>
+    internal static RectTransform? CompleteButton(UIListItem_Request card) =>
         card.GetComponentInChildren<UIListItem_RequestView>(false)?.CompleteButton?.Transform as RectTransform;
 
     private void HideAll()

@@ -56,6 +56,28 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         m_onAllPopupsClosed ??= RetryPending;
         UIPopupManager.AllPopupsClosed -= m_onAllPopupsClosed;
         UIPopupManager.AllPopupsClosed += m_onAllPopupsClosed;
+        if (UserDataManager.IsInstance)
+        {
+            m_onClearedElsewhere ??= OnClearedElsewhere;
+            UserDataManager.instance!.TutorialCleared -= m_onClearedElsewhere;
+            UserDataManager.instance!.TutorialCleared += m_onClearedElsewhere;
+        }
+    }
+
+    private Action<InGameTutorialType>? m_onClearedElsewhere;
+    private bool m_clearing;
+
+    /// <summary>The opening board lessons, which run from the first board on: the six first steps and the two chain walks.</summary>
+    public static bool IsOpeningLesson(InGameTutorialType type) => type is >= InGameTutorialType.InGame_Step_1 and <= InGameTutorialType.InGame_Step_6
+        or InGameTutorialType.InGame_Step_Merge_Two or InGameTutorialType.InGame_Step_Merge_Three;
+
+    // An opening lesson saved done from outside while it runs (a returning player's level marks them done)
+    // stops at once: otherwise it would hold the board for a lesson that is over. Nothing chains from it.
+    private void OnClearedElsewhere(InGameTutorialType type)
+    {
+        if (m_clearing || !Exists(this) || TutorialType != (int)type || !IsOpeningLesson(type))
+            return;
+        EndTutorial();
     }
 
     /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
@@ -198,17 +220,22 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         // Saved while the type still runs: the clear's logs depend on it. They are sent on the first change to
         // cleared only; the steps that save themselves done as they start have sent them already.
         if (UserDataManager.IsInstance)
-            UserDataManager.instance!.SetClearTutorial(type, !UserDataManager.instance.IsClearTutorial(type));
+        {
+            m_clearing = true;
+            try
+            {
+                UserDataManager.instance!.SetClearTutorial(type, !UserDataManager.instance.IsClearTutorial(type));
+            }
+            finally
+            {
+                m_clearing = false;
+            }
+        }
         TutorialType = 0;
         TutorialStep = 0;
         TutorialValue = 0;
         UITutorial_InGame.Board?.ReleaseTutorialHolds();
-        foreach (var stepObject in m_steps.Values)
-        {
-            if (Exists(stepObject))
-                stepObject.GameObject.SetActive(false);
-        }
-        UITargetFinger.Existing?.SetActive(false);
+        HideSteps();
         if (TutorialChain.Next(type, step, value, UITutorial_InGame.Board) is { } next)
             StartChained(next);
         TutorialEnded?.Invoke(type);
@@ -251,10 +278,25 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         StartChained(next);
     }
 
-    /// <summary>Ends the running tutorial without clearing it.</summary>
+    /// <summary>Ends the running tutorial without clearing it or starting another: the board is let go and every step hidden.</summary>
     public void EndTutorial()
     {
         TutorialType = 0;
         TutorialStep = 0;
+        TutorialValue = 0;
+        m_pending = null;
+        UITutorial_InGame.Board?.ReleaseTutorialHolds();
+        HideSteps();
+        SetBackKey(true);
+    }
+
+    private void HideSteps()
+    {
+        foreach (var stepObject in m_steps.Values)
+        {
+            if (Exists(stepObject))
+                stepObject.GameObject.SetActive(false);
+        }
+        UITargetFinger.Existing?.SetActive(false);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Flow;
 using Game.Requests;
+using Game.Tests.Play;
 using Game.UI;
 
 namespace Game.Tests.Architecture;
@@ -16,6 +17,8 @@ public class ComposedGameTests
         GameBootstrap.Install(host.Runtime);
         host.LoadScene(GameBootstrap.MainSceneName);
         host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
+        PastTheLessons.PastTheOpening();
+        host.Step(2);
         return host;
     }
 

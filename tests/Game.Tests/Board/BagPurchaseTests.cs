@@ -6,6 +6,7 @@ using Game.Requests;
 using Game.Shop;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -22,6 +23,7 @@ public sealed class BagPurchaseTests
         var host = new StartupHost();
         host.Start();
         host.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         host.Host.Step(5);
         Play.BlockLessons.MarkSeen();
         return host;

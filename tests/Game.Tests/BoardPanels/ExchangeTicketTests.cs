@@ -34,7 +34,7 @@ public sealed class ExchangeTicketTests
 
         public TicketBoard(int ticket, int[] collected, Action? before = null)
         {
-            Player = new TouchPlayer(m_folder, BoardRequestRig.Start);
+            Player = new TouchPlayer(m_folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             Player.Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
             Play.BlockLessons.MarkSeen();
             var data = MapDataManager.instance!;

@@ -21,7 +21,7 @@ public class CurrencyShownTests
         string folder = Path.Combine(Path.GetTempPath(), "shown-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             var user = UserDataManager.instance!;
             long firstEntry = user.CurrencyLedgerCount;
             int[] start = [user.Gold, user.Jewel, user.Ap];
@@ -83,7 +83,7 @@ public class VillageRoundTripTests
         string folder = Path.Combine(Path.GetTempPath(), "trip-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
             player.Play(60 * 60, 20, () =>
             {
@@ -133,7 +133,7 @@ public class VillageRoundTripTests
         string folder = Path.Combine(Path.GetTempPath(), "trip-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
             // The shop's lesson, which the village would start on arrival, is behind this player.
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);

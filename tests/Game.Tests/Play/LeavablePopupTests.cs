@@ -33,7 +33,7 @@ public class LeavablePopupTests
         string folder = NewFolder();
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             player.Play(20 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
             var offer = Assert.IsType<UIPopup_Levelup_Package>(Presses.TopPopup());
             Assert.Equal(2, VillageManager.instance!.Level);
@@ -60,7 +60,7 @@ public class LeavablePopupTests
         string folder = NewFolder();
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             LocalizeManager.instance!.SetLanguage(LanguageType.DE);
             UIPopup_Ap_Refill_Package.Instance!.SetActive(true);
             player.Touch(1);
@@ -92,7 +92,7 @@ public class LeavablePopupTests
         string folder = NewFolder();
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             // One exp short of level 4, where the pelican deliveries open with their intro.
             VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(4) - 1);
             player.Play(10 * 60, 20, () => Presses.TopPopup() is UIPopup_PeliDeliveryIntro || PopupCloser.CloseTop(player) && false);
@@ -120,7 +120,7 @@ public class LeavablePopupTests
         try
         {
             DateTime closedAt;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()))
             {
                 player.Play(10 * 60, 20, () => OceanCard() is not null && Presses.TopPopup() is null || PopupCloser.CloseTop(player) && false);
                 var card = OceanCard();

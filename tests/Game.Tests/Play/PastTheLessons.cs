@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Gallery;
 using Game.Tests.Startup;
+using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 
@@ -27,6 +28,8 @@ internal static class PastTheLessons
                 if (type != InGameTutorialType.None)
                     user.SetClearTutorial(type, false);
             }
+            // The opening lesson that began with the board stops unfinished, as if it had never started.
+            UIInGameTutorial.instance?.EndTutorial();
             Assert.True(DemoGame.ArrivalsSeen());
             game.Host.RunFor(0.5);
             // Past the lessons a reopened game may start in the village: the player goes to the board.
@@ -43,6 +46,16 @@ internal static class PastTheLessons
         {
             game.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The opening lessons marked done (the one running stops), for a player on the first board who is past them.</summary>
+    public static void PastTheOpening()
+    {
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (UIInGameTutorial.IsOpeningLesson(type))
+                UserDataManager.instance!.SetClearTutorial(type, false);
         }
     }
 

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Platform;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -65,6 +66,7 @@ public class AttendanceBoxTests
     {
         game.Start();
         game.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         game.Host.Step(60);
         UserDataManager.instance!.StoreRate = storeRate;
         RequestDataManager.instance!.RequestAttendanceCount = day;

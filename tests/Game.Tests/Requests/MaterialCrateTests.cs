@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.UI;
 
 namespace Game.Tests.Requests;
@@ -18,7 +19,7 @@ public class MaterialCrateTests
         string folder = Path.Combine(Path.GetTempPath(), "crate-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             Play.BlockLessons.MarkSeen();
             var store = RequestDataManager.instance!;
             var tables = TableDataManager.instance!;

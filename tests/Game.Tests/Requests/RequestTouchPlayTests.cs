@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Userdata;
 using Game.Village;
 
@@ -24,7 +25,7 @@ public class RequestTouchPlayTests
             int startGold;
             int startExp;
             double played;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()))
             {
                 startGold = UserDataManager.instance!.Gold;
                 startExp = VillageManager.instance!.Exp;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Tests.Play;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -76,6 +77,7 @@ public class FirstScreenTests
         using var host = new StartupHost();
         host.Start();
         host.RunToFirstScreen();
+        PastTheLessons.PastTheOpening();
         host.Host.Step(30);
 
         // The board reads the leaving flag of the game's own HUD.

@@ -52,6 +52,8 @@ internal sealed class StartupHost : IDisposable
         var host = new StartupHost();
         host.Start();
         host.RunToFirstScreen();
+        // Past the opening lessons, which would hold the first board: the board's own rules are what is tried here.
+        Play.PastTheLessons.PastTheOpening();
         host.Host.Step(5);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
         Play.BlockLessons.MarkSeen();

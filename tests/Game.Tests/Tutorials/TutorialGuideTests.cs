@@ -172,8 +172,8 @@ public sealed class TutorialGuideTests
         Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
         game.Host.StepUntil(static () => !UIPopup_Unlock.GetActive(), 600, "the announcement closing");
 
-        // The board asks for its opening step, which has no step object and no guide.
-        director.StartTutorial(InGameTutorialType.InGame_Step_3, 0);
+        // The board asks for a lesson which has no step object and no guide.
+        director.StartTutorial(InGameTutorialType.InGame_Step_UnLockCell, 0);
 
         Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
         director.ClearTutorial();

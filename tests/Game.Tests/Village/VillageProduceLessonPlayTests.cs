@@ -1,3 +1,4 @@
+using Game.Tests.Play;
 using Game.Tests.Requests;
 using Game.Village;
 using Game.VillageUI;
@@ -24,7 +25,7 @@ public class VillageProduceLessonPlayTests
             static bool Taught() => VillageUserDataManager.instance!.IsTutorialStep2(VillageManager.TUTORIAL_MARK_PRODUCE);
             for (int hour = 0; hour < 3; hour++)
             {
-                using var player = new TouchPlayer(folder, now, seed: 1) { AsPerson = true, BuildsBefore = builds };
+                using var player = new TouchPlayer(folder, now, seed: 1, opened: static _ => PastTheLessons.PastTheOpening()) { AsPerson = true, BuildsBefore = builds };
                 player.Play(3600, SixHourPlayTests.TURN_SECONDS, Taught);
                 Assert.Empty(player.Stuck);
                 Assert.Equal(0, player.Host.Runtime.Logger.ErrorCount);
