@@ -147,8 +147,9 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
             GameObject.SetActive(true);
             stepObject.GameObject.SetActive(true);
             UITutorial_InGame_Current = stepObject;
-            stepObject.StartTutorial(step);
+            // Off before the step starts: a step with nothing to show ends inside its start, and the end turns it on again.
             SetBackKey(false);
+            stepObject.StartTutorial(step);
         }
     }
 

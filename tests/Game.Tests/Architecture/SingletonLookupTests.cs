@@ -21,10 +21,9 @@ public class SingletonLookupTests(ITestOutputHelper output)
         try
         {
             DateTime left;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { AsPerson = true })
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.AllDone()) { AsPerson = true })
             {
-                // Played until the village opens, then there by its drawn button and back by the village's.
-                UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+                // Past the lessons, played until the village opens, then there by its drawn button and back by the village's.
                 player.Play(60 * 60, 20, () => VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null && GameManager.instance!.GameStep == GameStep.InGame);
                 Assert.True(VillageManager.instance!.Level >= 3, "stopped at level " + VillageManager.instance.Level);
                 ClearScreen(player);

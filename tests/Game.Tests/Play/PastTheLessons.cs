@@ -21,15 +21,8 @@ internal static class PastTheLessons
             game.Start();
             game.RunToFirstScreen();
             game.Host.RunFor(0.5);
-            var user = UserDataManager.instance!;
-            user.Intro = false;
-            foreach (var type in Enum.GetValues<InGameTutorialType>())
-            {
-                if (type != InGameTutorialType.None)
-                    user.SetClearTutorial(type, false);
-            }
-            // The opening lesson that began with the board stops unfinished, as if it had never started.
-            UIInGameTutorial.instance?.EndTutorial();
+            UserDataManager.instance!.Intro = false;
+            AllDone();
             Assert.True(DemoGame.ArrivalsSeen());
             game.Host.RunFor(0.5);
             // Past the lessons a reopened game may start in the village: the player goes to the board.
@@ -47,6 +40,17 @@ internal static class PastTheLessons
             game.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Every lesson marked done; the one running (the opening lesson that began with the board) stops unfinished, as if it had never started.</summary>
+    public static void AllDone()
+    {
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (type != InGameTutorialType.None)
+                UserDataManager.instance!.SetClearTutorial(type, false);
+        }
+        UIInGameTutorial.instance?.EndTutorial();
     }
 
     /// <summary>The opening lessons marked done (the one running stops), for a player on the first board who is past them.</summary>

@@ -9,7 +9,15 @@ internal sealed class ProbeStep : UITutorial_InGame
 {
     public List<int> Starts { get; } = [];
 
-    public override void StartTutorial(int step) => Starts.Add(step);
+    /// <summary>Ends itself inside its start, as a step with nothing to point at does.</summary>
+    public bool EndsAtOnce;
+
+    public override void StartTutorial(int step)
+    {
+        Starts.Add(step);
+        if (EndsAtOnce)
+            UIInGameTutorial.instance?.ClearTutorial();
+    }
 
     public static ProbeStep Bind(UIInGameTutorial director, InGameTutorialType type)
     {

@@ -53,6 +53,22 @@ public sealed class TutorialDirectorTests
     }
 
     [Fact]
+    public void A_step_that_ends_inside_its_own_start_leaves_the_back_key_on()
+    {
+        var (game, director) = OnTheBoard();
+        using var _ = game;
+        Relearn(InGameTutorialType.InGame_Step_Inventory);
+        var step = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_Inventory);
+        step.EndsAtOnce = true;
+
+        director.StartTutorial(InGameTutorialType.InGame_Step_Inventory, 0);
+
+        Assert.Equal([0], step.Starts);
+        Assert.Equal(0, director.TutorialType);
+        Assert.True(BackButtonManager.instance!.enable);
+    }
+
+    [Fact]
     public void A_started_step_owns_the_back_key_until_it_clears_and_its_clear_resets_the_saved_phase()
     {
         var (game, director) = OnTheBoard();

@@ -173,7 +173,7 @@ public sealed class TutorialGuideTests
         game.Host.StepUntil(static () => !UIPopup_Unlock.GetActive(), 600, "the announcement closing");
 
         // The board asks for a lesson which has no step object and no guide.
-        director.StartTutorial(InGameTutorialType.InGame_Step_UnLockCell, 0);
+        director.StartTutorial(InGameTutorialType.InGame_Matryoshka_Get, 0);
 
         Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
         director.ClearTutorial();
