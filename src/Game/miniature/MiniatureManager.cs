@@ -287,8 +287,11 @@ public sealed partial class MiniatureManager : SceneSingleton<MiniatureManager>
             for (int i = frame.ChildCount - 1; i >= 0; i--)
             {
                 var old = frame.GetChild(i).GameObject;
-                if (old != room.GameObject)
-                    EngineObject.Destroy(old);
+                if (old == room.GameObject)
+                    continue;
+                // Out of the frame at once: the frame's first child is the room until the destroy lands.
+                old.Transform.SetParent(null, false);
+                EngineObject.Destroy(old);
             }
             Input?.SetPreViewRoom(true);
             room.Transform.SetParent(frame, false);
