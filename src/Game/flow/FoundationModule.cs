@@ -1,8 +1,8 @@
-using Game.Miniature;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core.Audio;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Tutorials;
