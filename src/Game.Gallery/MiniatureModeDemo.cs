@@ -40,6 +40,9 @@ public sealed class MiniatureModeDemo : Behaviour
             if (TableDataManager.instance?.GetMiniaturePropInfo(prop) is { } row && data.GetUserPropObjectNum(row.PropGroupID, prop) == 0)
                 data.SetUserGetObject(row.MiniatureType, row.PropGroupID, prop, false, 2);
         }
+        // A second room to swap to.
+        if (data.GetUserRoomNum(201, 1002) == 0)
+            data.SetUserGetObject(MiniatureType.Room, 201, 1002, false, 1);
         yield return DemoGame.OpenBoard(0.5f);
         yield return DemoGame.EnterVillage();
         UIManager.instance?.uiLobby?.UIInit();

@@ -34,8 +34,29 @@ public static class MiniatureHudTemplates
     private static readonly Color s_cover = new(0.25f, 0.25f, 0.28f, 0.65f);
     private static readonly Color s_dot = Color.FromBytes(235, 70, 60);
 
-    public static void Register(EngineRuntime runtime) =>
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Resources.RegisterTemplate(POPUP_FOLDER + nameof(UIPopup_MiniatureEdit), BuildEditPopup);
+        runtime.Resources.RegisterTemplate(POPUP_FOLDER + nameof(UIPopup_MiniatureIntro), BuildIntro);
+    }
+
+    // The talk's box low on the screen over a dim, with a close button in the corner for talk 1.
+    private static void BuildIntro(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_MiniatureIntro>();
+        var root = UIPopupView.Root(go);
+        popup.dimObj = UIPopupView.Box(root, "Dim", new Color(0f, 0f, 0f, 0.25f), Vector2.Zero, new Vector2(1080, 1920)).GameObject;
+        var npcParent = RectTransform.Create("NpcParent", root);
+        npcParent.SizeDelta = new Vector2(480, 500);
+        npcParent.AnchoredPosition = new Vector2(-200, -60);
+        var (_, view, controller) = Game.EventGames.EventTalkTemplates.Build<Game.Cutscenes.UI_CutsceneDialog_Skeleton>(go, root, new Vector2(1000, 440), -500, 48,
+            new Vector2(0, 20), new Vector2(900, 300), popup.OnSkip);
+        view.m_npcParent = npcParent;
+        popup.m_ui_CutsceneController = controller;
+        popup.skipObj = controller.m_SkipButton;
+        popup.backObj = UIPopupView.Button(root, "Btn_Close", "X", UIPopupView.NoColor, new Vector2(460, 860), new Vector2(90, 90), popup.Close_OnClick).GameObject;
+        UIPopupView.AddOpenClip(go);
+    }
 
     // ---- HUD ----------------------------------------------------------------------------------------
 
