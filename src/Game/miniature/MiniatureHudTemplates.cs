@@ -120,7 +120,7 @@ public static class MiniatureHudTemplates
         var shop = Action(rect, "Btn_Shop", KEY_SHOP, "Shop", s_shop, new Vector2(-130, -790), size, home.OnClickShopBtn);
         home.shopBtnObj = shop.GameObject;
         home.notiShopObj = Dot((RectTransform)shop.Transform);
-        Action(rect, "Btn_Picture", KEY_PICTURE, "Photo", s_picture, new Vector2(130, -790), size, home.OnClickPicutreBtn);
+        home.pictureBtn = Action(rect, "Btn_Picture", KEY_PICTURE, "Photo", s_picture, new Vector2(130, -790), size, home.OnClickPicutreBtn).GameObject;
         var edit = Action(rect, "Btn_Edit", KEY_EDIT, "Decorate", s_edit, new Vector2(390, -790), size, home.OnClickEdiotButton);
         home.editBtn = edit.GameObject;
         home.notiEditObj = Dot((RectTransform)edit.Transform);

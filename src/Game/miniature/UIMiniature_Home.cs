@@ -19,6 +19,7 @@ public sealed class UIMiniature_Home : UIMiniature_Mom
     public GameObject? packageBuyBtn;
     public GameObject? editBtn;
     public GameObject? editBtnDisable;
+    public GameObject? pictureBtn;
     public Text? roomNameText;
     public Transform? slotParent;
     public Template? roomSlot;
@@ -47,6 +48,8 @@ public sealed class UIMiniature_Home : UIMiniature_Mom
             return;
         }
         GameObject.SetActive(true);
+        // Without the picture state's panel there would be no drawn way back from a photo.
+        pictureBtn?.SetActive(UIMiniature.instance?.picturePanel is not null);
         int open = Data?.GetOpenSlotCount() ?? 1;
         int max = Data?.GetMaxSlotCount() ?? open;
         int wanted = open < max ? open + 1 : open;

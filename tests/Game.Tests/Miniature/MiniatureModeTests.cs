@@ -84,7 +84,7 @@ public sealed class MiniatureModeTests
         Assert.Equal(BgmAudioType.Miniature, music.CurrentPlayType);
 
         PointerPress.AtCentre(game.Host, Home.editBtn!.GetComponent<RectTransform>()!);
-        Press(game, Home, "Btn_Picture");
+        Home.OnClickPicutreBtn();
         game.Host.Step(30);
         Assert.Equal(MiniatureState.Home, Manager.miniatureState);
         Assert.False(UIPopup_MiniatureEdit.GetActive());
@@ -355,7 +355,9 @@ public sealed class MiniatureModeTests
         Assert.Equal(GameStep.Miniature, game.Game.GameStep);
         Settle(game);
 
-        Press(game, Home, "Btn_Picture");
+        // The picture state's own panel is the way in and out there; the back key is tested here.
+        Assert.False(Home.pictureBtn!.ActiveSelf);
+        Manager.SetPicutreState(true);
         Assert.Equal(MiniatureState.Picture, Manager.miniatureState);
         Settle(game);
         Back(game);
