@@ -12,8 +12,6 @@ public static class PlugPoints
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
-        ("MiniatureShopHooks.OpenPackageShop", "shop: the miniature package shop"),
-        ("MiniatureShopHooks.OpenSlotPurchase", "shop: the miniature room-slot purchase"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("VillageTutorials.CameraStill", "village: the village camera"),

@@ -121,9 +121,10 @@ public sealed class UIMiniature_Home : UIMiniature_Mom
     /// <summary>After a slot purchase: the slot opens and is selected; a second later the next locked one appears.</summary>
     public void AddSlot()
     {
-        if (lastSelectSlot < 0 || lastSelectSlot >= slotList.Count)
+        // The bought slot is the last open one, whichever slot was selected when it was bought.
+        int index = (Data?.GetOpenSlotCount() ?? 0) - 1;
+        if (index < 0 || index >= slotList.Count)
             return;
-        int index = lastSelectSlot;
         slotList[index].UnlockState();
         if (MiniatureStage.IsInstance)
             MiniatureStage.instance!.BuyRoomSlot();
@@ -171,7 +172,9 @@ public sealed class UIMiniature_Home : UIMiniature_Mom
     /// <summary>The package shop closed: the slot purchase button is back over a locked slot.</summary>
     public void RefreshHomeUI()
     {
-        if (!isCanEdit)
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        if (lastSelectSlot >= 0 && lastSelectSlot < slotList.Count && slotList[lastSelectSlot].IsLock())
             packageBuyBtn?.SetActive(true);
         RefreshShopNoti();
         RefrshEditNoti();
