@@ -44,6 +44,7 @@ public static class GalleryScenes
         Village3DGallery.Register(runtime);
         DioramaGallery.Register(runtime);
         MiniatureRoomDemo.Register(runtime);
+        MiniatureModeDemo.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
         RelicsScreensDemo.Register(runtime);

@@ -24,7 +24,7 @@ public sealed class MiniatureRoomDemo : Behaviour
     public const string KEY_NIGHT = "MiniatureNight";
 
     // Far below the island so nothing of the village shows in the diorama camera's view.
-    private static readonly Vector3 s_stageAt = new(0f, -400f, 0f);
+    private static readonly Vector3 s_stageAt = MiniatureWorld.StageAt;
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Scenes.Register(SceneName, static scene =>
@@ -70,14 +70,10 @@ public sealed class MiniatureRoomDemo : Behaviour
         if (EnvironmentManager.IsInstance)
             EnvironmentManager.instance!.SetEnvironment(night ? EnvironmentType.Night : EnvironmentType.Day);
 
-        var camera = BuildCamera();
+        var camera = MiniatureWorld.BuildCamera();
         var rig = MiniatureEditScene.BuildCamera(s_stageAt, camera);
-        var backdrop = BuildBackdrop(camera);
-        var stageGo = new GameObject("Miniature Stage");
-        stageGo.Transform.Position = s_stageAt;
-        var stage = stageGo.AddComponent<MiniatureStage>();
-        stage.miniatureBuildTrn = stageGo.Transform;
-        stage.miniatureBuildPrefab = Resources.Load<Template>(MiniatureTemplates.BUILD_PATH);
+        var backdrop = MiniatureWorld.BuildBackdrop(camera, s_stageAt);
+        var stage = MiniatureWorld.BuildStage(s_stageAt);
         backdrop.InitObject();
         backdrop.SetObject(true, false);
         stage.Initialized();
@@ -103,44 +99,5 @@ public sealed class MiniatureRoomDemo : Behaviour
             if (root.GetComponentInChildren<Canvas>(true) is not null)
                 root.SetActive(false);
         }
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Miniature Camera");
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 7f;
-        camera.NearClipPlane = 0.3f;
-        camera.FarClipPlane = 200f;
-        camera.Depth = 50f;
-        camera.CullingMask = LayerMask.GetMask("Default", MiniatureObject.LAYER_SURFACE, MiniatureObject.LAYER_SELECT);
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        return camera;
-    }
-
-    private static MiniatureOutGame BuildBackdrop(Camera camera)
-    {
-        var go = new GameObject("Miniature Backdrop");
-        var backdrop = go.AddComponent<MiniatureOutGame>();
-        var day = new GameObject("Day light");
-        day.Transform.SetParent(go.Transform, false);
-        day.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.4f, 0.9f, 0f);
-        var night = new GameObject("Night light");
-        night.Transform.SetParent(go.Transform, false);
-        night.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.0f, 1.1f, 0f);
-        backdrop.dayLight = day.AddComponent<Light>();
-        backdrop.nightLight = night.AddComponent<Light>();
-        var bg = VillageShapes.Part(go, "Background", PrimitiveType.Cube, s_stageAt - camera.Transform.Forward * -60f, new Vector3(200f, 200f, 1f), new Material("Sky"));
-        bg.Transform.Rotation = camera.Transform.Rotation;
-        backdrop.BG = bg;
-        backdrop.BGImage = bg.GetComponent<MeshRenderer>();
-        backdrop.BGDay = VillageShapes.Lit("Day sky", Color.FromBytes(150, 200, 236));
-        backdrop.BGNight = VillageShapes.Lit("Night sky", Color.FromBytes(26, 30, 64));
-        var moon = VillageShapes.Part(go, "Moon", PrimitiveType.Sphere, s_stageAt + new Vector3(-6f, 7f, 8f), new Vector3(1.4f), VillageShapes.Glow("Moon", Color.FromBytes(250, 244, 210)));
-        var sun = VillageShapes.Part(go, "Sun", PrimitiveType.Sphere, s_stageAt + new Vector3(-6f, 7f, 8f), new Vector3(1.8f), VillageShapes.Glow("Sun", Color.FromBytes(255, 226, 120)));
-        backdrop.dayObj = [sun];
-        backdrop.nightObj = [moon];
-        return backdrop;
     }
 }

@@ -2,6 +2,7 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core.Audio;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Tutorials;
@@ -60,6 +61,8 @@ public sealed class FoundationModule : IGameModule
         // The board's villager list leaves for the village through the play manager.
         UIInGameNPCDialogList.CanLeaveBoard = GamePlayManager.CanLeaveBoardForVillage;
         UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
+        // The miniature mode enters and leaves through the village's own entry.
+        MiniatureManager.MoveToVillage = static checkTuto => GamePlayManager.instance?.MoveToOutGame(null, false, checkTuto);
         WireEnvironment(EnvironmentManager.instance!, context.Screen<UIManager>().uiBGControl!);
     }
 

@@ -45,7 +45,7 @@ public static class GameSceneBuilder
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
             OfferSideColumn.Attach(right);
-        ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
+        ui.uiMiniature = MiniatureHudTemplates.Build(root);
         var tutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.uiInGameTutorial = tutorial;
         tutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(tutorial.Transform));

@@ -63,6 +63,9 @@ public sealed partial class MiniatureDataManager : SavedRecordManager<MiniatureD
     public int GetOpenSlotCount() =>
         m_data.isInit ? m_data.openSlotNum : Math.Max(m_data.openSlotNum, Settings?.freeMiniatureSlotNum ?? 1);
 
+    /// <summary>The most room slots there can be (the settings' maximum; the open count when unset).</summary>
+    public int GetMaxSlotCount() => Settings?.maxMiniatureSlotNum ?? GetOpenSlotCount();
+
     /// <summary>One more room slot opens (a bought slot), never past the slot maximum; false when none could open.</summary>
     public bool AddOpenSlotCount()
     {
@@ -191,13 +194,12 @@ public sealed partial class MiniatureDataManager : SavedRecordManager<MiniatureD
         return props;
     }
 
-    /// <summary>
-    /// Leaves the miniature mode, behind its transition when <paramref name="showTransition"/>; the mode's
-    /// screens arrive with it, so until then there is nothing to leave and <paramref name="endAction"/> runs at once.
-    /// </summary>
+    /// <summary>Leaves the miniature mode, behind its transition when <paramref name="showTransition"/> (the mode manager's way out).</summary>
     public void OnOutMiniature(Action? endAction, bool showTransition)
     {
-        _ = showTransition;
-        endAction?.Invoke();
+        if (MiniatureManager.instance is { } manager)
+            manager.OnOutMiniature(endAction, showTransition);
+        else
+            endAction?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Audio;
 using Game.Tables;
 
 namespace Game.Miniature;
@@ -30,13 +31,36 @@ public sealed partial class MiniatureManager
     {
         if (prop is null)
             return;
+        if (UIPopup_MiniatureEdit.GetActive())
+            UIPopup_MiniatureEdit.Instance?.SetActive(false);
+        UIMiniature_Edit.Inst?.GameObject.SetActive(false);
         RoomObject?.SetCollider(prop.MyPropType);
+        Taptic.Light();
         selectPropObj = prop;
         isSelectProp = true;
         prop.SelectProp();
         Input?.SetSelectPropQuard(prop, isNew);
+        UIMiniature.instance?.GetUIMiniatureCommon?.SetInfo(prop);
         SetCrashCollider(false);
+        EnableBack(false);
     }
+
+    // After a prop is settled the list comes back, refreshed when asked.
+    private void ReopenEditPopup(bool refresh)
+    {
+        // A prop settled because the edit state ends brings no list back.
+        if (miniatureState != MiniatureState.Edit)
+            return;
+        if (!UIPopup_MiniatureEdit.GetActive())
+        {
+            UIPopup_MiniatureEdit.Instance?.SetActive(true);
+            if (refresh)
+                UIPopup_MiniatureEdit.Instance?.RefreshPopup();
+        }
+        UIMiniature_Edit.Inst?.GameObject.SetActive(true);
+    }
+
+    private static void ResetButtons() => UIMiniature.instance?.GetUIMiniatureCommon?.ResetInfo();
 
     /// <summary>Switches the range boxes of the family the held prop is not of.</summary>
     public void SetCrashCollider(bool active)
@@ -61,11 +85,16 @@ public sealed partial class MiniatureManager
         prop.SetBuildingPropConfirm(BottomOf(prop));
         prop.SetMaterial(MiniatureMatState.Normal);
         Input?.BuildObject(prop.GameObject);
+        ResetButtons();
+        SoundManager.instance?.PlayAudio(AudioType.OutGame_BuildDone);
         SetCrashCollider(true);
         isSelectProp = false;
         selectPropObj = null;
+        ReopenEditPopup(true);
         Input?.SetDefaultQuard();
+        EnableBack(true);
         CurrentStage?.CheckMergeAnim();
+        Taptic.Light();
     }
 
     /// <summary>Lets go of a settled prop: back in the room list, stored where it stands.</summary>
@@ -77,8 +106,11 @@ public sealed partial class MiniatureManager
         isSelectProp = false;
         prop.SetBuildingPropConfirm(BottomOf(prop));
         prop.ResetSelect();
+        ResetButtons();
         SetCrashCollider(true);
+        ReopenEditPopup(true);
         Input?.SetDefaultQuard();
+        EnableBack(true);
         CurrentStage?.CheckMergeAnim();
         selectPropObj = null;
     }
@@ -87,6 +119,7 @@ public sealed partial class MiniatureManager
     public void RemovePropObj()
     {
         isSelectProp = false;
+        ResetButtons();
         if (selectPropObj is { } prop)
         {
             SetCrashCollider(true);
@@ -95,6 +128,8 @@ public sealed partial class MiniatureManager
         RoomObject?.SetColliderShow(false);
         Input?.SetDefaultQuard();
         selectPropObj = null;
+        ReopenEditPopup(false);
+        EnableBack(true);
     }
 
     /// <summary>Discards a new prop that was never built; it never left the owned props.</summary>
@@ -104,7 +139,10 @@ public sealed partial class MiniatureManager
         SetCrashCollider(true);
         if (prop is not null && EngineObject.Exists(prop))
             EngineObject.Destroy(prop.GameObject);
+        ResetButtons();
+        ReopenEditPopup(true);
         Input?.SetDefaultQuard();
+        EnableBack(true);
         selectPropObj = null;
     }
 

@@ -87,6 +87,12 @@ internal static class MiniatureShapes
             ("Garland", "frame"), ("Stocking", "frame"), ("Fireplace", "frame"), ("Globe", "globe"), ("Cauldron", "globe"),
             ("Stand", "table"), ("Tray", "table"), ("Oven", "shelf"),
         ];
+        // The last word names the thing ("BedsideTable" is a table, "TableLamp" a lamp); a word inside only when none ends it.
+        foreach (var (word, kind) in words)
+        {
+            if (prefab.EndsWith(word, StringComparison.Ordinal))
+                return kind;
+        }
         foreach (var (word, kind) in words)
         {
             if (prefab.Contains(word, StringComparison.Ordinal))

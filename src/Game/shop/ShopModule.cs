@@ -45,8 +45,20 @@ public sealed class ShopModule : IGameModule
     {
         MiniatureShopHooks.OpenPackageShop = UIPopup_MIniatureShopPackage.Open;
         MiniatureShopHooks.OpenSlotPurchase = static () => UIPopup_MIniatureShopSlot.Instance?.SetActive(true);
-        MiniatureShopEvents.SlotAdded = UIPopup_MIniatureShopPackage.RefreshIfOpen;
-        MiniatureShopEvents.ResultClosed = UIPopup_MIniatureShopPackage.RefreshIfOpen;
+        MiniatureShopEvents.SlotAdded = static () =>
+        {
+            UIPopup_MIniatureShopPackage.RefreshIfOpen();
+            // The home panel under the shop opens the bought slot's button.
+            if (UIMiniature_Home.Inst is { } home && home.GameObject.ActiveInHierarchy)
+                home.AddSlot();
+        };
+        MiniatureShopEvents.ResultClosed = static () =>
+        {
+            UIPopup_MIniatureShopPackage.RefreshIfOpen();
+            if (UIPopup_MiniatureEdit.GetActive())
+                UIPopup_MiniatureEdit.Instance?.RefreshPopup();
+            UIMiniature_Home.Inst?.RefreshHomeUI();
+        };
     }
 
     // The shop's windows and the offers' side buttons, and the video that pays for a product.

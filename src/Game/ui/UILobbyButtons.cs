@@ -107,6 +107,10 @@ public sealed class UILobby_RelicsBtn : UILobbyItem
 public sealed class UILobby_MiniatureBtn : UILobbyItem
 {
     private static readonly RuntimeLocal<Func<bool>?> s_hasNotice = new();
+    private static readonly RuntimeLocal<Action?> s_open = new();
+
+    /// <summary>Enters the miniature mode (or leaves it); set by the miniature module.</summary>
+    public static Action? Open { get => s_open.Value; set => s_open.Value = value; }
 
     /// <summary>Whether the miniature record has something for the dot (new props, the free draw, an unseen seasonal room); set by the miniature module.</summary>
     public static Func<bool>? HasNotice { get => s_hasNotice.Value; set => s_hasNotice.Value = value; }
@@ -128,6 +132,13 @@ public sealed class UILobby_MiniatureBtn : UILobbyItem
     public override void SetNoti() =>
         notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Miniature) && IsClear(InGameTutorialType.OutGame_Miniature_GetGift)
             && (s_hasNotice.Value?.Invoke() ?? false));
+
+    /// <summary>Once the miniature lesson is cleared the button enters the mode; before, it stays shut.</summary>
+    public override void OnClickButton()
+    {
+        if (isLock)
+            s_open.Value?.Invoke();
+    }
 
     public void OpenMiniature()
     {

@@ -23,7 +23,7 @@ public static class UIPopupTemplates
             "Keep this offer?", "If you leave it now, it will not come back.", p => p.Yes_OnClick, p => p.No_OnClick, "UI_Attention_Abandon"));
         // Its caller only reads the instance, so the stored state is the shown one.
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Miniature), QuestionOf<UIPopup_Attention_Miniature>(
-            "Use this prop?", "It will be placed in the room.", p => p.OnCickYes, p => p.OnClickNo, "UI_Attention_Miniature"));
+            "Change the room?", "The props in this room go back to your storage.", p => p.OnCickYes, p => p.OnClickNo, "UI_Miniature_ChangeRoom"));
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Save), QuestionOf<UIPopup_Attention_Save>(
             "Save now?", "Your progress is stored on the server.", p => p.OnClick_Yes, p => p.OnClick_No, "UI_Attention_Save"));
         // The priced line ("UI_BuyConfirm_Desc") needs the price, which this popup is not given.

@@ -86,7 +86,7 @@ public class CloudSaveScreenTests
 
         VillageUserDataManager.instance!.SetLv(25);
         // The guides of the features a level-25 player has met would stand over the reminders.
-        foreach (var type in new[] { InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass })
+        foreach (var type in new[] { InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Miniature })
             UserDataManager.instance!.SetClearTutorial(type, false);
         PlayerPrefs.SetInt(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_LEVEL, 20);
         PlayerPrefs.SetString(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_TIME, TimeText(TimeManager.instance!.GetCurrentDateTime().AddDays(-1)));

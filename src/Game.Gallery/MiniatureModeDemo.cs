@@ -1,0 +1,51 @@
+using System.Collections;
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Miniature;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "MiniatureMode": a returning player at the miniature's level with its lesson done, a bed, tables, a lamp and
+/// chairs in store, left in the village with the Rooms button open; the mode is then played by hand. The save
+/// stays in the data folder, so a plain start afterwards rebuilds the furnished room.
+/// </summary>
+public sealed class MiniatureModeDemo : Behaviour
+{
+    public const string SceneName = "MiniatureMode";
+    public const int DEMO_VILLAGE_LEVEL = 15;
+
+    private static readonly int[] s_props = [300002, 300004, 300005, 300103, 300102, 300101];
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Scenes.Register(SceneName, static scene =>
+        {
+            GameSceneBuilder.BuildGame(scene);
+            new GameObject(nameof(MiniatureModeDemo)).AddComponent<MiniatureModeDemo>();
+        });
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(static () => DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL) && MiniatureDataManager.instance is not null);
+        var data = MiniatureDataManager.instance!;
+        data.UserFirstMiniatureLoadCheck();
+        foreach (int prop in s_props)
+        {
+            if (TableDataManager.instance?.GetMiniaturePropInfo(prop) is { } row && data.GetUserPropObjectNum(row.PropGroupID, prop) == 0)
+                data.SetUserGetObject(row.MiniatureType, row.PropGroupID, prop, false, 2);
+        }
+        // A second room to swap to.
+        if (data.GetUserRoomNum(201, 1002) == 0)
+            data.SetUserGetObject(MiniatureType.Room, 201, 1002, false, 1);
+        yield return DemoGame.OpenBoard(0.5f);
+        yield return DemoGame.EnterVillage();
+        UIManager.instance?.uiLobby?.UIInit();
+        UserDataManager.instance?.SaveAll();
+    }
+}
