@@ -12,6 +12,10 @@ public sealed class MiniatureModule : IGameModule
         ModuleManagers.Ensure<MiniatureManager>();
     }
 
-    public void Wire(GameContext context) =>
+    public void Wire(GameContext context)
+    {
         UILobby_MiniatureBtn.HasNotice = static () => MiniatureDataManager.instance?.HasLobbyNotice() ?? false;
+        if (UIManager.instance?.uiMiniature is UIMiniature hud && hud.picturePanel is null)
+            hud.picturePanel = MiniaturePictureView.Build(hud.Transform).GameObject;
+    }
 }

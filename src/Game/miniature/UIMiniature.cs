@@ -9,6 +9,8 @@ public sealed class UIMiniature : Behaviour, IMiniatureScreen
 
     public static UIMiniature? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
+    public GameObject? picturePanel;
+
     public void Initialize() => s_instance = this;
 
     /// <summary>Shows the miniature HUD and sets up its panels.</summary>
