@@ -12,6 +12,7 @@ public static class MiniaturePictureView
     private static readonly Color s_plate = new(0.1f, 0.12f, 0.18f, 0.55f);
     private static readonly Color s_white = new(1f, 1f, 1f, 1f);
     private static readonly Color s_ink = new(0.25f, 0.2f, 0.16f, 1f);
+    private static readonly Color s_backdrop = new(0.16f, 0.18f, 0.24f, 1f);
     private static readonly Color s_shutter = new(0.95f, 0.4f, 0.32f, 1f);
 
     /// <summary>The panel under <paramref name="parent"/>, hidden until the picture state shows it.</summary>
@@ -36,7 +37,7 @@ public static class MiniaturePictureView
 
         var result = UIBuild.Fill("Result", root);
         panel.result = result.GameObject;
-        UIBuild.Solid(UIBuild.Fill("Shade", result), UIPopupView.ShadeColor).RaycastTarget = true;
+        UIBuild.Solid(UIBuild.Fill("Backdrop", result), s_backdrop).RaycastTarget = true;
         var frame = UIPopupView.Rect(result, "PicturePart", new Vector2(0f, 80f), FrameSize);
         UIBuild.Solid(frame, s_white);
         // Its own canvas, sorted apart only while the capture draws it alone.
