@@ -12,50 +12,26 @@ namespace Game.Gallery;
 /// "CatchFishDemo": a returning player on the board with the catch-fish event running, its cat already met
 /// and a seeded record in play; the game popup opens and a game starts, fish rising from the holes.
 /// </summary>
-public sealed class CatchFishDemo : Behaviour
+public sealed class CatchFishDemo : EventGameLobbyDemo
 {
     public const string SceneName = "CatchFishDemo";
     public const int SEED = 11;
 
-    private bool m_prepared;
+    public static void Register(EngineRuntime runtime) => Register<CatchFishDemo>(runtime, SceneName);
 
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
+    protected override EventTypeID Kind => EventTypeID.CatchFish;
 
-    private static void Build(Scene scene)
+    protected override void Prepare(EventManager events)
     {
-        GameRoot.Build(scene);
-        new GameObject(nameof(CatchFishDemo)).AddComponent<CatchFishDemo>();
-    }
-
-    protected override void Start() => StartCoroutine(Play());
-
-    protected override void Update()
-    {
-        if (m_prepared || !DemoGame.PrepareReturningPlayer(8))
-            return;
-        m_prepared = true;
-    }
-
-    private static IEnumerator Play()
-    {
-        yield return DemoGame.OpenBoard(1.5f);
-        yield return DemoGame.ClosePopups();
-        var events = EventManager.instance!;
-        if (events.GetEventCommonData(EventTypeID.CatchFish) is not { IsStart: true })
-            EventGamesDemo.StartBeside(events, EventTypeID.CatchFish, "Games");
-        var record = events.GetUserEventCatchFishData();
         events.CompleteShowArrive();
         events.SetEventCatchFishState(EventState.Play);
         events.SetEventCatchFishCoin(4);
-        // The board's own popups of a returning day (the horoscope, the passes) come first and are closed.
-        for (float t = 0; t < 3f; t += Time.DeltaTime)
-        {
-            UIPopupManager.Inst?.ClearAll();
-            yield return null;
-        }
+    }
+
+    protected override IEnumerator Play(EventManager events, EventCommonData data)
+    {
         GameRandom.Seed(SEED);
-        var data = events.GetEventCommonData(EventTypeID.CatchFish)!;
-        UIPopup<UIPopup_EventCatchFish>.Instance?.SetActive(true, data, record);
+        UIPopup<UIPopup_EventCatchFish>.Instance?.SetActive(true, data, events.GetUserEventCatchFishData());
         yield return new WaitForSeconds(0.8f);
         UIPopup<UIPopup_EventCatchFish>.Instance?.OnClickReadyBtn();
     }

@@ -13,50 +13,28 @@ namespace Game.Gallery;
 /// "Games" group and a seeded record (tickets to pay, the first step reached); the game opens from its card's
 /// press, a game is paid and the bot merges the lowest equal pair every so often while the board rises.
 /// </summary>
-public sealed class ChallengeMergeDemo : Behaviour
+public sealed class ChallengeMergeDemo : EventGameLobbyDemo
 {
     public const string SceneName = "ChallengeMergeDemo";
     public const int SEED = 7;
     public const float MERGE_SECONDS = 1.1f;
     public const float FAST_START_SPEED = 22f;
 
-    private bool m_prepared;
+    public static void Register(EngineRuntime runtime) => Register<ChallengeMergeDemo>(runtime, SceneName);
 
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
+    protected override EventTypeID Kind => EventTypeID.ChallengeMerge;
 
-    private static void Build(Scene scene)
+    protected override void Prepare(EventManager events)
     {
-        GameRoot.Build(scene);
-        new GameObject(nameof(ChallengeMergeDemo)).AddComponent<ChallengeMergeDemo>();
-    }
-
-    protected override void Start() => StartCoroutine(Play());
-
-    protected override void Update()
-    {
-        if (m_prepared || !DemoGame.PrepareReturningPlayer(8))
-            return;
-        m_prepared = true;
-    }
-
-    private static IEnumerator Play()
-    {
-        yield return DemoGame.OpenBoard(1.5f);
-        yield return DemoGame.ClosePopups();
-        var events = EventManager.instance!;
-        if (events.GetEventCommonData(EventTypeID.ChallengeMerge) is not { IsStart: true })
-            EventGamesDemo.StartBeside(events, EventTypeID.ChallengeMerge, "Games");
         var record = events.GetUserEventChallengeMergeData();
         record.TicketCount = 6;
         events.SaveData();
-        for (float t = 0; t < 3f; t += Time.DeltaTime)
-        {
-            UIPopupManager.Inst?.ClearAll();
-            yield return null;
-        }
+    }
+
+    protected override IEnumerator Play(EventManager events, EventCommonData data)
+    {
         GameRandom.Seed(SEED);
-        var data = events.GetEventCommonData(EventTypeID.ChallengeMerge)!;
-        UIPopup<UIPopup_EventChallengeMerge>.Instance?.SetActive(true, data, record);
+        UIPopup<UIPopup_EventChallengeMerge>.Instance?.SetActive(true, data, events.GetUserEventChallengeMergeData());
         // The lobby stands a moment: the steps, the tickets and their cost, the play button.
         yield return new WaitForSeconds(2.5f);
         var popup = UIPopup<UIPopup_EventChallengeMerge>.Instance!;

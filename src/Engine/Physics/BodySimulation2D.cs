@@ -82,6 +82,8 @@ internal sealed class BodySimulation2D
         public bool Touching;
         public bool Matched;
         public bool StillTouching;
+        public int Previous;
+        public Vector2 RelativeVelocity;
     }
 
     internal struct Event
@@ -320,12 +322,13 @@ internal sealed class BodySimulation2D
     {
         var bodies = CollectionsMarshal.AsSpan(m_bodies);
         PrepareBodies(bodies, dt);
-        FindContacts(bodies, dt, events);
+        FindContacts(bodies, dt);
         var contacts = CollectionsMarshal.AsSpan(m_contacts);
         PrepareContacts(bodies, contacts, dt);
         for (int it = 0; it < VelocityIterations; it++)
             SolveContacts(bodies, contacts, dt);
         Restitute(bodies, contacts);
+        ReportContacts(contacts, events);
         Integrate(bodies, dt);
         WriteBack(bodies);
     }
@@ -383,7 +386,7 @@ internal sealed class BodySimulation2D
         }
     }
 
-    private void FindContacts(Span<Body> bodies, float dt, List<Event> events)
+    private void FindContacts(Span<Body> bodies, float dt)
     {
         (m_previous, m_contacts) = (m_contacts, m_previous);
         m_contacts.Clear();
@@ -412,22 +415,40 @@ internal sealed class BodySimulation2D
                     continue;
                 if (!Collide(ref sa, ref sb, margin, out var m))
                     continue;
-                AddContact(ref sa, ref sb, in m, previous);
+                AddContact(ref sa, ref sb, in m, previous, (bb.V - ba.V) * m_unitsPerMetre);
             }
         }
+    }
 
-        var contacts = CollectionsMarshal.AsSpan(m_contacts);
+    // After the solve: a pair still apart by more than the slop touches too when the solver had to push
+    // it apart, as it does for a fast body it turns round before the two meet; without this, a bullet
+    // that never ends a step inside the slop would bounce without a contact ever being heard.
+    private void ReportContacts(Span<Contact> contacts, List<Event> events)
+    {
+        var previous = CollectionsMarshal.AsSpan(m_previous);
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var c = ref contacts[i];
+            if (!c.Touching && (c.P0.NormalImpulse > 0f || (c.Count > 1 && c.P1.NormalImpulse > 0f)))
+                c.Touching = true;
+            if (c.Previous < 0)
+                continue;
+            ref var p = ref previous[c.Previous];
+            p.StillTouching = c.Touching;
+            // Here Matched means "touched last step", so only a new touch is an enter.
+            c.Matched = p.Touching;
+        }
         for (int i = 0; i < previous.Length; i++)
         {
             ref var p = ref previous[i];
             if (p.Touching && !(p.Matched && p.StillTouching))
-                events.Add(MakeEvent(bodies, ref p, enter: false));
+                events.Add(MakeEvent(ref p, enter: false));
         }
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var c = ref contacts[i];
             if (c.Touching && !c.Matched)
-                events.Add(MakeEvent(bodies, ref c, enter: true));
+                events.Add(MakeEvent(ref c, enter: true));
             c.Matched = false;
         }
     }
@@ -451,7 +472,7 @@ internal sealed class BodySimulation2D
 
     private ReadOnlySpan<Vector2> Normals(ref Shape s) => m_normals.AsSpan(s.First, s.Count);
 
-    private void AddContact(ref Shape sa, ref Shape sb, in Manifold2D m, Span<Contact> previous)
+    private void AddContact(ref Shape sa, ref Shape sb, in Manifold2D m, Span<Contact> previous, Vector2 relativeVelocity)
     {
         int lo = Math.Min(sa.Collider.InstanceId, sb.Collider.InstanceId);
         int hi = Math.Max(sa.Collider.InstanceId, sb.Collider.InstanceId);
@@ -475,13 +496,13 @@ internal sealed class BodySimulation2D
         c.P1.Feature = m.Feature1;
         float least = m.Count > 1 ? MathF.Min(m.Separation0, m.Separation1) : m.Separation0;
         c.Touching = least <= LinearSlop;
+        c.Previous = -1;
+        c.RelativeVelocity = relativeVelocity;
         if (m_previousIndex.TryGetValue(c.Key, out int at))
         {
             ref var p = ref previous[at];
             p.Matched = true;
-            p.StillTouching = c.Touching;
-            // Here Matched means "touched last step", so only a new touch is an enter.
-            c.Matched = p.Touching;
+            c.Previous = at;
             // Warm start: carry last step's impulses to the points with the same features.
             for (int i = 0; i < c.Count; i++)
             {
@@ -499,12 +520,10 @@ internal sealed class BodySimulation2D
         m_contacts.Add(c);
     }
 
-    private Event MakeEvent(Span<Body> bodies, ref Contact c, bool enter)
+    private Event MakeEvent(ref Contact c, bool enter)
     {
-        // An ended contact's body indices are last step's, so it carries no speed.
-        var rel = Vector2.Zero;
-        if (enter)
-            rel = (bodies[c.BodyB].V - bodies[c.BodyA].V) * m_unitsPerMetre;
+        // The speed is the one the pair met with, before the solve; an ended contact carries none.
+        var rel = enter ? c.RelativeVelocity : Vector2.Zero;
         return new Event
         {
             A = c.ColliderA,

@@ -113,7 +113,8 @@ public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>,
         }
     }
 
-    // A slot whose material id was lost takes its row's id back; slots are never added here.
+    // A slot whose material id was lost takes its row's id back, and a row the save has no slot for (a
+    // material added to the game after the save was made) gets an empty one, so that material can be stored.
     private void RepairMaterialSlots()
     {
         if (Tables is not { } tables)
@@ -123,13 +124,22 @@ public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>,
         {
             if (row.MaterialBlockId <= 0)
                 continue;
+            bool found = false;
             foreach (var slot in m_materialSlotData.SlotDatas)
             {
-                if (slot.SlotIndex == row.SlotIndex && slot.BlockId == 0)
+                if (slot.SlotIndex != row.SlotIndex)
+                    continue;
+                found = true;
+                if (slot.BlockId == 0)
                 {
                     slot.BlockId = row.MaterialBlockId;
                     changed = true;
                 }
+            }
+            if (!found)
+            {
+                m_materialSlotData.SlotDatas.Add(new MaterialSlotData { SlotIndex = row.SlotIndex, BlockId = row.MaterialBlockId });
+                changed = true;
             }
         }
         if (changed)

@@ -604,6 +604,26 @@ public class Rigidbody2DTests
     }
 
     [Fact]
+    public void A_bouncy_bullet_turned_round_before_it_touches_still_hears_the_wall_once()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var space = Root("space", Vector2.Zero).Transform;
+        Wall("wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f), space);
+        var bouncy = new PhysicsMaterial2D { Friction = 0f, Bounciness = 1f };
+        var ball = Ball("ball", Vector2.Zero, radius: 0.1f, parent: space, material: bouncy);
+        ball.IsBullet = true;
+        var log = ball.GameObject.AddComponent<ContactLog>();
+        ball.Velocity = new Vector2(30f, 0f);
+
+        host.Step(20);
+
+        Assert.True(ball.Velocity.X < -25f, "the ball comes back at " + ball.Velocity);
+        Assert.Equal(["enter wall", "exit wall"], log.Lines);
+        // The speed it met the wall with, not the one it leaves with.
+        Assert.True(log.Enters[0].RelativeVelocity.X > 25f, "met at " + log.Enters[0].RelativeVelocity);
+    }
+
+    [Fact]
     public void A_body_out_of_the_simulation_stays_put_and_stops_nothing()
     {
         using var host = new HeadlessHost(frameDelta: Step);

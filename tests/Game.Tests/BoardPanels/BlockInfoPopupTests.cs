@@ -12,7 +12,7 @@ namespace Game.Tests.BoardPanels;
 public sealed class BlockInfoPopupTests
 {
     private const int TIMBER_1 = 50108101;
-    private const int TIMBER_4 = 50108104;
+    private const int TIMBER_5 = 50108105;
     private const int BUCKET_1 = 2101101;
     private const int RANDOM_BOX = 51401101;
 
@@ -50,13 +50,13 @@ public sealed class BlockInfoPopupTests
     public void A_max_level_material_shows_its_reward_box_with_one_and_a_lower_one_the_material_crate()
     {
         using var rig = new BlockPopupRig();
-        BlockPopups.OpenBlockInfo(TIMBER_4);
+        BlockPopups.OpenBlockInfo(TIMBER_5);
         var popup = UIPopup_BlockInfo.Instance!;
         Assert.True(popup.m_CurrencyBlock!.ActiveSelf);
         Assert.False(popup.m_ProduceBlock!.ActiveSelf);
         Assert.Contains("1", popup.text_GetCurrencyCount!.Value, StringComparison.Ordinal);
-        Assert.Same(SpriteManager.instance!.GetBlockIcon(TIMBER_4), popup.image_GetCurrencyType!.Sprite);
-        Assert.Equal(4, popup.grid_LevelSeq!.ChildCount);
+        Assert.Same(SpriteManager.instance!.GetBlockIcon(TIMBER_5), popup.image_GetCurrencyType!.Sprite);
+        Assert.Equal(5, popup.grid_LevelSeq!.ChildCount);
 
         popup.Close_OnClick();
         BlockPopups.OpenBlockInfo(TIMBER_1);

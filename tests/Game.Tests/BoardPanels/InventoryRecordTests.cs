@@ -15,14 +15,14 @@ namespace Game.Tests.BoardPanels;
 /// <summary>The inventory's three slot records: defaults, migration, repairs, slot purchases and the orders.</summary>
 public sealed class InventoryRecordTests
 {
-    private const int BUCKET_1 = 2101101, BUCKET_5 = 2101105, SHELL_1 = 1001, SHELL_3 = 1003, SHELL_5 = 1005, STONE_1 = 2001, STONE_3 = 2003, PLANK = 50108101;
+    private const int BUCKET_1 = 2101101, BUCKET_5 = 2101105, SHELL_1 = 1001, SHELL_3 = 1003, SHELL_5 = 1005, STONE_1 = 2001, STONE_3 = 2003, PLANK = 50108101, PLANK_2 = 50108102;
 
     /// <summary>A player with tables of three groups, free slots 1-3, two bought ones, a material and a producer slot.</summary>
     private sealed class Rig : IDisposable
     {
         public readonly PlayerRig Player = new();
 
-        public Rig(int producerUnlock = 5, Action<PlayerRig>? stored = null)
+        public Rig(int producerUnlock = 5, Action<PlayerRig>? stored = null, bool secondMaterial = false)
         {
             stored?.Invoke(Player);
             Player.Load();
@@ -34,7 +34,7 @@ public sealed class InventoryRecordTests
                     Tables.TableFixture.Block(SHELL_1, "Shell", 1), Tables.TableFixture.Block(SHELL_3, "Shell", 3), Tables.TableFixture.Block(SHELL_5, "Shell", 5),
                     Tables.TableFixture.Block(STONE_1, "Stone", 1), Tables.TableFixture.Block(STONE_3, "Stone", 3),
                     Tables.TableFixture.Block(BUCKET_1, "Bucket", 1, BlockType.PRODUCE_NORMAL), Tables.TableFixture.Block(BUCKET_5, "Bucket", 5, BlockType.PRODUCE_NORMAL),
-                    Tables.TableFixture.Block(PLANK, "Plank", 1, BlockType.MATERIAL),
+                    Tables.TableFixture.Block(PLANK, "Plank", 1, BlockType.MATERIAL), Tables.TableFixture.Block(PLANK_2, "Plank", 2, BlockType.MATERIAL),
                 ],
             }];
             tables.m_mapTableData = [];
@@ -48,7 +48,9 @@ public sealed class InventoryRecordTests
                     new() { SlotIndex = 4, OpenCurrencyType = CurrencyType.Jewel, OpenCurrencyValue = 10 },
                     new() { SlotIndex = 5, OpenCurrencyType = CurrencyType.RV },
                 ],
-                MaterialSlotTableData = [new() { SlotIndex = 1, MaterialBlockId = PLANK }],
+                MaterialSlotTableData = secondMaterial
+                    ? [new() { SlotIndex = 1, MaterialBlockId = PLANK }, new() { SlotIndex = 2, MaterialBlockId = PLANK_2 }]
+                    : [new() { SlotIndex = 1, MaterialBlockId = PLANK }],
                 ProduceBlockSlotTableData = [new() { SlotIndex = 1, ProduceBlockId = BUCKET_1, UnLockLevel = producerUnlock }],
             }];
             tables.LoadData(ABMode.A);
@@ -184,6 +186,18 @@ public sealed class InventoryRecordTests
             Assert.Null(inventory.BlockSlotData.BlockSlotDatas);
             Assert.DoesNotContain("MaterialCounts", SaveJson.Serialize(inventory.BlockSlotData));
         }
+    }
+
+    [Fact]
+    public void A_material_added_after_the_save_was_made_gets_its_slot_and_the_kept_counts_stay()
+    {
+        using var rig = new Rig(secondMaterial: true, stored: player => player.WriteStored(InvenDataManager.KEY_MATERIAL_SLOT_DATA,
+            "{\"SlotDatas\":[{\"SlotIndex\":1,\"BlockId\":50108101,\"Count\":4}]}"));
+        var inventory = rig.Inventory();
+
+        Assert.Equal([(1, PLANK, 4), (2, PLANK_2, 0)], inventory.GetMaterialSlotDatas().Select(s => (s.SlotIndex, s.BlockId, s.Count)));
+        Assert.True(inventory.PutInMaterialSlot(PLANK_2));
+        Assert.Equal(1, inventory.GetSlotMaterialCount(PLANK_2));
     }
 
     [Fact]

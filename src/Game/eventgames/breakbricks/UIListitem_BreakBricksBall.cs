@@ -29,7 +29,6 @@ public sealed class UIListitem_BreakBricksBall : Behaviour, ICollisionHandler2D
     public int hitBlockID = -1;
     private Action? m_finish;
     private Coroutine? m_loop;
-    private readonly List<RaycastHit2D> m_hits = [];
 
     /// <summary>Walls and bricks the ball bounced on since it was made.</summary>
     public int BounceCount { get; private set; }
@@ -111,33 +110,6 @@ public sealed class UIListitem_BreakBricksBall : Behaviour, ICollisionHandler2D
             if (!isFinish)
                 Bounce(normal);
         }
-    }
-
-    // The solver's bullet mode turns a fast body round on a contact it foresees, before the two touch, and
-    // reports no contact for it; so the ball looks one step ahead along its flight and takes the first wall
-    // or brick it would meet there itself, moved up to the touching point.
-    protected override void FixedUpdate()
-    {
-        if (isFinish || Body is not { } body || body.Velocity == Vector2.Zero || GetComponent<CircleCollider2D>() is not { } own)
-            return;
-        float scale = Transform.Parent?.LossyScale.X ?? 1f;
-        var dir = Vector2.Normalize(body.Velocity);
-        float reach = body.Velocity.Length() * Time.FixedDeltaTime * scale;
-        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
-        float radius = own.Radius * Transform.LossyScale.X;
-        int count = Physics2D.CircleCastAll(origin, radius, dir, reach, LayerMask.GetMask(BreakBricksInGameManager.LAYER_NAME), m_hits);
-        for (int i = 0; i < count; i++)
-        {
-            var hit = m_hits[i];
-            // A wall or brick being left behind is no contact.
-            if (hit.Collider is not { } other || Vector2.Dot(hit.Normal, dir) >= 0f)
-                continue;
-            if (hit.Distance > 0f)
-                Transform.Position = new Vector3(origin + dir * hit.Distance, Transform.Position.Z);
-            Contact(other, hit.Normal);
-            break;
-        }
-        m_hits.Clear();
     }
 
     public void OnCollisionExit2D(Collision2D collision)
