@@ -1,6 +1,7 @@
 using Engine;
 using Game.BoardPanels;
 using Game.Requests;
+using Game.Tables;
 using Game.Tests.Play;
 using Game.UI;
 using Game.Userdata;
@@ -32,6 +33,33 @@ public sealed class BlockInfoLessonTests
         Assert.True(UIPopup_BlockInfo.GetActive());
         Assert.Equal(card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false)[0].BlockId, UIPopup_BlockInfo.Instance!.blockId);
         Assert.True(IsCleared(INFO));
+        Assert.Equal(0, Running);
+        PastTheLessons.LeavePopups(game);
+        Assert.True(NoPopup);
+    }
+
+    [Fact]
+    public void The_first_tap_opens_the_information_and_the_second_over_its_detail_ends_the_lesson()
+    {
+        using var game = OnBoardWith(TWO_STEP);
+        // The shipped chains have no two-step block: the opening chain's second level stands in, made by the bucket.
+        const int WANTED = 2201102, CARD = 7000001;
+        TableDataManager.instance!.GetBlockTableData(WANTED)!.ParentBlockID = 2101101;
+        InGame_RequestManager.instance!.ShowRequest(RequestType.Random, new RequestData { id = CARD, requestId = CARD, requestBlockIds = [WANTED] });
+        var step = Step<UITutorial_InGame_Step_ShowTwoStepBlockInfo>();
+        Director.StartTutorial(TWO_STEP, CARD);
+        Assert.Equal((int)TWO_STEP, Running);
+
+        FollowTap(game, step);
+        Assert.False(IsCleared(TWO_STEP), "cleared at the first tap");
+        Assert.True(UIPopup_BlockInfo.GetActive());
+        Assert.Equal(WANTED, UIPopup_BlockInfo.Instance!.blockId);
+        Assert.Equal((int)TWO_STEP, Running);
+
+        // The finger moves to the information's detail; the tap there opens it and ends the lesson.
+        game.Host.RunFor(UITutorial_InGame_Step_ShowTwoStepBlockInfo.DETAIL_DELAY + 0.1);
+        FollowTap(game, step);
+        Assert.True(IsCleared(TWO_STEP));
         Assert.Equal(0, Running);
         PastTheLessons.LeavePopups(game);
         Assert.True(NoPopup);

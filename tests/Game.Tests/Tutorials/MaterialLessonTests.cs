@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.BoardPanels;
@@ -16,6 +17,7 @@ public sealed class MaterialLessonTests
     private const int TIMBER_1 = 50108101;
     private const int TIMBER_2 = 50108102;
     private const int TIMBER_4 = 50108104;
+    private const int TIMBER_5 = 50108105;
 
     private static UITutorial_InGame_Step_MaterialGet Get => Step<UITutorial_InGame_Step_MaterialGet>();
 
@@ -58,15 +60,37 @@ public sealed class MaterialLessonTests
         Assert.True(free.BlockCollider!.Enabled, "the board's blocks can be touched again");
     }
 
-    // The shipped chains stop at level 4, so the lesson is pointed at the top level there is.
     private static Game.Tests.Startup.StartupHost AtTheTopMaterial()
     {
         var game = OnBoardWith(GET);
         ClearOpenCells();
-        Get.materialLevel = 4;
-        Put(TIMBER_4);
+        Put(TIMBER_5);
         UserDataManager.instance!.Ap = 500;
         return game;
+    }
+
+    private static Vector2 ScreenOf(InGame_ItemBlock block)
+    {
+        var world = Map.GetCellPosition(block.BlockPos.x, block.BlockPos.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    [Fact]
+    public void Two_top_timbers_merged_by_hand_into_the_fifth_level_start_the_lesson()
+    {
+        using var game = OnBoardWith(GET);
+        UserDataManager.instance!.SetClearTutorial(MERGE, false);
+        ClearOpenCells();
+        var a = Put(TIMBER_4);
+        var b = Put(TIMBER_4);
+
+        DragOnScreen(game, ScreenOf(a), ScreenOf(b));
+        game.Host.RunFor(1.0);
+
+        Assert.Equal(1, Blocks.MatchBlockCount(TIMBER_5, true));
+        Assert.Equal((int)GET, Running);
+        game.Host.StepUntil(() => Get.TapTarget is not null, 300, "the lesson's tap point on the new timber");
     }
 
     [Fact]
