@@ -18,6 +18,10 @@ namespace Game.Gallery;
 /// the limited list shows the egg with its sale time and store price. "ShopPetDoing" shows an egg still
 /// growing, "ShopPetEgg" taps the row and the egg popup opens. "ShopMiniature" glides to the way into the
 /// miniature shop, "ShopMiniatureShop" takes it past the transition and buys the bakery set for gems.
+/// The miniature shop's scenes go the same way: "MiniatureShopOpen" only shows the shop, "MiniatureShopDraw"
+/// buys ten random props and opens the box, "MiniatureShopFree" plays the free draw's video, opens the box and
+/// closes to the countdown, "MiniatureShopSlot" buys a room slot in the local store, "MiniatureShopRates" and
+/// "MiniatureShopContents" open a set's information.
 /// </summary>
 public sealed class ShopFeatureDemo : Behaviour
 {
@@ -27,7 +31,7 @@ public sealed class ShopFeatureDemo : Behaviour
     public const int DEMO_JEWELS = 1000;
     public const int SALE_LEFT_SECONDS = 5 * 3_600 + 42 * 60;
 
-    private enum Beat { PetForSale, PetGrowing, PetPopup, Miniature, MiniatureShop }
+    private enum Beat { PetForSale, PetGrowing, PetPopup, Miniature, MiniatureShop, Open, Draw, Free, Slot, Rates, Contents }
 
     private Beat m_beat;
     private bool m_prepared;
@@ -39,6 +43,8 @@ public sealed class ShopFeatureDemo : Behaviour
         runtime.Scenes.Register(SceneName + "Egg", scene => Build(scene, Beat.PetPopup));
         runtime.Scenes.Register("ShopMiniature", scene => Build(scene, Beat.Miniature));
         runtime.Scenes.Register("ShopMiniatureShop", scene => Build(scene, Beat.MiniatureShop));
+        foreach (var beat in new[] { Beat.Open, Beat.Draw, Beat.Free, Beat.Slot, Beat.Rates, Beat.Contents })
+            runtime.Scenes.Register("MiniatureShop" + beat, scene => Build(scene, beat));
     }
 
     private static void Build(Scene scene, Beat beat)
@@ -85,17 +91,53 @@ public sealed class ShopFeatureDemo : Behaviour
             row?.OnClickBtn();
             yield break;
         }
-        if (m_beat is not (Beat.Miniature or Beat.MiniatureShop) || window.categoryMiniaturePackage is not { } miniature)
+        if (m_beat is Beat.PetForSale or Beat.PetGrowing or Beat.PetPopup || window.categoryMiniaturePackage is not { } miniature)
             yield break;
         // The page glides to the miniature way the way a player scrolls to it.
         if (window.scrollRect?.Content is { } content)
             content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, -((RectTransform)miniature.Transform).AnchoredPosition.Y - 200f);
         yield return new WaitForSeconds(1f);
-        if (m_beat != Beat.MiniatureShop)
+        if (m_beat == Beat.Miniature)
             yield break;
         miniature.itemParent?.GetChild(0).GameObject.GetComponent<UIListItem_ShopPackage_Miniature>()?.OnToMiniature();
         yield return new WaitForSeconds(2f);
-        var set = UIPopup_MIniatureShopPackage.Instance?.Rows.FirstOrDefault(static r => r.Package is { CurrencyType: CurrencyType.Jewel, SelectType: MiniatureSelectType.Full });
-        set?.OnClickBuy();
+        if (UIPopup_MIniatureShopPackage.Instance is not { } shop)
+            yield break;
+        var basic = shop.Rows.OfType<UIListItem_MiniaturePackageBasic>().FirstOrDefault();
+        var set = shop.Rows.OfType<UIListItem_MiniaturePackageCharacter>().FirstOrDefault(static r => r.Package is { CurrencyType: CurrencyType.Jewel, SelectType: MiniatureSelectType.Full });
+        switch (m_beat)
+        {
+            case Beat.MiniatureShop:
+                set?.OnBuyFull();
+                yield break;
+            case Beat.Draw:
+                basic?.OnBuy02();
+                break;
+            case Beat.Free:
+                basic?.OnBuyFree();
+                break;
+            case Beat.Slot:
+                shop.Rows.FirstOrDefault(static r => r.Slot is not null)?.OnClickBuy();
+                yield return new WaitForSeconds(1f);
+                UIPopup_MIniatureShopSlot.Instance?.OnBuy01();
+                yield break;
+            case Beat.Rates:
+                set?.OnInfo();
+                yield break;
+            case Beat.Contents:
+                set?.OnInfo2();
+                yield break;
+            default:
+                yield break;
+        }
+        // The box is opened once it is ready; the free draw's result closes to the shop's countdown.
+        while (!UIPopup_MIniatureShopResult.GetActive())
+            yield return null;
+        yield return new WaitForSeconds(1f);
+        UIPopup_MIniatureShopResult.Instance?.OnOpen();
+        if (m_beat != Beat.Free)
+            yield break;
+        yield return new WaitForSeconds(3f);
+        UIPopup_MIniatureShopResult.Instance?.Close_OnClick();
     }
 }

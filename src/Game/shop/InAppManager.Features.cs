@@ -237,21 +237,21 @@ public sealed partial class InAppManager
         return true;
     }
 
-    /// <summary>A miniature package or room slot; only for a purchase the miniature shop does not wait for.</summary>
+    /// <summary>
+    /// A miniature package or room slot, granted here for every purchase: the package's draw (its props
+    /// wait for the shop's callback to show them), or the slot and its items.
+    /// </summary>
     public bool MiniaturePackage(ShopProductTableData row)
     {
-        if (requestCallbackList.ContainsKey(row.ProductUID))
-            return true;
         if (MiniatureDataManager.instance is not { } miniature || Tables is not { } tables)
             return false;
-        // The same draw the paid package runs: a random package gives its count, not the whole group.
         if (tables.GetMiniaturePackageTableData_Product_UID(row.ProductUID) is { } package)
-            UIPopup_MIniatureShopPackage.GiveRewardProb(package.SelectType, package.PropGroupID, package.SelectAmount);
+            MiniatureDraw.GrantStorePackage(package);
         if (tables.GetMiniatureSlotTableData_Product_UID(row.ProductUID) is { } slot)
         {
             miniature.AddOpenSlotCount();
             foreach (var item in slot.ShopPackgeItemInfoList)
-                Play?.SetRewardItemFirst(item.ItemType, item.ItemAmount, "ShopMiniatureReward", true, -1);
+                Play?.SetRewardItemFirst(item.ItemType, item.ItemAmount, UIPopup_MIniatureShopPackage.PLACE_SLOT_REWARD, true, -1);
         }
         return true;
     }

@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Collections;
 using Game.Flow;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop.Offers;
@@ -36,6 +37,16 @@ public sealed class ShopModule : IGameModule
         WireWindows(context.Videos);
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!, context.Screen<InGame>(), context.Prices);
         UIShopPackage.AddTo(context.Screen<UIManager>().uiGlobal!.taps.OfType<UITap_Right>().FirstOrDefault());
+        WireMiniatureShop();
+    }
+
+    // The miniature HUD's ways into the shop's popups; what the popups report redraws the open shop.
+    private static void WireMiniatureShop()
+    {
+        MiniatureShopHooks.OpenPackageShop = UIPopup_MIniatureShopPackage.Open;
+        MiniatureShopHooks.OpenSlotPurchase = static () => UIPopup_MIniatureShopSlot.Instance?.SetActive(true);
+        MiniatureShopEvents.SlotAdded = UIPopup_MIniatureShopPackage.RefreshIfOpen;
+        MiniatureShopEvents.ResultClosed = UIPopup_MIniatureShopPackage.RefreshIfOpen;
     }
 
     // The shop's windows and the offers' side buttons, and the video that pays for a product.

@@ -37,8 +37,20 @@ public sealed class MiniatureShopTests : IDisposable
         }
     }
 
-    private static ShopMiniaturePackageData Package(int id, int uid, CurrencyType currency, int price, MiniatureSelectType select, int group, int amount = 0) =>
-        new() { PackageGroupID = id, PackageID = id, ProductUID = uid, CurrencyType = currency, Price = price, SelectType = select, PropGroupID = group, SelectAmount = amount, PackageName = "Shop_Miniature_Beach" };
+    private static ShopMiniaturePackageData Package(int id, int uid, CurrencyType currency, int price, MiniatureSelectType select, int group, int amount = 0, int packageGroup = 0) =>
+        new()
+        {
+            PackageGroupID = packageGroup == 0 ? id : packageGroup,
+            PackageID = id,
+            ProductUID = uid,
+            CurrencyType = currency,
+            Price = price,
+            SelectType = select,
+            Category = select == MiniatureSelectType.Full ? MiniatureCategory.Character : MiniatureCategory.Basic,
+            PropGroupID = group,
+            SelectAmount = amount,
+            PackageName = "Shop_Miniature_Beach",
+        };
 
     private ShopWindowRig Run()
     {
@@ -49,8 +61,8 @@ public sealed class MiniatureShopTests : IDisposable
             t.ShopMiniaturePackageData.Add(Package(1, SET_PRODUCT, CurrencyType.IAP, 0, MiniatureSelectType.Full, BEACH));
             t.ShopMiniaturePackageData.Add(Package(2, 0, CurrencyType.Jewel, SET_PRICE, MiniatureSelectType.Full, BAKERY));
             t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = LUCKY_PRODUCT, ProductID_AOS = "t.needle", ProductInfo = ProductInfo.Miniature, AppsflyerEventKey = "t.needle", Sell = true });
-            t.ShopMiniaturePackageData.Add(Package(3, 0, CurrencyType.Jewel, 50, MiniatureSelectType.Random, 0, 3));
-            t.ShopMiniaturePackageData.Add(Package(4, LUCKY_PRODUCT, CurrencyType.IAP, 0, MiniatureSelectType.Random, 0, 2));
+            t.ShopMiniaturePackageData.Add(Package(3, 0, CurrencyType.Jewel, 50, MiniatureSelectType.Random, 0, 3, packageGroup: 3));
+            t.ShopMiniaturePackageData.Add(Package(4, LUCKY_PRODUCT, CurrencyType.IAP, 0, MiniatureSelectType.Random, 0, 2, packageGroup: 3));
             var slot = new ShopMiniatureSlotData { PackageID = 10, ProductUID = SLOT_PRODUCT, CurrencyType = CurrencyType.IAP, ItemType_01 = (int)RewardType.Jewel, ItemType_01_Amount = 100 };
             slot.Init();
             t.ShopMiniatureSlotData.Add(slot);
@@ -73,6 +85,15 @@ public sealed class MiniatureShopTests : IDisposable
         return UIPopup_MIniatureShopPackage.Instance!;
     }
 
+    // The draw's result shows the props; its drawn close button takes it away.
+    private static void CloseResult(ShopWindowRig rig)
+    {
+        var result = UIPopup_MIniatureShopResult.Instance!;
+        Assert.True(UIPopup_MIniatureShopResult.GetActive());
+        PointerPress.On(rig.Host, Play.Presses.Find(result.Transform, "Btn_Close")!.GetComponent<Button>()!);
+        Assert.False(UIPopup_MIniatureShopResult.GetActive());
+    }
+
     [Theory]
     [InlineData(OPEN_LEVEL - 1, false)]
     [InlineData(OPEN_LEVEL, true)]
@@ -90,7 +111,8 @@ public sealed class MiniatureShopTests : IDisposable
 
         Assert.False(UIPopup_Shop_Renew.GetActive());
         Assert.True(UIPopup_MIniatureShopPackage.GetActive());
-        Assert.Equal(5, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
+        // The basic group with its two options, the two sets, and the room-slot row.
+        Assert.Equal(4, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
         // Going in is the mode's first entry: the free slots open with the free room laid out in slot 0.
         Assert.True(Miniature.Data.isInit);
         Assert.Equal(1001, Miniature.GetUserLoadMiniatureRoom(0));
@@ -103,14 +125,15 @@ public sealed class MiniatureShopTests : IDisposable
         {
             rig.Front.AddJewel(2 * SET_PRICE, true, false);
             int jewels = rig.Front.Jewel;
-            var set = OpenShop().Rows.First(r => r.Package?.PropGroupID == BAKERY);
+            var set = OpenShop().Rows.OfType<UIListItem_MiniaturePackageCharacter>().First(r => r.Package?.PropGroupID == BAKERY);
 
-            PointerPress.Wired(rig.Host, set, set.OnClickBuy);
+            PointerPress.Wired(rig.Host, set, set.OnBuyFull);
+            CloseResult(rig);
             Assert.Equal(jewels - SET_PRICE, rig.Front.Jewel);
             Assert.All(Owned(BAKERY), n => Assert.Equal(1, n));
             Assert.All(Miniature.GetPropsOfGroup(BAKERY), p => Assert.True(Miniature.IsGetNewProp(p.PropID)));
             Assert.All(Owned(BEACH), n => Assert.Equal(0, n));
-            PointerPress.Wired(rig.Host, set, set.OnClickBuy);
+            PointerPress.Wired(rig.Host, set, set.OnBuyFull);
             Assert.All(Owned(BAKERY), n => Assert.Equal(2, n));
             Assert.Equal(2, Miniature.GetJewlUserBuyPackage(2));
             rig.Host.RunFor(0.5);
@@ -124,14 +147,16 @@ public sealed class MiniatureShopTests : IDisposable
     public void A_random_package_draws_its_count_of_props_from_the_whole_catalogue_and_a_shortage_draws_nothing()
     {
         using var rig = Run();
-        var lucky = OpenShop().Rows.First(r => r.Package?.SelectType == MiniatureSelectType.Random);
+        // The free draw used, the first option's jewel button stands in its place.
+        Miniature.AddShopFreeBuyCount();
+        var lucky = OpenShop().Rows.OfType<UIListItem_MiniaturePackageBasic>().Single();
         rig.Front.UseCurrencyTypeAmount(CurrencyType.Jewel, rig.Front.Jewel, false, false);
 
-        PointerPress.Wired(rig.Host, lucky, lucky.OnClickBuy);
+        PointerPress.Wired(rig.Host, lucky, lucky.OnBuy01);
         Assert.Equal(0, Miniature.GetPropsOfGroup(0).Sum(p => Miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID)));
 
         rig.Front.AddJewel(50, true, false);
-        PointerPress.Wired(rig.Host, lucky, lucky.OnClickBuy);
+        PointerPress.Wired(rig.Host, lucky, lucky.OnBuy01);
         Assert.Equal(3, Miniature.GetPropsOfGroup(0).Sum(p => Miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID)));
         Assert.Equal(0, rig.Front.Jewel);
     }
@@ -144,11 +169,14 @@ public sealed class MiniatureShopTests : IDisposable
         var shop = OpenShop();
         int jewels = rig.Front.Jewel;
 
-        var beach = shop.Rows.First(r => r.Package?.PropGroupID == BEACH);
-        PointerPress.Wired(rig.Host, beach, beach.OnClickBuy);
+        var beach = shop.Rows.OfType<UIListItem_MiniaturePackageCharacter>().First(r => r.Package?.PropGroupID == BEACH);
+        PointerPress.Wired(rig.Host, beach, beach.OnBuyFull);
         rig.Host.Step(3);
+        CloseResult(rig);
         var slot = shop.Rows.First(r => r.Slot is not null);
         PointerPress.Wired(rig.Host, slot, slot.OnClickBuy);
+        var offers = UIPopup_MIniatureShopSlot.Instance!;
+        PointerPress.Wired(rig.Host, offers, offers.OnBuy01);
         rig.Host.Step(3);
 
         Assert.All(Owned(BEACH), n => Assert.Equal(1, n));

@@ -1,13 +1,12 @@
 using Game.Miniature;
 using Game.Shop;
-using Game.Shop.Window;
 
 namespace Game.Shop.Offers;
 
 /// <summary>
-/// The miniature shop, opened without parameters: one row per prop package of the shop table and one per
-/// room-slot package, each with what it holds and its price. A package paid in gems or in the store grants
-/// here, in the purchase's callback, so the shop's own grant of the product leaves it alone.
+/// The miniature shop, opened without parameters: a row per basic package group, then the character
+/// groups by their room order (highest first), then the room-slot offer leading to its popup. A package
+/// paid in the store is granted by the shop's grant of the product; its callback here shows the props.
 /// </summary>
 public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShopPackage>
 {
@@ -18,12 +17,36 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
 
     public Transform? itemParent;
     public Template? listItem;
+    public Template? basicItem;
+    public readonly List<Template> characterItems = [];
+
+    public readonly List<UIListItem_MiniaturePackageBasic> characterItemListBasic = [];
+    public readonly List<UIListItem_MiniaturePackageCharacter> characterItemListCharacter = [];
+    public readonly List<int> orderList = [];
 
     private readonly List<UIListItem_MiniaturePackagePurchase> m_rows = [];
+    private Action? m_onClose;
 
+    /// <summary>Every row in the order shown.</summary>
     public IReadOnlyList<UIListItem_MiniaturePackagePurchase> Rows => m_rows;
 
+    /// <summary>The basic row the lesson points at.</summary>
+    public UIListItem_MiniaturePackageBasic? GetListItem => characterItemListBasic.FirstOrDefault();
+
     private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
+
+    /// <summary>Opens the shop; <paramref name="onClose"/> runs once when it closes.</summary>
+    public static void Open(Action? onClose)
+    {
+        if (Instance is not { } shop)
+        {
+            onClose?.Invoke();
+            return;
+        }
+        if (!GetActive())
+            shop.SetActive(true);
+        shop.m_onClose += onClose;
+    }
 
     public override void Initialize(object?[] parameters)
     {
@@ -35,20 +58,54 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
 
     private void CreateRows()
     {
-        if (itemParent is null || listItem is null || Tables?.ShopTableData is not { } shop)
+        if (itemParent is null || Tables is not { } tables)
             return;
-        foreach (var package in shop.ShopMiniaturePackageData)
-            AddRow()?.SetPackage(package);
-        foreach (var slot in Tables.GetMiniatureSlotTableList())
-            AddRow()?.SetSlot(slot);
+        if (basicItem is not null)
+        {
+            foreach (int group in tables.GetMiniaturePackageTableData_Category(MiniatureCategory.Basic).ToList())
+            {
+                if (Add<UIListItem_MiniaturePackageBasic>(basicItem) is { } row)
+                {
+                    row.SetInfo(group);
+                    characterItemListBasic.Add(row);
+                }
+            }
+        }
+        orderList.Clear();
+        orderList.AddRange(tables.GetOrderIndex());
+        var groups = tables.GetMiniaturePackageTableData_Category(MiniatureCategory.Character).ToList();
+        var characters = new List<UIListItem_MiniaturePackageCharacter>();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var options = tables.GetMiniaturePackageTableData_CategoryGroup(MiniatureCategory.Character, groups[i]);
+            if (options is not { Count: > 0 } || options[0].PrefabIndex < 0 || options[0].PrefabIndex >= characterItems.Count)
+                continue;
+            if (Add<UIListItem_MiniaturePackageCharacter>(characterItems[options[0].PrefabIndex], false) is { } row)
+            {
+                row.SetInfo(groups[i], i < orderList.Count ? orderList[i] : 0);
+                characters.Add(row);
+            }
+        }
+        foreach (var row in characters.OrderByDescending(static r => r.Order))
+        {
+            row.Transform.SetAsLastSibling();
+            characterItemListCharacter.Add(row);
+            m_rows.Add(row);
+        }
+        if (listItem is not null)
+        {
+            foreach (var slot in tables.GetMiniatureSlotTableList())
+                Add<UIListItem_MiniaturePackagePurchase>(listItem)?.SetSlot(slot);
+        }
     }
 
-    private UIListItem_MiniaturePackagePurchase? AddRow()
+    private T? Add<T>(Template template, bool listed = true) where T : UIListItem_MiniaturePackagePurchase
     {
-        if (Instantiate(listItem!, itemParent).GetComponent<UIListItem_MiniaturePackagePurchase>() is not { } row)
+        if (Instantiate(template, itemParent).GetComponent<T>() is not { } row)
             return null;
         row.Owner = this;
-        m_rows.Add(row);
+        if (listed)
+            m_rows.Add(row);
         return row;
     }
 
@@ -59,82 +116,23 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
             row.Refresh();
     }
 
-    /// <summary>Starts the purchase of a prop package; the draw runs once it is paid.</summary>
-    public void Buy(ShopMiniaturePackageData package, Transform? at)
+    /// <summary>Redraws the shop's rows while it is open.</summary>
+    public static void RefreshIfOpen()
     {
-        string place = package.Category == MiniatureCategory.Character ? PLACE_CHARACTER : PLACE_BASIC;
-        Pay(package.CurrencyType, package.Price, package.ProductUID, at, place, () =>
-        {
-            if (package.CurrencyType != CurrencyType.IAP && MiniatureDataManager.instance is { } miniature)
-            {
-                miniature.SetJewelUserBuyPackage(package.PackageID);
-                miniature.GALogJewelUserBuyPackage(package.PackageID);
-            }
-            GiveRewardProb(package.SelectType, package.PropGroupID, package.SelectAmount);
-        });
+        if (GetActive())
+            Instance?.Refresh();
     }
 
-    /// <summary>Starts the purchase of a room slot; once paid the slot opens and its contents are granted.</summary>
-    public void Buy(ShopMiniatureSlotData slot, Transform? at) =>
-        Pay(slot.CurrencyType, slot.Price, slot.ProductUID, at, PLACE_BASIC, () =>
-        {
-            MiniatureDataManager.instance?.AddOpenSlotCount();
-            foreach (var item in slot.ShopPackgeItemInfoList)
-                RewardGrants.Current?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE_SLOT_REWARD, true, -1);
-        });
+    /// <summary>The lesson's row: the first basic row shows its gift button.</summary>
+    public void SetTutorialBtn() => GetListItem?.SetTutorial();
 
-    private void Pay(CurrencyType currency, int price, int productUid, Transform? at, string place, Action granted)
-    {
-        void Done()
-        {
-            granted();
-            if (Exists(this))
-                Refresh();
-        }
-        if (currency == CurrencyType.IAP)
-        {
-            if (InAppManager.instance is not { } store)
-                return;
-            store.SetRequestCallback(productUid, ok =>
-            {
-                if (ok)
-                    Done();
-            });
-            ShopPayment.BuyReal(productUid);
-            return;
-        }
-        ShopPayment.Pay(currency, price, at, place, true, Done);
-    }
+    public void OnCLickTutorialBtn() => GetListItem?.OnBuy00();
 
-    /// <summary>
-    /// The draw: every prop of the group once for a full set, or <paramref name="amount"/> props drawn
-    /// uniformly from it; group 0 is the whole catalogue. Each drawn prop is recorded as just obtained.
-    /// </summary>
-    public static List<int> GiveRewardProb(MiniatureSelectType type, int groupId, int amount)
+    public override void Close_OnClick()
     {
-        var given = new List<int>();
-        if (MiniatureDataManager.instance is not { } miniature)
-            return given;
-        var pool = miniature.GetPropsOfGroup(groupId);
-        if (pool.Count == 0)
-        {
-            Log.Error("Miniature package of group " + groupId + " has no prop to give");
-            return given;
-        }
-        if (type == MiniatureSelectType.Full)
-        {
-            foreach (var prop in pool)
-                Give(miniature, prop, given);
-            return given;
-        }
-        for (int i = 0; i < amount; i++)
-            Give(miniature, pool[TablePick.UniformIndex(pool.Count)], given);
-        return given;
-    }
-
-    private static void Give(MiniatureDataManager miniature, MiniaturePropReward prop, List<int> given)
-    {
-        miniature.SetUserGetObject(prop.MiniatureType, prop.PropGroupID, prop.PropID, true, 1);
-        given.Add(prop.PropID);
+        base.Close_OnClick();
+        var closed = m_onClose;
+        m_onClose = null;
+        closed?.Invoke();
     }
 }
