@@ -82,6 +82,8 @@ public sealed class MiniatureRoomDemo : Behaviour
         var input = MiniatureEditScene.BuildInput(s_stageAt, camera);
         var editor = new GameObject("Miniature Edit Demo").AddComponent<MiniatureEditDemo>();
         editor.Begin(input, rig, stage, s_stageAt, int.TryParse(VedezarSettings.Get(MiniatureEditDemo.KEY_TOUR, ""), out int tour) ? tour : 0);
+        new GameObject(nameof(MiniaturePictureDemo)).AddComponent<MiniaturePictureDemo>().Begin(editor, () => editor.Begin(input, rig, stage, s_stageAt, 0),
+            int.TryParse(VedezarSettings.Get(MiniaturePictureDemo.KEY_SCRIPT, ""), out int picture) ? picture : 0);
         // The village keeps making its labels; keep them out of the diorama's picture.
         while (true)
         {
@@ -96,7 +98,7 @@ public sealed class MiniatureRoomDemo : Behaviour
         SceneManager.GetActiveScene().GetRootGameObjects(roots);
         foreach (var root in roots)
         {
-            if (root.GetComponentInChildren<Canvas>(true) is not null)
+            if (root.GetComponentInChildren<Canvas>(true) is not null && !MiniaturePictureDemo.KeepsCanvas(root))
                 root.SetActive(false);
         }
     }

@@ -30,6 +30,9 @@ public interface IConsentService
 public interface IShareSheet
 {
     void Share(string title, string text, string url, Action<int, string> result);
+
+    /// <summary>Shares a PNG image as a file named <paramref name="fileName"/>, with a subject and a text; answered as <see cref="Share"/>.</summary>
+    void ShareImage(byte[] png, string fileName, string subject, string text, Action<int, string> result);
 }
 
 /// <summary>Hands a "mailto:" address (recipient, subject and body) to the system's mail program.</summary>

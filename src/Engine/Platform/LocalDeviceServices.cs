@@ -53,16 +53,27 @@ public sealed class LocalConsentService : IConsentService
     }
 }
 
-/// <summary>One share waiting for the player's answer.</summary>
-public sealed record ShareRequest(string Title, string Text, string Url);
+/// <summary>One share waiting for the player's answer: a link, or an image placed in the outbox at <see cref="ImagePath"/>.</summary>
+public sealed record ShareRequest(string Title, string Text, string Url, string? ImagePath = null);
 
 /// <summary>
 /// The desktop's share sheet: a share waits in <see cref="Pending"/> and <see cref="Requested"/> is raised, so the
-/// game can show the link with "Copy link" and "Cancel"; <see cref="Answer"/> ends it. Nothing leaves the machine.
+/// game can show the link with "Copy link" and "Cancel"; <see cref="Answer"/> ends it. An image share first
+/// writes the image and a sidecar text (subject and text) into a folder of its own in the outbox. Nothing
+/// leaves the machine.
 /// </summary>
 public sealed class LocalShareSheet : IShareSheet
 {
     public const string COPY_TARGET = "clipboard";
+    public const string OUTBOX_TARGET = "outbox";
+
+    private readonly string m_outbox;
+    private int m_imageCount;
+
+    public LocalShareSheet(string? dataDirectory = null)
+    {
+        m_outbox = Path.Combine(dataDirectory ?? Path.GetTempPath(), LocalMailer.OUTBOX_FOLDER);
+    }
 
     private Action<int, string>? m_result;
     private readonly List<ShareRequest> m_shared = [];
@@ -85,7 +96,31 @@ public sealed class LocalShareSheet : IShareSheet
         Requested?.Invoke(Pending);
     }
 
-    /// <summary>1 shared (the link is on the clipboard), 2 not shared.</summary>
+    public void ShareImage(byte[] png, string fileName, string subject, string text, Action<int, string> result)
+    {
+        string folder = Path.Combine(m_outbox, "share-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + "-" + ++m_imageCount);
+        string path = Path.Combine(folder, Path.GetFileName(fileName));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllBytes(path, png);
+            AtomicFile.WriteAllText(Path.ChangeExtension(path, ".txt"), subject + "\n" + text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning("Share sheet: the image could not be placed in the outbox: " + e.Message);
+            result(2, "");
+            return;
+        }
+        if (Pending is not null)
+            Answer(2);
+        Pending = new ShareRequest(subject, text, "", path);
+        m_result = result;
+        Log.Message("Share sheet : " + subject);
+        Requested?.Invoke(Pending);
+    }
+
+    /// <summary>1 shared (the link is on the clipboard, or the image handed out of the outbox), 2 not shared.</summary>
     public void Answer(int result)
     {
         var request = Pending;
@@ -96,7 +131,7 @@ public sealed class LocalShareSheet : IShareSheet
             return;
         if (result == 1)
             m_shared.Add(request);
-        callback(result, result == 1 ? COPY_TARGET : "");
+        callback(result, result != 1 ? "" : request.ImagePath is null ? COPY_TARGET : OUTBOX_TARGET);
     }
 }
 

@@ -36,6 +36,8 @@ public sealed class PlatformServices
 
     public IShareSheet Share { get; set; } = new LocalShareSheet();
 
+    public IGalleryService Gallery { get; set; } = new LocalGalleryService(Path.Combine(Path.GetTempPath(), LocalGalleryService.PICTURES_FOLDER));
+
     public IMailer Mail { get; set; } = new LocalMailer(Path.GetTempPath());
 
     /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
@@ -48,5 +50,7 @@ public sealed class PlatformServices
     {
         Notifications = new LocalNotificationService(r.Options.DataDirectory, r.Options.LaunchNotification),
         Mail = new LocalMailer(r.Options.DataDirectory),
+        Share = new LocalShareSheet(r.Options.DataDirectory),
+        Gallery = new LocalGalleryService(LocalGalleryService.PicturesRootFor(r.Options.DataDirectory)),
     });
 }

@@ -1,32 +1,36 @@
 namespace Game.Miniature;
 
-// The picture state's way in and out.
+// The picture state's changes: from home into the capture view and back.
 public sealed partial class MiniatureManager
 {
-    /// <summary>Home to Picture: the top HUD hidden, the held prop settled, the camera to the capture view.</summary>
-    public void OnToClickPicture()
+    /// <summary>The home panel's picture button (true) and the picture panel's back button (false).</summary>
+    public void SetPicutreState(bool on)
     {
-        miniatureState = MiniatureState.Picture;
-        UIManager.instance?.SetMiniatureUI(true);
-        ResetMiniatureState();
-        if (CameraRig is { } rig)
-            rig.SetFocusCapture(Input?.MiniatureBuildTrn, static () => UIMiniature.instance?.SetUI(), STATE_MOVE_TIME, 0f);
-        else
-            UIMiniature.instance?.SetUI();
-    }
-
-    public void SetPicutreState(bool enable)
-    {
-        if (enable)
+        if (on)
             OnToClickPicture();
         else
             OnToClickBackMiniature();
     }
 
-    /// <summary>The back key in the picture state: back Home once the camera rests.</summary>
-    public void ExitPictureMode()
+    /// <summary>Home to Picture: the top HUD hides and the camera glides to the capture view, then the picture panel shows.</summary>
+    public void OnToClickPicture()
     {
-        if (CameraRig?.IsMoving != true)
-            SetPicutreState(false);
+        miniatureState = MiniatureState.Picture;
+        UIManager.instance?.SetMiniatureUI(true);
+        ResetMiniatureState();
+        var build = Input?.MiniatureBuildTrn;
+        if (CameraRig is { } camera)
+            camera.SetFocusCapture(build, ShowPicturePanel, 1f, 0f);
+        else
+            ShowPicturePanel();
     }
+
+    private static void ShowPicturePanel()
+    {
+        UIMiniature.instance?.SetUI();
+        UIMiniature_Picture.Inst?.SetUI();
+    }
+
+    /// <summary>The back key in the picture state presses the panel's back button.</summary>
+    public void ExitPictureMode() => UIMiniature_Picture.Inst?.OnClickBackBtn();
 }

@@ -25,5 +25,7 @@ public sealed class MiniatureModule : IGameModule
         // Every village entry takes the mode's backdrop down.
         if (VillageManager.instance is { } village)
             village.Entered += static () => MiniatureManager.instance?.UnLoadMiniature();
+        if (UIManager.instance?.uiMiniature is UIMiniature hud && hud.picturePanel is null)
+            hud.picturePanel = MiniaturePictureView.Build(hud.Transform).GameObject;
     }
 }

@@ -24,6 +24,7 @@ public static class OptionTemplates
         r.RegisterTemplate(outGame + nameof(UIPopup_ContactUs), BuildContactUs);
         r.RegisterTemplate(outGame + nameof(UIPopup_FriendInvite), BuildFriendInvite);
         r.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_ShareSheet), BuildShareSheet);
+        r.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_PhotoPermission), BuildPhotoPermission);
         r.RegisterTemplate(ROW_FOLDER + nameof(UIListItem_Language), BuildLanguageRow);
         r.RegisterTemplate(ROW_FOLDER + nameof(UIListItem_FriendInvite), BuildInviteRow);
         r.RegisterTemplate(ROW_FOLDER + nameof(UIListItem_FriendInviteReward), BuildInviteReward);
@@ -257,7 +258,20 @@ public static class OptionTemplates
         p.text_Message = UIPopupView.Label(panel, "Message", "", 40, UIPopupView.TitleColor, new Vector2(0, 160), new Vector2(860, 90));
         p.text_Url = UIPopupView.Label(panel, "Url", "", 28, UIPopupView.NeutralColor, new Vector2(0, 20), new Vector2(880, 170));
         LocalButton(panel, "Btn_Cancel", "UI_Cancel", "Cancel", UIPopupView.NoColor, new Vector2(-220, -230), s_wide, p.Cancel_OnClick);
-        LocalButton(panel, "Btn_Copy", "UI_Share_Copy", "Copy link", UIPopupView.YesColor, new Vector2(220, -230), s_wide, p.Copy_OnClick);
+        p.btn_Copy = LocalButton(panel, "Btn_Copy", "UI_Share_Copy", "Copy link", UIPopupView.YesColor, new Vector2(220, -230), s_wide, p.Copy_OnClick).GameObject;
+        p.btn_Share = LocalButton(panel, "Btn_Share", "UI_Share_Image", "Share", UIPopupView.YesColor, new Vector2(220, -230), s_wide, p.Share_OnClick).GameObject;
+        p.btn_Share.SetActive(false);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildPhotoPermission(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_PhotoPermission>();
+        p.PopupOrder = UIPopupManager.Order.PriorityHigh;
+        var panel = Panel(go, new Vector2(980, 700), "UI_Gallery_Permission_Title", "Allow access to photos?", p.Deny_OnClick);
+        Local(UIPopupView.Label(panel, "Message", "Pellory would like to save pictures to your photos.", 40, UIPopupView.TitleColor, new Vector2(0, 60), new Vector2(860, 200)), "UI_Gallery_Permission_Desc");
+        LocalButton(panel, "Btn_Deny", "UI_Gallery_Permission_Deny", "Don't allow", UIPopupView.NoColor, new Vector2(-220, -200), s_wide, p.Deny_OnClick);
+        LocalButton(panel, "Btn_Allow", "UI_Gallery_Permission_Allow", "Allow", UIPopupView.YesColor, new Vector2(220, -200), s_wide, p.Allow_OnClick);
         UIPopupView.AddOpenClip(go);
     }
 }

@@ -96,6 +96,7 @@ public sealed class PlatformModule : IGameModule
         UIFriendInvite.AttendanceDayDone = static day => RequestDataManager.instance?.IsCompleteRequestAttendance(day) ?? false;
         UIListItem_Notice_Sns.OptionRowsRefresh = UIPopup_Option.RefreshSnsRowsIfOpen;
         UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        UIPopup_PhotoPermission.Attach(PlatformServices.Current);
         OptionLinks.ApplyConsentSetting(PlatformServices.Current);
         if (VedezarCommon.instance is { } common)
             common.FriendInviteProgress = new FriendInviteProgress();

@@ -1,11 +1,16 @@
 
 namespace Game.Platform;
 
-/// <summary>The desktop's share sheet: the link to share, "Copy link" (shared, the link on the clipboard) or "Cancel".</summary>
+/// <summary>
+/// The desktop's share sheet: the link to share, "Copy link" (shared, the link on the clipboard) or "Cancel";
+/// for an image, its text and file name with "Share" (shared, handed out of the outbox) or "Cancel".
+/// </summary>
 public sealed class UIPopup_ShareSheet : UIPopup<UIPopup_ShareSheet>
 {
     public Text? text_Message;
     public Text? text_Url;
+    public GameObject? btn_Copy;
+    public GameObject? btn_Share;
 
     private LocalShareSheet? m_sheet;
 
@@ -16,9 +21,14 @@ public sealed class UIPopup_ShareSheet : UIPopup<UIPopup_ShareSheet>
         var request = m_sheet?.Pending;
         if (text_Message is not null)
             text_Message.Value = request?.Text ?? "";
+        bool image = request?.ImagePath is not null;
         if (text_Url is not null)
-            text_Url.Value = request?.Url ?? "";
+            text_Url.Value = image ? Path.GetFileName(request!.ImagePath!) : request?.Url ?? "";
+        btn_Copy?.SetActive(!image);
+        btn_Share?.SetActive(image);
     }
+
+    public void Share_OnClick() => Answer(1);
 
     public void Copy_OnClick()
     {

@@ -182,6 +182,7 @@ public static class EffectTemplates
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.BuyComplete, "Noti_BuyComplete", good));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.BuyItem, "Noti_BuyItem", good));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.EnoughGlassBottle, "Noti_NotEnough_GlassBottle", warn));
+        noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.MiniaturePictureSave, "Noti_MiniaturePictureSave", good));
     }
 
     private const float NOTICE_LIFT = 58f;
