@@ -355,9 +355,9 @@ public sealed class MiniatureModeTests
         Assert.Equal(GameStep.Miniature, game.Game.GameStep);
         Settle(game);
 
-        // The picture state's own panel is the way in and out there; the back key is tested here.
-        Assert.False(Home.pictureBtn!.ActiveSelf);
-        Manager.SetPicutreState(true);
+        // The photo button leads into the picture state, whose own panel has the way out; the back key is tested here.
+        Assert.True(Home.pictureBtn!.ActiveSelf);
+        Press(game, Home, "Btn_Picture");
         Assert.Equal(MiniatureState.Picture, Manager.miniatureState);
         Settle(game);
         Back(game);
