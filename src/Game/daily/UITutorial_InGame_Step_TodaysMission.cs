@@ -90,7 +90,8 @@ public sealed class UITutorial_InGame_Step_TodaysMission : UITutorial_InGame
         {
             button.GameObject.SetActive(true);
             button.RefreshList();
-            if (button.TutorialTween is { } tween)
+            // A tween under a hidden column never plays to its end: the phases then come after the plain wait.
+            if (button.TutorialTween is { GameObject.ActiveInHierarchy: true } tween)
             {
                 tween.SetEndCallback(() =>
                 {

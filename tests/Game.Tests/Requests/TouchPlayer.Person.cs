@@ -396,6 +396,9 @@ internal sealed partial class TouchPlayer
         var village = VillageManager.instance!;
         if (!OnBoard || (Clock.UtcNow < m_nextVillage && village.Level == m_levelAtLastVisit) || UIInGame.Inst is not { } hud)
             return false;
+        // A lesson holds the screen until it is followed to its end: the trip waits for it.
+        if (UIPopupManager.RunningTutorialType?.Invoke() is > 0)
+            return false;
         m_nextVillage = Clock.UtcNow.AddSeconds(VILLAGE_EVERY);
         m_levelAtLastVisit = village.Level;
         // Before the village opens nothing leads there (Escape asks whether to quit): the player plays on.
