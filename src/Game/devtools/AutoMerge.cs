@@ -183,6 +183,13 @@ public sealed partial class AutoMerge : Behaviour
                 yield return Wait(1f);
                 yield return HandlePopup();
             }
+            // The bot has no play in the miniature rooms: it leaves them by the back key (the list, then Home, then out).
+            if (GameState.Current?.GameStep == GameStep.Miniature)
+            {
+                yield return Back();
+                yield return Wait(1f);
+                continue;
+            }
             yield return RunStep();
             yield return null;
         }
