@@ -17,16 +17,7 @@ public sealed class MiniatureWayInTests
     [Fact]
     public void At_the_miniature_level_its_guide_shows_and_closing_it_opens_the_rooms_button_into_the_mode()
     {
-        using var game = PastTheLessons.OnTheBoard();
-        VillageUserDataManager.instance!.villageData.lv = GameConfigManagerLevel();
-        UserDataManager.instance!.ResetTutorial(InGameTutorialType.OutGame_Miniature);
-        var attendance = Game.Daily.DailyManager.instance!.UserAttendanceData;
-        attendance.isFirst = false;
-        attendance.AttendanceStartDay = attendance.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
-        attendance.ActiveRewardDays.Add(0);
-        UIInGame.instance!.OnOutGame(0.2f, true);
-        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
-        game.Host.RunFor(0.5);
+        using var game = Tutorials.VillageLessonGame.InTheVillage(GameConfigManagerLevel, InGameTutorialType.OutGame_Miniature);
         var rooms = MiniatureModeRig.RoomsButton;
         Assert.False(rooms.isLock);
 

@@ -12,10 +12,13 @@ namespace Game.Tests.Tutorials;
 internal static class VillageLessonGame
 {
     // The popups of the arrival (an event's intro) are left open.
-    public static StartupHost InTheVillage(int level, params InGameTutorialType[] due)
+    public static StartupHost InTheVillage(int level, params InGameTutorialType[] due) => InTheVillage(() => level, due);
+
+    /// <summary>As above, with the level read once the game has started (a configured opening level).</summary>
+    public static StartupHost InTheVillage(Func<int> level, params InGameTutorialType[] due)
     {
         var game = PastTheLessons.OnTheBoard();
-        VillageUserDataManager.instance!.villageData.lv = level;
+        VillageUserDataManager.instance!.villageData.lv = level();
         foreach (var type in due)
             UserDataManager.instance!.ResetTutorial(type);
         // Past the attendance's introduction as well, today's day already stamped.
