@@ -49,6 +49,15 @@ public sealed class TodaysMissionTourTests
     }
 
     [Fact]
+    public void With_the_side_column_hidden_the_button_cannot_pulse_and_the_tour_still_reaches_its_first_phase()
+    {
+        var (game, step) = OnTheBoard(static _ => UITap_Left.Inst!.GameObject.SetActive(false));
+        using var _ = game;
+
+        ToPhaseOne(game.Host, step);
+    }
+
+    [Fact]
     public void The_board_tour_is_pressed_through_to_its_first_claim_and_ends_with_both_tours_and_the_menu_group_cleared()
     {
         var (game, step) = OnTheBoard();
