@@ -18,7 +18,13 @@ public sealed class BoardModule : IGameModule
 {
     public void Register(EngineRuntime runtime) => BoardScene.Register(runtime);
 
-    public void CreateManagers() => ModuleManagers.Ensure<MapDataManager>();
+    // The game's board is the player's: its model keeps the saved records.
+    public void CreateManagers()
+    {
+        ModuleManagers.Ensure<MapDataManager>();
+        if (MapDataManager.instance is { } data)
+            data.Profile = BoardProfile.Player;
+    }
 
     public void Wire(GameContext context)
     {

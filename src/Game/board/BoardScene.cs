@@ -65,9 +65,13 @@ public static class BoardScene
         return inGame;
     }
 
-    /// <summary>The board's camera, root, map and block managers, frame, labels and touch front, hidden until the board is entered.</summary>
-    public static InGame CreateObjects()
+    /// <summary>
+    /// The board's camera, root, map and block managers, frame, labels and touch front, hidden until the board
+    /// is entered; the root, grid and registry run as the given kind of board (the player's unless told).
+    /// </summary>
+    public static InGame CreateObjects(BoardProfile? profile = null)
     {
+        profile ??= BoardProfile.Player;
         var cameraGo = new GameObject("Board Camera") { Tag = Camera.MainCameraTag };
         cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraGo.AddComponent<Camera>();
@@ -78,13 +82,16 @@ public static class BoardScene
 
         var root = new GameObject("InGame");
         var inGame = root.AddComponent<InGame>();
+        inGame.Profile = profile;
         inGame.m_camera = camera;
         var board = new GameObject("Game", root.Transform);
         inGame.game = board;
         var map = new GameObject("InGame_MapManager", root.Transform).AddComponent<InGame_MapManager>();
+        map.Profile = profile;
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
         var registry = new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        registry.Profile = profile;
         var drag = new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
         // A block dropped on the inventory button is stored; the selected-block panel listens to the registry itself.
         drag.PutInInventory = registry.PutInInventory;

@@ -22,7 +22,7 @@ public partial class InGame_BlockManager
     internal void RaiseItemUsed(BlockType item, int blockId, int count)
     {
         // The blocks an item makes (a joker's result, a split's three, a copy) count for the pass's block missions.
-        if (blockId > 0)
+        if (blockId > 0 && Profile.CountsProgress)
             MissionPassManager.instance?.OnGetBlock(blockId, count);
         ItemUsed?.Invoke(item, blockId, count);
     }

@@ -26,9 +26,12 @@ public partial class InGame_BlockManager
         var next = TableDataManager.instance?.GetLevelBlockTableData(mergeBlockTData.GroupName, mergeBlockTData.Level + 1);
         if (next is null)
             return null;
-        if (UserDataManager.IsInstance)
-            UserDataManager.instance!.TotalMergeCount++;
-        TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Merge_Done, 1);
+        if (Profile.CountsProgress)
+        {
+            if (UserDataManager.IsInstance)
+                UserDataManager.instance!.TotalMergeCount++;
+            TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Merge_Done, 1);
+        }
         var map = InGame_MapManager.Current;
         // Asked before the result exists: creating it enters it in the collection book.
         bool known = data?.IsCollectionBlock_ById(next.GroupName, next.ID) == true;
@@ -90,7 +93,8 @@ public partial class InGame_BlockManager
             if (row.BubbleBlockRate > 0)
                 bubble = OnMergeBubbleBlock(row.ID, result.BlockPos);
         }
-        CountMerge(row.ID, result.Transform.Position);
+        if (Profile.CountsProgress)
+            CountMerge(row.ID, result.Transform.Position);
         Merged?.Invoke(result);
         return bubble;
     }
@@ -200,7 +204,8 @@ public partial class InGame_BlockManager
         // Event points fly to their event's card; the currency notice would read nothing for them.
         if (row.ObtainRewardType == RewardType.Event)
         {
-            EventBlockCollected?.Invoke(row, block.Transform.Position);
+            if (Profile.CountsProgress)
+                EventBlockCollected?.Invoke(row, block.Transform.Position);
         }
         else
         {

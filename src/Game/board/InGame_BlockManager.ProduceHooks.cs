@@ -43,7 +43,15 @@ public partial class InGame_BlockManager
 
     internal void RaisePanelProduceInfo(bool full) => PanelProduceInfoRequested?.Invoke(full);
 
-    internal void RaiseProduced(InGame_ItemBlock producer, InGame_ItemBlock block, bool isTap) => Produced?.Invoke(producer, block, isTap);
+    /// <summary>A drop that counts towards progress (live events, mission packages); a board that counts nothing raises none.</summary>
+    public event Action<InGame_ItemBlock, InGame_ItemBlock, bool>? ProducedCounted;
+
+    internal void RaiseProduced(InGame_ItemBlock producer, InGame_ItemBlock block, bool isTap)
+    {
+        Produced?.Invoke(producer, block, isTap);
+        if (Profile.CountsProgress)
+            ProducedCounted?.Invoke(producer, block, isTap);
+    }
 
     /// <summary>Opens a screen through its owner, or notes the request in the log when nothing owns it.</summary>
     public bool RequestPopup(string popupName, int parameter = 0)

@@ -12,7 +12,7 @@ public partial class InGame_BlockManager
     /// </summary>
     public void CreateTodayRequestTimer(InGame_ItemBlock producer)
     {
-        if (!itemBlocks.Contains(producer) || InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0)
+        if (!Profile.CountsProgress || !itemBlocks.Contains(producer) || InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0)
             return;
         if (!RequestDataManager.IsInstance || TableDataManager.instance is not { } tables || !GameConfigManager.IsInstance)
             return;

@@ -32,7 +32,8 @@ public partial class InGame_ItemBlock
         bool onBoard = !isBag;
         BubbleBlock = false;
         OnBlockReset(id, true, false, false);
-        MissionPassManager.instance?.OnGetBlock(id, 1);
+        if (Profile.CountsProgress)
+            MissionPassManager.instance?.OnGetBlock(id, 1);
         if (onBoard)
             registry?.OnBoardChanged(false);
         return true;

@@ -65,7 +65,7 @@ public partial class InGame_ItemBlock
         bool cooling = isCoolTime || isOpenCoolTime;
         Show(m_coolTime, cooling);
         coolTimeFill = isCoolTime && coolTimeMax > 0f ? RemainCoolTime / coolTimeMax : isOpenCoolTime && openCoolTimeMax > 0f ? RemainOpenCoolTime / openCoolTimeMax : 0f;
-        if (IsGlowType(row.BlockType) && TableDataManager.instance?.IsMaxLevelBlock(row) == true)
+        if (!m_glowHeld && IsGlowType(row.BlockType) && TableDataManager.instance?.IsMaxLevelBlock(row) == true)
             Show(m_blockMaxLevelEffect, true);
         SetOpenBoxInfo();
     }

@@ -83,6 +83,7 @@ public partial class InGame_ItemBlock : Behaviour
     {
         blockChild ??= CollectChildren();
         _blockCollider = GetComponent<BoxCollider2D>();
+        Profile = cell.Profile;
         origin_ItemCell = cell;
         BlockTableData = row;
         blockPos = cell.CellPos;
@@ -119,8 +120,9 @@ public partial class InGame_ItemBlock : Behaviour
         CheckProduceState();
         if (produceEnergy != 0)
             ProduceEnergy = produceEnergy;
+        HoldMaxLevelGlow(row);
         SetBlockDataInfo();
-        if (!isBubbleBlock)
+        if (!isBubbleBlock && Profile.CountsProgress)
             data?.SetBlockCollection(row, LockBlock);
         OnFreezeApEffect();
     }
@@ -129,7 +131,33 @@ public partial class InGame_ItemBlock : Behaviour
     public void Initialize()
     {
         Show(likely, false);
+        m_glowHeld = false;
         SetBlockDataInfo();
+    }
+
+    /// <summary>The kind of board this block stands on, taken from its cell.</summary>
+    public BoardProfile Profile { get; private set; } = BoardProfile.Player;
+
+    // On a board whose last-level blocks light up a moment after they appear, the glow waits; a block
+    // removed or hidden meanwhile never lights up.
+    private bool m_glowHeld;
+
+    private void HoldMaxLevelGlow(BlockTableData row)
+    {
+        m_glowHeld = false;
+        float delay = Profile.MaxLevelGlowDelay;
+        if (delay <= 0f || LockBlock || !IsGlowType(row.BlockType) || TableDataManager.instance?.IsMaxLevelBlock(row) != true)
+            return;
+        m_glowHeld = true;
+        StartCoroutine(ReleaseGlow(delay));
+    }
+
+    private System.Collections.IEnumerator ReleaseGlow(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        m_glowHeld = false;
+        if (!LockBlock)
+            Show(m_blockMaxLevelEffect, true);
     }
 
     private Transform[] CollectChildren()

@@ -48,6 +48,9 @@ public class InGame_ItemCell : Behaviour
     public MapCellType MapCellType { get; set; }
     public int CellLockLevel => cellLockLevel;
 
+    /// <summary>The kind of board this cell belongs to; its grid sets it when the cell is made.</summary>
+    public BoardProfile Profile { get; set; } = BoardProfile.Player;
+
     /// <summary>Free: an Init cell without a block; only free cells receive new blocks.</summary>
     public bool IsFree => MapCellType == MapCellType.Init && origin_ItemBlock is null;
 
@@ -144,6 +147,8 @@ public class InGame_ItemCell : Behaviour
     public void SetBlock(InGame_ItemBlock? block)
     {
         origin_ItemBlock = block;
+        if (Profile.HideEmptyFloor)
+            SetType();
         if (block is null || MapCellType == MapCellType.Init)
             return;
         MapDataManager.instance?.CellOpen(cellPos.x, cellPos.y);
@@ -156,6 +161,12 @@ public class InGame_ItemCell : Behaviour
     {
         origin_ItemBlock = null;
         cellValue = 0;
+        // A board that hides empty floors shows no tile until a block stands here again.
+        if (Profile.HideEmptyFloor)
+        {
+            Show(m_typeNoneA, false);
+            Show(m_typeNoneB, false);
+        }
     }
 
     public void SetExpendAlterBlock(int blockId)
@@ -165,15 +176,37 @@ public class InGame_ItemCell : Behaviour
         InGame_MapManager.instance?.NewExpendAlterBlock(row, cellPos.x, cellPos.y);
     }
 
-    /// <summary>Opens a Need cell whose covered block has a row: the block stands here locked.</summary>
+    /// <summary>
+    /// Opens a Need cell whose covered block has a row: the block stands here locked. A board with a lock-cell
+    /// block opens a Lock cell too, with that block standing in it locked.
+    /// </summary>
     public void CellOpen()
     {
+        if (MapCellType == MapCellType.Lock && Profile.LockCellBlockId != 0)
+        {
+            OpenLockCell(Profile.LockCellBlockId);
+            return;
+        }
         if (MapCellType != MapCellType.Need || cellValue == 0 || TableDataManager.instance?.GetBlockTableData(cellValue) is not { } row)
             return;
         MapDataManager.instance?.CellOpen(cellPos.x, cellPos.y);
         InGame_MapManager.instance?.NewNeedBlock(row, cellPos.x, cellPos.y);
         MapCellType = MapCellType.Init;
         cellValue = 0;
+        SetType();
+    }
+
+    private void OpenLockCell(int blockId)
+    {
+        MapDataManager.instance?.CellOpen(cellPos.x, cellPos.y);
+        cellValue = 0;
+        MapCellType = MapCellType.Init;
+        if (TableDataManager.instance?.GetBlockTableData(blockId) is { } row && InGame_MapManager.instance is { } map)
+        {
+            var block = map.GetItemBlockPool();
+            block.Transform.Position = map.GetCellPosition(cellPos.x, cellPos.y);
+            block.Initialize(this, row, true, false, false, false, 0, false);
+        }
         SetType();
     }
 

@@ -32,7 +32,8 @@ public partial class InGame_MapManager
         ApplyProducerMapRule(row);
         var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: true, isBubble: false);
         CheckMergeCombo();
-        ProfileMerge?.Invoke(comboCount, TableDataManager.IsProducerType(row.BlockType));
+        if (Profile.CountsProgress)
+            ProfileMerge?.Invoke(comboCount, TableDataManager.IsProducerType(row.BlockType));
         if (InGame_BlockManager.instance is { } registry)
             registry.NewBlockId = row.ID;
         return block;

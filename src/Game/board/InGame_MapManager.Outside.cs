@@ -13,13 +13,16 @@ public partial class InGame_MapManager
 
     /// <summary>
     /// Makes a block of the id in the given cell, replacing what stands there (it keeps that block's lock and
-    /// stays undraggable until the caller's flight lands), or in a random free cell without a position. Every
-    /// cell, (0, 0) included, is a real position. Nothing is saved; callers save.
+    /// stays undraggable until the caller's flight lands), or in a random free cell without a position. On the
+    /// player's board every cell, (0, 0) included, is a real position; a board whose (0, 0) means no position
+    /// picks a random free cell for it. Nothing is saved; callers save.
     /// </summary>
     public InGame_ItemCell? SetNewBlock(int blockId, Vector2Int? pos = null)
     {
         if (TableDataManager.instance?.GetBlockTableData(blockId) is not { } row)
             return null;
+        if (pos == Vector2Int.zero && Profile.ZeroCellIsNoPosition)
+            pos = null;
         var cell = pos is { } at ? GetInGame_ItemCell(at.x, at.y) : GetRandomInGame_ItemCell();
         if (cell is null)
             return null;

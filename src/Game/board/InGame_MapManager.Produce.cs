@@ -20,7 +20,7 @@ public partial class InGame_MapManager
         if (row is null || (Scene?.IsNpcDialog ?? false))
             return false;
         var from = producer.Origin_ItemCell ?? GetInGame_ItemCell(producer.BlockPos.x, producer.BlockPos.y);
-        var cell = isAuto ? from?.GetNearItemCell() : GetNearInGame_ItemCell(producer.BlockPos.x, producer.BlockPos.y);
+        var cell = isAuto ? from?.GetNearItemCell() : TapDropCell(producer);
         if (cell is null)
         {
             if (!isAuto)
@@ -34,6 +34,9 @@ public partial class InGame_MapManager
         block.Transform.Position = GetCellPosition(cell.CellPos.x, cell.CellPos.y);
         block.GameObject.Name = row.BlockType + "_" + row.ID;
         block.Initialize(cell, row, false, false, false, false, 0, IsBagBoard);
+        var scale = Profile.ProducedBlockScale;
+        if (scale != Vector2.One)
+            block.Transform.LocalScale = new Vector3(scale.X, scale.Y, 0f);
         if (showBlockID > 0)
             block.SetBlockDataInfoFake(showBlockID);
         block.OnFlyInto(producer.Transform.Position, InGame_ItemBlock.FLY_TIME);
@@ -42,9 +45,12 @@ public partial class InGame_MapManager
         StartCoroutine(Land(block, producer.IsProduceBlock(), showBlockID > 0 ? row.ID : 0, boostLevel));
         if (skipEvent)
             return true;
-        MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Produce, 1);
-        MissionPassManager.instance?.OnGetBlock(row.ID, 1);
-        Collections.AlbumManager.instance?.OnProduce(producer.Transform.Position);
+        if (Profile.CountsProgress)
+        {
+            MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Produce, 1);
+            MissionPassManager.instance?.OnGetBlock(row.ID, 1);
+            Collections.AlbumManager.instance?.OnProduce(producer.Transform.Position);
+        }
         if (isUseProduceEnergy)
             producer.OnProduce(true, isAuto);
         if (isAuto)

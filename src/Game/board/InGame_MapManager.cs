@@ -114,6 +114,7 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
                 go.Transform.Position = position;
                 go.Name = x + "_" + y;
                 var cell = go.GetComponent<InGame_ItemCell>()!;
+                cell.Profile = Profile;
                 m_itemCellList.Add(cell);
                 var (type, value) = SavedCell(x, y);
                 if (type != MapCellType.None)
@@ -147,15 +148,21 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
         other.AddConnectedCell(back, cell);
     }
 
-    /// <summary>Every Init cell whose value is a block id with a row gets that block; then the board is saved.</summary>
+    /// <summary>
+    /// Every Init cell whose value is a block id with a row gets that block (and, on a board with locked first
+    /// blocks, every such Lock cell gets it locked); then the board is saved.
+    /// </summary>
     private void GenerateInitMapBlock()
     {
         var tables = TableDataManager.instance;
-        foreach (var cell in m_itemCellList)
+        // A snapshot in the grid's order: a block set into a Lock cell opens that cell.
+        var cells = new List<InGame_ItemCell>(m_itemCellList);
+        foreach (var cell in cells)
         {
-            if (cell.MapCellType != MapCellType.Init || cell.CellValue == 0 || tables?.GetBlockTableData(cell.CellValue) is not { } row)
+            bool locked = cell.MapCellType == MapCellType.Lock && Profile.LockedFirstBlocks;
+            if ((cell.MapCellType != MapCellType.Init && !locked) || cell.CellValue == 0 || tables?.GetBlockTableData(cell.CellValue) is not { } row)
                 continue;
-            CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, isBubble: false);
+            CreateBlock(cell, row, isLock: locked, moveDrag: true, isMerge: false, isBubble: false);
         }
         var data = MapDataManager.instance;
         data?.SetInitBlockData();

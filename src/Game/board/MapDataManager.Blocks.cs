@@ -93,7 +93,7 @@ public sealed partial class MapDataManager
 
     public void SetAddBlock(Vector2Int cell, int blockId, bool lockBlock, bool isBubbleBlock)
     {
-        if (GetBlockData(cell.x, cell.y, blockId) is not null)
+        if (!Profile.KeepsRecords || GetBlockData(cell.x, cell.y, blockId) is not null)
             return;
         m_blockData.MapBlockDatas.Add(new MapBlockData { xPos = cell.x, yPos = cell.y, blockId = blockId, lockBlock = lockBlock, BubbleBlock = isBubbleBlock });
         SaveBlockData();
@@ -105,6 +105,9 @@ public sealed partial class MapDataManager
     /// </summary>
     public void SetAllBlock()
     {
+        // A board without records has no block record to rewrite.
+        if (!Profile.KeepsRecords)
+            return;
         tempMapBlockDatas.Clear();
         if (InGame_BlockManager.IsInstance)
             Fill(tempMapBlockDatas, InGame_BlockManager.instance!.ItemBlocks);

@@ -93,12 +93,47 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
 
     public bool IsInitBlock => m_mapData.IsInitBlock;
 
+    /// <summary>What kind of board this model serves; the composition root sets it before the first load.</summary>
+    public BoardProfile Profile { get; set; } = BoardProfile.Player;
+
+    // A board that keeps no records never reaches the save front.
+    private void Save<T>(T record) where T : UserSaveData
+    {
+        if (Profile.KeepsRecords)
+            Front.SaveData(record);
+    }
+
+    // Every load starts from the map table again: the cells opened since the last load close, and no block,
+    // producer, bubble or bag record is carried over.
+    private void LoadInMemory(Action? complete)
+    {
+        m_mapData = new MapSaveData();
+        m_blockData = new BlockSaveData();
+        m_produceBlockData = new ProduceBlockSaveData();
+        m_bubbleBlockData = new BubbleBlockSaveData();
+        m_blockCollectionData = new BlockCollectionSaveData();
+        RepairNulls();
+        if (InGame.IsInstance)
+        {
+            Columns = InGame.instance!.CellSize.x;
+            Rows = InGame.instance.CellSize.y;
+        }
+        SetInitCellData();
+        IsLoaded = true;
+        complete?.Invoke();
+    }
+
     private static UserDataManager Front => UserDataManager.instance ?? throw new InvalidOperationException("No save front in the scene");
 
     private static TableDataManager? Tables => TableDataManager.instance;
 
     public override void Load(Action? complete)
     {
+        if (!Profile.KeepsRecords)
+        {
+            LoadInMemory(complete);
+            return;
+        }
         var front = Front;
         m_mapData = front.LoadData<MapSaveData>(KEY_MAP_DATA, PATH_MAP_SAVE_DATA, true, true);
         m_blockData = front.LoadData<BlockSaveData>(KEY_BLOCK_DATA, PATH_BLOCK_SAVE_DATA, true, true);
@@ -177,32 +212,32 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
             SaveBubbleBlockData();
     }
 
-    public void SaveMapData() => Front.SaveData(m_mapData);
-    public void SaveBlockData() => Front.SaveData(m_blockData);
-    public void SaveProduceBlockData() => Front.SaveData(m_produceBlockData);
-    public void SaveBlockCollectionData() => Front.SaveData(m_blockCollectionData);
-    public void SaveBubbleBlockData() => Front.SaveData(m_bubbleBlockData);
-    public void SaveBoxBlockData() => Front.SaveData(m_boxBlockData);
-    public void SaveProduceBlockMapData() => Front.SaveData(m_produceBlockMapData);
+    public void SaveMapData() => Save(m_mapData);
+    public void SaveBlockData() => Save(m_blockData);
+    public void SaveProduceBlockData() => Save(m_produceBlockData);
+    public void SaveBlockCollectionData() => Save(m_blockCollectionData);
+    public void SaveBubbleBlockData() => Save(m_bubbleBlockData);
+    public void SaveBoxBlockData() => Save(m_boxBlockData);
+    public void SaveProduceBlockMapData() => Save(m_produceBlockMapData);
     /// <summary>The bag's blocks were saved: the bag block on the board may change between its empty and filled look (set by the root).</summary>
     public Action? BagContentsChanged { get; set; }
 
     public void SaveBagBlockData()
     {
-        Front.SaveData(m_bagBlockData);
+        Save(m_bagBlockData);
         BagContentsChanged?.Invoke();
     }
 
-    public void SaveBagProduceBlockData() => Front.SaveData(m_bagProduceBlockData);
+    public void SaveBagProduceBlockData() => Save(m_bagProduceBlockData);
 
     public void SaveBagBubbleBlockData()
     {
-        Front.SaveData(m_bagBubbleBlockData);
+        Save(m_bagBubbleBlockData);
         BagContentsChanged?.Invoke();
     }
 
-    public void SaveBagPurchaseData() => Front.SaveData(m_bagPurchaseData);
-    public void SaveMatryoPurchaseData() => Front.SaveData(m_matryoPurchaseData);
+    public void SaveBagPurchaseData() => Save(m_bagPurchaseData);
+    public void SaveMatryoPurchaseData() => Save(m_matryoPurchaseData);
 
     /// <summary>Hands seven records to the save front: map, block, producer, book, bubble, bag block, matryoshka.</summary>
     public void SaveAll()

@@ -83,8 +83,8 @@ public sealed class EventsModule : IGameModule
         // Producer taps drop event blocks, collected ones count.
         if (InGame_BlockManager.instance is { } blocks)
         {
-            blocks.Produced -= events.OnBoardProduced;
-            blocks.Produced += events.OnBoardProduced;
+            blocks.ProducedCounted -= events.OnBoardProduced;
+            blocks.ProducedCounted += events.OnBoardProduced;
             blocks.BagProduced -= events.OnProduce;
             blocks.BagProduced += events.OnProduce;
             blocks.EventBlockCollected -= events.OnBoardEventBlockCollected;

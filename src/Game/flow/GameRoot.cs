@@ -100,6 +100,7 @@ public static class GameRoot
         new MiniatureModule(),
         new ShopModule(),
         new DevToolsModule(),
+        new Showcase.ShowcaseModule(),
     ];
 
     /// <summary>Every module's templates and scenes.</summary>

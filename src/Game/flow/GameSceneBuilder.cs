@@ -35,7 +35,7 @@ public static class GameSceneBuilder
         ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
         var root = canvas.RectTransform;
 
-        var board = BoardScene.CreateObjects();
+        var board = BoardScene.CreateObjects(BoardProfile.Player);
         board.game?.SetActive(false);
         ui.uiBGControl = BuildBoardBackground(root, board.Camera);
         ui.uiInGame = HudScreens.BuildBoard(root);

@@ -118,7 +118,7 @@ public sealed class ShopModule : IGameModule
         }
         if (InGame_BlockManager.instance is { } blocks)
         {
-            blocks.Produced += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
+            blocks.ProducedCounted += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
             blocks.BubbleMade = OfferNeedleFor;
         }
     }

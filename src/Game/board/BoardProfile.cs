@@ -1,0 +1,70 @@
+namespace Game.Board;
+
+/// <summary>
+/// What kind of board the board classes run as. The player's board keeps its records and counts its
+/// progress; the showcase board (the recording scenes) is laid out from the map table in memory, keeps
+/// nothing, counts nothing and has a few rules of its own. The composition root picks one per runtime and
+/// hands it to the board's root, its model and its managers; cells and blocks take their grid's.
+/// </summary>
+public sealed class BoardProfile
+{
+    /// <summary>The block a locked cell shows once a showcase step opens it.</summary>
+    public const int SHOWCASE_LOCK_CELL_BLOCK_ID = 1408103;
+
+    public static readonly BoardProfile Player = new("Player");
+
+    public static readonly BoardProfile Showcase = new("Showcase")
+    {
+        KeepsRecords = false,
+        CountsProgress = false,
+        HideEmptyFloor = true,
+        LockCellBlockId = SHOWCASE_LOCK_CELL_BLOCK_ID,
+        LockedFirstBlocks = true,
+        TapDropInSnakeOrder = true,
+        ZeroCellIsNoPosition = true,
+        MaxLevelGlowDelay = 0.3f,
+        FallingColumn = true,
+    };
+
+    private BoardProfile(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>
+    /// The board model loads and saves its records. Without it the cell layout is rebuilt from the map table at
+    /// every load, openings live in memory, there is no block record and nothing reaches the save folder.
+    /// </summary>
+    public bool KeepsRecords { get; private init; } = true;
+
+    /// <summary>Merges, drops and new blocks count towards missions, the album, the book, live events and the totals.</summary>
+    public bool CountsProgress { get; private init; } = true;
+
+    /// <summary>An emptied cell shows no floor tile until a block stands in it again.</summary>
+    public bool HideEmptyFloor { get; private init; }
+
+    /// <summary>Block placed, locked, when a locked cell is opened directly; 0 opens covered cells only.</summary>
+    public int LockCellBlockId { get; private init; }
+
+    /// <summary>A locked cell whose value is a block id starts with that block standing in it, locked.</summary>
+    public bool LockedFirstBlocks { get; private init; }
+
+    /// <summary>A tapped producer drops into the first empty cell from the bottom row up, rows turning like a snake.</summary>
+    public bool TapDropInSnakeOrder { get; private init; }
+
+    /// <summary>A placement at cell (0, 0) means "anywhere free".</summary>
+    public bool ZeroCellIsNoPosition { get; private init; }
+
+    /// <summary>Seconds after its creation a last-level block starts to glow; 0 glows at once.</summary>
+    public float MaxLevelGlowDelay { get; private init; }
+
+    /// <summary>A block leaving the board lets the blocks above it in its column slide down one cell.</summary>
+    public bool FallingColumn { get; private init; }
+
+    /// <summary>Scale of a produced block as it flies in.</summary>
+    public Vector2 ProducedBlockScale { get; private init; } = Vector2.One;
+
+    /// <summary>Seconds a block of a falling column takes to slide one cell.</summary>
+    public float MoveDownTime { get; private init; } = 0.4f;
+
+    public override string ToString() => Name;
+}
