@@ -23,7 +23,8 @@ internal sealed class BoardHost : IDisposable
 
     private readonly bool m_ownsFolder;
 
-    public BoardHost(string? folder = null, Table_Map? map = null, bool enter = true, IDeviceClock? clock = null, Action<Table_Block>? blocks = null)
+    public BoardHost(string? folder = null, Table_Map? map = null, bool enter = true, IDeviceClock? clock = null, Action<Table_Block>? blocks = null,
+        BoardProfile? profile = null)
     {
         m_ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "board-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +47,7 @@ internal sealed class BoardHost : IDisposable
         }
         tables.LoadData(ABMode.A);
         if (enter)
-            Scene = BoardScene.Create(Neighbours);
+            Scene = profile == BoardProfile.Showcase ? Game.Showcase.AdsBoardScene.Create(Neighbours) : BoardScene.Create(Neighbours);
     }
 
     public string Folder { get; }

@@ -18,10 +18,10 @@ internal sealed class BoardPlay : IDisposable
     public static readonly DateTime Start = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>An all-open board unless a map is given.</summary>
-    public BoardPlay(Action<Table_Block>? blocks = null, Table_Map? map = null)
+    public BoardPlay(Action<Table_Block>? blocks = null, Table_Map? map = null, BoardProfile? profile = null)
     {
         Clock = new ManualDeviceClock(Start);
-        Board = new BoardHost(map: map ?? BoardHost.NeedMap(0), clock: Clock, blocks: blocks);
+        Board = new BoardHost(map: map ?? BoardHost.NeedMap(0), clock: Clock, blocks: blocks, profile: profile);
         Board.Neighbours.VillageLevel = 99;
         Board.ClearBoard();
         Blocks.EffectRequested += (name, _) => Effects.Add(name);
