@@ -23,7 +23,6 @@ public sealed class BoardProfile
         TapDropInSnakeOrder = true,
         ZeroCellIsNoPosition = true,
         MaxLevelGlowDelay = 0.3f,
-        FallingColumn = true,
     };
 
     private BoardProfile(string name) => Name = name;
@@ -57,14 +56,8 @@ public sealed class BoardProfile
     /// <summary>Seconds after its creation a last-level block starts to glow; 0 glows at once.</summary>
     public float MaxLevelGlowDelay { get; private init; }
 
-    /// <summary>A block leaving the board lets the blocks above it in its column slide down one cell.</summary>
-    public bool FallingColumn { get; private init; }
-
     /// <summary>Scale of a produced block as it flies in.</summary>
     public Vector2 ProducedBlockScale { get; private init; } = Vector2.One;
-
-    /// <summary>Seconds a block of a falling column takes to slide one cell.</summary>
-    public float MoveDownTime { get; private init; } = 0.4f;
 
     public override string ToString() => Name;
 }

@@ -31,4 +31,21 @@ public partial class InGame_BlockManager
         }
         m_fallingBlocks.Clear();
     }
+
+    /// <summary>
+    /// Sends the first free block of the id (neither locked nor in a bubble) to a request card; the selection lets
+    /// go of it first. One block per call; with none of the id nothing happens and the finish is not told.
+    /// </summary>
+    public void OnMatchCompleteBlock(int blockId, Vector2 end, Transform? target, Action<List<UI_CompleteBlock>>? finish)
+    {
+        foreach (var block in itemBlocks)
+        {
+            if (!EngineObject.Exists(block) || block.BlockId != blockId || block.LockBlock || block.BubbleBlock)
+                continue;
+            if (Select_ItemBlock == block)
+                Select_ItemBlock = null;
+            block.OnMoveCompletePos(end, target, finish);
+            return;
+        }
+    }
 }

@@ -347,4 +347,28 @@ public class ShowcaseBoardTests
         Assert.Null(empty.ItemBlock);
         Assert.Equal(before, board.Blocks.ItemBlocks.Select(b => (b.BlockId, b.BlockPos, b.Transform.Position)).ToList());
     }
+
+    [Fact]
+    public void A_wanted_block_leaves_for_its_card_only_when_one_stands_free()
+    {
+        using var board = new BoardHost(map: BoardHost.NeedMap(0), profile: BoardProfile.Showcase);
+        board.ClearBoard();
+        var locked = board.Map.NewNeedBlock(board.Row(BoardHost.SHELL_3), 1, 1)!;
+        var free = board.Put(4, 4, BoardHost.SHELL_3);
+        board.Blocks.Select_ItemBlock = free;
+        int finished = 0;
+        board.Blocks.OnMatchCompleteBlock(BoardHost.SHELL_3, Vector2.Zero, null, _ => finished++);
+        board.Host.Step(1);
+
+        Assert.Equal(1, finished);
+        Assert.Null(board.Blocks.Select_ItemBlock);
+        Assert.Null(board.Cell(4, 4).ItemBlock);
+        Assert.True(free.IsDestroyed);
+        Assert.Same(locked, board.Cell(1, 1).ItemBlock);
+        Assert.Equal([locked], board.Blocks.ItemBlocks);
+
+        board.Blocks.OnMatchCompleteBlock(BoardHost.SHELL_3, Vector2.Zero, null, _ => finished++);
+        Assert.Equal(1, finished);
+        Assert.Same(locked, board.Cell(1, 1).ItemBlock);
+    }
 }
