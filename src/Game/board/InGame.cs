@@ -80,7 +80,7 @@ public partial class InGame : SceneSingleton<InGame>
             SetCamera();
             BoardBuilt?.Invoke();
             // After the live events' and stories' checks: the producers of passes that no longer run leave.
-            if (MissionPassManager.IsInstance)
+            if (Profile.CountsProgress && MissionPassManager.IsInstance)
                 MissionPassManager.instance!.CheckMissionPassProduceBlock();
         }
         map?.ResetTutorialBlock();
