@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core.Audio;
+using Game.Core.Config;
 using Game.Tables;
 using Game.Userdata;
 
@@ -370,5 +371,29 @@ public class ShowcaseBoardTests
         board.Blocks.OnMatchCompleteBlock(BoardHost.SHELL_3, Vector2.Zero, null, _ => finished++);
         Assert.Equal(1, finished);
         Assert.Same(locked, board.Cell(1, 1).ItemBlock);
+    }
+
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void Merges_within_the_combo_time_count_up_and_a_longer_pause_starts_again(string profile)
+    {
+        using var play = new BoardPlay(profile: Of(profile));
+        Assert.Equal(1.5f, GameConfigManager.instance!.BlockMergeComboCheckTime);
+        foreach (int y in new[] { 1, 3, 5 })
+        {
+            play.Put(1, y, BoardHost.SHELL_1);
+            play.Put(2, y, BoardHost.SHELL_1);
+        }
+        var combos = new List<int>();
+        play.Drag(1, 1, 2, 1);
+        combos.Add(play.Board.Map.ComboCount);
+        play.Drag(1, 3, 2, 3);
+        combos.Add(play.Board.Map.ComboCount);
+        play.Host.RunFor(2);
+        combos.Add(play.Board.Map.ComboCount);
+        play.Drag(1, 5, 2, 5);
+        combos.Add(play.Board.Map.ComboCount);
+        Assert.Equal([1, 2, 0, 1], combos);
+        Assert.Equal(3, play.Blocks.ItemBlocks.Count(b => b.BlockId == BoardHost.SHELL_2));
     }
 }
