@@ -165,6 +165,15 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
 
     private void PointAtSlot()
     {
+        // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown):
+        // the phase is drawn again from the button.
+        if (!UIPopup_Inventory.GetActive())
+        {
+            invenSlot_Block = null;
+            Hide(dialogue_PutOut);
+            InventoryTutorial();
+            return;
+        }
         invenSlot_Block = UIPopup_Inventory.Instance?.GetBlockSlotBlock();
         if (invenSlot_Block is not { } slot || targetUI is null || slot.Transform is not RectTransform rect)
             return;

@@ -76,6 +76,12 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
             UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
         Delay(0.2f, () =>
         {
+            // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown).
+            if (!UIPopup_Inventory.GetActive())
+            {
+                Draw();
+                return;
+            }
             if (targetUI is null || UIPopup_Inventory.Instance?.tabButtons[UIPopup_Inventory.TAB_PRODUCE]?.Transform is not { } tab)
                 return;
             var at = ScreenCentre(tab);

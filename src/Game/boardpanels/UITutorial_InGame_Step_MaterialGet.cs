@@ -126,6 +126,17 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
         UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
         Delay(1f, () =>
         {
+            // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown):
+            // the hand goes back to the inventory button.
+            if (!UIPopup_Inventory.GetActive())
+            {
+                if (InventoryButton is { } button)
+                {
+                    bg?.SetActive(true);
+                    PointAtControl(button.Transform, btn_Inventory);
+                }
+                return;
+            }
             if (UIPopup_Inventory.Instance?.TabMaterial is { } tab)
             {
                 bg?.SetActive(true);

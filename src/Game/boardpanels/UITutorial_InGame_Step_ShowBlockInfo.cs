@@ -72,7 +72,7 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         Delay(ShowDelay, ShowAtItem);
     }
 
-    private void ShowAtItem()
+    protected void ShowAtItem()
     {
         if (currentRequestItem is not { } item || !EngineObject.Exists(item) || targetUI is null || item.Transform is not RectTransform rect)
             return;
@@ -122,7 +122,8 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
 
 /// <summary>
 /// A block made in two steps: the first tap opens its information, the second (while that popup is open)
-/// opens its detail page and ends the lesson; a second tap after the popup was closed opens it again.
+/// opens its detail page and ends the lesson. Closing the information sends the frame back to the card's
+/// block, where the next tap opens it again.
 /// </summary>
 public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InGame_Step_ShowBlockInfo
 {
@@ -144,9 +145,18 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
         Hide(targetUI_Detail);
     }
 
+    private bool m_atDetail;
+
+    public override void StartTutorial(int step)
+    {
+        m_atDetail = false;
+        base.StartTutorial(step);
+    }
+
     public override void OnBtn_OnClick()
     {
         _checkRequestItem = false;
+        m_atDetail = false;
         HideAll();
         if (UIPopup_BlockInfo.GetActive() && UIPopup_BlockInfo.Instance is { } popup)
         {
@@ -165,12 +175,35 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
 
     private void PointAtDetail()
     {
+        // Asking for the instance of a closed popup would build it anew, shown: closed before the detail
+        // was pointed at, the frame goes back to the card's block instead.
+        if (!UIPopup_BlockInfo.GetActive())
+        {
+            BackToItem();
+            return;
+        }
         if (UIPopup_BlockInfo.Instance is not { } popup || popup.m_ProduceBlockDetail is not { ActiveInHierarchy: true } detail
             || detail.Transform.ChildCount == 0 || detail.Transform.GetChild(0) is not RectTransform target || targetUI_Detail is null)
             return;
         bg?.SetActive(true);
         PlaceOver(targetUI_Detail, target, Margin);
         PointAt(targetUI_Detail, targetFinger, btn);
+        m_atDetail = true;
+    }
+
+    private void BackToItem()
+    {
+        m_atDetail = false;
+        HideAll();
+        ShowAtItem();
+    }
+
+    protected override void LateUpdate()
+    {
+        // The player closed the information while its detail was pointed at.
+        if (m_atDetail && !UIPopup_BlockInfo.GetActive())
+            BackToItem();
+        base.LateUpdate();
     }
 
     public static new UITutorial_InGame_Step_ShowTwoStepBlockInfo Build(Transform director)
