@@ -10,8 +10,10 @@ namespace Game.BoardPanels;
 /// </summary>
 public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
 {
-    public const string KEY_DIALOGUE = "UITutorial_ShowBlockInfo_01";
-    public static readonly Vector2 Margin = new(16f, 16f);
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["reveal", "show"], Sizes: ["margin"], Offsets: ["dialogue"]);
+
+    /// <summary>The authored settings: delays, the frame's margin, the speech key and offset.</summary>
+    public BoardStepData settings = new();
 
     public GameObject? bg;
     public RectTransform? targetUI;
@@ -26,18 +28,22 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
     protected UIListItem_RequestSlot? currentRequestItem;
     protected bool _checkRequestItem;
 
-    protected virtual float RevealDelay => 1f;
-    protected virtual float ShowDelay => 0.2f;
+    protected Vector2 Margin => settings.Size("margin");
 
     public override Vector2? TapTarget => ShownCentre(btn);
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         currentRequest = null;
         currentRequestItem = null;
         _checkRequestItem = false;
         HideAll();
-        Delay(RevealDelay, () => Reveal(RequestIdFor(step)));
+        Delay(settings.Delay("reveal"), () => Reveal(RequestIdFor(step)));
         Board?.LockTutorialCells();
     }
 
@@ -69,7 +75,7 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         UIRequestInfo.Find()?.OnScrollFocusAtItem(card.Transform as RectTransform);
         currentRequest = card;
         currentRequestItem = item;
-        Delay(ShowDelay, ShowAtItem);
+        Delay(settings.Delay("show"), ShowAtItem);
     }
 
     protected void ShowAtItem()
@@ -79,7 +85,7 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         bg?.SetActive(true);
         PlaceOver(targetUI, rect, Margin);
         PointAt(targetUI, targetFinger, btn);
-        SpeakAt(dialogue_Click, ScreenCentre(rect), -BoardStepArt.SPEECH_HEIGHT * 1.5f);
+        SpeakAt(dialogue_Click, ScreenCentre(rect), settings.Offset("dialogue"));
         _checkRequestItem = true;
     }
 
@@ -105,19 +111,20 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         UIInGameTutorial.instance?.ClearTutorial();
     }
 
-    protected static T Build<T>(Transform director) where T : UITutorial_InGame_Step_ShowBlockInfo, new()
+    protected static T Build<T>(Transform director, LessonNeeds needs) where T : UITutorial_InGame_Step_ShowBlockInfo, new()
     {
         var root = BoardStepArt.Layer(typeof(T).Name, director);
         var step = root.GameObject.AddComponent<T>();
+        step.settings = BoardLessonData.For(typeof(T), needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
-        step.dialogue_Click = BoardStepArt.Speech(root, "Dialogue_Click", KEY_DIALOGUE);
+        step.dialogue_Click = BoardStepArt.Speech(root, "Dialogue_Click", step.settings.Text("dialogue"));
         step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
         step.btn = BoardStepArt.TapArea(root, "Btn", step.OnBtn_OnClick);
         return step;
     }
 
-    public static UITutorial_InGame_Step_ShowBlockInfo Build(Transform director) => Build<UITutorial_InGame_Step_ShowBlockInfo>(director);
+    public static UITutorial_InGame_Step_ShowBlockInfo Build(Transform director) => Build<UITutorial_InGame_Step_ShowBlockInfo>(director, Needs);
 }
 
 /// <summary>
@@ -127,12 +134,12 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
 /// </summary>
 public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InGame_Step_ShowBlockInfo
 {
-    public const float DETAIL_DELAY = 0.5f;
+    public static new readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["reveal", "show", "detail"], Sizes: ["margin"], Offsets: ["dialogue"]);
 
     public RectTransform? targetUI_Detail;
 
-    protected override float RevealDelay => 0.5f;
-    protected override float ShowDelay => 0.3f;
+    /// <summary>Seconds from the information's opening to the hand on its detail.</summary>
+    public float DetailDelay => settings.Delay("detail");
 
     protected override int RequestIdFor(int step) => step;
 
@@ -170,7 +177,7 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
             return;
         }
         UIPopup_BlockInfo.Instance?.SetActive(true, item.BlockId);
-        Delay(DETAIL_DELAY, PointAtDetail);
+        Delay(DetailDelay, PointAtDetail);
     }
 
     private void PointAtDetail()
@@ -208,7 +215,7 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
 
     public static new UITutorial_InGame_Step_ShowTwoStepBlockInfo Build(Transform director)
     {
-        var step = Build<UITutorial_InGame_Step_ShowTwoStepBlockInfo>(director);
+        var step = Build<UITutorial_InGame_Step_ShowTwoStepBlockInfo>(director, Needs);
         step.targetUI_Detail = BoardStepArt.Frame((RectTransform)step.Transform, "TargetUI_Detail");
         return step;
     }

@@ -75,7 +75,7 @@ public sealed class BlockInfoLessonTests
         Assert.Equal((int)TWO_STEP, Running);
 
         // The finger moves to the information's detail; the tap there opens it and ends the lesson.
-        game.Host.RunFor(UITutorial_InGame_Step_ShowTwoStepBlockInfo.DETAIL_DELAY + 0.1);
+        game.Host.RunFor(step.DetailDelay + 0.1);
         FollowTap(game, step);
         Assert.True(IsCleared(TWO_STEP));
         Assert.Equal(0, Running);
@@ -98,7 +98,7 @@ public sealed class BlockInfoLessonTests
         FollowTap(game, step);
         Assert.True(UIPopup_BlockInfo.GetActive());
         if (afterTheDetailShows)
-            game.Host.RunFor(UITutorial_InGame_Step_ShowTwoStepBlockInfo.DETAIL_DELAY + 0.1);
+            game.Host.RunFor(step.DetailDelay + 0.1);
 
         // Closed before the finger reached the detail, or after: either way by the popup's own button.
         ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopup_BlockInfo.Instance!.GameObject));
@@ -115,7 +115,7 @@ public sealed class BlockInfoLessonTests
         Assert.True(UIPopup_BlockInfo.GetActive());
         Assert.False(IsCleared(TWO_STEP));
 
-        game.Host.RunFor(UITutorial_InGame_Step_ShowTwoStepBlockInfo.DETAIL_DELAY + 0.1);
+        game.Host.RunFor(step.DetailDelay + 0.1);
         FollowTap(game, step);
         Assert.True(IsCleared(TWO_STEP));
         Assert.True(UIPopup_BlockDetailInfo.GetActive());
