@@ -202,6 +202,12 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
     {
         m_atDetail = false;
         HideAll();
+        // The card went meanwhile (handed in, removed): nothing is left to point at.
+        if (currentRequestItem is not { } item || !EngineObject.Exists(item))
+        {
+            UIInGameTutorial.instance?.ClearTutorial();
+            return;
+        }
         ShowAtItem();
     }
 
