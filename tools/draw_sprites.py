@@ -156,6 +156,15 @@ def pebble(pic, lv, n, t):
     trim(pic, t)
 
 
+def sea_glass(pic, lv, n, t):
+    # A frosted shard worn round by the sea, with a paler core.
+    c = rgb(0.45, 0.45, 0.62, 235)
+    pic.poly([(0.3, 0.34), (0.55, 0.24), (0.76, 0.4), (0.72, 0.68), (0.46, 0.78), (0.26, 0.6)], c)
+    pic.poly([(0.4, 0.42), (0.56, 0.36), (0.64, 0.48), (0.58, 0.62), (0.42, 0.6)], shade(c, 1.18), None)
+    pic.shine(0.42, 0.38, 0.05)
+    trim(pic, t)
+
+
 def bucket(pic, lv, n, t):
     s = grow(t)
     c = rgb(0.55 - 0.55 * t, 0.7, 0.55)
@@ -676,7 +685,7 @@ def event_candle(pic, lv, n, t):
 
 
 CHAINS = {
-    "BeachBucket": bucket, "Shell": shell, "Pebble": pebble, "FlowerPot": flowerpot, "Flower": flower,
+    "BeachBucket": bucket, "Shell": shell, "Pebble": pebble, "SeaGlass": sea_glass, "FlowerPot": flowerpot, "Flower": flower,
     "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
     "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "BuilderCrate": builder_crate, "Timber": timber,
     "Brick": brick, "Joker": joker, "Split": split, "Copy": copy, "EnergyFreeze": freeze, "Bag": bag,

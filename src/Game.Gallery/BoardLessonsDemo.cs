@@ -17,15 +17,17 @@ namespace Game.Gallery;
 /// The board lessons on a fresh game past its opening, each started by the board's own trigger:
 /// "BoardLessonReward" (a waiting shell block on the strip), "BoardLessonPotMerge" (a pot to slide onto a
 /// covered pot), "BoardLessonPotTap" (the merged pot to tap), "BoardLessonBuckets" (two buckets to merge),
-/// "BoardLessonInventory" (a block to slide onto the inventory button) and "BoardLessonInventoryOut" (the
-/// stored block's slot to press).
+/// "BoardLessonInventory" (a block to slide onto the inventory button), "BoardLessonInventoryOut" (the
+/// stored block's slot to press), "BoardLessonTwoStep" (the sea glass order's wanted block framed) and
+/// "BoardLessonTwoStepDetail" (its information open, the hand on the detail).
 /// </summary>
 public sealed class BoardLessonsDemo : Behaviour
 {
-    public enum Lesson { Reward, PotMerge, PotTap, Buckets, Inventory, InventoryOut }
+    public enum Lesson { Reward, PotMerge, PotTap, Buckets, Inventory, InventoryOut, TwoStep, TwoStepDetail }
 
     private const int SHELL = 2201101;
     private const int POT_2 = 2102202;
+    private const int TWO_STEP_ORDER = 404;
 
     public Lesson lesson;
 
@@ -116,6 +118,17 @@ public sealed class BoardLessonsDemo : Behaviour
                 yield return new WaitForSeconds(1f);
                 // The player's press on the button the lesson points at: the inventory opens on the slot.
                 SceneManager.FindObjectOfType<UITutorial_InGame_Step_Inventory>()?.OnBtn_OnClick();
+                break;
+            case Lesson.TwoStep:
+            case Lesson.TwoStepDetail:
+                // The order arrives as the request spawner hands it in; the panel starts the lesson.
+                if (TableDataManager.instance?.GetRequestDesignedTableData(TWO_STEP_ORDER) is { } order)
+                    RequestDataManager.instance?.NewRequestDesigned(order);
+                if (lesson == Lesson.TwoStep)
+                    break;
+                yield return new WaitForSeconds(1.5f);
+                // The player's press over the framed block: the information opens, the hand moves to its detail.
+                SceneManager.FindObjectOfType<UITutorial_InGame_Step_ShowTwoStepBlockInfo>()?.OnBtn_OnClick();
                 break;
         }
     }

@@ -25,6 +25,9 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
     public readonly List<InGame_ItemBlock> tutorialMatchBlocks = [];
     public bool isStart;
 
+    /// <summary>The authored settings of a lesson that reads them (the opening lessons have their own).</summary>
+    public BoardStepData settings = new();
+
     protected static InGame_BlockManager? Blocks => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
 
     protected static InGame_MapManager? Map => InGame_MapManager.IsInstance ? InGame_MapManager.instance : null;
@@ -164,6 +167,15 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
 
     /// <summary>Too few blocks for the lesson: it is saved done at once, so a changed board never holds the player.</summary>
     protected static void ClearNow() => ClearRunning();
+
+    /// <summary>The layer of a board lesson whose settings <paramref name="needs"/> names, its speech box showing the settings' text <paramref name="speech"/>.</summary>
+    protected static (T Step, RectTransform Root) BuildLesson<T>(Transform director, LessonNeeds needs, string speech) where T : UITutorial_InGame_BoardStep, new()
+    {
+        var settings = BoardLessonData.For(typeof(T), needs);
+        var built = BuildLayer<T>(director, settings.Text(speech));
+        built.Step.settings = settings;
+        return built;
+    }
 
     /// <summary>The layer of a board lesson: dim, two block frames, drag and tap hands, and a speech box per key.</summary>
     protected static (T Step, RectTransform Root) BuildLayer<T>(Transform director, string speechKey) where T : UITutorial_InGame_BoardStep, new()

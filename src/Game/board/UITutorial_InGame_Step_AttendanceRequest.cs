@@ -11,10 +11,14 @@ namespace Game.Board;
 /// </summary>
 public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
 {
-    public const int FIRST_ATTENDANCE_ID = 5000001;
-    public const string KEY_DIALOGUE = "UITutorial_AttendanceRequest_01";
-    public static readonly Vector2 Margin = new(16f, 16f);
-    public static readonly Vector2 TapSize = new(160f, 120f);
+    public static readonly LessonNeeds Needs = new(
+        Texts: ["dialogue"], Delays: ["frame", "dialogue", "finger", "button"], Sizes: ["margin", "tap"], Offsets: ["dialogue"], RequestId: true);
+
+    /// <summary>The authored settings: the card's record id, delays, sizes, the speech key and offset.</summary>
+    public BoardStepData settings = new();
+
+    private Vector2 Margin => settings.Size("margin");
+    private Vector2 TapSize => settings.Size("tap");
 
     public GameObject? bg;
     public RectTransform? targetBg;
@@ -22,8 +26,8 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
     public RectTransform? dialog_A;
     public RectTransform? btn_Box;
 
-    /// <summary>The record of the attendance card the lesson is about.</summary>
-    public int requestId = FIRST_ATTENDANCE_ID;
+    /// <summary>The record of the attendance card the lesson is about (the first attendance request).</summary>
+    public int requestId => settings.requestId;
 
     public UIListItem_Request? currentRequest;
     public bool _checkRequestItem;
@@ -36,6 +40,11 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            UIInGameTutorial.instance?.ClearTutorial();
+            return;
+        }
         currentRequest = InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.GetRequestUI(requestId) : null;
         _checkRequestItem = false;
         if (currentRequest is null)
@@ -46,7 +55,7 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
         HideAll();
         Board?.LockTutorialCells();
         UIRequestInfo.Find()?.OnScrollFocusAtItem(currentRequest.Transform as RectTransform);
-        Delay(0.2f, Frame);
+        Delay(settings.Delay("frame"), Frame);
     }
 
     private void HideAll()
@@ -62,13 +71,13 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
         PlaceOver(targetBg, rect, Margin);
         bg?.SetActive(true);
         _checkRequestItem = true;
-        Delay(1f, () =>
+        Delay(settings.Delay("dialogue"), () =>
         {
-            SpeakAt(dialog_A, ScreenCentre(rect), -BoardStepArt.SPEECH_HEIGHT * 2f);
-            Delay(0.8f, () =>
+            SpeakAt(dialog_A, ScreenCentre(rect), settings.Offset("dialogue"));
+            Delay(settings.Delay("finger"), () =>
             {
                 PlaceAt(targetFinger, BoxPoint(card, rect));
-                Delay(0.3f, () =>
+                Delay(settings.Delay("button"), () =>
                 {
                     if (btn_Box is null)
                         return;
@@ -107,9 +116,10 @@ public sealed class UITutorial_InGame_Step_AttendanceRequest : UITutorial_InGame
     {
         var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_AttendanceRequest), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Step_AttendanceRequest>();
+        step.settings = BoardLessonData.For(typeof(UITutorial_InGame_Step_AttendanceRequest), Needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetBg = BoardStepArt.Frame(root, "TargetBg");
-        step.dialog_A = BoardStepArt.Speech(root, "Dialog_A", KEY_DIALOGUE);
+        step.dialog_A = BoardStepArt.Speech(root, "Dialog_A", step.settings.Text("dialogue"));
         step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
         step.btn_Box = BoardStepArt.TapArea(root, "Btn_Box", step.OnBtn_OnClick);
         return step;

@@ -9,9 +9,7 @@ namespace Game.Board;
 /// </summary>
 public sealed class UITutorial_InGame_Step_Bag : UITutorial_InGame_BoardStep
 {
-    public const float FIRST_DELAY = 1f;
-    public const float REPEAT_DELAY = 0.2f;
-    public const float FINGER_DELAY = 1f;
+    public static readonly LessonNeeds Needs = new(Delays: ["first", "repeat", "finger"]);
 
     public UITutorialDragFinger? targetFinger_PutIn;
     public RectTransform? targetFinger_PullOut;
@@ -28,9 +26,14 @@ public sealed class UITutorial_InGame_Step_Bag : UITutorial_InGame_BoardStep
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearNow();
+            return;
+        }
         bg?.SetActive(false);
         Hide(targetBlock_A, targetBlock_B, targetFinger_PutIn, targetFinger_PullOut);
-        Delay(isStart ? REPEAT_DELAY : FIRST_DELAY, Draw);
+        Delay(settings.Delay(isStart ? "repeat" : "first"), Draw);
     }
 
     private void Draw()
@@ -52,7 +55,7 @@ public sealed class UITutorial_InGame_Step_Bag : UITutorial_InGame_BoardStep
             LockAll();
             PlaceAt(targetBlock_A, CellScreen(bag.BlockPos));
             bg?.SetActive(true);
-            Delay(FINGER_DELAY, () =>
+            Delay(settings.Delay("finger"), () =>
             {
                 if (!EngineObject.Exists(bag))
                     return;
@@ -92,6 +95,7 @@ public sealed class UITutorial_InGame_Step_Bag : UITutorial_InGame_BoardStep
     {
         var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_Bag), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Bag>();
+        step.settings = BoardLessonData.For(typeof(UITutorial_InGame_Step_Bag), Needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetBlock_A = BoardStepArt.BlockFrame(root, "TargetBlock_A");
         step.targetBlock_B = BoardStepArt.BlockFrame(root, "TargetBlock_B");

@@ -8,15 +8,18 @@ namespace Game.Board;
 /// </summary>
 public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_BoardStep
 {
-    public const string KEY_DIALOGUE = "UITutorial_MaterialMerge_01";
-    public const float FRAME_DELAY = 1f;
-    public const float FINGER_DELAY = 1f;
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["frame", "finger"]);
 
     public readonly List<InGame_ItemBlock> tutorialMergeBlocks = [];
     public readonly List<InGame_ItemBlock> tutorialMergeMatchBlocks = [];
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearNow();
+            return;
+        }
         if (isStart && IsPairStanding())
             return;
         // The pair it showed is gone (put away, merged, sold): the lesson picks again, or ends.
@@ -37,7 +40,7 @@ public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_Boa
         tutorialMergeMatchBlocks.Clear();
         tutorialMergeMatchBlocks.Add(found.A);
         tutorialMergeMatchBlocks.Add(found.B);
-        RevealPairLater(found, FRAME_DELAY, FINGER_DELAY);
+        RevealPairLater(found, settings.Delay("frame"), settings.Delay("finger"));
     }
 
     private bool IsPairStanding() => tutorialMergeMatchBlocks.Count == 2
@@ -46,5 +49,5 @@ public sealed class UITutorial_InGame_Step_MaterialMerge : UITutorial_InGame_Boa
         && tutorialMergeMatchBlocks[0].BlockId == tutorialMergeMatchBlocks[1].BlockId;
 
     public static UITutorial_InGame_Step_MaterialMerge Build(Transform director) =>
-        BuildLayer<UITutorial_InGame_Step_MaterialMerge>(director, KEY_DIALOGUE).Step;
+        BuildLesson<UITutorial_InGame_Step_MaterialMerge>(director, Needs, "dialogue").Step;
 }

@@ -9,17 +9,19 @@ namespace Game.Board;
 /// </summary>
 public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame_BoardStep
 {
-    public const string KEY_DIALOGUE = "UITutorial_ProduceMerge_01";
-    public const float FRAME_DELAY = 0.3f;
-    public const float FINGER_DELAY = 0.1f;
-    public const float TAP_DELAY = 0.2f;
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["frame", "finger", "tap"], BlockIds: true, DropBlockIds: true);
 
-    public int[] targetBlockIds = [InGame.TUTO_POT_1];
-    public int[] dropBlockIds = [0, 0];
+    public int[] targetBlockIds => settings.targetBlockIds ?? [];
+    public int[] dropBlockIds => settings.dropBlockIds ?? [];
     public int dropBlockId;
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearNow();
+            return;
+        }
         ReleaseBoard();
         var saved = UserDataManager.instance?.GetUserTutorialStepData(InGameTutorialType.InGame_Step_MergeProduceBlock);
         int phase = saved?.Step ?? step;
@@ -47,7 +49,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
     {
         if (TakePair(targetBlockIds[0], BlockType.PRODUCE_NORMAL, PartnerLock.Locked) is not { } pair)
             return false;
-        RevealPairLater(pair, FRAME_DELAY, FINGER_DELAY);
+        RevealPairLater(pair, settings.Delay("frame"), settings.Delay("finger"));
         return true;
     }
 
@@ -60,7 +62,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
         tutorialSelectBlock = block;
         Drag?.SetTutorialBlockItem(block, false);
         Drag?.SetSelectTutorialBlockItem(block);
-        RevealTapLater(block, TAP_DELAY, TAP_DELAY);
+        RevealTapLater(block, settings.Delay("tap"), settings.Delay("tap"));
         return true;
     }
 
@@ -68,7 +70,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
     public void OnBtn_OnClick() => ClearRunning();
 
     public static UITutorial_InGame_Step_ProduceBlockMerge Build(Transform director) =>
-        BuildLayer<UITutorial_InGame_Step_ProduceBlockMerge>(director, KEY_DIALOGUE).Step;
+        BuildLesson<UITutorial_InGame_Step_ProduceBlockMerge>(director, Needs, "dialogue").Step;
 }
 
 /// <summary>
@@ -77,18 +79,22 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge : UITutorial_InGame
 /// </summary>
 public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_InGame_BoardStep
 {
-    public const string KEY_TEXT_1 = UITutorial_InGame_Step_ProduceBlockMerge.KEY_DIALOGUE;
-    public const string KEY_TEXT_2 = "UITutorial_ProduceMerge_02";
+    public static readonly LessonNeeds Needs = new(Texts: ["text_1", "text_2"], BlockIds: true, DropBlockIds: true);
 
-    public int[] targetBlockIds = [InGame.TUTO_BUCKET_3, InGame.TUTO_BUCKET_4, InGame.TUTO_SEED_1];
-    // The tap phase drops seed bags, so the merge of two of them always follows.
-    public int[] dropBlockIds = [0, InGame.TUTO_SEED_1, 0];
+    // One per phase; the tap phase drops seed bags, so the merge of two of them always follows.
+    public int[] targetBlockIds => settings.targetBlockIds ?? [];
+    public int[] dropBlockIds => settings.dropBlockIds ?? [];
     public int dropBlockId;
     public RectTransform? text_1;
     public RectTransform? text_2;
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearNow();
+            return;
+        }
         ReleaseBoard();
         int previous = Director?.TutorialStep ?? -1;
         if (Director is { } director)
@@ -116,7 +122,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_In
 
     private bool StartTap()
     {
-        if (Blocks?.GetBlockItems([targetBlockIds[1]], true) is not { Count: > 0 } found)
+        if (Blocks?.GetBlockItems([BoardStepData.At(targetBlockIds, 1)], true) is not { Count: > 0 } found)
             return false;
         var block = found[0];
         tutorialSelectBlock = block;
@@ -129,7 +135,7 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_In
 
     private bool StartMerge(int step)
     {
-        if (TakePair(targetBlockIds[step], null, step == 2 ? PartnerLock.Locked : PartnerLock.Any) is not { } pair)
+        if (TakePair(BoardStepData.At(targetBlockIds, step), null, step == 2 ? PartnerLock.Locked : PartnerLock.Any) is not { } pair)
             return false;
         FramePair(pair.A, pair.B);
         var text = step == 0 ? text_1 : text_2;
@@ -141,9 +147,9 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_In
 
     public static UITutorial_InGame_Step_ProduceBlockMerge_Two Build(Transform director)
     {
-        var (step, root) = BuildLayer<UITutorial_InGame_Step_ProduceBlockMerge_Two>(director, KEY_TEXT_1);
+        var (step, root) = BuildLesson<UITutorial_InGame_Step_ProduceBlockMerge_Two>(director, Needs, "text_1");
         step.text_1 = step.dialogue_Info;
-        step.text_2 = BoardStepArt.Speech(root, "Text_2", KEY_TEXT_2);
+        step.text_2 = BoardStepArt.Speech(root, "Text_2", step.settings.Text("text_2"));
         return step;
     }
 }
@@ -151,19 +157,23 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Two : UITutorial_In
 /// <summary>Two level-4 buckets merged into the next one; the board restarts it after every touch until the merge.</summary>
 public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Three : UITutorial_InGame_BoardStep
 {
-    public const float FRAME_DELAY = 1.5f;
-    public const float FINGER_DELAY = 1f;
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["frame", "finger"], BlockIds: true);
 
-    public int[] targetBlockIds = [InGame.TUTO_BUCKET_4];
+    public int[] targetBlockIds => settings.targetBlockIds ?? [];
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearNow();
+            return;
+        }
         HideAll();
         bool shown = true;
         if (step == 0)
         {
             if (TakePair(targetBlockIds[0], BlockType.PRODUCE_NORMAL, PartnerLock.Any) is { } pair)
-                RevealPairLater(pair, FRAME_DELAY, FINGER_DELAY);
+                RevealPairLater(pair, settings.Delay("frame"), settings.Delay("finger"));
             else
                 shown = false;
         }
@@ -176,5 +186,5 @@ public sealed class UITutorial_InGame_Step_ProduceBlockMerge_Three : UITutorial_
     public void OnBtn_OnClick() => ClearRunning();
 
     public static UITutorial_InGame_Step_ProduceBlockMerge_Three Build(Transform director) =>
-        BuildLayer<UITutorial_InGame_Step_ProduceBlockMerge_Three>(director, UITutorial_InGame_Step_ProduceBlockMerge.KEY_DIALOGUE).Step;
+        BuildLesson<UITutorial_InGame_Step_ProduceBlockMerge_Three>(director, Needs, "dialogue").Step;
 }

@@ -11,14 +11,14 @@ namespace Game.BoardPanels;
 /// </summary>
 public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
 {
-    public const string KEY_PUT_IN = "UITutorial_Inventory_01";
-    public const string KEY_PULL_OUT = "UITutorial_Inventory_02";
-    public const float BUTTON_SHOW_DELAY = 0.4f;
-    public const float BUTTON_SETTLE = 0.1f;
-    public const float REPICK_DELAY = 0.5f;
-    public const float SLOT_DELAY = 0.7f;
-    public const float PULL_OUT_CHECK_DELAY = 0.05f;
-    public static readonly Vector2 Margin = new(20f, 20f);
+    public static readonly LessonNeeds Needs = new(
+        Texts: ["put_in", "pull_out"], Delays: ["button_show", "button_settle", "repick", "slot", "pull_out_check"],
+        Sizes: ["margin"], Offsets: ["put_in", "pull_out"]);
+
+    /// <summary>The authored settings: delays, the frame's margin, speech keys and offsets.</summary>
+    public BoardStepData settings = new();
+
+    private Vector2 Margin => settings.Size("margin");
 
     public GameObject? bg;
     public RectTransform? targetUI;
@@ -51,6 +51,11 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         int count = StoredBlocks;
         bool startedBefore = isStart;
         isPutIn = count == 0;
@@ -91,17 +96,17 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         {
             if (!startedBefore)
             {
-                Delay(BUTTON_SHOW_DELAY, () =>
+                Delay(settings.Delay("button_show"), () =>
                 {
                     button.setInventoryBtn(true);
                     FrameButton(button);
-                    Delay(buttonClipLength + BUTTON_SETTLE, PickBlock);
+                    Delay(buttonClipLength + settings.Delay("button_settle"), PickBlock);
                 });
             }
             else
             {
                 FrameButton(button);
-                Delay(REPICK_DELAY, PickBlock);
+                Delay(settings.Delay("repick"), PickBlock);
             }
             return;
         }
@@ -136,7 +141,7 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         if (normal.Count > 0)
         {
             InGame_DragManager.instance?.SetTutorialBlockItem(block, false);
-            SpeakAt(dialogue_PutIn, at, BoardStepArt.SPEECH_HEIGHT);
+            SpeakAt(dialogue_PutIn, at, settings.Offset("put_in"));
         }
         targetFinger_PutIn?.Play(at, ScreenCentre(button.Transform));
         InGame_MapManager.instance?.SetTutorialCellBlock([block.BlockPos]);
@@ -150,9 +155,9 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
             bg?.SetActive(false);
             Hide(targetUI, targetFinger_PullOut, btn_Inventory, dialogue_PutIn);
             if (dialogue_PutOut is not null && InventoryButton is { } button)
-                SpeakAt(dialogue_PutOut, ScreenCentre(button.Transform), BoardStepArt.SPEECH_HEIGHT * 2f);
+                SpeakAt(dialogue_PutOut, ScreenCentre(button.Transform), settings.Offset("pull_out"));
             UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
-            Delay(SLOT_DELAY, PointAtSlot);
+            Delay(settings.Delay("slot"), PointAtSlot);
             return;
         }
         if (isPutIn || invenSlot_Block is not { } slot || !EngineObject.Exists(slot))
@@ -160,11 +165,20 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         Hide(dialogue_PutOut, btn_Inventory, targetFinger_PullOut, targetUI);
         slot.SlotBlock_OnClick();
         // Out or not (a full board keeps it stored), the lesson has shown the way.
-        Delay(PULL_OUT_CHECK_DELAY, static () => InGame.instance?.CheckTutorial(CheckTutorialType.InventoryPullOut));
+        Delay(settings.Delay("pull_out_check"), static () => InGame.instance?.CheckTutorial(CheckTutorialType.InventoryPullOut));
     }
 
     private void PointAtSlot()
     {
+        // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown):
+        // the phase is drawn again from the button.
+        if (!UIPopup_Inventory.GetActive())
+        {
+            invenSlot_Block = null;
+            Hide(dialogue_PutOut);
+            InventoryTutorial();
+            return;
+        }
         invenSlot_Block = UIPopup_Inventory.Instance?.GetBlockSlotBlock();
         if (invenSlot_Block is not { } slot || targetUI is null || slot.Transform is not RectTransform rect)
             return;
@@ -177,11 +191,12 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
     {
         var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_Inventory), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Inventory>();
+        step.settings = BoardLessonData.For(typeof(UITutorial_InGame_Step_Inventory), Needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
         step.targetBlock = BoardStepArt.BlockFrame(root, "TargetBlock");
-        step.dialogue_PutIn = BoardStepArt.Speech(root, "Dialogue_PutIn", KEY_PUT_IN);
-        step.dialogue_PutOut = BoardStepArt.Speech(root, "Dialogue_PutOut", KEY_PULL_OUT);
+        step.dialogue_PutIn = BoardStepArt.Speech(root, "Dialogue_PutIn", step.settings.Text("put_in"));
+        step.dialogue_PutOut = BoardStepArt.Speech(root, "Dialogue_PutOut", step.settings.Text("pull_out"));
         step.targetFinger_PutIn = BoardStepArt.DragFinger(root, "TargetFinger_PutIn");
         step.targetFinger_PullOut = BoardStepArt.Finger(root, "TargetFinger_PullOut");
         step.btn_Inventory = BoardStepArt.TapArea(root, "Btn_Inventory", step.OnBtn_OnClick);

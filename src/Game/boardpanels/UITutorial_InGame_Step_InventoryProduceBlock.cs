@@ -8,12 +8,15 @@ namespace Game.BoardPanels;
 /// </summary>
 public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_InGame
 {
-    public const string KEY_DIALOGUE_A = "UITutorial_InventoryProduce_01";
-    public const string KEY_DIALOGUE_B = "UITutorial_InventoryProduce_02";
-    public static readonly Vector2 CircleSize = new(280f, 280f);
-    public static readonly Vector2 BoxSize = new(979f, 532f);
-    public const float BOX_RAISE = 50f;
-    public const float DIALOGUE_RAISE = 300f;
+    public static readonly LessonNeeds Needs = new(
+        Texts: ["dialogue_A", "dialogue_B"], Delays: ["finger", "button", "box", "dialogue_B"], Sizes: ["circle", "box"],
+        Offsets: ["dialogue_A", "box_raise", "dialogue_B"]);
+
+    /// <summary>The authored settings: the circle and box sizes, delays, speech keys and offsets.</summary>
+    public BoardStepData settings = new();
+
+    public Vector2 CircleSize => settings.Size("circle");
+    public Vector2 BoxSize => settings.Size("box");
 
     public GameObject? bg;
     public RectTransform? targetUI;
@@ -30,6 +33,11 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         HideAll();
         if (UIPopup_Unlock.Instance is { } unlock)
         {
@@ -54,11 +62,11 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
         targetUI.SizeDelta = CircleSize;
         PlaceAt(targetUI, ScreenCentre(button.Transform));
         bg?.SetActive(true);
-        SpeakAt(dialogueA, ScreenCentre(button.Transform), BoardStepArt.SPEECH_HEIGHT * 2f);
-        Delay(1f, () =>
+        SpeakAt(dialogueA, ScreenCentre(button.Transform), settings.Offset("dialogue_A"));
+        Delay(settings.Delay("finger"), () =>
         {
             PlaceAt(targetFinger, ScreenCentre(button.Transform));
-            Delay(0.3f, () =>
+            Delay(settings.Delay("button"), () =>
             {
                 if (btn_Inventory is null)
                     return;
@@ -74,18 +82,24 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
         HideAll();
         if (!UIPopup_Inventory.GetActive())
             UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
-        Delay(0.2f, () =>
+        Delay(settings.Delay("box"), () =>
         {
+            // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown).
+            if (!UIPopup_Inventory.GetActive())
+            {
+                Draw();
+                return;
+            }
             if (targetUI is null || UIPopup_Inventory.Instance?.tabButtons[UIPopup_Inventory.TAB_PRODUCE]?.Transform is not { } tab)
                 return;
             var at = ScreenCentre(tab);
             targetUI.SizeDelta = BoxSize;
             PlaceAt(targetUI, at);
-            targetUI.AnchoredPosition -= new Vector2(0f, BOX_RAISE);
+            targetUI.AnchoredPosition -= new Vector2(0f, settings.Offset("box_raise"));
             bg?.SetActive(true);
-            Delay(1.3f, () =>
+            Delay(settings.Delay("dialogue_B"), () =>
             {
-                SpeakAt(dialogueB, at, -DIALOGUE_RAISE);
+                SpeakAt(dialogueB, at, settings.Offset("dialogue_B"));
                 if (btn_Ok is not null && dialogueB is not null)
                 {
                     btn_Ok.AnchoredPosition = dialogueB.AnchoredPosition;
@@ -103,10 +117,11 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
     {
         var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_InventoryProduceBlock), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Step_InventoryProduceBlock>();
+        step.settings = BoardLessonData.For(typeof(UITutorial_InGame_Step_InventoryProduceBlock), Needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
-        step.dialogueA = BoardStepArt.Speech(root, "DialogueA", KEY_DIALOGUE_A);
-        step.dialogueB = BoardStepArt.Speech(root, "DialogueB", KEY_DIALOGUE_B);
+        step.dialogueA = BoardStepArt.Speech(root, "DialogueA", step.settings.Text("dialogue_A"));
+        step.dialogueB = BoardStepArt.Speech(root, "DialogueB", step.settings.Text("dialogue_B"));
         step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
         step.btn_Inventory = BoardStepArt.TapArea(root, "Btn_Inventory", step.OnBtn_OnClick);
         step.btn_Ok = BoardStepArt.TapArea(root, "Btn_Ok", step.Ok_OnClick);

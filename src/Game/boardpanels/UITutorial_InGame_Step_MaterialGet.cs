@@ -10,15 +10,17 @@ namespace Game.BoardPanels;
 /// </summary>
 public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
 {
-    public const string KEY_INFO_A = "UITutorial_MaterialGet_01";
-    public const string KEY_INFO_B = "UITutorial_MaterialGet_02";
-    public const string KEY_INFO_C = "UITutorial_MaterialGet_03";
-    public const float FIRST_DELAY = 1f;
-    public const int MATERIAL_LEVEL = 5;
+    public static readonly LessonNeeds Needs = new(
+        Texts: ["info_A", "info_B", "info_C"], Delays: ["first", "speech", "finger", "button_speech", "button", "tab", "slot", "end_button"],
+        Sizes: ["margin"], Offsets: ["info_A", "info_B", "info_C"], Level: true);
+
+    /// <summary>The authored settings: delays, the frame's margin, speech keys and offsets, the material level.</summary>
+    public BoardStepData settings = new();
 
     /// <summary>The level of the material block the first run points at (the board starts the lesson for this level).</summary>
-    public int materialLevel = MATERIAL_LEVEL;
-    public static readonly Vector2 Margin = new(20f, 20f);
+    public int materialLevel => settings.level;
+
+    private Vector2 Margin => settings.Size("margin");
 
     public GameObject? bg;
     public RectTransform? targetBlock;
@@ -53,9 +55,14 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         this.step = step;
         HideAll();
-        Delay(FIRST_DELAY, step == 0 ? FrameBlock : FrameButton);
+        Delay(settings.Delay("first"), step == 0 ? FrameBlock : FrameButton);
         Board?.LockTutorialCells();
     }
 
@@ -79,10 +86,10 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
         var at = UITutorial_InGame_BoardStep.CellScreen(block.BlockPos);
         PlaceAt(targetBlock, at);
         bg?.SetActive(true);
-        Delay(1f, () =>
+        Delay(settings.Delay("speech"), () =>
         {
-            SpeakAt(dialogue_Info_A, at, BoardStepArt.SPEECH_HEIGHT);
-            Delay(0.5f, () =>
+            SpeakAt(dialogue_Info_A, at, settings.Offset("info_A"));
+            Delay(settings.Delay("finger"), () =>
             {
                 if (!EngineObject.Exists(block))
                     return;
@@ -100,12 +107,12 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
             return;
         bg?.SetActive(true);
         var at = ScreenCentre(button.Transform);
-        Delay(0.3f, () =>
+        Delay(settings.Delay("button_speech"), () =>
         {
-            SpeakAt(dialogue_Info_B, at, BoardStepArt.SPEECH_HEIGHT * 2f);
+            SpeakAt(dialogue_Info_B, at, settings.Offset("info_B"));
             if (!button.GameObject.ActiveSelf)
                 button.setInventoryBtn(true);
-            Delay(0.5f, () => PointAtControl(button.Transform, btn_Inventory));
+            Delay(settings.Delay("button"), () => PointAtControl(button.Transform, btn_Inventory));
         });
     }
 
@@ -124,8 +131,19 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
             return;
         HideAll();
         UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
-        Delay(1f, () =>
+        Delay(settings.Delay("tab"), () =>
         {
+            // Closed again meanwhile (asking a closed popup for its instance would build it anew, shown):
+            // the hand goes back to the inventory button.
+            if (!UIPopup_Inventory.GetActive())
+            {
+                if (InventoryButton is { } button)
+                {
+                    bg?.SetActive(true);
+                    PointAtControl(button.Transform, btn_Inventory);
+                }
+                return;
+            }
             if (UIPopup_Inventory.Instance?.TabMaterial is { } tab)
             {
                 bg?.SetActive(true);
@@ -141,14 +159,14 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
             return;
         HideAll();
         popup.Tab_OnClick(UIPopup_Inventory.TAB_MATERIAL);
-        Delay(0.5f, () =>
+        Delay(settings.Delay("slot"), () =>
         {
             if (popup.GetBlockSlotMaterialBlock() is not RectTransform slot || targetBlock is null)
                 return;
             bg?.SetActive(true);
             PlaceOver(targetBlock, slot, Margin);
-            SpeakAt(dialogue_Info_C, ScreenCentre(slot), -BoardStepArt.SPEECH_HEIGHT * 1.5f);
-            Delay(1f, () =>
+            SpeakAt(dialogue_Info_C, ScreenCentre(slot), settings.Offset("info_C"));
+            Delay(settings.Delay("end_button"), () =>
             {
                 if (dialogue_Info_C is null || btn_Dialogue_InvenInfo is null)
                     return;
@@ -166,11 +184,12 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
     {
         var root = BoardStepArt.Layer(nameof(UITutorial_InGame_Step_MaterialGet), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Step_MaterialGet>();
+        step.settings = BoardLessonData.For(typeof(UITutorial_InGame_Step_MaterialGet), Needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetBlock = BoardStepArt.BlockFrame(root, "TargetBlock");
-        step.dialogue_Info_A = BoardStepArt.Speech(root, "Dialogue_Info_A", KEY_INFO_A);
-        step.dialogue_Info_B = BoardStepArt.Speech(root, "Dialogue_Info_B", KEY_INFO_B);
-        step.dialogue_Info_C = BoardStepArt.Speech(root, "Dialogue_Info_C", KEY_INFO_C);
+        step.dialogue_Info_A = BoardStepArt.Speech(root, "Dialogue_Info_A", step.settings.Text("info_A"));
+        step.dialogue_Info_B = BoardStepArt.Speech(root, "Dialogue_Info_B", step.settings.Text("info_B"));
+        step.dialogue_Info_C = BoardStepArt.Speech(root, "Dialogue_Info_C", step.settings.Text("info_C"));
         step.targetBlockFinger = BoardStepArt.Finger(root, "TargetBlockFinger");
         step.btn_Inventory = BoardStepArt.TapArea(root, "Btn_Inventory", step.OnInvenBtn_OnClick);
         step.btn_InventoryTab = BoardStepArt.TapArea(root, "Btn_InventoryTab", step.OnInvenTabBtn_OnClick);

@@ -10,8 +10,10 @@ namespace Game.BoardPanels;
 /// </summary>
 public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
 {
-    public const string KEY_DIALOGUE = "UITutorial_ShowBlockInfo_01";
-    public static readonly Vector2 Margin = new(16f, 16f);
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["reveal", "show"], Sizes: ["margin"], Offsets: ["dialogue"]);
+
+    /// <summary>The authored settings: delays, the frame's margin, the speech key and offset.</summary>
+    public BoardStepData settings = new();
 
     public GameObject? bg;
     public RectTransform? targetUI;
@@ -26,18 +28,22 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
     protected UIListItem_RequestSlot? currentRequestItem;
     protected bool _checkRequestItem;
 
-    protected virtual float RevealDelay => 1f;
-    protected virtual float ShowDelay => 0.2f;
+    protected Vector2 Margin => settings.Size("margin");
 
     public override Vector2? TapTarget => ShownCentre(btn);
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         currentRequest = null;
         currentRequestItem = null;
         _checkRequestItem = false;
         HideAll();
-        Delay(RevealDelay, () => Reveal(RequestIdFor(step)));
+        Delay(settings.Delay("reveal"), () => Reveal(RequestIdFor(step)));
         Board?.LockTutorialCells();
     }
 
@@ -69,17 +75,17 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         UIRequestInfo.Find()?.OnScrollFocusAtItem(card.Transform as RectTransform);
         currentRequest = card;
         currentRequestItem = item;
-        Delay(ShowDelay, ShowAtItem);
+        Delay(settings.Delay("show"), ShowAtItem);
     }
 
-    private void ShowAtItem()
+    protected void ShowAtItem()
     {
         if (currentRequestItem is not { } item || !EngineObject.Exists(item) || targetUI is null || item.Transform is not RectTransform rect)
             return;
         bg?.SetActive(true);
         PlaceOver(targetUI, rect, Margin);
         PointAt(targetUI, targetFinger, btn);
-        SpeakAt(dialogue_Click, ScreenCentre(rect), -BoardStepArt.SPEECH_HEIGHT * 1.5f);
+        SpeakAt(dialogue_Click, ScreenCentre(rect), settings.Offset("dialogue"));
         _checkRequestItem = true;
     }
 
@@ -105,33 +111,35 @@ public class UITutorial_InGame_Step_ShowBlockInfo : UITutorial_InGame
         UIInGameTutorial.instance?.ClearTutorial();
     }
 
-    protected static T Build<T>(Transform director) where T : UITutorial_InGame_Step_ShowBlockInfo, new()
+    protected static T Build<T>(Transform director, LessonNeeds needs) where T : UITutorial_InGame_Step_ShowBlockInfo, new()
     {
         var root = BoardStepArt.Layer(typeof(T).Name, director);
         var step = root.GameObject.AddComponent<T>();
+        step.settings = BoardLessonData.For(typeof(T), needs);
         step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
-        step.dialogue_Click = BoardStepArt.Speech(root, "Dialogue_Click", KEY_DIALOGUE);
+        step.dialogue_Click = BoardStepArt.Speech(root, "Dialogue_Click", step.settings.Text("dialogue"));
         step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
         step.btn = BoardStepArt.TapArea(root, "Btn", step.OnBtn_OnClick);
         return step;
     }
 
-    public static UITutorial_InGame_Step_ShowBlockInfo Build(Transform director) => Build<UITutorial_InGame_Step_ShowBlockInfo>(director);
+    public static UITutorial_InGame_Step_ShowBlockInfo Build(Transform director) => Build<UITutorial_InGame_Step_ShowBlockInfo>(director, Needs);
 }
 
 /// <summary>
 /// A block made in two steps: the first tap opens its information, the second (while that popup is open)
-/// opens its detail page and ends the lesson; a second tap after the popup was closed opens it again.
+/// opens its detail page and ends the lesson. Closing the information sends the frame back to the card's
+/// block, where the next tap opens it again.
 /// </summary>
 public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InGame_Step_ShowBlockInfo
 {
-    public const float DETAIL_DELAY = 0.5f;
+    public static new readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["reveal", "show", "detail"], Sizes: ["margin"], Offsets: ["dialogue"]);
 
     public RectTransform? targetUI_Detail;
 
-    protected override float RevealDelay => 0.5f;
-    protected override float ShowDelay => 0.3f;
+    /// <summary>Seconds from the information's opening to the hand on its detail.</summary>
+    public float DetailDelay => settings.Delay("detail");
 
     protected override int RequestIdFor(int step) => step;
 
@@ -144,9 +152,18 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
         Hide(targetUI_Detail);
     }
 
+    private bool m_atDetail;
+
+    public override void StartTutorial(int step)
+    {
+        m_atDetail = false;
+        base.StartTutorial(step);
+    }
+
     public override void OnBtn_OnClick()
     {
         _checkRequestItem = false;
+        m_atDetail = false;
         HideAll();
         if (UIPopup_BlockInfo.GetActive() && UIPopup_BlockInfo.Instance is { } popup)
         {
@@ -160,22 +177,51 @@ public sealed class UITutorial_InGame_Step_ShowTwoStepBlockInfo : UITutorial_InG
             return;
         }
         UIPopup_BlockInfo.Instance?.SetActive(true, item.BlockId);
-        Delay(DETAIL_DELAY, PointAtDetail);
+        Delay(DetailDelay, PointAtDetail);
     }
 
     private void PointAtDetail()
     {
+        // Asking for the instance of a closed popup would build it anew, shown: closed before the detail
+        // was pointed at, the frame goes back to the card's block instead.
+        if (!UIPopup_BlockInfo.GetActive())
+        {
+            BackToItem();
+            return;
+        }
         if (UIPopup_BlockInfo.Instance is not { } popup || popup.m_ProduceBlockDetail is not { ActiveInHierarchy: true } detail
             || detail.Transform.ChildCount == 0 || detail.Transform.GetChild(0) is not RectTransform target || targetUI_Detail is null)
             return;
         bg?.SetActive(true);
         PlaceOver(targetUI_Detail, target, Margin);
         PointAt(targetUI_Detail, targetFinger, btn);
+        m_atDetail = true;
+    }
+
+    private void BackToItem()
+    {
+        m_atDetail = false;
+        HideAll();
+        // The card went meanwhile (handed in, removed): nothing is left to point at.
+        if (currentRequestItem is not { } item || !EngineObject.Exists(item))
+        {
+            UIInGameTutorial.instance?.ClearTutorial();
+            return;
+        }
+        ShowAtItem();
+    }
+
+    protected override void LateUpdate()
+    {
+        // The player closed the information while its detail was pointed at.
+        if (m_atDetail && !UIPopup_BlockInfo.GetActive())
+            BackToItem();
+        base.LateUpdate();
     }
 
     public static new UITutorial_InGame_Step_ShowTwoStepBlockInfo Build(Transform director)
     {
-        var step = Build<UITutorial_InGame_Step_ShowTwoStepBlockInfo>(director);
+        var step = Build<UITutorial_InGame_Step_ShowTwoStepBlockInfo>(director, Needs);
         step.targetUI_Detail = BoardStepArt.Frame((RectTransform)step.Transform, "TargetUI_Detail");
         return step;
     }

@@ -10,8 +10,6 @@ namespace Game.Requests;
 /// </summary>
 public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
 {
-    public static readonly Vector2 Margin = new(24f, 24f);
-
     public GameObject? bg;
     public RectTransform? targetUI;
     public RectTransform? targetFinger;
@@ -21,12 +19,12 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
     /// <summary>Set while the strip is watched (and, for the lessons that follow it, followed).</summary>
     protected bool isCheck;
 
+    /// <summary>The authored settings: delays, the frame's margin, the speech key and offset.</summary>
+    public BoardStepData settings = new();
+
     private Transform? m_rewardItem;
 
-    protected abstract float FirstDelay { get; }
-    protected abstract float FingerDelay { get; }
-    protected virtual float ButtonDelay => 0.5f;
-    protected virtual float DialogueDelay => 0f;
+    private Vector2 Margin => settings.Size("margin");
     protected virtual bool Follows => false;
     protected virtual bool Watches => false;
     protected virtual bool ScrollsPanel => false;
@@ -37,13 +35,18 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
 
     public override void StartTutorial(int step)
     {
+        if (!settings.IsUsable)
+        {
+            ClearRunning();
+            return;
+        }
         Hide(targetUI, targetFinger, btn_Block, dialogue);
         bg?.SetActive(false);
         m_rewardItem = null;
         isCheck = Watches;
         if (ScrollsPanel)
             UIRequestInfo.Find()?.OnScrollFocusAtPoint();
-        Delay(FirstDelay, FrameItem);
+        Delay(settings.Delay("first"), FrameItem);
         Board?.LockTutorialCells();
     }
 
@@ -54,10 +57,10 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
         m_rewardItem = Follows ? item : null;
         PlaceOver(targetUI, item, Margin);
         bg?.SetActive(true);
-        if (DialogueDelay > 0f && dialogue is not null)
+        if (dialogue is not null)
             // Under the strip: it stands at the top of the screen.
-            Delay(DialogueDelay, () => SpeakAt(dialogue, ScreenCentre(item), -1.5f * dialogue.SizeDelta.Y));
-        Delay(FingerDelay, ShowFinger);
+            Delay(settings.Delay("dialogue"), () => SpeakAt(dialogue, ScreenCentre(item), settings.Offset("dialogue")));
+        Delay(settings.Delay("finger"), ShowFinger);
     }
 
     private void ShowFinger()
@@ -65,7 +68,7 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
         if (targetUI is null)
             return;
         PointAt(targetUI, targetFinger, null);
-        Delay(ButtonDelay, ShowButton);
+        Delay(settings.Delay("button"), ShowButton);
     }
 
     private void ShowButton()
@@ -103,11 +106,13 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
         }
     }
 
-    /// <summary>The lesson's layer: shade, the strip's frame, hand, tap area and the speech box of <paramref name="speechKey"/>.</summary>
-    protected static T Build<T>(Transform director, string? speechKey) where T : UITutorial_InGame_RewardStripStep, new()
+    /// <summary>The lesson's layer: shade, the strip's frame, hand, tap area and, when its settings name one, the speech box.</summary>
+    protected static T Build<T>(Transform director, LessonNeeds needs) where T : UITutorial_InGame_RewardStripStep, new()
     {
         var root = BoardStepArt.Layer(typeof(T).Name, director);
         var step = root.GameObject.AddComponent<T>();
+        step.settings = BoardLessonData.For(typeof(T), needs);
+        string? speechKey = needs.Texts is { Length: > 0 } ? step.settings.Text("dialogue") : null;
         // A dim, not a shade: a popup that opens over the lesson (a level-up) must stay pressable.
         step.bg = BoardStepArt.Dim(root);
         step.targetUI = BoardStepArt.Frame(root, "TargetUI");
@@ -122,36 +127,32 @@ public abstract class UITutorial_InGame_RewardStripStep : UITutorial_InGame
 /// <summary>The first reward block: placed from the strip, the frame following the strip's item.</summary>
 public sealed class UITutorial_InGame_Step_RewardBlock : UITutorial_InGame_RewardStripStep
 {
-    public const string KEY_DIALOGUE = "UITutorial_RewardBlock_01";
+    public static readonly LessonNeeds Needs = new(Texts: ["dialogue"], Delays: ["first", "dialogue", "finger", "button"], Sizes: ["margin"], Offsets: ["dialogue"]);
 
-    protected override float FirstDelay => 1f;
-    protected override float DialogueDelay => 0.8f;
-    protected override float FingerDelay => 0.5f;
     protected override bool Follows => true;
     protected override bool Watches => true;
     protected override bool ScrollsPanel => true;
 
-    public static UITutorial_InGame_Step_RewardBlock Build(Transform director) => Build<UITutorial_InGame_Step_RewardBlock>(director, KEY_DIALOGUE);
+    public static UITutorial_InGame_Step_RewardBlock Build(Transform director) => Build<UITutorial_InGame_Step_RewardBlock>(director, Needs);
 }
 
 /// <summary>The flower pot producer placed from the strip; it ends only by its tap area.</summary>
 public sealed class UITutorial_InGame_Step_RewardProduceBlock : UITutorial_InGame_RewardStripStep
 {
+    public static readonly LessonNeeds Needs = new(Delays: ["first", "finger", "button"], Sizes: ["margin"], ProduceBlockId: true);
+
     /// <summary>The producer the lesson is about (what the strip offers when it starts).</summary>
-    public int produceBlockId = UIRequestInfo.TUTORIAL_REWARD_PRODUCE_BLOCK_ID;
+    public int produceBlockId => settings.produceBlockId;
 
-    protected override float FirstDelay => 1f;
-    protected override float FingerDelay => 0.8f;
-
-    public static UITutorial_InGame_Step_RewardProduceBlock Build(Transform director) => Build<UITutorial_InGame_Step_RewardProduceBlock>(director, null);
+    public static UITutorial_InGame_Step_RewardProduceBlock Build(Transform director) => Build<UITutorial_InGame_Step_RewardProduceBlock>(director, Needs);
 }
 
 /// <summary>The level-4 bucket placed from the strip; it ends when the strip empties too.</summary>
 public sealed class UITutorial_InGame_Step_RewardProduceBlock_Three : UITutorial_InGame_RewardStripStep
 {
-    protected override float FirstDelay => 1.2f;
-    protected override float FingerDelay => 0.8f;
+    public static readonly LessonNeeds Needs = new(Delays: ["first", "finger", "button"], Sizes: ["margin"]);
+
     protected override bool Watches => true;
 
-    public static UITutorial_InGame_Step_RewardProduceBlock_Three Build(Transform director) => Build<UITutorial_InGame_Step_RewardProduceBlock_Three>(director, null);
+    public static UITutorial_InGame_Step_RewardProduceBlock_Three Build(Transform director) => Build<UITutorial_InGame_Step_RewardProduceBlock_Three>(director, Needs);
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Tutorials;
 
 /// <summary>
@@ -43,21 +41,5 @@ public static class OpeningLessonData
     }
 
     /// <summary>The entries of a settings text; none (with a logged error) when it is missing or malformed.</summary>
-    public static Dictionary<string, OpeningStepData?> Read(string? text, string source)
-    {
-        if (text is null)
-        {
-            Log.Error("OpeningLessons: '" + source + "' is missing");
-            return [];
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, OpeningStepData?>>(text) ?? [];
-        }
-        catch (JsonException e)
-        {
-            Log.Error("OpeningLessons: '" + source + "' cannot be read (" + e.Message + ")");
-            return [];
-        }
-    }
+    public static Dictionary<string, OpeningStepData?> Read(string? text, string source) => LessonSettings.Read<OpeningStepData>(text, source, "OpeningLessons");
 }

@@ -64,7 +64,7 @@ public sealed class CollectionBookTests
         Assert.Equal(60, Application.TargetFrameRate);
         // Event, story, item and purse blocks have no page in the book, so their categories get no tab.
         Assert.Equal(["Beach", "Garden", "Bakery", "Fishing", "Currency", "Material", "Box"], popup.collectionTabList.Select(static t => t.CategoryName));
-        Assert.Equal(["BeachBucket", "Shell", "Pebble"], popup.collectionList.Select(static r => r.GroupName));
+        Assert.Equal(["BeachBucket", "Shell", "Pebble", "SeaGlass"], popup.collectionList.Select(static r => r.GroupName));
         Assert.Equal("Shells", popup.collectionList[1].text_GroupName!.Value);
 
         PointerPress.On(book.Host, popup.categoryTabs[1]);

@@ -28,7 +28,7 @@ public class GameConfigManagerTests
         Assert.Equal(7, gems.Count);
         for (int i = 1; i < gems.Count; i++)
             Assert.True(gems[i - 1] < gems[i], "gem thresholds ascend");
-        Assert.Equal([5], config.RequestId_ShowTwoStepBlockInfos);
+        Assert.Equal([404], config.RequestId_ShowTwoStepBlockInfos);
         Assert.Equal(3, config.LimitPopupIntervalInfo.LimitPopupInfos.Count);
         Assert.Equal(LimitPopupType.OneTimeDay, config.LimitPopupIntervalInfo.LimitPopupInfos[0].LimitPopupType);
         Assert.True(config.ShowTreasurtHuntIcon);

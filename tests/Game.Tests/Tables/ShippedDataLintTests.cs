@@ -119,6 +119,39 @@ public class ShippedDataLintTests
         Assert.Contains("Table_Request, RequestDesignedTableData, row 0, RequestBlockID_01: no producer held at level 1 drops chain Pebble", problems);
     }
 
+    [Theory]
+    [InlineData(2101102, 2101102, true)]
+    [InlineData(2101102, 2101103, false)]
+    [InlineData(2201101, 2101102, false)]
+    public void An_order_for_a_block_made_in_two_steps_needs_its_parent_to_drop_it_and_a_held_producer_below_the_parent(int parent, int glassDropper, bool producible)
+    {
+        using var fixture = new TableFixture();
+        var tables = fixture.With(new Table_Block
+        {
+            BlockTableData =
+            [
+                TableFixture.Block(2101101, "Bucket", 1, BlockType.PRODUCE_NORMAL),
+                TableFixture.Block(2101102, "Bucket", 2, BlockType.PRODUCE_NORMAL),
+                TableFixture.Block(2201101, "Shell", 1),
+                TableFixture.Block(2201301, "Glass", 1, parent: parent),
+            ],
+            BlockProduceTableData = [new() { ID = 2101101, DropID = 1 }, new() { ID = 2101102, DropID = 2 }],
+            BlockDropTableData =
+            [
+                new() { ID = 1, BlockID = 2201101, Ratio = 1 }, new() { ID = 2, BlockID = 2201101, Ratio = 1 },
+                new() { ID = glassDropper - 2101100, BlockID = 2201301, Ratio = 1 },
+            ],
+        }).With(new Table_Map { MapTableData = [new() { Init_1 = 2101101 }] })
+          .With(new Table_Request { RequestDesignedTableData = [new() { Level = 1, RequestID = 1, NpcID = 1001, RequestBlockID_01 = 2201301 }] })
+          .Load();
+
+        var problems = TableLint.Run(tables).Where(static p => p.Contains("drops chain Glass")).ToList();
+
+        // Only the level-1 bucket is held: it merges into the level-2 parent, which must drop the glass itself
+        // (2101103 stands for a drop list no producer has).
+        Assert.Equal(producible, problems.Count == 0);
+    }
+
     [Fact]
     public void LintNamesBlocksThatClogTheBoardAndRangesTurnedAround()
     {

@@ -51,10 +51,26 @@ internal sealed partial class TableLint
         return held;
     }
 
-    private void RequireProducible(string sheet, int row, string column, int blockId, HashSet<string> chains, int level)
+    private void RequireProducible(string sheet, int row, string column, int blockId, HashSet<string> chains, int level, HashSet<int>? held = null)
     {
-        if (Block(blockId) is { } b && !chains.Contains(b.GroupName))
+        if (Block(blockId) is { } b && !chains.Contains(b.GroupName) && !(held is not null && IsTwoStepProducible(b, held)))
             Fail("Table_Request", sheet, row, column, "no producer held at level " + level + " drops chain " + b.GroupName);
+    }
+
+    /// <summary>
+    /// A block made in two steps: its parent producer drops its chain, and a held producer of the parent's
+    /// chain, below the parent, merges up into it.
+    /// </summary>
+    private bool IsTwoStepProducible(BlockTableData block, HashSet<int> held)
+    {
+        if (block.ParentBlockID == 0 || Block(block.ParentBlockID) is not { } parent || !DroppedChains([parent.ID]).Contains(block.GroupName))
+            return false;
+        foreach (int id in held)
+        {
+            if (Block(id) is { } producer && producer.GroupName == parent.GroupName && producer.Level < parent.Level)
+                return true;
+        }
+        return false;
     }
 
     private void CheckProducibility()
@@ -63,10 +79,11 @@ internal sealed partial class TableLint
         for (int i = 0; i < designed.Count; i++)
         {
             var r = designed[i];
-            var chains = DroppedChains(ProducersBefore(r.Level, i));
-            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_01", r.RequestBlockID_01, chains, r.Level);
-            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_02", r.RequestBlockID_02, chains, r.Level);
-            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_03", r.RequestBlockID_03, chains, r.Level);
+            var held = ProducersBefore(r.Level, i);
+            var chains = DroppedChains(held);
+            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_01", r.RequestBlockID_01, chains, r.Level, held);
+            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_02", r.RequestBlockID_02, chains, r.Level, held);
+            RequireProducible("RequestDesignedTableData", i, "RequestBlockID_03", r.RequestBlockID_03, chains, r.Level, held);
         }
         var start = DroppedChains(ProducersBefore(1, 0));
         for (int i = 0; i < m_request.RequestGuideTableData.Count; i++)

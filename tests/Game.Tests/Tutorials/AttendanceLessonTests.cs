@@ -18,7 +18,7 @@ public sealed class AttendanceLessonTests
         // No attendance card stands on this board: its first card stands in for the first attendance card.
         var card = InGame_RequestManager.instance!.RequestList.First(static c => Engine.EngineObject.Exists(c));
         var step = Step<UITutorial_InGame_Step_AttendanceRequest>();
-        step.requestId = card.Id;
+        step.settings.requestId = card.Id;
         Director.StartTutorial(LESSON, 0);
 
         FollowTap(game, step);
@@ -35,7 +35,7 @@ public sealed class AttendanceLessonTests
     public void Without_the_attendance_card_it_is_done_at_once()
     {
         using var game = OnBoardWith(LESSON);
-        var card = InGame_RequestManager.instance!.GetRequestUI(UITutorial_InGame_Step_AttendanceRequest.FIRST_ATTENDANCE_ID);
+        var card = InGame_RequestManager.instance!.GetRequestUI(Step<UITutorial_InGame_Step_AttendanceRequest>().requestId);
         if (card is not null)
             InGame_RequestManager.instance.RemoveRequestUI(card);
 

@@ -1,8 +1,10 @@
 using Engine;
 using Game.BoardPanels;
+using Game.Core.Config;
 using Game.Requests;
 using Game.Tables;
 using Game.Tests.Play;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
 using static Game.Tests.Tutorials.BoardLessonPlay;
@@ -38,29 +40,85 @@ public sealed class BlockInfoLessonTests
         Assert.True(NoPopup);
     }
 
+    // The first days' card that teaches a block made in two steps: sea glass, dropped by the level-4 bucket.
+    private const int TWO_STEP_CARD = 404, SEA_GLASS = 2201301;
+
+    /// <summary>The shipped two-step card comes to the panel as the request spawner hands it in; its lesson starts.</summary>
+    private static UITutorial_InGame_Step_ShowTwoStepBlockInfo TwoStepCardArrives(StartupHost game)
+    {
+        var row = TableDataManager.instance!.GetRequestDesignedTableData(TWO_STEP_CARD);
+        Assert.NotNull(row);
+        RequestDataManager.instance!.NewRequestDesigned(row);
+        game.Host.RunFor(0.2);
+        Assert.Equal((int)TWO_STEP, Running);
+        return Step<UITutorial_InGame_Step_ShowTwoStepBlockInfo>();
+    }
+
     [Fact]
-    public void The_first_tap_opens_the_information_and_the_second_over_its_detail_ends_the_lesson()
+    public void The_shipped_two_step_card_teaches_its_block_from_the_information_to_the_detail()
     {
         using var game = OnBoardWith(TWO_STEP);
-        // The shipped chains have no two-step block: the opening chain's second level stands in, made by the bucket.
-        const int WANTED = 2201102, CARD = 7000001;
-        TableDataManager.instance!.GetBlockTableData(WANTED)!.ParentBlockID = 2101101;
-        InGame_RequestManager.instance!.ShowRequest(RequestType.Random, new RequestData { id = CARD, requestId = CARD, requestBlockIds = [WANTED] });
-        var step = Step<UITutorial_InGame_Step_ShowTwoStepBlockInfo>();
-        Director.StartTutorial(TWO_STEP, CARD);
-        Assert.Equal((int)TWO_STEP, Running);
+        var tables = TableDataManager.instance!;
+        Assert.Contains(TWO_STEP_CARD, GameConfigManager.instance!.RequestId_ShowTwoStepBlockInfos);
+        Assert.Equal(SEA_GLASS, tables.GetRequestDesignedTableData(TWO_STEP_CARD)!.RequestBlockID_01);
+        Assert.True(tables.IsTwoStepBlock(SEA_GLASS));
+        // Its parent is a producer that drops it and is itself made by merging the level below.
+        var parent = tables.GetBlockTableData(tables.GetBlockTableData(SEA_GLASS)!.ParentBlockID)!;
+        Assert.Equal(BlockType.PRODUCE_NORMAL, parent.BlockType);
+        Assert.Contains(SEA_GLASS, tables.GetBlockDropTableDatas(tables.GetBlockProduceTableData(parent.ID)!.DropID)!.Select(static d => d.BlockID));
+        var step = TwoStepCardArrives(game);
 
         FollowTap(game, step);
         Assert.False(IsCleared(TWO_STEP), "cleared at the first tap");
         Assert.True(UIPopup_BlockInfo.GetActive());
-        Assert.Equal(WANTED, UIPopup_BlockInfo.Instance!.blockId);
+        Assert.Equal(SEA_GLASS, UIPopup_BlockInfo.Instance!.blockId);
         Assert.Equal((int)TWO_STEP, Running);
 
         // The finger moves to the information's detail; the tap there opens it and ends the lesson.
-        game.Host.RunFor(UITutorial_InGame_Step_ShowTwoStepBlockInfo.DETAIL_DELAY + 0.1);
+        game.Host.RunFor(step.DetailDelay + 0.1);
         FollowTap(game, step);
         Assert.True(IsCleared(TWO_STEP));
         Assert.Equal(0, Running);
+        var detail = UIPopup_BlockDetailInfo.Instance!;
+        Assert.True(UIPopup_BlockDetailInfo.GetActive());
+        Assert.Equal((parent.ID, SEA_GLASS), (detail.blockTableData_2!.ID, detail.blockTableData_3!.ID));
+        Assert.NotNull(detail.blockTableData_1);
+        Assert.NotNull(detail.blockTableData_0);
+        PastTheLessons.LeavePopups(game);
+        Assert.True(NoPopup);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Information_closed_by_its_button_stays_closed_and_the_next_tap_over_the_card_opens_it_again(bool afterTheDetailShows)
+    {
+        using var game = OnBoardWith(TWO_STEP);
+        var step = TwoStepCardArrives(game);
+        FollowTap(game, step);
+        Assert.True(UIPopup_BlockInfo.GetActive());
+        if (afterTheDetailShows)
+            game.Host.RunFor(step.DetailDelay + 0.1);
+
+        // Closed before the finger reached the detail, or after: either way by the popup's own button.
+        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopup_BlockInfo.Instance!.GameObject));
+        game.Host.RunFor(1);
+        Assert.False(UIPopup_BlockInfo.GetActive(), "the information opened again by itself");
+        Assert.Equal((int)TWO_STEP, Running);
+
+        // The frame is back on the card's wanted block; the tap there opens the information again.
+        var card = InGame_RequestManager.instance!.GetRequest_Designed(TWO_STEP_CARD)!;
+        var wanted = card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false).Single(static s => s.BlockId == SEA_GLASS);
+        Assert.NotNull(step.TapTarget);
+        Assert.True(System.Numerics.Vector2.Distance(step.TapTarget!.Value, Presses.Centre((RectTransform)wanted.Transform)) < 2f);
+        FollowTap(game, step);
+        Assert.True(UIPopup_BlockInfo.GetActive());
+        Assert.False(IsCleared(TWO_STEP));
+
+        game.Host.RunFor(step.DetailDelay + 0.1);
+        FollowTap(game, step);
+        Assert.True(IsCleared(TWO_STEP));
+        Assert.True(UIPopup_BlockDetailInfo.GetActive());
         PastTheLessons.LeavePopups(game);
         Assert.True(NoPopup);
     }

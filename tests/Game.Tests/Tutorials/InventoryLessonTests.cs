@@ -42,8 +42,8 @@ public sealed class InventoryLessonTests
 
         Assert.True(UIPopup_Unlock.GetActive());
         Assert.Equal(UnlockPopupType.Inventory, UIPopup_Unlock.Instance!.unlockPopupType);
-        float pick = UIPopup_Unlock.START_SECONDS + UITutorial_InGame_Step_Inventory.BUTTON_SHOW_DELAY
-            + Lesson.buttonClipLength + UITutorial_InGame_Step_Inventory.BUTTON_SETTLE;
+        float pick = UIPopup_Unlock.START_SECONDS + Lesson.settings.Delay("button_show")
+            + Lesson.buttonClipLength + Lesson.settings.Delay("button_settle");
         game.Host.RunFor(pick - 0.1);
         Assert.Null(Lesson.DragTarget);
         game.Host.RunFor(0.2);
@@ -69,7 +69,7 @@ public sealed class InventoryLessonTests
         // Pull out: the button, then the slot.
         FollowTap(game, Lesson);
         Assert.True(UIPopup_Inventory.GetActive());
-        game.Host.RunFor(UITutorial_InGame_Step_Inventory.SLOT_DELAY + 0.1);
+        game.Host.RunFor(Lesson.settings.Delay("slot") + 0.1);
         FollowTap(game, Lesson);
         game.Host.RunFor(0.3);
 
@@ -96,7 +96,7 @@ public sealed class InventoryLessonTests
         DragOnScreen(game, from, from + new System.Numerics.Vector2(0f, 12f));
         Assert.False(UIPopup_Unlock.GetActive());
         Assert.Null(Lesson.tutorialSelectBlock);
-        game.Host.RunFor(UITutorial_InGame_Step_Inventory.REPICK_DELAY);
+        game.Host.RunFor(Lesson.settings.Delay("repick"));
 
         Assert.Same(block, Lesson.tutorialSelectBlock);
         Assert.False(UIPopup_Unlock.GetActive());
@@ -120,7 +120,7 @@ public sealed class InventoryLessonTests
         Assert.NotNull(Lesson.TapTarget);
         Assert.Null(Lesson.DragTarget);
         FollowTap(game, Lesson);
-        game.Host.RunFor(UITutorial_InGame_Step_Inventory.SLOT_DELAY + 0.1);
+        game.Host.RunFor(Lesson.settings.Delay("slot") + 0.1);
         FollowTap(game, Lesson);
         game.Host.RunFor(0.3);
 
