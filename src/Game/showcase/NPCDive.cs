@@ -207,7 +207,12 @@ public class NPCDive : Behaviour
             ShowcaseWater.Make(splash, rig.Transform.Position);
         if (swimPoint.Length > 0)
         {
-            var swim = GameObject.GetComponent<NPCSwimMove>() ?? GameObject.AddComponent<NPCSwimMove>();
+            if (GameObject.GetComponent<NPCSwimMove>() is not { } swim)
+            {
+                swim = GameObject.AddComponent<NPCSwimMove>();
+                // The rig sits under the surface by the ripple's height: its ring floats on the water.
+                swim.rippleHeight = RIPPLE_HEIGHT;
+            }
             swim.SetData(rig, swimSpeed, swimPoint);
             swim.Run();
             return;

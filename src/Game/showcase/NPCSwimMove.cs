@@ -19,6 +19,8 @@ public class NPCSwimMove : Behaviour
     public Animator? animator;
     public GameObject? effect;
     public bool fromDive;
+    /// <summary>How far above the rig its ripple floats (0: at the rig, as a figure placed at the surface wants).</summary>
+    public float rippleHeight;
     public Vector3 initPos;
     public Quaternion initRot = Quaternion.Identity;
 
@@ -43,7 +45,7 @@ public class NPCSwimMove : Behaviour
     {
         var scene = SceneControllSwimming.IsInstance ? SceneControllSwimming.instance : null;
         if (character is not null && scene?.waterRippleEffect is { } ripple && effect is null)
-            effect = ShowcaseWater.Follow(ripple, character.Transform, 0f);
+            effect = ShowcaseWater.Follow(ripple, character.Transform, rippleHeight);
     }
 
     public void SetData(NPCCharacter rig, float speed, Transform[] points)
