@@ -57,7 +57,8 @@ public class NPCWalkAds : Behaviour
     protected override void Start()
     {
         var graph = SceneManager.FindObjectsOfType<ShowcaseWalkGraph>(false).FirstOrDefault(g => g.GameObject.Name == ShowcaseWalkGraph.OBJECT_NAME);
-        if (!pathStart)
+        // Built once, by the first walker; a scene loaded again later in the run brings a graph not yet built.
+        if (!pathStart || graph is { Graph: null })
         {
             pathStart = true;
             if (graph is null)
