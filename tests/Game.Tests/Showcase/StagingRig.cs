@@ -28,12 +28,12 @@ internal sealed class StagingRig : IDisposable
     public static T Named<T>(string name) where T : Component =>
         SceneManager.FindObjectsOfType<T>(true).First(c => c.GameObject.Name == name);
 
-    /// <summary>Presses the keys together, in one frame.</summary>
+    /// <summary>Presses the keys together, down for one frame, up again the next.</summary>
     public void Press(params KeyCode[] keys)
     {
         foreach (var key in keys)
             Host.Input.PressKey(key);
-        Host.Step();
+        Host.Step(2);
     }
 
     /// <summary>Steps until the scaled clock has run <paramref name="seconds"/> further.</summary>
