@@ -26,6 +26,9 @@ public static class ShowcaseStagingGallery
     /// <summary>Seconds into the camera move when the divers set off.</summary>
     public const float DIVE_CUE = 1f;
     public const float WATER_Y = -1.2f;
+    // How far under the surface the rigs of divers and of tube swimmers stand.
+    public const float DIVE_SINK = 0.4f;
+    public const float TUBE_SINK = 1.1f;
 
     private static readonly Color s_sky = Color.FromBytes(186, 222, 242);
 
@@ -33,9 +36,15 @@ public static class ShowcaseStagingGallery
     {
         for (int i = 0; i < NpcFigures.PALETTE_COUNT; i++)
             VillageNPCTemplates.RegisterNpc(runtime, FIGURE + i, i, i % 3 == 2);
-        runtime.Scenes.Register(StagingScene, _ => BuildStaging());
-        runtime.Scenes.Register(DiveScene, _ => BuildDive());
-        runtime.Scenes.Register(TubeScene, _ => BuildTube());
+        runtime.Scenes.Register(StagingScene, _ => Scripted(StagingScene, BuildStaging));
+        runtime.Scenes.Register(DiveScene, _ => Scripted(DiveScene, BuildDive));
+        runtime.Scenes.Register(TubeScene, _ => Scripted(TubeScene, BuildTube));
+    }
+
+    private static void Scripted(string name, Action build)
+    {
+        build();
+        ShowcaseKeyScript.AddTo(name);
     }
 
     private static void Stage(Vector3 cameraAt, Vector3 cameraAngles, GameObject? cameraParent = null)
@@ -51,6 +60,7 @@ public static class ShowcaseStagingGallery
         cameraGo.Transform.LocalPosition = cameraAt;
         cameraGo.Transform.LocalEulerAngles = cameraAngles;
         var camera = cameraGo.AddComponent<Camera>();
+        camera.Orthographic = false;
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = s_sky;
@@ -119,7 +129,7 @@ public static class ShowcaseStagingGallery
 
     private static void BuildStaging()
     {
-        Stage(new Vector3(0f, 13f, -13f), new Vector3(38f, 0f, 0f));
+        Stage(new Vector3(0f, 10.5f, -11f), new Vector3(37f, 0f, 0f));
         Pools();
         Block("Green", new Vector3(0f, -0.25f, 4f), new Vector3(30f, 0.5f, 24f), Color.FromBytes(140, 196, 112));
         Block("Path", new Vector3(0f, 0.01f, 8f), new Vector3(12f, 0.02f, 1.4f), Color.FromBytes(226, 206, 160));
@@ -227,11 +237,36 @@ public static class ShowcaseStagingGallery
         particles.AddBurst(0f, 24);
     }));
 
-    private static GameObject Ripple() => Prototype(new Template("Showcase/Ripple", go =>
+    // The ring is drawn lower than its object by how far the rig sits under the surface less the ripple's
+    // height, so it lies on the water.
+    private static GameObject Ripple(string name, float sink) => Prototype(new Template("Showcase/" + name, go =>
     {
-        Disc("Ring", new Vector3(0f, 0.02f, 0f), 1.9f, 0.02f, Color.FromBytes(225, 245, 255), go.Transform);
-        Disc("Inner", new Vector3(0f, 0.03f, 0f), 1.5f, 0.02f, Color.FromBytes(100, 180, 230), go.Transform);
+        float y = NPCDive.RIPPLE_HEIGHT - sink;
+        Disc("Ring", new Vector3(0f, 0.02f - y, 0f), 1.9f, 0.02f, Color.FromBytes(225, 245, 255), go.Transform);
+        Disc("Inner", new Vector3(0f, 0.03f - y, 0f), 1.5f, 0.02f, Color.FromBytes(100, 180, 230), go.Transform);
     }));
+
+    // A swim ring of floats around the swimmer's chest.
+    private static GameObject Tube(Transform swimmer, float height)
+    {
+        var ring = new GameObject("Tube");
+        ring.Transform.SetParent(swimmer, false);
+        ring.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var material = new Material("Tube") { Color = Color.FromBytes(246, 120, 60) };
+        var stripe = new Material("TubeStripe") { Color = Color.FromBytes(255, 250, 240) };
+        const int count = 14;
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            var part = new GameObject("Float " + i);
+            part.Transform.SetParent(ring.Transform, false);
+            part.Transform.LocalPosition = new Vector3(MathF.Sin(a) * 0.75f, 0f, MathF.Cos(a) * 0.75f);
+            part.Transform.LocalScale = new Vector3(0.42f);
+            part.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Sphere);
+            part.AddComponent<MeshRenderer>().SharedMaterial = i % 2 == 0 ? material : stripe;
+        }
+        return ring;
+    }
 
     private static GameObject Prototype(Template template)
     {
@@ -254,18 +289,18 @@ public static class ShowcaseStagingGallery
     private static void BuildDive()
     {
         var rig = new GameObject("CameraRig");
-        Stage(new Vector3(0f, 10f, -17f), new Vector3(28f, 0f, 0f), rig);
+        Stage(new Vector3(0f, 10f, -15f), new Vector3(30f, 0f, 0f), rig);
         Pools();
         PoolBasin(14f);
         var scene = rig.AddComponent<SceneControllSwimming>();
         scene.camera = rig.Transform.Find("Main Camera")!.GameObject;
         scene.waterSplashEffect = Splash();
-        scene.waterRippleEffect = Ripple();
+        scene.waterRippleEffect = Ripple("DiveRipple", DIVE_SINK);
         // The camera moves in over the deck; a second in, the divers set off.
         var clip = new AnimationClip(CAMERA_CLIP) { WrapMode = WrapMode.ClampForever };
-        clip.SetCurve("Main Camera", AnimatedProperty.LocalPositionZ, AnimationCurve.EaseInOut(0f, -17f, 4f, -12f));
-        clip.SetCurve("Main Camera", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 10f, 4f, 7f));
-        clip.SetCurve("Main Camera", AnimatedProperty.LocalRotationX, AnimationCurve.EaseInOut(0f, 28f, 4f, 25f));
+        clip.SetCurve("Main Camera", AnimatedProperty.LocalPositionZ, AnimationCurve.EaseInOut(0f, -15f, 4f, -10f));
+        clip.SetCurve("Main Camera", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 10f, 4f, 8f));
+        clip.SetCurve("Main Camera", AnimatedProperty.LocalRotationX, AnimationCurve.EaseInOut(0f, 30f, 4f, 32f));
         clip.AddEvent(DIVE_CUE, nameof(SceneControllSwimming.StartCharacter));
         var animation = rig.AddComponent<Animation>();
         animation.PlayAutomatically = false;
@@ -281,8 +316,8 @@ public static class ShowcaseStagingGallery
                 continue;
             Transform[] swim = i switch
             {
-                0 => [Point("Swim 1a", new Vector3(x - 1f, WATER_Y - NPCDive.RIPPLE_HEIGHT, 8f)), Point("Swim 1b", new Vector3(x + 1f, WATER_Y - NPCDive.RIPPLE_HEIGHT, 11f))],
-                1 => [Point("Swim 2a", new Vector3(x, WATER_Y - NPCDive.RIPPLE_HEIGHT, 10f))],
+                0 => [Point("Swim 1a", new Vector3(x - 1f, WATER_Y - DIVE_SINK, 8f)), Point("Swim 1b", new Vector3(x + 1f, WATER_Y - DIVE_SINK, 11f))],
+                1 => [Point("Swim 2a", new Vector3(x, WATER_Y - DIVE_SINK, 10f))],
                 _ => [],
             };
             divers.Add(Staged<NPCDive>(npc, dive =>
@@ -290,8 +325,8 @@ public static class ShowcaseStagingGallery
                 dive.character = npc.character;
                 dive.runPoint = Point("Run " + (i + 1), new Vector3(x, 0f, -4f));
                 dive.jumpPoint = Point("Edge " + (i + 1), new Vector3(x, 0f, -0.2f));
-                // The water point lies the ripple's height under the surface, so rings float on it.
-                dive.divePoint = Point("Water " + (i + 1), new Vector3(x, WATER_Y - NPCDive.RIPPLE_HEIGHT, 3f));
+                // The water point lies a little under the surface: a figure lying in the water floats in it.
+                dive.divePoint = Point("Water " + (i + 1), new Vector3(x, WATER_Y - DIVE_SINK, 4.5f));
                 dive.swimPoint = swim;
             }));
         }
@@ -304,15 +339,15 @@ public static class ShowcaseStagingGallery
         Pools();
         PoolBasin(12f);
         var scene = new GameObject("TubeScene").AddComponent<SceneControllSwimming2>();
-        scene.waterRippleEffect = Ripple();
+        scene.waterRippleEffect = Ripple("TubeRipple", TUBE_SINK);
         var swimmers = new List<NPCSwimTube>();
-        float surface = WATER_Y - NPCDive.RIPPLE_HEIGHT;
+        float surface = WATER_Y - TUBE_SINK;
         (Vector3 At, float Yaw)[] places = [(new Vector3(-2.8f, surface, 2f), 200f), (new Vector3(-1f, surface, 4.5f), 170f), (new Vector3(1f, surface, 2.5f), 190f), (new Vector3(2.8f, surface, 5f), 160f)];
         for (int i = 0; i < places.Length; i++)
         {
             if (Figure(i + 3, places[i].At, places[i].Yaw, "Swimmer " + (i + 1)) is not { } npc)
                 continue;
-            var ring = Disc("Tube", new Vector3(0f, NPCDive.RIPPLE_HEIGHT + 0.1f, 0f), 1.6f, 0.25f, Color.FromBytes(246, 120, 60), npc.Transform);
+            var ring = Tube(npc.Transform, TUBE_SINK);
             swimmers.Add(Staged<NPCSwimTube>(npc, tube =>
             {
                 tube.character = npc.character;
