@@ -46,6 +46,8 @@ public class ShowcaseTalkWalkTests
         RunUntil(rig, start, 4.25f);
         Assert.Equal((NPCAnimState.smile, NPCFacial.smile), (t[1].character!.State, t[1].character!.Facial));
         Assert.Contains(SceneManager.FindObjectsOfType<VillageEmojiItem>(), e => e.type == NPCEmoji.heart && e.IsShowing);
+        // With no island in the scene the bubble is drawn by the main camera.
+        Assert.Contains(rig.Host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.FillCircle && c.Size == VillageEmojiItem.SIZE);
         Assert.Equal(NPCAnimState.idle, t[2].character!.State);
         RunUntil(rig, start, 4.85f);
         Assert.Equal(NPCAnimState.surprised, t[2].character!.State);
