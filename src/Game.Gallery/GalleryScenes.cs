@@ -120,5 +120,6 @@ public static class GalleryScenes
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
         MiniatureDotDemo.Register(runtime);
+        ShowcaseStagingGallery.Register(runtime);
     }
 }

@@ -181,8 +181,12 @@ public sealed class VillageEmojiItem : ScreenRenderer
 
     protected override void Draw(DrawList list, int width, int height)
     {
-        var village = VillageManager.instance;
-        if (village is not { IsShown: true } || village.CameraRig?.camera is not { } camera)
+        // Over the island, by its camera while it shows; in a scene without an island (the staged
+        // showcases), by the main camera.
+        var camera = VillageManager.IsInstance
+            ? VillageManager.instance is { IsShown: true } village ? village.CameraRig?.camera : null
+            : Camera.Main;
+        if (camera is null)
             return;
         var view = camera.WorldToViewportPoint(m_world + new Vector3(0f, 0.8f, 0f));
         if (view.Z <= 0f)
