@@ -40,12 +40,12 @@ public sealed class UITutorial_OutGame_Relics : UITutorial_OutGame_HighlightStep
     public static readonly Vector2 SpeechDetails = new(0f, -113f);
     public static readonly string[] KEY_LINES = ["UI_TutoRelics01", "UI_TutoRelics02", "UI_TutoRelics03", "UI_TutoRelics04", "UI_TutoRelics05"];
 
-    /// <summary>Stored for the scene's tap binding; the step never calls it.</summary>
-    public Action? touchCallback;
+    // Stored for a scene's tap binding; the step never calls it.
+    private Action? m_touchCallback;
 
     protected override float ClickDelay => CLICK_DELAY;
 
-    public void SetAction(Action? callback) => touchCallback = callback;
+    public void SetAction(Action? callback) => m_touchCallback = callback;
 
     /// <summary>Whether the player already holds the relic the free draw gives.</summary>
     public static bool OwnsTutorialRelic()
