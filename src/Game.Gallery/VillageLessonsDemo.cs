@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine;
 using Game.Board;
-using Game.Core.Config;
 using Game.Collections;
 using Game.Core;
+using Game.Core.Config;
 using Game.Flow;
 using Game.Tables;
 using Game.Tutorials;
