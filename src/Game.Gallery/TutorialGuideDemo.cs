@@ -8,8 +8,8 @@ using Game.Userdata;
 namespace Game.Gallery;
 
 /// <summary>
-/// "tutorialguide": a player who reached the album's level arrives in the village, and the album tutorial,
-/// which has no step yet, shows its guide; closing it brings the mission pass's guide.
+/// "tutorialguide": a player who reached the album's level arrives in the village, and the mission pass
+/// tutorial, which has no step yet, shows its guide.
 /// </summary>
 public sealed class TutorialGuideDemo : Behaviour
 {
@@ -29,12 +29,11 @@ public sealed class TutorialGuideDemo : Behaviour
         int level = Core.Config.GameConfigManager.IsInstance ? Core.Config.GameConfigManager.instance!.LevelUpList.albumOpenLevel : 11;
         yield return new WaitUntil(() => DemoGame.PrepareReturningPlayer(level));
         yield return DemoGame.OpenBoard(0.5f);
-        // The entry's popups are closed with every lesson behind the player; then the two come due.
+        // The entry's popups are closed with every lesson behind the player; then the pass comes due.
         yield return DemoGame.EnterVillage();
-        foreach (var type in (ReadOnlySpan<InGameTutorialType>)[InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass])
-            UserDataManager.instance?.ResetTutorial(type);
+        UserDataManager.instance?.ResetTutorial(InGameTutorialType.Global_MissionPass);
         UILobby.instance?.CheckStartTutorial();
         if (!UIPopup_TutorialGuide.GetActive())
-            Log.Warning("tutorialguide: the album guide did not open");
+            Log.Warning("tutorialguide: the pass guide did not open");
     }
 }

@@ -37,7 +37,7 @@ public static class LikeabilityTemplates
         UIPopupView.LocalizedLabel(panel, "Title", KEY_TITLE, "Friends", 64, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f));
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         p.topToggleList.Add(Toggle(panel, "Tab_Npc", KEY_TAB_NPC, "Villagers", new Vector2(-210f, 520f), () => p.OnClickTopToggle(UIPopup_Likeability.TAB_NPC), p.OnClickInfo));
-        p.topToggleList.Add(Toggle(panel, "Tab_Pet", KEY_TAB_PET, "Pets", new Vector2(210f, 520f), () => p.OnClickTopToggle(UIPopup_Likeability.TAB_PET), null));
+        p.topToggleList.Add(Toggle(panel, "Tab_Pet", KEY_TAB_PET, "Pets", new Vector2(210f, 520f), () => p.OnClickTopToggle(UIPopup_Likeability.TAB_PET), p.OnClickPetInfo));
 
         var npcs = UIPopupView.Rect(panel, "NpcList", new Vector2(0f, -60f), new Vector2(940f, 1080f));
         p.npcScroll = npcs.GameObject;

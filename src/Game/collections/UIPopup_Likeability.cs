@@ -163,6 +163,13 @@ public sealed class UIPopup_Likeability : UIPopup<UIPopup_Likeability>
             UIPopup_LikeAbility_Info.Instance?.SetActive(true);
     }
 
+    /// <summary>The pet tab's information button: how the pet egg works.</summary>
+    public void OnClickPetInfo()
+    {
+        if (!UIPopup_PetEggGuide.GetActive())
+            UIPopup_PetEggGuide.Instance?.SetActive(true);
+    }
+
     public override void Close_OnClick()
     {
         base.Close_OnClick();

@@ -139,6 +139,7 @@ public static class GameRoot
         WireAttendance();
         TutorialWiring.Wire();
         FeatureLessonWiring.Wire();
+        OutGameLessons.Wire();
         new GameObject("GameEntry").AddComponent<GameEntry>();
         if (DeveloperGate.IsOpen)
             new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();

@@ -71,6 +71,7 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
         FeatureLessonWiring.Bind(tutorial);
+        OutGameLessons.Bind(tutorial);
         // Item, bubble, energy and currency lessons, the cell-unlock pause and the item-use choice.
         tutorial.BindStep(InGameTutorialType.InGame_Step_UseItemBlock, UITutorial_InGame_Step_UseItemBlock.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_UnLockCell, UITutorial_InGame_Step_UnLockCell.Build(tutorial.Transform));

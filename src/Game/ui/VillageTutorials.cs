@@ -14,6 +14,7 @@ public static class VillageTutorials
     private static readonly RuntimeLocal<Func<bool>?> s_petOpen = new();
     private static readonly RuntimeLocal<Func<bool>?> s_cameraStill = new();
     private static readonly RuntimeLocal<Action?> s_closeWayToBoard = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_relicSpotReady = new();
 
     /// <summary>The type of the running seasonal pass, none when no pass runs.</summary>
     public static Func<MissionPassType?>? RunningMissionPass { get => s_runningMissionPass.Value; set => s_runningMissionPass.Value = value; }
@@ -23,6 +24,9 @@ public static class VillageTutorials
 
     /// <summary>Whether the village camera stands still (no move running).</summary>
     public static Func<bool>? CameraStill { get => s_cameraStill.Value; set => s_cameraStill.Value = value; }
+
+    /// <summary>Whether the village shows the relic spot the relic lesson starts at; unset, it counts as shown.</summary>
+    public static Func<bool>? RelicSpotReady { get => s_relicSpotReady.Value; set => s_relicSpotReady.Value = value; }
 
     /// <summary>Closes the village HUD's way back to the board before the collection tutorial starts.</summary>
     public static Action? CloseWayToBoard { get => s_closeWayToBoard.Value; set => s_closeWayToBoard.Value = value; }
@@ -46,7 +50,7 @@ public static class VillageTutorials
         new(InGameTutorialType.OutGame_Miniature, c => c.Level >= c.Levels.miniatureOpenLevel),
         new(InGameTutorialType.Global_MissionPass_Halloween, _ => s_runningMissionPass.Value?.Invoke() == MissionPassType.Halloween),
         new(InGameTutorialType.Global_MissionPass_Christmas, _ => !IsChristmasIntroShown() && s_runningMissionPass.Value?.Invoke() == MissionPassType.Christmas02),
-        new(InGameTutorialType.OutGame_Relics, c => c.Level >= c.Levels.relicsOpenLevel),
+        new(InGameTutorialType.OutGame_Relics, c => c.InVillage && c.Level >= c.Levels.relicsOpenLevel && (s_relicSpotReady.Value?.Invoke() ?? true)),
         new(InGameTutorialType.InGame_Step_TodaysMission_2, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) && c.Level >= c.Levels.todayMissinOpenLevel),
         new(InGameTutorialType.InGame_Step_TodayMenuGroup, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission_2)),
         new(InGameTutorialType.InGame_Step_Horoscope, c => c.InVillage && c.Level >= c.Levels.horoscopeOpenLevel),

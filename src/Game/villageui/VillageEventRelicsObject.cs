@@ -11,6 +11,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     public const string TRIGGER_FISHING_START = "fishingStart";
     public const float ZOOM_TIME = 1f;
     public const float RETURN_DELAY = 0.2f;
+    public const float RETURN_GRACE = 0.5f;
     public const float DIALOG_TAIL_X = 0f;
     public const float DIALOG_BALLOON_Y = 200f;
     public const int DIALOG_ID = 1;
@@ -34,6 +35,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     private readonly List<VillageObjectHide> m_hidden = [];
     private Action<bool>? m_dialogClosed;
     private Action? m_cameraBack;
+    private int m_views;
     private Action? m_zoomedIn;
     private Action? m_fishingView;
 
@@ -115,6 +117,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
         if (isStartEditMode)
             return;
         Village?.HudHidden();
+        m_views++;
         isStartEditMode = true;
         SetBubble(false);
         var target = zoomInPos ?? Transform;
@@ -147,7 +150,22 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
         }
         VillageManager.ShowScenery(m_hidden);
         VillageCameraController.ReturnToVillageView(Village?.CameraRig, m_cameraBack ??= FinishView, RETURN_DELAY);
+        // Another camera move (a village opening's show) cuts the return off without its end: the view ends
+        // after the return's time all the same, or the HUD and the taps would stay away for good.
+        int view = ++m_views;
+        EndViewLater(view, VillageCameraController.DefaultBackSeconds + RETURN_DELAY + RETURN_GRACE);
     }
+
+    // Waits while the camera is still on a move of its own, so the HUD does not come back in the middle of a show.
+    private void EndViewLater(int view, float seconds) => GameState.Current?.Delay(seconds, () =>
+    {
+        if (view != m_views || !isStartEditMode || IsDestroyed)
+            return;
+        if (VillageCamera is not null && Village?.CameraRig is { IsMoving: true })
+            EndViewLater(view, RETURN_GRACE);
+        else
+            FinishView();
+    });
 
     private void FinishView()
     {

@@ -172,22 +172,25 @@ public sealed class AlbumScreenTests
     }
 
     [Fact]
-    public void At_the_album_s_level_the_village_shows_its_guide_and_once_that_is_closed_the_album_button()
+    public void At_the_album_s_level_the_village_walks_the_player_to_the_album_and_once_that_is_over_the_album_button()
     {
         using var game = new AlbumGame();
         game.User.ResetTutorial(InGameTutorialType.OutGame_Step_Album);
         ScreenTaps.Tap(game.Host, (RectTransform)UIInGame.Inst!.GotoLobby!.Transform);
-        // The level's offers come first; the player leaves each, and the guide follows.
-        for (int i = 0; i < 60 && !Game.Tutorials.UIPopup_TutorialGuide.GetActive(); i++)
+        var director = Game.Tutorials.UIInGameTutorial.instance!;
+        // The level's offers come first; the player leaves each, and the walk follows.
+        for (int i = 0; i < 60 && director.TutorialType != (int)InGameTutorialType.OutGame_Step_Album; i++)
         {
-            if (Game.Tests.Play.Presses.TopPopup() is { } top)
+            if (Game.Tests.Play.Presses.TopPopup() is { } top && top is not UIPopup_Unlock)
                 ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(top.GameObject));
             game.Host.RunFor(0.5);
         }
-        Assert.True(Game.Tutorials.UIPopup_TutorialGuide.GetActive());
+        var step = Assert.IsType<Game.VillageUI.UITutorial_OutGame_Step_Album>(director.UITutorial_InGame_Current);
         Assert.False(UILobby.instance!.UILobbyBtn!.UILobbyPhotoBtn!.GameObject.ActiveSelf);
-        PointerPress.On(game.Host, Game.Tests.Play.Presses.Find(Game.Tutorials.UIPopup_TutorialGuide.Instance!.Transform, "Btn_Close")!.GetComponent<Button>()!);
-        game.Host.RunFor(1.0);
+        game.Host.StepUntil(() => step.IsOkShown, 60 * 8, "the album walk's OK");
+        ScreenTaps.Tap(game.Host, step.btn_Ok!);
+        game.Host.RunFor(1.2 + Game.VillageUI.UITutorial_OutGame_Step_Album.END_WAIT);
+        ScreenTaps.Tap(game.Host, (RectTransform)step.bg!.Transform);
         Assert.True(game.User.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
         Assert.True(UILobby.instance.UILobbyBtn.UILobbyPhotoBtn.GameObject.ActiveSelf);
     }

@@ -177,7 +177,7 @@ public sealed class CollectionBookTests
     }
 
     [Fact]
-    public void At_the_book_level_the_village_shows_the_book_guide_and_closing_it_brings_the_book_button()
+    public void At_the_book_level_the_village_walks_the_player_to_the_book_and_its_end_brings_the_book_button()
     {
         using var game = StartupHost.InTheVillage(new DateTime(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc));
         var user = UserDataManager.instance!;
@@ -186,15 +186,17 @@ public sealed class CollectionBookTests
         UILobby.instance!.uiLobbyBtn!.SetBtns();
         var button = UILobby.instance.uiLobbyBtn.UILobbyCollectionBtn!;
         Assert.False(button.GameObject.ActiveSelf);
-        UIPopupManager.Inst!.ClearAll();
-        UILobby.instance.CheckStartTutorial();
-        game.Host.RunFor(0.5);
+        Tutorials.VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Step_Collection);
+        var step = Assert.IsType<Game.VillageUI.UITutorial_OutGame_Step_Collection>(Game.Tutorials.UIInGameTutorial.instance!.UITutorial_InGame_Current);
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + 1.5);
 
-        Assert.True(Game.Tutorials.UIPopup_TutorialGuide.GetActive());
-        Assert.Equal(InGameTutorialType.OutGame_Step_Collection, Game.Tutorials.UIPopup_TutorialGuide.Instance!.GuideType);
-        PointerPress.On(game.Host, Play.Presses.Find(Game.Tutorials.UIPopup_TutorialGuide.Instance.Transform, "Btn_Ok")!);
-        game.Host.RunFor(0.5);
+        // The OK over the book opens it; a second over its first reward, if it points at one, takes it.
+        for (int i = 0; i < 2 && step.IsOkShown; i++)
+        {
+            ScreenTaps.Tap(game.Host, step.btn_Ok!);
+            game.Host.RunFor(1.2);
+        }
         Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Step_Collection));
-        Assert.True(button.GameObject.ActiveInHierarchy, "the book button shows once its guide is closed");
+        Assert.True(button.GameObject.ActiveInHierarchy, "the book button shows once its walk is over");
     }
 }

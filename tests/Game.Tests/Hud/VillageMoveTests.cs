@@ -160,6 +160,7 @@ public class VillageMoveTests
         var pass = MissionPassType.Halloween;
         VillageTutorials.RunningMissionPass = () => pass;
         VillageTutorials.PetOpen = static () => true;
+        VillageTutorials.RelicSpotReady = static () => true;
         try
         {
             var seen = new List<InGameTutorialType>();
@@ -181,20 +182,39 @@ public class VillageMoveTests
         {
             VillageTutorials.RunningMissionPass = null;
             VillageTutorials.PetOpen = null;
+            VillageTutorials.RelicSpotReady = null;
         }
     }
 
     [Fact]
-    public void On_the_board_the_village_only_entries_wait_and_relics_come_before_todays_missions()
+    public void On_the_board_the_village_only_entries_wait_relics_among_them_which_come_before_todays_missions_in_the_village()
     {
         using var host = OnTheBoard(new FakeShop());
         var user = UserDataManager.instance!;
         user.SetClearTutorial(InGameTutorialType.InGame_Step_TodaysMission, false);
         foreach (var type in new[] { InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Miniature })
             user.SetClearTutorial(type, false);
-
-        Assert.Equal(InGameTutorialType.OutGame_Relics, VillageTutorials.FirstDue(99, false));
-        user.SetClearTutorial(InGameTutorialType.OutGame_Relics, false);
-        Assert.Equal(InGameTutorialType.InGame_Step_TodaysMission_2, VillageTutorials.FirstDue(99, false));
+        VillageTutorials.RelicSpotReady = static () => true;
+        try
+        {
+            // The relic walk starts at the fisher's spot, which only the village shows.
+            Assert.Equal(InGameTutorialType.InGame_Step_TodaysMission_2, VillageTutorials.FirstDue(99, false));
+            var due = InGameTutorialType.None;
+            for (int i = 0; i < 20; i++)
+            {
+                due = VillageTutorials.FirstDue(99, true);
+                if (due is InGameTutorialType.OutGame_Relics or InGameTutorialType.InGame_Step_TodaysMission_2 or InGameTutorialType.None)
+                    break;
+                user.SetClearTutorial(due, false);
+            }
+            Assert.Equal(InGameTutorialType.OutGame_Relics, due);
+            // Until the village has placed the fisher's spot the walk waits.
+            VillageTutorials.RelicSpotReady = static () => false;
+            Assert.Equal(InGameTutorialType.InGame_Step_TodaysMission_2, VillageTutorials.FirstDue(99, true));
+        }
+        finally
+        {
+            VillageTutorials.RelicSpotReady = null;
+        }
     }
 }

@@ -135,8 +135,9 @@ public class VillageRoundTripTests
         {
             using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-            // The shop's lesson, which the village would start on arrival, is behind this player.
+            // The shop's and the book's lessons, which the village would start on arrival, are behind this player.
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+            UserDataManager.instance!.SetClearTutorial(InGameTutorialType.OutGame_Step_Collection, false);
             // So are the board's reward-strip and producer lessons, which this board-only player does not follow.
             foreach (var lesson in new[] { InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_RewardProduceBlock, InGameTutorialType.InGame_Step_MergeProduceBlock })
                 UserDataManager.instance!.SetClearTutorial(lesson, false);

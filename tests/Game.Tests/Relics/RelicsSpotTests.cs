@@ -126,4 +126,29 @@ public sealed class RelicsSpotTests
         Assert.False(game.Village.CameraRig.inputStop);
         Assert.False(UIOutGame.instance!.IsHideFloatingUI);
     }
+
+    // A village opening's show can take the camera while it returns from the fisher: the return never reports
+    // its end, yet the HUD and the taps come back once that other move is over, not in its middle.
+    [Fact]
+    public void A_camera_move_that_cuts_the_return_short_still_gives_back_the_hud_and_taps_once_it_is_over()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 0, jewels: 0);
+        var spot = game.Spot!;
+        var rig = game.Village.CameraRig!;
+        dialog.OnSkip();
+        game.Host.Step(2);
+        rig.SetFocus(spot.Transform.Position, 0.5f, null, 4f, 0f);
+
+        game.Host.RunFor(VillageCameraController.DefaultBackSeconds + VillageEventRelicsObject.RETURN_DELAY + VillageEventRelicsObject.RETURN_GRACE + 0.3);
+        Assert.True(rig.IsMoving);
+        Assert.True(spot.isStartEditMode);
+        Assert.False(game.Village.touchEnable);
+
+        game.Host.RunFor(4);
+        Assert.False(spot.isStartEditMode);
+        Assert.True(game.Village.touchEnable);
+        Assert.False(rig.inputStop);
+        Assert.True(Game.UI.UILobby.instance!.boardButton!.GameObject.ActiveSelf);
+    }
 }

@@ -42,29 +42,7 @@ public sealed class FeatureIntroductionTests
         return Assert.IsType<T>(director.UITutorial_InGame_Current);
     }
 
-    // The arrival's popups are closed one by one as the queue shows them; the last one's close looks for the
-    // village's due lesson, which starts by itself.
-    private static readonly string[] s_leaving = ["Btn_Close", "Btn_Ok", "Btn_Skip"];
-
-    private static void StartInVillage(StartupHost game, InGameTutorialType type)
-    {
-        var popups = UIPopupManager.Inst!;
-        var director = UIInGameTutorial.instance!;
-        for (int i = 0; i < 100 && director.TutorialType != (int)type && (popups.OpenPopupCount > 0 || popups.OpenSequencePopupCount > 0); i++)
-        {
-            if (Presses.TopPopup() is { } top)
-            {
-                if (s_leaving.Select(name => Presses.Find(top.Transform, name)).FirstOrDefault(static c => c is not null) is { } control)
-                    PointerPress.On(game.Host, control);
-                else
-                    game.Host.Input.PressKey(KeyCode.Escape);
-            }
-            game.Host.RunFor(0.1);
-        }
-        if (director.TutorialType == 0)
-            UILobby.instance!.CheckStartTutorial();
-        Assert.Equal((int)type, director.TutorialType);
-    }
+    private static void StartInVillage(StartupHost game, InGameTutorialType type) => VillageLessonGame.StartDue(game, type);
 
     [Fact]
     public void The_event_introduction_shows_nothing_and_is_saved_cleared_one_frame_after_it_starts()

@@ -16,11 +16,11 @@ public sealed class TutorialGuideTests
 {
     private const int GUIDE_LEVEL = 16;
 
-    // Due at the relics' level: the album and the pass, which show guides, and the relics, which have neither a
-    // step nor a guide.
+    // Due at the relics' level: the pass and the miniature rooms, which show guides, and the Halloween pass's
+    // tutorial while that pass runs, which has neither a step nor a guide.
     private static readonly InGameTutorialType[] s_ahead =
     [
-        InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Relics,
+        InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Miniature, InGameTutorialType.Global_MissionPass_Halloween,
     ];
 
     // A player past every lesson but those ahead, at the relics' level, arriving in the village; the popups of
@@ -82,17 +82,17 @@ public sealed class TutorialGuideTests
     [InlineData("Btn_Ok")]
     [InlineData("Btn_Close")]
     [InlineData("back key")]
-    public void The_album_guide_names_the_feature_and_closing_it_clears_it_before_the_next_guide_follows(string how)
+    public void The_pass_guide_names_the_feature_and_closing_it_clears_it_before_the_next_guide_follows(string how)
     {
         using var game = AtTheGuide();
         var director = UIInGameTutorial.instance!;
         var ended = new List<InGameTutorialType>();
         director.TutorialEnded += ended.Add;
-        var guide = OpenGuide(InGameTutorialType.OutGame_Step_Album);
+        var guide = OpenGuide(InGameTutorialType.Global_MissionPass);
         game.Host.Step(2);
-        Assert.Equal("Photo Album", Shown(guide, "Title"));
-        Assert.Contains("photo", Shown(guide, "Text_Desc"), StringComparison.Ordinal);
-        Assert.Contains("Album", Presses.DrawnText(game.Host), StringComparison.Ordinal);
+        Assert.Equal("Mission pass", Shown(guide, "Title"));
+        Assert.Contains("missions", Shown(guide, "Text_Desc"), StringComparison.Ordinal);
+        Assert.Contains("Mission", Presses.DrawnText(game.Host), StringComparison.Ordinal);
         Assert.True(guide.icon!.GameObject.ActiveSelf);
 
         if (how == "back key")
@@ -107,14 +107,14 @@ public sealed class TutorialGuideTests
 
         Assert.False(UIPopup_TutorialGuide.GetActive());
         var user = UserDataManager.instance!;
-        Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
-        Assert.Equal([InGameTutorialType.OutGame_Step_Album], ended);
+        Assert.True(user.IsClearTutorial(InGameTutorialType.Global_MissionPass));
+        Assert.Equal([InGameTutorialType.Global_MissionPass], ended);
         // One at a time: the next guide waits a moment after the last one closed.
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS / 2);
         Assert.False(UIPopup_TutorialGuide.GetActive());
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS);
-        OpenGuide(InGameTutorialType.Global_MissionPass);
-        Assert.False(user.IsClearTutorial(InGameTutorialType.Global_MissionPass));
+        OpenGuide(InGameTutorialType.OutGame_Miniature);
+        Assert.False(user.IsClearTutorial(InGameTutorialType.OutGame_Miniature));
         Assert.Equal(0, game.ErrorCount);
     }
 
@@ -124,6 +124,7 @@ public sealed class TutorialGuideTests
         using var game = AtTheGuide();
         var user = UserDataManager.instance!;
         var director = UIInGameTutorial.instance!;
+        VillageTutorials.RunningMissionPass = static () => MissionPassType.Halloween;
         var shown = new List<InGameTutorialType>();
         // Offers queued in the village open between the guides: the player closes them and goes on.
         for (int i = 0; i < 12; i++)
@@ -136,12 +137,12 @@ public sealed class TutorialGuideTests
             game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS + 0.2);
         }
 
-        Assert.Equal([InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass], shown);
+        Assert.Equal([InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Miniature], shown);
         Assert.Equal(0, director.TutorialType);
         // Neither a step nor a guide: passed over by the village's check, still due, never cleared.
-        Assert.False(director.CanStart(InGameTutorialType.OutGame_Relics));
-        Assert.False(user.IsClearTutorial(InGameTutorialType.OutGame_Relics));
-        Assert.Equal(InGameTutorialType.OutGame_Relics, VillageTutorials.FirstDue(GUIDE_LEVEL, true));
+        Assert.False(director.CanStart(InGameTutorialType.Global_MissionPass_Halloween));
+        Assert.False(user.IsClearTutorial(InGameTutorialType.Global_MissionPass_Halloween));
+        Assert.Equal(InGameTutorialType.Global_MissionPass_Halloween, VillageTutorials.FirstDue(GUIDE_LEVEL, true));
         Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(GUIDE_LEVEL, true, director.CanStart));
         Assert.Equal(0, game.ErrorCount);
     }
@@ -189,12 +190,12 @@ public sealed class TutorialGuideTests
         UILobby.instance!.CheckStartTutorial();
         Assert.False(UIPopup_TutorialGuide.GetActive());
         Assert.Equal(0, director.TutorialType);
-        Assert.False(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
+        Assert.False(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.Global_MissionPass));
 
         CloseOthers(game);
         UILobby.instance!.CheckStartTutorial();
 
-        OpenGuide(InGameTutorialType.OutGame_Step_Album);
+        OpenGuide(InGameTutorialType.Global_MissionPass);
         Assert.Equal(1, UIPopupManager.Inst!.OpenPopupCount);
     }
 }

@@ -1,7 +1,9 @@
+using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tests.Play;
 using Game.Tests.Startup;
+using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -30,5 +32,29 @@ internal static class VillageLessonGame
         game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
         game.Host.RunFor(0.5);
         return game;
+    }
+
+    // The arrival's popups are closed one by one as the queue shows them; the last one's close looks for the
+    // village's due lesson, which starts by itself.
+    private static readonly string[] s_leaving = ["Btn_Close", "Btn_Ok", "Btn_Skip"];
+
+    public static void StartDue(StartupHost game, InGameTutorialType type)
+    {
+        var popups = UIPopupManager.Inst!;
+        var director = UIInGameTutorial.instance!;
+        for (int i = 0; i < 100 && director.TutorialType != (int)type && (popups.OpenPopupCount > 0 || popups.OpenSequencePopupCount > 0); i++)
+        {
+            if (Presses.TopPopup() is { } top)
+            {
+                if (s_leaving.Select(name => Presses.Find(top.Transform, name)).FirstOrDefault(static c => c is not null) is { } control)
+                    PointerPress.On(game.Host, control);
+                else
+                    game.Host.Input.PressKey(KeyCode.Escape);
+            }
+            game.Host.RunFor(0.1);
+        }
+        if (director.TutorialType == 0)
+            UILobby.instance!.CheckStartTutorial();
+        Assert.Equal((int)type, director.TutorialType);
     }
 }
