@@ -1,0 +1,21 @@
+namespace Game.Core;
+
+/// <summary>
+/// Two developer switches that change play for testing: a forced bubble copy on merges while the game is in
+/// debug mode, and the permission to write the level statistics file. Only the developer popup flips them.
+/// </summary>
+public sealed class GameDebugConfigManager : SceneSingleton<GameDebugConfigManager>
+{
+    /// <summary>In debug mode decides a merge's final bubble chance: set, always; clear, never.</summary>
+    public bool IsBubbleBlockRate;
+
+    /// <summary>The level statistics file gets a row only while this is set.</summary>
+    public bool IsSaveCSVUserInfo;
+
+    /// <summary>
+    /// The bubble switch when it replaces a merge's random bubble chance (debug mode on), else null: outside
+    /// debug mode, and when no developer tools run, the switch changes nothing.
+    /// </summary>
+    public static bool? BubbleOverride =>
+        GameState.Current?.IsDebugMode == true && IsInstance ? instance!.IsBubbleBlockRate : null;
+}
