@@ -58,9 +58,9 @@ public sealed partial class UIPopup_Debug
     /// <summary>Flips the forced bubble copy of merges in debug mode; the caption names the state.</summary>
     public void BubbleBlock()
     {
-        var config = GameDebugConfigManager.instance;
-        if (config is null)
+        if (!GameDebugConfigManager.IsInstance)
             return;
+        var config = GameDebugConfigManager.instance!;
         config.IsBubbleBlockRate = !config.IsBubbleBlockRate;
         ShowBubble();
     }
@@ -179,6 +179,9 @@ public sealed partial class UIPopup_Debug
 
     private void AdAnswered(int loop, int generation, bool watched)
     {
+        // The wrapper puts up its cover while a video loads; the asker takes it down, even after a close.
+        if (UIPopup_Loading.GetActive())
+            UIPopup_Loading.Instance?.SetActive(false);
         if (generation != m_adGeneration || loop >= m_adLoops.Count)
             return;
         Log.Message("ShowAds " + (watched ? "True" : "False"));
