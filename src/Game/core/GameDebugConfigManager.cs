@@ -6,6 +6,18 @@ namespace Game.Core;
 /// </summary>
 public sealed class GameDebugConfigManager : SceneSingleton<GameDebugConfigManager>
 {
+    private static readonly RuntimeLocal<Action<int>?> s_blockPicked = new();
+
+    /// <summary>Takes the id of a block touched on the board or named on a request card; the developer popup plugs itself in.</summary>
+    public static Action<int>? BlockPicked { get => s_blockPicked.Value; set => s_blockPicked.Value = value; }
+
+    /// <summary>In debug mode, hands a touched or named block's id to the developer popup.</summary>
+    public static void PickBlock(int blockId)
+    {
+        if (GameState.Current?.IsDebugMode == true)
+            BlockPicked?.Invoke(blockId);
+    }
+
     /// <summary>In debug mode decides a merge's final bubble chance: set, always; clear, never.</summary>
     public bool IsBubbleBlockRate;
 

@@ -11,6 +11,11 @@ public sealed class DevToolsModule : IGameModule
     public void Wire(GameContext context)
     {
         UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+        GameDebugConfigManager.BlockPicked = static id =>
+        {
+            if (UIPopup_Debug.GetActive())
+                UIPopup_Debug.Instance!.SetBlockId(id);
+        };
         // While the bot runs, the board and the bag take only its touches: the engine reads its input then.
         if (InputManager.instance is { } input)
             input.IsAutoMergeSource = static () => AutoMerge.GetActive;

@@ -48,6 +48,11 @@ public static class DevToolsTemplates
         p.rightCheat = cheat.GameObject;
         BuildDebugCheat(p, cheat);
         cheat.GameObject.SetActive(false);
+        // Outside the panel, so it stays while the panel steps aside for a pick on the board.
+        var back = UIPopupView.Button((RectTransform)go.Transform, "Btn_" + nameof(UIPopup_Debug.ShowDebugUI), "Developer", UIPopupView.YesColor, new Vector2(-400, 300), new Vector2(240, 90), p.ShowDebugUI);
+        Small(back);
+        p.uiActiveButton = back.GameObject;
+        back.GameObject.SetActive(false);
         UIPopupView.AddOpenClip(go);
     }
 
@@ -126,7 +131,8 @@ public static class DevToolsTemplates
         Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickEventGo), "Start", UIPopupView.YesColor, new Vector2(320, eventY), new Vector2(200, 76), p.OnClickEventGo));
 
         p.text_userID = UIPopupView.Label(page, "UserId", "", 28, UIPopupView.BodyColor, new Vector2(0, eventY - 110), new Vector2(900, 44));
-        UIPopupView.Label(page, "BoardHint", "Blocks, energy and films: on the board", 28, UIPopupView.BodyColor, new Vector2(0, eventY - 160), new Vector2(900, 44));
+        UIPopupView.Label(page, "BoardHint", "Blocks, energy and films: on the board", 28, UIPopupView.BodyColor, new Vector2(-120, eventY - 170), new Vector2(640, 44));
+        Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickPickBlock), "Pick block", UIPopupView.NeutralColor, new Vector2(320, eventY - 170), new Vector2(200, 76), p.OnClickPickBlock));
     }
 
     private static Text Small(Button button)

@@ -17,6 +17,9 @@ public sealed partial class UIPopup_Debug
     public InputField? textField_MissionExpValue;
     public Text? text_userID;
 
+    /// <summary>The one button shown while the controls step aside for a pick on the board.</summary>
+    public GameObject? uiActiveButton;
+
     public string blockId = "";
     public string goldValue = "";
     public string jewelValue = "";
@@ -34,6 +37,7 @@ public sealed partial class UIPopup_Debug
             field?.SetTextWithoutNotify("");
         if (text_userID is not null)
             text_userID.Value = VedezarCommon.GetUserIndex();
+        SetDebugUI(true);
     }
 
     /// <summary>Writes a block id into the add-block field, as the board and the request cards do in debug mode.</summary>
@@ -42,6 +46,18 @@ public sealed partial class UIPopup_Debug
         blockId = id.ToString(CultureInfo.InvariantCulture);
         textField_BlockId?.SetTextWithoutNotify(blockId);
     }
+
+    /// <summary>Shows the controls (true) or hides them, with the shade, behind the one button that brings them back.</summary>
+    public void SetDebugUI(bool active)
+    {
+        SetControlsShown(active);
+        uiActiveButton?.SetActive(!active);
+    }
+
+    /// <summary>The controls step aside: a block touched on the board or named on a request card fills the block field.</summary>
+    public void OnClickPickBlock() => SetDebugUI(false);
+
+    public void ShowDebugUI() => SetDebugUI(true);
 
     private static bool TryRead(InputField? field, out string text, out int value)
     {

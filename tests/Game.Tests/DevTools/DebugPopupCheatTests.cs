@@ -107,6 +107,25 @@ public class DebugPopupCheatTests
     }
 
     [Fact]
+    public void A_block_touched_on_the_board_while_the_controls_step_aside_fills_the_block_field()
+    {
+        var (game, popup) = OnTheCheatPage();
+        using var _ = game;
+        Press(game, popup.OnClickPickBlock);
+        Assert.False(popup.Transform.Find(UIPopupView.PANEL_NAME)!.GameObject.ActiveSelf);
+        Assert.True(UIPopup_Debug.GetActive());
+
+        var block = InGame_BlockManager.instance!.GetBlockItems(BlockType.NORMAL).First(static b => !b.LockBlock && b.MoveDrag);
+        PointerPress.At(game.Host, Play.PastTheLessons.CellScreen(block.BlockPos));
+        Assert.Same(block, InGame_BlockManager.instance!.Select_ItemBlock);
+        Press(game, popup.ShowDebugUI);
+
+        Assert.True(popup.Transform.Find(UIPopupView.PANEL_NAME)!.GameObject.ActiveSelf);
+        Assert.False(popup.uiActiveButton!.ActiveSelf);
+        Assert.Equal(block.BlockId.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.textField_BlockId!.Value);
+    }
+
+    [Fact]
     public void The_event_list_filter_shows_inactive_rows_and_start_puts_the_picked_row_s_event_in_its_group()
     {
         var (game, popup) = OnTheCheatPage();
