@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.BoardPanels;
-using Game.Flow;
 using Game.Miniature;
 using Game.Platform;
 using Game.Shop.State;
@@ -23,6 +22,11 @@ public sealed partial class UIPopup_Debug
 
     /// <summary>The page button's caption: the page a press shows.</summary>
     public Text? text_page;
+
+    private static readonly RuntimeLocal<Action?> s_bundleTestMode = new();
+
+    /// <summary>Switches the data-bundle download to its test folder; the start-up's bundle owner plugs itself in.</summary>
+    public static Action? BundleTestMode { get => s_bundleTestMode.Value; set => s_bundleTestMode.Value = value; }
 
     // Game seconds left per running ad test loop; NaN while its video is showing.
     private readonly List<float> m_adLoops = [];
@@ -89,7 +93,7 @@ public sealed partial class UIPopup_Debug
     /// <summary>The data-bundle download switches to its test folder and the game reloads.</summary>
     public void OnBundleTest()
     {
-        AssetBundleManager.instance?.SetTestMode();
+        BundleTestMode?.Invoke();
         GameState.Current?.Reload();
     }
 
