@@ -75,19 +75,47 @@ public sealed partial class UIPopup_Debug
             text_bubbleBlock.Value = GameDebugConfigManager.IsInstance && GameDebugConfigManager.instance!.IsBubbleBlockRate ? "Bubble\nOn" : "Bubble\nOff";
     }
 
-    /// <summary>The main UI layer off or on; the caption names what the next press does.</summary>
+    /// <summary>
+    /// The main interface (the board's, the village's and the shared screens) off or on; the caption names what
+    /// the next press does. The screens are faded out and let presses through rather than switched off, so the
+    /// popups on the same canvas, this one included, stay, and the screens keep their own state.
+    /// </summary>
     public void SetUI()
     {
-        if (!UIManager.IsInstance || UIManager.instance!.UICanvas is not { } canvas)
+        var layers = MainLayers();
+        if (layers.Count == 0)
             return;
-        canvas.Enabled = !canvas.Enabled;
+        bool hide = !UIHidden;
+        foreach (var layer in layers)
+        {
+            var group = layer.GetComponent<CanvasGroup>() ?? layer.AddComponent<CanvasGroup>();
+            group.Alpha = hide ? 0f : 1f;
+            group.BlocksRaycasts = !hide;
+        }
         ShowUI();
+    }
+
+    /// <summary>True while the main interface is switched off here (a reload builds it shown again).</summary>
+    public static bool UIHidden => MainLayers() is [var first, ..] && first.GetComponent<CanvasGroup>() is { Alpha: 0f, BlocksRaycasts: false };
+
+    private static List<GameObject> MainLayers()
+    {
+        var layers = new List<GameObject>();
+        if (!UIManager.IsInstance)
+            return layers;
+        var ui = UIManager.instance!;
+        foreach (Component? screen in new Component?[] { ui.uiInGame, ui.uiLobby, ui.uiInGameBag, ui.uiGlobal, ui.uiMiniature as Component })
+        {
+            if (screen is not null && Exists(screen))
+                layers.Add(screen.GameObject);
+        }
+        return layers;
     }
 
     private void ShowUI()
     {
         if (text_uiActive is not null)
-            text_uiActive.Value = UIManager.IsInstance && UIManager.instance!.UICanvas is { Enabled: false } ? "UI On" : "UI Off";
+            text_uiActive.Value = UIHidden ? "UI On" : "UI Off";
     }
 
     /// <summary>The data-bundle download switches to its test folder and the game reloads.</summary>

@@ -246,4 +246,35 @@ public class DebugPopupCheatTests
         Press(game, popup.OnClickAddBuildMaterial);
         Assert.Equal(had + UIPopup_Debug.MATERIAL_GRANT, store.GetSlotMaterialCount(material.ID));
     }
+
+    [Fact]
+    public void The_interface_switch_ad_removal_reset_and_room_grant_act_on_their_owners_and_the_popup_stays_reachable()
+    {
+        var (game, popup) = OnTheCheatPage();
+        using var _ = game;
+        Press(game, popup.OnCheat);
+        var hud = UIManager.instance!.uiInGame!;
+        Assert.Equal("UI Off", popup.text_uiActive!.Value);
+
+        Press(game, popup.SetUI);
+        Assert.Equal((0f, false), (hud.GetComponent<CanvasGroup>()!.Alpha, hud.GetComponent<CanvasGroup>()!.BlocksRaycasts));
+        Assert.Equal("UI On", popup.text_uiActive.Value);
+        // The popup itself stays pressable, so the interface can come back.
+        Press(game, popup.SetUI);
+        Assert.Equal(1f, hud.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal("UI Off", popup.text_uiActive.Value);
+
+        var shop = Game.Shop.State.ShopDataManager.instance!;
+        shop.SetRvRemove(true);
+        shop.SetRvRemoveDaily(true);
+        Press(game, popup.ResetAdsRemove_OnClick);
+        Assert.False(shop.HasBoughtAdsRemove || shop.HasBoughtAdsRemoveDaily);
+
+        var tables = TableDataManager.instance!;
+        var prop = tables.GetMiniaturePropInfo(tables.GetAllMiniatureProp()[0])!;
+        var owner = Game.Miniature.MiniatureDataManager.instance!;
+        int had = owner.GetUserPropObjectNum(prop.PropGroupID, prop.PropID);
+        Press(game, popup.OnClickMiniature);
+        Assert.Equal(had + 1, owner.GetUserPropObjectNum(prop.PropGroupID, prop.PropID));
+    }
 }
