@@ -19,10 +19,10 @@ public sealed class GameDebugConfigManager : SceneSingleton<GameDebugConfigManag
     }
 
     /// <summary>In debug mode decides a merge's final bubble chance: set, always; clear, never.</summary>
-    public bool IsBubbleBlockRate;
+    public bool IsBubbleBlockRate { get; set; }
 
     /// <summary>The level statistics file gets a row only while this is set.</summary>
-    public bool IsSaveCSVUserInfo;
+    public bool IsSaveCSVUserInfo { get; set; }
 
     /// <summary>
     /// The bubble switch when it replaces a merge's random bubble chance (debug mode on), else null: outside

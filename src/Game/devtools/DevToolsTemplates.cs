@@ -57,9 +57,9 @@ public static class DevToolsTemplates
     }
 
     // The default page: the clock, the switches, the variants and the tools.
-    private static void BuildDebugOthers(UIPopup_Debug p, RectTransform page)
+    private static void BuildDebugOthers(UIPopup_Debug p, RectTransform panel)
     {
-        var grid = new ButtonGrid(page, 150);
+        var grid = new ButtonGrid(panel, 150);
         grid.Row(("-1 min", p.OnTimeMinuteMinus), ("-1 hour", p.OnTimeHourMinus), ("-1 day", p.OnTimeDayMinus), ("Reset", p.OnTimeReset));
         grid.Row(("+1 min", p.OnTimeMinutePlus), ("+1 hour", p.OnTimeHourPlus), ("+1 day", p.OnTimeDayPlus));
         p.textServerTime = grid.Labelled("CheckServerTime", p.ServerTime_OnClick);
@@ -75,12 +75,12 @@ public static class DevToolsTemplates
         grid.Add("Save as test", p.OnClick_WriteTestSave);
         grid.Next();
         float variantY = grid.NextRowY;
-        UIPopupView.Label(page, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
-        p.textField_ModeValue = UIPopupView.Label(page, "TableAB", "A", 40, UIPopupView.TitleColor, new Vector2(-240, variantY), new Vector2(80, 60));
-        UIPopupView.Label(page, "ShopABCaption", "Shop", 30, UIPopupView.BodyColor, new Vector2(-100, variantY), new Vector2(160, 60));
-        p.textField_ShopABModeValue = UIPopupView.Label(page, "ShopAB", "A", 40, UIPopupView.TitleColor, new Vector2(20, variantY), new Vector2(80, 60));
+        UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
+        p.textField_ModeValue = UIPopupView.Label(panel, "TableAB", "A", 40, UIPopupView.TitleColor, new Vector2(-240, variantY), new Vector2(80, 60));
+        UIPopupView.Label(panel, "ShopABCaption", "Shop", 30, UIPopupView.BodyColor, new Vector2(-100, variantY), new Vector2(160, 60));
+        p.textField_ShopABModeValue = UIPopupView.Label(panel, "ShopAB", "A", 40, UIPopupView.TitleColor, new Vector2(20, variantY), new Vector2(80, 60));
 
-        var tools = new ButtonGrid(page, variantY - 106);
+        var tools = new ButtonGrid(panel, variantY - 106);
         p.text_bubbleBlock = tools.Labelled("Bubble\nOff", p.BubbleBlock);
         p.text_uiActive = tools.Labelled("UI Off", p.SetUI);
         tools.Add("Bundle test", p.OnBundleTest);
@@ -124,7 +124,7 @@ public static class DevToolsTemplates
         Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnMissionAdd), "Count", UIPopupView.NeutralColor, new Vector2(320, missionY), new Vector2(200, 76), p.OnMissionAdd));
 
         float eventY = missionY - 150;
-        UIPopupView.Label(page, "EventCaption", "Events (filter: active only)", 30, UIPopupView.TitleColor, new Vector2(0, eventY + 56), new Vector2(900, 40));
+        UIPopupView.Label(page, "EventCaption", "Events (TRUE: active rows only)", 30, UIPopupView.TitleColor, new Vector2(0, eventY + 56), new Vector2(900, 40));
         var filter = UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickEventType), "TRUE", UIPopupView.NeutralColor, new Vector2(-360, eventY), new Vector2(160, 76), p.OnClickEventType);
         p.eventTypeText = Small(filter);
         p.eventList = UIPopupView.Dropdown(page, "EventList", 32, new Vector2(-30, eventY), new Vector2(460, 76));
