@@ -14,13 +14,14 @@ namespace Game.Gallery;
 /// "LanguageChange" (Japanese chosen on the language screen: the game reloads in it). With a server: "InviteSend"
 /// shares the invite link ("Copy link") and prints it, and "InviteCollect", once the install poll has counted a
 /// friend, collects the first step. "DeveloperTools" and "DeveloperAccess" open the developer popup and its
-/// access-code gate (a wrong code typed), as the hidden unlock does.
+/// access-code gate (a wrong code typed), as the hidden unlock does; "DeveloperCheats" shows the popup's cheat page
+/// and "DeveloperEvents" that page with its event list open.
 /// </summary>
 public sealed class OptionsDemo : Behaviour
 {
     public const int DEMO_LEVEL = 15;
 
-    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare", "LanguageChange", "InviteSend", "InviteCollect", "DeveloperTools", "DeveloperAccess"];
+    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare", "LanguageChange", "InviteSend", "InviteCollect", "DeveloperTools", "DeveloperAccess", "DeveloperCheats", "DeveloperEvents"];
 
     private string m_scene = "";
     private bool m_prepared;
@@ -94,6 +95,14 @@ public sealed class OptionsDemo : Behaviour
                 break;
             case "DeveloperTools":
                 UIPopup_Option.OpenDeveloperTools?.Invoke(1);
+                break;
+            case "DeveloperCheats":
+            case "DeveloperEvents":
+                UIPopup_Option.OpenDeveloperTools?.Invoke(1);
+                yield return new WaitForSeconds(0.5f);
+                DevTools.UIPopup_Debug.Instance?.OnCheat();
+                if (m_scene == "DeveloperEvents")
+                    DevTools.UIPopup_Debug.Instance?.eventList?.Show();
                 break;
             case "DeveloperAccess":
                 UIPopup_Option.OpenDeveloperTools?.Invoke(2);

@@ -14,31 +14,17 @@ public static class ViewCapture
     public static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas) => Capture(pixelRect, cameras, canvas, false);
 
     /// <summary>
-    /// The whole screen as the frame draws it (every camera, every canvas layer), each pixel repeated
-    /// <paramref name="sizeFactor"/> times across and down. Null, with a warning, when the backend cannot read back.
+    /// The whole screen as the frame draws it (every camera, every canvas layer), drawn
+    /// <paramref name="sizeFactor"/> times as large across and down, so text and edges stay sharp. Null, with a
+    /// warning, when the backend cannot read back.
     /// </summary>
     public static Texture2D? CaptureScreen(int sizeFactor = 1)
     {
         var (width, height) = EngineRuntime.Current.Renderer.CanvasSize;
-        var shot = Capture(new Rect(0, 0, width, height), EngineRuntime.Current.World.Cameras, null, true);
-        return shot is null || sizeFactor <= 1 ? shot : Enlarge(shot, sizeFactor);
+        return Capture(new Rect(0, 0, width, height), EngineRuntime.Current.World.Cameras, null, true, Math.Max(1, sizeFactor));
     }
 
-    private static Texture2D Enlarge(Texture2D source, int factor)
-    {
-        int w = source.Width * factor, h = source.Height * factor;
-        var pixels = new byte[(long)w * h * 4];
-        var from = source.Pixels;
-        for (int y = 0; y < h; y++)
-        {
-            int sourceRow = y / factor * source.Width;
-            for (int x = 0; x < w; x++)
-                Buffer.BlockCopy(from, (sourceRow + x / factor) * 4, pixels, (y * w + x) * 4, 4);
-        }
-        return new Texture2D(source.Name, w, h, pixels);
-    }
-
-    private static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas, bool allCanvases)
+    private static Texture2D? Capture(Rect pixelRect, IReadOnlyList<Camera> cameras, Canvas? canvas, bool allCanvases, int scale = 1)
     {
         var runtime = EngineRuntime.Current;
         var (width, height) = runtime.Renderer.CanvasSize;
@@ -58,9 +44,9 @@ public static class ViewCapture
                 ordered.Add(camera);
         ordered.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
 
-        var target = new RenderTexture("ViewCapture", width, height);
+        var target = new RenderTexture("ViewCapture", width * scale, height * scale);
         var list = new DrawList();
-        list.PushTarget(target, runtime.ClearColor);
+        list.PushTarget(target, runtime.ClearColor, scale);
         foreach (var camera in ordered)
         {
             try
@@ -80,7 +66,7 @@ public static class ViewCapture
         try
         {
             reader.RenderOffscreen(list);
-            return new Texture2D("ViewCapture", w, h, reader.ReadPixels(target, x, y, w, h));
+            return new Texture2D("ViewCapture", w * scale, h * scale, reader.ReadPixels(target, x * scale, y * scale, w * scale, h * scale));
         }
         finally
         {

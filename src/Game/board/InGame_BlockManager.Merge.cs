@@ -90,7 +90,7 @@ public partial class InGame_BlockManager
         {
             if (row.ID != 0)
                 OnMergeNewAddBlock(row.ID, result.BlockPos);
-            if (row.BubbleBlockRate > 0)
+            if (AsksForBubble(row))
                 bubble = OnMergeBubbleBlock(row.ID, result.BlockPos);
         }
         if (Profile.CountsProgress)
@@ -154,6 +154,9 @@ public partial class InGame_BlockManager
         FlyFrom(extra, cellPos);
     }
 
+    /// <summary>A merge asks for a bubble copy when its row has a bubble rate, or in debug mode with the bubble switch set.</summary>
+    public static bool AsksForBubble(BlockTableData row) => row.BubbleBlockRate > 0 || GameDebugConfigManager.BubbleOverride == true;
+
     /// <summary>A bubble copy of the result: first the chance of a card wanting the chain higher up, then the row's own chance.</summary>
     public InGame_ItemBlock? OnMergeBubbleBlock(int blockId, Vector2Int cellPos)
     {
@@ -175,8 +178,9 @@ public partial class InGame_BlockManager
                 make = DrawPerMille(rate) && gap <= 3;
             }
         }
+        // In debug mode the developer switch stands in for the random chance.
         if (!make)
-            make = DrawPerMille(row.BubbleBlockRate);
+            make = GameDebugConfigManager.BubbleOverride ?? DrawPerMille(row.BubbleBlockRate);
         if (!make)
             return null;
         var bubble = InGame_MapManager.Current?.NewAddBlock(row, cellPos, true);

@@ -111,7 +111,7 @@ public partial class InGame_DragManager
                         registry.RaiseItemUsed(itemType, result.BlockId, 1);
                         registry.OnMergeNewAddBlock(result.BlockId, result.BlockPos);
                     }
-                    if (result.BlockTableData!.BubbleBlockRate > 0)
+                    if (InGame_BlockManager.AsksForBubble(result.BlockTableData!))
                         bubbleBlock = registry.OnMergeBubbleBlock(result.BlockId, result.BlockPos);
                 }
                 break;

@@ -84,6 +84,7 @@ public partial class InGame_DragManager
         picked.SelectBlock(true);
         if (registry is not null)
             registry.Select_ItemBlock = picked;
+        GameDebugConfigManager.PickBlock(picked.BlockId);
     }
 
     private void Decide(Vector2 pos, InGame_ItemBlock picked, InGame_ItemBlock? target, InGame_ItemCell? targetCell, InGame_BlockManager? registry)

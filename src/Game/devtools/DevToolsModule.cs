@@ -11,11 +11,18 @@ public sealed class DevToolsModule : IGameModule
     public void Wire(GameContext context)
     {
         UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+        GameDebugConfigManager.BlockPicked = static id =>
+        {
+            if (UIPopup_Debug.GetActive())
+                UIPopup_Debug.Instance!.SetBlockId(id);
+        };
         // While the bot runs, the board and the bag take only its touches: the engine reads its input then.
         if (InputManager.instance is { } input)
             input.IsAutoMergeSource = static () => AutoMerge.GetActive;
         if (SceneManager.FindObjectOfType<InGameBag_InputManager>(true) is { } bag)
             bag.IsAutoMergeSource = static () => AutoMerge.GetActive;
+        if (DeveloperGate.IsOpen && !GameDebugConfigManager.IsInstance)
+            new GameObject(nameof(GameDebugConfigManager)).AddComponent<GameDebugConfigManager>();
         if (DeveloperGate.IsOpen && SceneManager.FindObjectOfType<UIDebug>(true) is null)
         {
             var console = new GameObject(nameof(UIDebug)).AddComponent<UIDebug>();

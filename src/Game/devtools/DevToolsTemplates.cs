@@ -26,10 +26,13 @@ public static class DevToolsTemplates
     {
         var p = go.AddComponent<UIPopup_Debug>();
         p.PopupOrder = UIPopupManager.Order.PriorityHigh;
-        var panel = Panel(go, new Vector2(1000, 1760), "Developer", p.Close_OnClick);
+        var size = new Vector2(1000, 1760);
+        var panel = Panel(go, size, "Developer", p.Close_OnClick);
         p.text_abMode = UIPopupView.Label(panel, "BuildInfo", "", 30, UIPopupView.BodyColor, new Vector2(0, 720), new Vector2(900, 50));
         p.text_TimeInfo = UIPopupView.Label(panel, "TimeInfo", "", 40, UIPopupView.TitleColor, new Vector2(0, 665), new Vector2(900, 56));
-        p.text_DebugMode = UIPopupView.Label(panel, "DebugMode", "", 40, UIPopupView.BodyColor, new Vector2(-150, 590), new Vector2(520, 70));
+        p.text_page = UIPopupView.Button(panel, "Btn_OnCheat", "Cheats", UIPopupView.YesColor, new Vector2(-330, 590), new Vector2(220, 80), p.OnCheat)
+            .GameObject.GetComponentInChildren<Text>();
+        p.text_DebugMode = UIPopupView.Label(panel, "DebugMode", "", 40, UIPopupView.BodyColor, new Vector2(10, 590), new Vector2(320, 70));
         UIPopupView.Button(panel, "Btn_DebugMode", "Switch", UIPopupView.NeutralColor, new Vector2(300, 590), new Vector2(240, 80), p.DebugMode_OnClick);
         for (int i = 0; i < UIPopup_Debug.Pages.Length; i++)
         {
@@ -38,8 +41,24 @@ public static class DevToolsTemplates
             UIPopupView.Label(panel, "Key" + i, key, 32, UIPopupView.TitleColor, new Vector2(-380, y), new Vector2(120, 50));
             UIPopupView.Label(panel, "Page" + i, page, 28, UIPopupView.BodyColor, new Vector2(60, y), new Vector2(740, 50));
         }
+        var others = UIPopupView.Rect(panel, "Others", Vector2.Zero, size);
+        p.rightOthers = others.GameObject;
+        BuildDebugOthers(p, others);
+        var cheat = UIPopupView.Rect(panel, "Cheat", Vector2.Zero, size);
+        p.rightCheat = cheat.GameObject;
+        BuildDebugCheat(p, cheat);
+        cheat.GameObject.SetActive(false);
+        // Outside the panel, so it stays while the panel steps aside for a pick on the board.
+        var back = UIPopupView.Button((RectTransform)go.Transform, "Btn_" + nameof(UIPopup_Debug.ShowDebugUI), "Developer", UIPopupView.YesColor, new Vector2(-400, 300), new Vector2(240, 90), p.ShowDebugUI);
+        Small(back);
+        p.uiActiveButton = back.GameObject;
+        back.GameObject.SetActive(false);
+        UIPopupView.AddOpenClip(go);
+    }
 
-        // The clock: one row of shifts back, one forward, and the clock source.
+    // The default page: the clock, the switches, the variants and the tools.
+    private static void BuildDebugOthers(UIPopup_Debug p, RectTransform panel)
+    {
         var grid = new ButtonGrid(panel, 150);
         grid.Row(("-1 min", p.OnTimeMinuteMinus), ("-1 hour", p.OnTimeHourMinus), ("-1 day", p.OnTimeDayMinus), ("Reset", p.OnTimeReset));
         grid.Row(("+1 min", p.OnTimeMinutePlus), ("+1 hour", p.OnTimeHourPlus), ("+1 day", p.OnTimeDayPlus));
@@ -60,7 +79,67 @@ public static class DevToolsTemplates
         p.textField_ModeValue = UIPopupView.Label(panel, "TableAB", "A", 40, UIPopupView.TitleColor, new Vector2(-240, variantY), new Vector2(80, 60));
         UIPopupView.Label(panel, "ShopABCaption", "Shop", 30, UIPopupView.BodyColor, new Vector2(-100, variantY), new Vector2(160, 60));
         p.textField_ShopABModeValue = UIPopupView.Label(panel, "ShopAB", "A", 40, UIPopupView.TitleColor, new Vector2(20, variantY), new Vector2(80, 60));
-        UIPopupView.AddOpenClip(go);
+
+        var tools = new ButtonGrid(panel, variantY - 106);
+        p.text_bubbleBlock = tools.Labelled("Bubble\nOff", p.BubbleBlock);
+        p.text_uiActive = tools.Labelled("UI Off", p.SetUI);
+        tools.Add("Bundle test", p.OnBundleTest);
+        tools.Add("Ads remove\noff", p.ResetAdsRemove_OnClick);
+        tools.Add("Sell all", p.OnClickSellAllBlock);
+        tools.Add("Materials\nx 100", p.OnClickAddBuildMaterial);
+        tools.Add("All rooms\nand props", p.OnClickMiniature);
+        tools.Add("FPS", p.OnClickShowFPS);
+        tools.Add("Test ads", p.OnClickTestAds);
+        tools.Add("Ad state", p.Mediation_OnClick);
+        tools.Add("Costumes", p.OnClickNextCostumes);
+        tools.Add("Christmas\ndance", p.OnClickChristmasDance);
+        tools.Add("Decoration", p.OnClickDecoration);
+    }
+
+    // The cheat page: grants, mission counters and the event list.
+    private static void BuildDebugCheat(UIPopup_Debug p, RectTransform page)
+    {
+        (string Caption, Action Handler)[] grants =
+        [
+            ("Block id", p.AddBlock_OnClick), ("Gold", p.AddGold_OnClick), ("Jewels", p.AddJewel_OnClick),
+            ("Energy", p.AddAp_OnClick), ("Films", p.AddFilm_OnClick), ("Pass exp", p.AddMissionExp_OnClick),
+        ];
+        var fields = new InputField[grants.Length];
+        for (int i = 0; i < grants.Length; i++)
+        {
+            var (caption, handler) = grants[i];
+            float y = 150 - i * 90;
+            UIPopupView.Label(page, "Caption_" + handler.Method.Name, caption, 34, UIPopupView.BodyColor, new Vector2(-340, y), new Vector2(220, 76));
+            fields[i] = UIPopupView.Field(page, "Field_" + handler.Method.Name, "0", 38, new Vector2(0, y), new Vector2(380, 76), 12);
+            Small(UIPopupView.Button(page, "Btn_" + handler.Method.Name, "Add", UIPopupView.NeutralColor, new Vector2(320, y), new Vector2(200, 76), handler));
+        }
+        (p.textField_BlockId, p.textField_GoldValue, p.textField_JewelValue, p.textField_ApValue, p.textField_FilmValue, p.textField_MissionExpValue) =
+            (fields[0], fields[1], fields[2], fields[3], fields[4], fields[5]);
+
+        float missionY = 150 - grants.Length * 90 - 30;
+        UIPopupView.Label(page, "MissionCaption", "Mission counters", 30, UIPopupView.TitleColor, new Vector2(0, missionY + 56), new Vector2(900, 40));
+        p.missionTypeList = UIPopupView.Dropdown(page, "MissionType", 32, new Vector2(-250, missionY), new Vector2(380, 76));
+        p.missionTypeList.AddOptions(UIPopup_Debug.MissionKinds);
+        p.textField_MissionValue = UIPopupView.Field(page, "Field_Mission", "0", 38, new Vector2(75, missionY), new Vector2(230, 76), 12);
+        Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnMissionAdd), "Count", UIPopupView.NeutralColor, new Vector2(320, missionY), new Vector2(200, 76), p.OnMissionAdd));
+
+        float eventY = missionY - 150;
+        UIPopupView.Label(page, "EventCaption", "Events (TRUE: active rows only)", 30, UIPopupView.TitleColor, new Vector2(0, eventY + 56), new Vector2(900, 40));
+        var filter = UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickEventType), "TRUE", UIPopupView.NeutralColor, new Vector2(-360, eventY), new Vector2(160, 76), p.OnClickEventType);
+        p.eventTypeText = Small(filter);
+        p.eventList = UIPopupView.Dropdown(page, "EventList", 32, new Vector2(-30, eventY), new Vector2(460, 76));
+        Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickEventGo), "Start", UIPopupView.YesColor, new Vector2(320, eventY), new Vector2(200, 76), p.OnClickEventGo));
+
+        p.text_userID = UIPopupView.Label(page, "UserId", "", 28, UIPopupView.BodyColor, new Vector2(0, eventY - 110), new Vector2(900, 44));
+        UIPopupView.Label(page, "BoardHint", "Blocks, energy and films: on the board", 28, UIPopupView.BodyColor, new Vector2(-120, eventY - 170), new Vector2(640, 44));
+        Small(UIPopupView.Button(page, "Btn_" + nameof(UIPopup_Debug.OnClickPickBlock), "Pick block", UIPopupView.NeutralColor, new Vector2(320, eventY - 170), new Vector2(200, 76), p.OnClickPickBlock));
+    }
+
+    private static Text Small(Button button)
+    {
+        var text = button.GameObject.GetComponentInChildren<Text>()!;
+        text.FontSize = 32;
+        return text;
     }
 
     /// <summary>Developer buttons four to a row from the top down; each is named after its handler.</summary>

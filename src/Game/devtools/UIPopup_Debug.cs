@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// Developer text, not the player's: it is written in English only. While it is open the game is in debug
 /// mode, which other screens read to hand it block ids and to show their own short-cuts.
 /// </summary>
-public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
+public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
 {
     public const string KEY_DEBUG_MODE = "DebugMode";
     public const string KEY_CHECK_SERVER_TIME = "CheckServerTime";
@@ -56,6 +56,9 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
             textServerTime.Value = PlayerPrefs.GetInt(KEY_CHECK_SERVER_TIME, 0) != 0 ? "CheckLocalTime" : "CheckServerTime";
         ShowTimeScale();
         ShowAutoMerge();
+        EmptyGrantFields();
+        InitializeTools();
+        SetActiveTableEvent();
         Refresh();
         SetTime();
         m_clockWait = 1f;
@@ -65,6 +68,7 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
     {
         if (GameState.Current is { } game)
             game.IsDebugMode = false;
+        StopAdLoops();
         GameMessageProcess.SendDisableDebugUI();
         base.Close_OnClick();
     }
@@ -72,6 +76,7 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
     protected override void Update()
     {
         base.Update();
+        RunAdLoops(Time.DeltaTime);
         m_clockWait -= Time.UnscaledDeltaTime;
         if (m_clockWait > 0f)
             return;

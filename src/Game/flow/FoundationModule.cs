@@ -63,6 +63,7 @@ public sealed class FoundationModule : IGameModule
         UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
         // The miniature mode enters and leaves through the village's own entry.
         MiniatureManager.MoveToVillage = static checkTuto => GamePlayManager.instance?.MoveToOutGame(null, false, checkTuto);
+        DevTools.UIPopup_Debug.BundleTestMode = static () => AssetBundleManager.instance?.SetTestMode();
         WireEnvironment(EnvironmentManager.instance!, context.Screen<UIManager>().uiBGControl!);
     }
 

@@ -157,6 +157,7 @@ public sealed class UIListItem_RequestSlot : Behaviour
         if (UIInGameTutorial.instance is { TutorialType: > 0 } tutorial && tutorial.TutorialType != (int)InGameTutorialType.InGame_Step_ShowBlockInfo)
             return;
         OpenBlockInfo?.Invoke(blockId, requestType == RequestType.Timer ? CONTEXT_TIMER : null);
+        GameDebugConfigManager.PickBlock(blockId);
         if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_ShowBlockInfo))
         {
             user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, true);

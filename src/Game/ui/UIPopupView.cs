@@ -122,6 +122,33 @@ public static class UIPopupView
         return button;
     }
 
+    /// <summary>A white one-line entry field centred on <paramref name="centre"/>, its placeholder shown while empty.</summary>
+    public static InputField Field(RectTransform parent, string name, string placeholder, float fontSize, Vector2 centre, Vector2 size, int characterLimit = 0)
+    {
+        var rect = Rect(parent, name, centre, size);
+        var image = UIBuild.Solid(rect, Color.White, "UI_Panel");
+        image.RaycastTarget = true;
+        var input = rect.GameObject.AddComponent<InputField>();
+        input.CharacterLimit = characterLimit;
+        var inner = size - new Vector2(24, 8);
+        input.TextComponent = Label(rect, "Text", "", fontSize, TitleColor, Vector2.Zero, inner);
+        input.Placeholder = Label(rect, "Placeholder", placeholder, fontSize * 0.9f, BodyColor, Vector2.Zero, inner);
+        return input;
+    }
+
+    /// <summary>A pick-one list centred on <paramref name="centre"/>: a white box showing the pick, its rows as high as the box.</summary>
+    public static Dropdown Dropdown(RectTransform parent, string name, float fontSize, Vector2 centre, Vector2 size)
+    {
+        var rect = Rect(parent, name, centre, size);
+        var image = UIBuild.Solid(rect, Color.White, "UI_Panel");
+        image.RaycastTarget = true;
+        var dropdown = rect.GameObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = Label(rect, "Caption", "", fontSize, TitleColor, Vector2.Zero, size - new Vector2(24, 8));
+        dropdown.CaptionText.RaycastTarget = false;
+        dropdown.ItemHeight = size.Y;
+        return dropdown;
+    }
+
     /// <summary>A close button in the panel's top-right corner.</summary>
     public static Button CloseButton(RectTransform panel, Action onClick)
     {

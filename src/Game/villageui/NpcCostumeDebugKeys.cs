@@ -2,11 +2,11 @@
 namespace Game.VillageUI;
 
 /// <summary>
-/// Developer keys of the NPC figures, from "settings.json": "DebugCostumeKeys" = "1" turns on F10 (every
-/// customer on the request cards puts on its next costume, through the costume registry, so the cards and the
-/// island change at once) and F11 (the card figures dance their Christmas dance);
-/// "DebugCostumeAutoSeconds" and "DebugChristmasAutoSeconds" press F10 or F11 once by themselves after that
-/// many seconds (for captures).
+/// Developer actions of the NPC figures, on the developer popup's buttons: every customer on the request
+/// cards puts on its next costume (through the costume registry, so the cards and the island change at once),
+/// and the card figures dance their Christmas dance. With "DebugCostumeKeys" = "1" in "settings.json",
+/// "DebugCostumeAutoSeconds" and "DebugChristmasAutoSeconds" run either once by itself after that many
+/// seconds (for captures).
 /// </summary>
 public sealed class NpcCostumeDebugKeys : Behaviour
 {
@@ -38,18 +38,24 @@ public sealed class NpcCostumeDebugKeys : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F10) || Due(ref m_auto))
+        if (Due(ref m_auto))
             NextCostumes();
-        if ((Input.GetKeyDown(KeyCode.F11) || Due(ref m_christmasAuto)) && NPCCostumeManager.IsInstance)
+        if (Due(ref m_christmasAuto))
+            ChristmasDance();
+    }
+
+    /// <summary>The card figures put on their Christmas costume and dance.</summary>
+    public static void ChristmasDance()
+    {
+        if (!NPCCostumeManager.IsInstance)
+            return;
+        Log.Message("Debug Christmas dance at frame " + Time.FrameCount);
+        foreach (var figure in NPCCostumeManager.instance!.npcListInGame.ToArray())
         {
-            Log.Message("Debug Christmas dance at frame " + Time.FrameCount);
-            foreach (var figure in NPCCostumeManager.instance!.npcListInGame.ToArray())
-            {
-                if (!Exists(figure))
-                    continue;
-                figure.SetChristmasCostume();
-                figure.PlayChristmasCostume();
-            }
+            if (!Exists(figure))
+                continue;
+            figure.SetChristmasCostume();
+            figure.PlayChristmasCostume();
         }
     }
 

@@ -145,8 +145,6 @@ public sealed class VillageUIModule : IGameModule
         village.Entered += tori.InitLoad;
         // The voyage popup's start, send-off and reward play as the harbour's shows.
         ToriVoyageShow.Port = tori;
-        if (EventSceneryDebugKeys.KeysEnabled && DeveloperGate.IsOpen)
-            new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
 
     /// <summary>The relics result keeps the fisher's dialog behind it up to date.</summary>

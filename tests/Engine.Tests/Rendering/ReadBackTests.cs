@@ -150,4 +150,26 @@ public class ReadBackTests
         Assert.Null(ViewCapture.Capture(new Rect(-500f, 0f, 400f, 400f), [camera], null));
         Assert.Single(log, l => l.Type == LogType.Warning);
     }
+
+    [Fact]
+    public void A_screen_capture_with_a_size_factor_draws_the_screen_into_a_target_that_many_times_as_large()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UITestScene.Canvas();
+        UITestScene.Box(canvas, "Frame", 10, 10, 100, 100);
+        host.Step();
+        var (width, height) = host.Runtime.Renderer.CanvasSize;
+
+        var shot = ViewCapture.CaptureScreen(2);
+
+        Assert.NotNull(shot);
+        Assert.Equal((width * 2, height * 2), (shot.Width, shot.Height));
+        var push = host.Renderer.LastOffscreen.First(c => c.Kind == DrawCommandKind.PushTarget);
+        Assert.Equal((width * 2, height * 2), (push.RenderTexture!.Width, push.RenderTexture.Height));
+        // Drawn at twice the scale in design pixels: the backend enlarges the drawing, nothing repeats pixels.
+        Assert.Equal(2f, push.Spacing);
+        var box = host.Renderer.LastOffscreen.Last(c => c.Kind == DrawCommandKind.FillRect || c.Kind == DrawCommandKind.Texture);
+        Assert.Equal(100f, box.Rect.Width, 0.5f);
+        Assert.Equal(0, host.Renderer.KeptTargets);
+    }
 }

@@ -8,8 +8,12 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderTargetReader
     public void RenderOffscreen(DrawList list)
     {
         var span = list.AsSpan();
-        // Everything here goes into targets, which are drawn one texel per design pixel.
-        m_fonts.Prepare(span, 1f);
+        // Everything here goes into targets; glyphs are made for the largest of their scales.
+        float scale = 1f;
+        foreach (ref readonly var c in span)
+            if (c.Kind == DrawCommandKind.PushTarget && c.Spacing > scale)
+                scale = c.Spacing;
+        m_fonts.Prepare(span, scale);
         m_clips.Clear();
         DrawCommands(list, span);
         Raylib_cs.Raylib.EndScissorMode();

@@ -22,8 +22,8 @@ internal sealed unsafe partial class RaylibRenderBackend
         m_targetStack.Push((m_scale, m_offset, m_clips.ToArray()));
         m_clips.Clear();
         m_openTargets.Push(target);
-        // Inside a target, commands are in its texels.
-        m_scale = 1f;
+        // Inside a target, commands are in its texels, times the target's scale.
+        m_scale = c.Spacing > 0f ? c.Spacing : 1f;
         m_offset = Vector2.Zero;
         Raylib_cs.Raylib.BeginTextureMode(target);
         if (c.Size > 0f)
