@@ -48,6 +48,12 @@ PALETTES = {
 }
 
 
+def shade(color, k):
+    """The colour with each channel times k."""
+    c = [int(color[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#" + "".join("%02X" % max(0, min(255, round(v * k))) for v in c)
+
+
 def r(v):
     return round(v, 4)
 
@@ -299,9 +305,9 @@ def shape_prop(s, kind, body, trim, wood, light):
                 s.part("Cube", (x, h * 0.5, -d * 0.2), (w * 0.12, h * 0.84, 0.04), body)
         elif kind == "clock":
             s.part("Cylinder", (0, h * 0.5, 0), (w * 0.8, d * 0.5, h * 0.8), wood, euler=(90, 0, 0))
-            s.part("Cylinder", (0, h * 0.5, -d * 0.3), (w * 0.66, 0.02, h * 0.66), "Linen", euler=(90, 0, 0))
-            s.part("Cube", (0, h * 0.6, -d * 0.36), (0.04, h * 0.2, 0.02), trim)
-            s.part("Cube", (w * 0.06, h * 0.5, -d * 0.36), (w * 0.14, 0.04, 0.02), trim)
+            s.part("Cylinder", (0, h * 0.5, -d * 0.55), (w * 0.66, 0.02, h * 0.66), "Linen", euler=(90, 0, 0))
+            s.part("Cube", (0, h * 0.6, -d * 0.68), (0.04, h * 0.2, 0.02), trim)
+            s.part("Cube", (w * 0.06, h * 0.5, -d * 0.68), (w * 0.14, 0.04, 0.02), trim)
         elif kind == "garland":
             s.part("Cube", (0, h * 0.9, 0), (w * 0.96, 0.04, 0.04), wood)
             n = max(3, int(w * 3))
@@ -412,11 +418,11 @@ def room_model(row):
     wall = m.material("Wall", wall_c)
     trim = m.material("Trim", trim_c)
     floor = m.material("Floor", floor_c)
-    board = m.material("Board", accent)
+    board = m.material("Board", shade(floor_c, 0.9))
     m.root(tags=["Room"])
     m.node("Floor", position=(0, -0.15, 0), scale=(ROOM_CELLS + 0.3, 0.3, ROOM_CELLS + 0.3), primitive="Cube", material=floor)
     for i in range(ROOM_CELLS):
-        # Floor boards every other cell, a shade of the set's accent, flush with the floor.
+        # Floor boards every other cell, a shade darker than the floor, flush with it.
         if i % 2 == 0:
             m.node("Board " + str(i), position=(-half + i + 0.5, 0.001, 0), scale=(1, 0.002, ROOM_CELLS), primitive="Cube", material=board)
     # Seen from the open corner, the left wall stands along z = +half and the right one along x = +half.
