@@ -30,8 +30,8 @@ public static class MiniatureWorld
     public static readonly Color DaySky = Color.FromBytes(150, 200, 236);
     public static readonly Color NightSky = Color.FromBytes(26, 30, 64);
 
-    /// <summary>How far behind the room the sky stands along the view: inside the fog's start, so its colours stay clear.</summary>
-    public const float SKY_DISTANCE = 8f;
+    /// <summary>How far behind the room the sky stands along the view: about where the fog begins, so its colours stay clear.</summary>
+    public const float SKY_DISTANCE = 7f;
 
     /// <summary>Where the sun and the moon hang on the sky, in the camera's right and up from the room's middle: left of the slot row, above the left wall.</summary>
     public static readonly Vector2 SunAt = new(-3.13f, 3.32f);
