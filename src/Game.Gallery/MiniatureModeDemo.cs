@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Miniature;
+using Game.Service;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -12,12 +13,14 @@ namespace Game.Gallery;
 /// <summary>
 /// "MiniatureMode": a returning player at the miniature's level with its lesson done, a bed, tables, a lamp and
 /// chairs in store, left in the village with the Rooms button open; the mode is then played by hand. The save
-/// stays in the data folder, so a plain start afterwards rebuilds the furnished room.
+/// stays in the data folder, so a plain start afterwards rebuilds the furnished room. `"MiniatureEnter": "1"` in
+/// settings.json then presses Rooms itself (for pictures of the mode as a player enters it).
 /// </summary>
 public sealed class MiniatureModeDemo : Behaviour
 {
     public const string SceneName = "MiniatureMode";
     public const int DEMO_VILLAGE_LEVEL = 15;
+    public const string KEY_ENTER = "MiniatureEnter";
 
     private static readonly int[] s_props = [300002, 300004, 300005, 300103, 300102, 300101];
 
@@ -47,5 +50,9 @@ public sealed class MiniatureModeDemo : Behaviour
         yield return DemoGame.EnterVillage();
         UIManager.instance?.uiLobby?.UIInit();
         UserDataManager.instance?.SaveAll();
+        if (VedezarSettings.Get(KEY_ENTER, "") != "1")
+            yield break;
+        yield return new WaitForSeconds(1f);
+        UILobby.Inst?.UILobbyBtn?.UILobbyMiniatureBtn?.GetComponent<Button>()?.OnClick.Invoke();
     }
 }

@@ -54,6 +54,13 @@ public sealed class MiniatureRoomDemo : Behaviour
     private IEnumerator Run()
     {
         yield return new WaitUntil(static () => DemoGame.PrepareReturningPlayer(15) && MiniatureDataManager.instance is not null);
+        // The village's entry puts the mode away (backdrop and diorama camera off): the room comes up after it.
+        float waited = 0f;
+        while (!(VillageManager.IsInstance && VillageManager.instance!.IsShown) && waited < 20f)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
         yield return new WaitForSeconds(0.5f);
         var data = MiniatureDataManager.instance!;
         data.UserFirstMiniatureLoadCheck();

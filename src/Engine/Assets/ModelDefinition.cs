@@ -22,6 +22,13 @@ public sealed class ModelDefinition
 
     public string Name { get; }
 
+    /// <summary>The template root's own layer (-1: left as it is), box colliders and tags.</summary>
+    internal int RootLayer { get; init; } = -1;
+
+    internal ModelBox[] RootBoxes { get; init; } = [];
+
+    internal string[] RootTags { get; init; } = [];
+
     public int NodeCount => m_nodes.Length;
 
     /// <summary>The path of each node from the model's root, in build order.</summary>
@@ -48,6 +55,11 @@ public sealed class ModelDefinition
     /// </summary>
     public void Build(GameObject root)
     {
+        if (RootLayer >= 0)
+            root.Layer = RootLayer;
+        AddBoxes(root, RootBoxes);
+        if (RootTags.Length > 0)
+            root.AddComponent<ModelTags>().Tags = RootTags;
         var transforms = new Transform[m_nodes.Length];
         for (int i = 0; i < m_nodes.Length; i++)
         {
@@ -62,16 +74,21 @@ public sealed class ModelDefinition
                 go.AddComponent<MeshFilter>().SharedMesh = mesh;
                 go.AddComponent<MeshRenderer>().SharedMaterial = node.Material >= 0 ? m_materials[node.Material].Resolve() : null;
             }
-            foreach (var box in node.Boxes)
-            {
-                var collider = go.AddComponent<BoxCollider>();
-                collider.Center = box.Center;
-                collider.Size = box.Size;
-                collider.Enabled = box.Enabled;
-            }
+            AddBoxes(go, node.Boxes);
             if (node.Tags.Length > 0)
                 go.AddComponent<ModelTags>().Tags = node.Tags;
             transforms[i] = go.Transform;
+        }
+    }
+
+    private static void AddBoxes(GameObject go, ModelBox[] boxes)
+    {
+        foreach (var box in boxes)
+        {
+            var collider = go.AddComponent<BoxCollider>();
+            collider.Center = box.Center;
+            collider.Size = box.Size;
+            collider.Enabled = box.Enabled;
         }
     }
 }
@@ -97,11 +114,16 @@ internal sealed class ModelMaterial(string name, Color color, string? texture, V
 
     public Color Color => color;
 
+    /// <summary>The colour the material glows in; none for a plain lit one.</summary>
+    public Color? Emission { get; init; }
+
     public Material Resolve()
     {
         if (m_material is not null)
             return m_material;
         m_material = new Material(name) { Color = color, MainTextureScale = scale, MainTextureOffset = offset };
+        if (Emission is { } glow)
+            m_material.SetColor(Material.EmissionProperty, glow);
         if (texture is not null)
             m_material.MainTexture = Resources.Load<Sprite>(texture)?.Texture;
         return m_material;

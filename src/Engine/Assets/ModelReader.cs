@@ -11,7 +11,9 @@ namespace Engine;
 /// "primitive":"Capsule","material":"Skin"},{"name":"Face","parent":"Root/Body","mesh":{"vertices":[x,y,z,...],
 /// "triangles":[0,1,2],"uv":[u,v,...]},"material":"Skin"}]}</c>. A parent is the path of a node listed before.
 /// A node may also name its <c>"layer"</c>, carry box colliders (<c>"colliders":[{"center":[0,0.5,0],"size":[1,1,1],
-/// "enabled":true}]</c>) and text tags (<c>"tags":["Wall:Left"]</c>) that the game maps to its components.
+/// "enabled":true}]</c>) and text tags (<c>"tags":["Wall:Left"]</c>) that the game maps to its components; the
+/// same three keys at the top of the file go on the template root itself, and a material may glow
+/// (<c>"emission":"#FFE0A0"</c>).
 /// Bad input never throws: a node whose parent is missing goes under the root with one error; a file that cannot
 /// be read gives a single placeholder cube and one error.
 /// </summary>
@@ -87,8 +89,15 @@ public static class ModelReader
                 string? texture = m.Value.TryGetProperty("texture", out var t) ? t.GetString() : null;
                 var scale = m.Value.TryGetProperty("scale", out var s) ? Vector2Of(s) : Vector2.One;
                 var offset = m.Value.TryGetProperty("offset", out var o) ? Vector2Of(o) : Vector2.Zero;
+                Color? emission = null;
+                if (m.Value.TryGetProperty("emission", out var em))
+                {
+                    if (!Color.TryParseHtml(em.GetString(), out var glow))
+                        throw new FormatException("material '" + m.Name + "' has emission '" + em.GetString() + "'");
+                    emission = glow;
+                }
                 materialIndex[m.Name] = materials.Count;
-                materials.Add(new ModelMaterial(m.Name, color, texture, scale, offset));
+                materials.Add(new ModelMaterial(m.Name, color, texture, scale, offset) { Emission = emission });
             }
         }
 
@@ -138,11 +147,19 @@ public static class ModelReader
             {
                 Layer = LayerOf(e, name, path),
                 Boxes = e.TryGetProperty("colliders", out var boxes) ? [.. boxes.EnumerateArray().Select(BoxOf)] : [],
-                Tags = e.TryGetProperty("tags", out var tags) ? [.. tags.EnumerateArray().Select(t => t.GetString() ?? string.Empty).Where(t => t.Length > 0)] : [],
+                Tags = TagsOf(e),
             });
         }
-        return new ModelDefinition(name, [.. nodes], [.. materials]);
+        return new ModelDefinition(name, [.. nodes], [.. materials])
+        {
+            RootLayer = LayerOf(root, name, "(root)"),
+            RootBoxes = root.TryGetProperty("colliders", out var rootBoxes) ? [.. rootBoxes.EnumerateArray().Select(BoxOf)] : [],
+            RootTags = TagsOf(root),
+        };
     }
+
+    private static string[] TagsOf(JsonElement e) =>
+        e.TryGetProperty("tags", out var tags) ? [.. tags.EnumerateArray().Select(t => t.GetString() ?? string.Empty).Where(t => t.Length > 0)] : [];
 
     /// <summary>The node's named layer; an unknown name leaves it on its root's layer, with one error.</summary>
     private static int LayerOf(JsonElement node, string model, string path)

@@ -72,4 +72,27 @@ public class ModelColliderTests
         Assert.Equal(["Squeak"], table.Transform.Find("Root/Leg")!.GetComponent<ModelTags>()!.Tags);
         Assert.Single(log, l => l.Type == LogType.Exception || l.Message.Contains("broken handler"));
     }
+
+    [Fact]
+    public void The_files_own_layer_box_and_tags_go_on_the_template_root_and_a_glowing_material_keeps_its_emission()
+    {
+        using var host = new HeadlessHost();
+        var model = ModelReader.Read("""
+            {"name":"Lamp","layer":"NPC","colliders":[{"center":[0,0.5,0],"size":[1,1,1]}],"tags":["Prop"],
+             "materials":{"Shade":{"color":"#FFEEAA","emission":"#FFEEAA"},"Base":{"color":"#806040"}},
+             "nodes":[{"name":"Range","colliders":[{"size":[0.9,0.9,0.9]}]},{"name":"Shade","primitive":"Cylinder","material":"Shade"},
+                      {"name":"Base","primitive":"Cube","material":"Base"}]}
+            """, "lamp.json");
+        host.Runtime.Resources.RegisterTemplate("Prefab/Lamp", model.Build);
+
+        var lamp = EngineObject.Instantiate(Resources.Load<Template>("Prefab/Lamp")!);
+
+        Assert.Equal(LayerMask.NameToLayer("NPC"), lamp.Layer);
+        Assert.Equal(lamp.Layer, lamp.Transform.Find("Range")!.GameObject.Layer);
+        Assert.Equal(new Vector3(1f), lamp.GetComponent<BoxCollider>()!.Size);
+        Assert.Equal(["Prop"], lamp.GetComponent<ModelTags>()!.Tags);
+        Assert.Equal(Color.FromBytes(255, 238, 170), lamp.Transform.Find("Shade")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission);
+        Assert.Equal(Color.Black, lamp.Transform.Find("Base")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission);
+        Assert.Same(lamp.Transform.Find("Range")!.GameObject, lamp.Transform.GetChild(0).GameObject);
+    }
 }

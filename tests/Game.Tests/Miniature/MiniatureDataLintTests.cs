@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
+using Game.Miniature;
 using Game.Tables;
 using Game.Tests.Tables;
 
@@ -28,6 +29,8 @@ public class MiniatureDataLintTests
         Assert.Equal(2, config.VariantCount("m_MiniatureInfo"));
 
         lines.AddRange(MiniatureLint.Run(tables, Table_Language.LoadFromResources(), config.MiniatureInfo));
+        MiniatureTemplates.Register(host.Runtime);
+        lines.AddRange(MiniatureLint.Models(tables));
 
         Assert.True(lines.Count == 0, string.Join("\n", lines));
         var props = tables.MiniatureData!.MiniatureObjectInfo;
@@ -74,5 +77,38 @@ public class MiniatureDataLintTests
         Assert.Contains("Table_Miniature, MinatureDialog, row 0, DialogID: the intro dialog 1 has no line", problems);
         Assert.Contains("GameConfig, m_MiniatureInfo, tutoFreePropIdx: prop 300002 does not exist", problems);
         Assert.Contains("GameConfig, m_MiniatureInfo, freeMiniatureSlotNum: 4 free slots of at most 3", problems);
+    }
+
+    [Fact]
+    public void The_model_lint_names_a_prefab_without_a_model_a_range_box_off_its_cells_and_a_table_without_a_top()
+    {
+        using var fixture = new TableFixture();
+        fixture.Tables.m_miniatureTableData =
+        [
+            new Table_Miniature
+            {
+                MiniatureRoomInfo = [new() { PropGroupID = 101, RoomId = 1001, RoomType = RoomType.Free, Prefab = "Room_Missing" }],
+                MiniatureObjectInfo =
+                [
+                    new() { PropGroupID = 101, PropID = 300001, Prefab = "Prop_Missing", Size_X = 1, Size_Y = 1, Size_Z = 1 },
+                    // The bedside table's model is one cell each way.
+                    new() { PropGroupID = 101, PropID = 300004, Prefab = "Prop_BedsideTable", PropType = PropType.OverFloor, Size_X = 2, Size_Y = 1, Size_Z = 1 },
+                    new() { PropGroupID = 101, PropID = 300005, Prefab = "Prop_TableLamp", PropType = PropType.OverFloor, Size_X = 1, Size_Y = 1, Size_Z = 1 },
+                    new() { PropGroupID = 101, PropID = 300002, Prefab = "Prop_WoodenBed", PropType = PropType.OverFloor, Size_X = 2, Size_Y = 1, Size_Z = 3 },
+                ],
+            },
+        ];
+        var tables = fixture.Load();
+        MiniatureTemplates.Register(fixture.Host.Runtime);
+
+        var problems = MiniatureLint.Models(tables);
+
+        Assert.Equal(
+        [
+            "Table_Miniature, MiniatureRoomInfo, row 0, Prefab: model Prefab/Miniature/101/Room_Missing does not resolve",
+            "Table_Miniature, MiniatureObjectInfo, row 0, Prefab: model Prefab/Miniature/101/Prop_Missing does not resolve",
+            "Table_Miniature, MiniatureObjectInfo, row 1, Size_X: the model's range box is (0.98, 0.98, 0.98), its cells make (0.98, 0.98, 1.98)",
+            "Table_Miniature, MiniatureObjectInfo, row 2, PropType: an OverFloor prop needs a top on \"Miniature\"",
+        ], problems);
     }
 }

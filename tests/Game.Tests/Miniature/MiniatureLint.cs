@@ -1,5 +1,8 @@
+using System.Numerics;
+using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.Miniature;
 using Game.Tables;
 using Game.Tests.Tables;
 
@@ -101,6 +104,86 @@ internal sealed class MiniatureLint
                 Fail(sheet, props.FindIndex(p => p.MergeNum == group), "MergeNum", "merge group " + group + " has nothing to join with");
         }
     }
+
+    /// <summary>
+    /// Each room's and prop's model on the running host: its "Prefab" resolves, a prop's first child is its range
+    /// box on "Default" sized by its cells and inset, its selection box sits on its root on "MiniatureObject", an
+    /// OverFloor prop has its top on "Miniature", a room has floor, left and right surfaces and both anchors.
+    /// </summary>
+    public static List<string> Models(TableDataManager tables)
+    {
+        var lint = new MiniatureLint(tables, null);
+        lint.CheckRoomModels();
+        lint.CheckPropModels();
+        return lint.m_problems;
+    }
+
+    private GameObject? Model(string sheet, int row, int group, string prefab)
+    {
+        string path = MiniatureTemplates.PathOf(group, prefab);
+        if (Resources.TryLoad<Template>(path) is not { } template)
+        {
+            Fail(sheet, row, "Prefab", "model " + path + " does not resolve");
+            return null;
+        }
+        return EngineObject.Instantiate(template);
+    }
+
+    private void CheckRoomModels()
+    {
+        const string sheet = "MiniatureRoomInfo";
+        var rooms = m_table.MiniatureRoomInfo;
+        for (int i = 0; i < rooms.Count; i++)
+        {
+            if (Model(sheet, i, rooms[i].PropGroupID, rooms[i].Prefab) is not { } go)
+                continue;
+            var room = go.GetComponent<MiniatureRoomObject>();
+            var surfaces = go.GetComponentsInChildren<MiniatureWall>(true);
+            int surfaceLayer = LayerMask.NameToLayer(MiniatureObject.LAYER_SURFACE);
+            if (room is null || room.wallTrn is null || room.bottomTrn is null)
+                Fail(sheet, i, "Prefab", "the room model has no room shell with its two anchors");
+            foreach (var type in Enum.GetValues<MiniatureWallType>())
+            {
+                if (!surfaces.Any(w => w.wallType == type && w.GameObject.Layer == surfaceLayer && w.GetComponent<BoxCollider>() is not null))
+                    Fail(sheet, i, "Prefab", "the room model has no " + type + " surface on \"" + MiniatureObject.LAYER_SURFACE + "\"");
+            }
+            EngineObject.DestroyImmediate(go);
+        }
+    }
+
+    private void CheckPropModels()
+    {
+        const string sheet = "MiniatureObjectInfo";
+        var props = m_table.MiniatureObjectInfo;
+        for (int i = 0; i < props.Count; i++)
+        {
+            var row = props[i];
+            if (Model(sheet, i, row.PropGroupID, row.Prefab) is not { } go)
+                continue;
+            var prop = go.GetComponent<MiniatureObject>();
+            var range = prop?.rangeCollider;
+            if (prop is null || range is null || go.Transform.ChildCount == 0 || go.Transform.GetChild(0) != range.Transform)
+            {
+                Fail(sheet, i, "Prefab", "the model's first child is not its range box");
+            }
+            else
+            {
+                var size = MiniatureTemplates.RangeSize(row);
+                if (Vector3.Distance(size, range.Size) > 1e-4f)
+                    Fail(sheet, i, "Size_X", "the model's range box is " + Show(range.Size) + ", its cells make " + Show(size));
+                if (range.GameObject.Layer != LayerMask.NameToLayer(MiniatureObject.LAYER_RANGE))
+                    Fail(sheet, i, "Prefab", "the range box is not on \"" + MiniatureObject.LAYER_RANGE + "\"");
+            }
+            if (go.GetComponent<BoxCollider>() is null || go.Layer != LayerMask.NameToLayer(MiniatureObject.LAYER_SELECT))
+                Fail(sheet, i, "Prefab", "the model has no selection box on \"" + MiniatureObject.LAYER_SELECT + "\" on its root");
+            var top = go.GetComponentInChildren<MiniatureTopCheck>(true);
+            if ((row.PropType == PropType.OverFloor) != (top is not null && top.GameObject.Layer == LayerMask.NameToLayer(MiniatureObject.LAYER_SURFACE)))
+                Fail(sheet, i, "PropType", row.PropType == PropType.OverFloor ? "an OverFloor prop needs a top on \"" + MiniatureObject.LAYER_SURFACE + "\"" : "only an OverFloor prop has a top");
+            EngineObject.DestroyImmediate(go);
+        }
+    }
+
+    private static string Show(Vector3 v) => FormattableString.Invariant($"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})");
 
     private void CheckDialogs()
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Audio;
+using Game.Core.Tweens;
 using Game.Miniature;
 using Game.Tables;
 using static Game.Tests.Miniature.MiniatureRoomRig;
 
 namespace Game.Tests.Miniature;
 
-/// <summary>The room stage on the headless host: builds per slot, the once-a-run rebuild from the record, clearing a room.</summary>
+/// <summary>The room stage on the headless host: builds per slot, the once-a-run rebuild from the record, clearing a room, its music and a bought slot's entrance.</summary>
 public sealed class MiniatureStageTests
 {
     [Theory]
@@ -86,10 +88,18 @@ public sealed class MiniatureStageTests
     {
         using var room = new MiniatureRoomRig();
         var first = room.Build;
+        Assert.All(room.Stage.miniatureBuildList, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
 
         room.Stage.BuyRoomSlot();
 
         var added = room.Stage.miniatureBuildList[^1];
+        // The new room grows in from the template's scale tween and ends at full size.
+        var tween = added.GetComponent<TweenScale>()!;
+        Assert.True(tween.Enabled);
+        Assert.True(added.Transform.LocalScale.X < 1f);
+        room.Record.Player.Host.RunFor(tween.GetPlayTime() + 0.2);
+        Assert.Equal(Vector3.One, added.Transform.LocalScale);
+        Assert.False(tween.Enabled);
         Assert.Equal(5, room.Stage.miniatureBuildList.Count);
         Assert.Same(added, room.Stage.GetCurrentStage);
         Assert.True(added.GameObject.ActiveSelf);
@@ -111,5 +121,48 @@ public sealed class MiniatureStageTests
 
         Assert.False(bare.IsInit);
         Assert.Empty(bare.miniatureBuildList);
+    }
+
+    [Fact]
+    public void Each_shown_slot_plays_its_rooms_music_and_entering_again_only_restarts_it()
+    {
+        const int christmasRoom = 1005;
+        BGMManager? tracks = null;
+        using var room = new MiniatureRoomRig(data =>
+        {
+            tracks = Music();
+            data.GetUserLoadMiniatureRoom(1);
+            data.SetCurrentSlotNo(1);
+            data.SetUserBuildSlotToRoom(christmasRoom);
+            data.SetCurrentSlotNo(0);
+        });
+        var music = tracks!;
+        Assert.Equal(BgmAudioType.Miniature, music.CurrentPlayType);
+
+        // As the home panel does: the slot is stored, then shown.
+        Data.SetCurrentSlotNo(1);
+        room.Stage.SetBuildYFrameTrn(1);
+        Assert.Equal(christmasRoom, MiniatureManager.instance!.RoomObject!.MyId);
+        Assert.Equal(BgmAudioType.Christmas, music.CurrentPlayType);
+
+        int builds = room.Stage.miniatureBuildList.Count;
+        music.EventBgmActive(true, BgmAudioType.Miniature);
+        room.Stage.Initialized();
+        Assert.Equal(BgmAudioType.Christmas, music.CurrentPlayType);
+        Assert.Equal(builds, room.Stage.miniatureBuildList.Count);
+
+        Data.SetCurrentSlotNo(0);
+        room.Stage.SetBuildYFrameTrn(0);
+        Assert.Equal(BgmAudioType.Miniature, music.CurrentPlayType);
+    }
+
+    /// <summary>The music manager with the mode's two tracks, made before the stage so the first entry's track is seen.</summary>
+    private static BGMManager Music()
+    {
+        var music = BGMManager.IsInstance ? BGMManager.instance! : new GameObject("BGMManager").AddComponent<BGMManager>();
+        var source = new GameObject("Test music").AddComponent<AudioSource>();
+        music.Setup(AudioMixer.CreateDefault("Test"), source, [], [],
+            [new BgmAudioInfo { audioType = BgmAudioType.Christmas }, new BgmAudioInfo { audioType = BgmAudioType.Miniature }]);
+        return music;
     }
 }
