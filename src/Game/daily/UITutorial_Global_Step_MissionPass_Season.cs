@@ -34,6 +34,8 @@ public abstract class UITutorial_Global_Step_MissionPass_Season : UITutorial_InG
     public TweenScale? chatTween;
 
     private int step;
+    // Each drawing of a phase voids the timed parts of an earlier one (a restart of the step).
+    private int m_drawn;
 
     /// <summary>The phase shown now (0 to 2).</summary>
     public int Step => step;
@@ -73,8 +75,17 @@ public abstract class UITutorial_Global_Step_MissionPass_Season : UITutorial_InG
         if (step is < 0 or > LAST_PHASE)
             return;
         int phase = step;
-        Delay(CHAT_DELAY, () => ShowChat(phase));
-        Delay(HighlightDelays[phase], () => ShowHighlight(phase));
+        int drawn = ++m_drawn;
+        Delay(CHAT_DELAY, () =>
+        {
+            if (drawn == m_drawn)
+                ShowChat(phase);
+        });
+        Delay(HighlightDelays[phase], () =>
+        {
+            if (drawn == m_drawn)
+                ShowHighlight(phase);
+        });
     }
 
     // A key the table lacks leaves the text as it was.
@@ -145,9 +156,10 @@ public abstract class UITutorial_Global_Step_MissionPass_Season : UITutorial_InG
         targetBoxBg.SizeDelta = Size(phase);
         targetUI.GameObject.SetActive(true);
         targetBoxBg.GameObject.SetActive(true);
+        int drawn = m_drawn;
         Delay(TapDelays[phase], () =>
         {
-            if (step == phase)
+            if (drawn == m_drawn && step == phase)
                 clickbtn.GameObject.SetActive(true);
         });
     }

@@ -53,12 +53,22 @@ public sealed class MiniatureLessonTests
         for (int i = 0; i < 30 && !Running; i++)
         {
             if (Presses.TopPopup() is { } top)
-                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(top.GameObject));
+                Leave(game, top);
             else
                 UILobby.instance!.CheckStartTutorial();
             game.Host.RunFor(0.5);
         }
         Assert.True(Running, "the miniature lesson did not start; running " + Director.TutorialType);
+    }
+
+    // A popup of the arrival is left by its close, skip or OK button, else by the back key.
+    private static void Leave(StartupHost game, Behaviour popup)
+    {
+        var shown = popup.GameObject.GetComponentsInChildren<Button>().Where(static b => b.GameObject.ActiveInHierarchy).ToList();
+        if (shown.Exists(static b => b.GameObject.Name is "Btn_Close" or "Btn_Skip" or "Btn_Ok" or "DialogBox"))
+            ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(popup.GameObject));
+        else
+            game.Host.Input.PressKey(KeyCode.Escape);
     }
 
     // The tap area of the step is pressed once it shows.
@@ -76,7 +86,14 @@ public sealed class MiniatureLessonTests
         Follow(game);
         MiniatureModeRig.Settle(game);
         Assert.Equal(GameStep.Miniature, game.Game.GameStep);
-        game.Host.StepUntil(static () => UIPopup_MiniatureIntro.GetActive(), 600, "the first talk");
+        // What the village queued and opened meanwhile (a day's offer) comes first: the player leaves it.
+        for (int i = 0; i < 40 && !UIPopup_MiniatureIntro.GetActive(); i++)
+        {
+            if (Presses.TopPopup() is { } other)
+                Leave(game, other);
+            game.Host.RunFor(0.3);
+        }
+        Assert.True(UIPopup_MiniatureIntro.GetActive(), "the first talk did not open");
         Assert.Equal(UIPopup_MiniatureIntro.FIRST_TALK, UIPopup_MiniatureIntro.Instance!.Index);
         beforeLeaving?.Invoke();
         ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopup_MiniatureIntro.Instance!.GameObject));
@@ -201,7 +218,9 @@ public sealed class MiniatureLessonTests
         var user = UserDataManager.instance!;
         user.ResetTutorial(InGameTutorialType.OutGame_Miniature);
         user.ResetTutorial(InGameTutorialType.OutGame_Miniature_GetGift);
-        Game.Village.VillageUserDataManager.instance!.villageData.lv = Level();
+        var village = Game.Village.VillageUserDataManager.instance!.villageData;
+        village.lv = Level();
+        UserDataManager.instance!.SaveData(village);
         StartByTheVillage(game);
         return game;
     }

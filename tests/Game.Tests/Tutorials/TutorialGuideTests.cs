@@ -16,8 +16,8 @@ public sealed class TutorialGuideTests
 {
     private const int GUIDE_LEVEL = 16;
 
-    // Due at the relics' level: the album and the pass, which show guides, and the relics, which have neither a
-    // step nor a guide.
+    // Due at the relics' level: the album, which shows a guide, the pass, whose step shows nothing, and the
+    // relics, which have neither a step nor a guide.
     private static readonly InGameTutorialType[] s_ahead =
     [
         InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Relics,
@@ -112,9 +112,10 @@ public sealed class TutorialGuideTests
         // One at a time: the next guide waits a moment after the last one closed.
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS / 2);
         Assert.False(UIPopup_TutorialGuide.GetActive());
+        // The village's next look starts the pass's step, which has nothing to show and ends the next frame.
         game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS);
-        OpenGuide(InGameTutorialType.Global_MissionPass);
-        Assert.False(user.IsClearTutorial(InGameTutorialType.Global_MissionPass));
+        Assert.False(UIPopup_TutorialGuide.GetActive());
+        Assert.True(director.CanStart(InGameTutorialType.Global_MissionPass));
         Assert.Equal(0, game.ErrorCount);
     }
 
@@ -136,13 +137,16 @@ public sealed class TutorialGuideTests
             game.Host.RunFor(UIInGameTutorial.GUIDE_FOLLOW_SECONDS + 0.2);
         }
 
-        Assert.Equal([InGameTutorialType.OutGame_Step_Album, InGameTutorialType.Global_MissionPass], shown);
+        // The pass has a step of its own now: it ran without a guide.
+        Assert.Equal([InGameTutorialType.OutGame_Step_Album], shown);
         Assert.Equal(0, director.TutorialType);
         // Neither a step nor a guide: passed over by the village's check, still due, never cleared.
         Assert.False(director.CanStart(InGameTutorialType.OutGame_Relics));
         Assert.False(user.IsClearTutorial(InGameTutorialType.OutGame_Relics));
-        Assert.Equal(InGameTutorialType.OutGame_Relics, VillageTutorials.FirstDue(GUIDE_LEVEL, true));
-        Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(GUIDE_LEVEL, true, director.CanStart));
+        // The pass's step waits for a screen without queued popups; past it, the relics are due but cannot run.
+        bool PastThePass(InGameTutorialType t) => t != InGameTutorialType.Global_MissionPass;
+        Assert.Equal(InGameTutorialType.OutGame_Relics, VillageTutorials.FirstDue(GUIDE_LEVEL, true, PastThePass));
+        Assert.Equal(InGameTutorialType.None, VillageTutorials.FirstDue(GUIDE_LEVEL, true, t => PastThePass(t) && director.CanStart(t)));
         Assert.Equal(0, game.ErrorCount);
     }
 
