@@ -84,6 +84,7 @@ public static class GalleryScenes
         InventoryHudDemo.Register(runtime);
         BoardLessonsDemo.Register(runtime);
         FeatureLessonsDemo.Register(runtime);
+        SeasonAndRoomLessonsDemo.Register(runtime);
         BlockLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
