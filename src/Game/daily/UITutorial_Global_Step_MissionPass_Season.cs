@@ -111,7 +111,9 @@ public abstract class UITutorial_Global_Step_MissionPass_Season : UITutorial_InG
     private RectTransform? ChatAnchor(int phase) => phase switch
     {
         0 => SeasonButton(),
-        1 => Shown(PassPopup?.Anchor),
+        // The pass popup's tutorial anchor is its mission list, which scrolls far below the screen: the chat
+        // stands above the purchase button, over the list's shown rows.
+        1 => Shown(PassPopup?.Purchase) ?? Shown(PassPopup?.Anchor),
         _ => Shown(BuyPopup?.Cover),
     };
 
@@ -134,9 +136,26 @@ public abstract class UITutorial_Global_Step_MissionPass_Season : UITutorial_InG
         if (step != phase || chatBoxObj is null)
             return;
         if (ChatAnchor(phase) is { } anchor)
-            SpeakAt(chatBoxObj, ScreenCentre(anchor), phase == 0 ? -CHAT_BELOW_BUTTON : 0f);
+        {
+            SpeakAt(chatBoxObj, ScreenCentre(anchor), phase switch
+            {
+                0 => -CHAT_BELOW_BUTTON,
+                1 => CHAT_BELOW_BUTTON,
+                _ => 0f,
+            });
+            KeepOnScreen(chatBoxObj);
+        }
         chatBoxObj.GameObject.SetActive(true);
         chatTween?.Play();
+    }
+
+    // A tall anchor (the mission list) can put the box's middle near the screen's edge: it is kept whole on screen.
+    private static void KeepOnScreen(RectTransform box)
+    {
+        if (box.Parent is not RectTransform layer)
+            return;
+        float room = Math.Max(0f, (layer.Rect.Height - box.SizeDelta.Y) / 2f);
+        box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, Math.Clamp(box.AnchoredPosition.Y, -room, room));
     }
 
     private void ShowHighlight(int phase)
