@@ -85,6 +85,7 @@ public static class GalleryScenes
         BoardLessonsDemo.Register(runtime);
         FeatureLessonsDemo.Register(runtime);
         VillageLessonsDemo.Register(runtime);
+        SeasonAndRoomLessonsDemo.Register(runtime);
         BlockLessonsDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);

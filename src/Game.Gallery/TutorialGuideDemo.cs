@@ -29,8 +29,10 @@ public sealed class TutorialGuideDemo : Behaviour
         int level = Core.Config.GameConfigManager.IsInstance ? Core.Config.GameConfigManager.instance!.LevelUpList.albumOpenLevel : 11;
         yield return new WaitUntil(() => DemoGame.PrepareReturningPlayer(level));
         yield return DemoGame.OpenBoard(0.5f);
-        // The entry's popups are closed with every lesson behind the player; then the pass comes due.
+        // The entry's popups are closed with every lesson behind the player; then the pass comes due, its step
+        // taken away as in a build without it, so its guide stands in.
         yield return DemoGame.EnterVillage();
+        UIInGameTutorial.instance?.ForgetStep(InGameTutorialType.Global_MissionPass);
         UserDataManager.instance?.ResetTutorial(InGameTutorialType.Global_MissionPass);
         UILobby.instance?.CheckStartTutorial();
         if (!UIPopup_TutorialGuide.GetActive())

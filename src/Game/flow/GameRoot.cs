@@ -66,6 +66,8 @@ public static class GameRoot
         nameof(UIPopup_AdsRemove),
         nameof(UIPopup_ShopPackage_Renew),
         nameof(UIPopup_SaveCampaign),
+        // The miniature lesson's first talk, queued as the mode comes up: ahead of the rest.
+        nameof(UIPopup_MiniatureIntro),
     ];
 
     /// <summary>The subsystems, in the order their managers are made and their plug points set.</summary>

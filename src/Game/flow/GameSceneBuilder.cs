@@ -93,6 +93,10 @@ public static class GameSceneBuilder
         tutorial.BindStep(InGameTutorialType.InGame_Step_6, UITutorial_InGame_Step_F.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Two, UITutorial_InGame_Step_Merge_Two.Build(tutorial.Transform));
         tutorial.BindStep(InGameTutorialType.InGame_Step_Merge_Three, UITutorial_InGame_Step_Merge_Three.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.Global_MissionPass, Daily.UITutorial_Global_Step_MissionPass.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.Global_MissionPass_Halloween, Daily.UITutorial_Global_Step_MissionPass_Halloween.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.Global_MissionPass_Christmas, Daily.UITutorial_Global_Step_MissionPass_Christmas.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.OutGame_Miniature, Miniature.UITutorial_InGame_Miniature.Build(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

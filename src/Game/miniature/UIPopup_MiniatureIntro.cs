@@ -61,6 +61,6 @@ public sealed class UIPopup_MiniatureIntro : UIPopup<UIPopup_MiniatureIntro>
         if (index != FIRST_TALK)
             director?.ClearTutorial();
         else if (director?.TutorialType == (int)InGameTutorialType.OutGame_Miniature)
-            director.StartTutorial(InGameTutorialType.OutGame_Miniature, 1);
+            director.StartTutorial(InGameTutorialType.OutGame_Miniature, 1, this);
     }
 }

@@ -45,6 +45,7 @@ public sealed class ShopModule : IGameModule
     {
         MiniatureShopHooks.OpenPackageShop = UIPopup_MIniatureShopPackage.Open;
         MiniatureShopHooks.OpenSlotPurchase = static () => UIPopup_MIniatureShopSlot.Instance?.SetActive(true);
+        MiniatureShopHooks.Lesson = new MiniatureShopLesson();
         MiniatureShopEvents.SlotAdded = static () =>
         {
             UIPopup_MIniatureShopPackage.RefreshIfOpen();

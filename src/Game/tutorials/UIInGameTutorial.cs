@@ -91,6 +91,13 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         step.GameObject.SetActive(false);
     }
 
+    /// <summary>Unbinds a type, as in a build without its step: its guide, if it has one, stands in again.</summary>
+    internal void ForgetStep(InGameTutorialType type)
+    {
+        m_boundTypes.Remove(type);
+        m_steps.Remove(type);
+    }
+
     /// <summary>Whether <paramref name="type"/> can run here: it has a step, or a guide to show in its place.</summary>
     public bool CanStart(InGameTutorialType type) => m_boundTypes.Contains(type) || TutorialGuides.HasGuide(type);
 

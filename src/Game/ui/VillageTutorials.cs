@@ -3,7 +3,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The one-time village tutorials in the order they are offered, each with its condition besides not
-/// being cleared yet. The seasonal pass, the pets and the village camera answer through plug points;
+/// being cleared yet. The lessons that point at the village's own buttons (the Rooms tile, the left
+/// column's pass buttons) wait for the village screen. The seasonal pass, the pets and the village camera answer through plug points;
 /// unset, their entries never apply and the camera counts as still.
 /// </summary>
 public static class VillageTutorials
@@ -47,9 +48,9 @@ public static class VillageTutorials
         new(InGameTutorialType.OutGame_Costume, c => c.InVillage && c.Level >= c.Levels.costumeOpenLevel),
         new(InGameTutorialType.OutGame_NpcLikeAbility, c => c.InVillage && c.User.IsClearTutorial(InGameTutorialType.OutGame_Costume)),
         new(InGameTutorialType.Global_MissionPass, c => c.Level >= c.Levels.missionPassOpenLevel),
-        new(InGameTutorialType.OutGame_Miniature, c => c.Level >= c.Levels.miniatureOpenLevel),
-        new(InGameTutorialType.Global_MissionPass_Halloween, _ => s_runningMissionPass.Value?.Invoke() == MissionPassType.Halloween),
-        new(InGameTutorialType.Global_MissionPass_Christmas, _ => !IsChristmasIntroShown() && s_runningMissionPass.Value?.Invoke() == MissionPassType.Christmas02),
+        new(InGameTutorialType.OutGame_Miniature, c => c.InVillage && c.Level >= c.Levels.miniatureOpenLevel),
+        new(InGameTutorialType.Global_MissionPass_Halloween, c => c.InVillage && s_runningMissionPass.Value?.Invoke() == MissionPassType.Halloween),
+        new(InGameTutorialType.Global_MissionPass_Christmas, c => c.InVillage && !IsChristmasIntroShown() && s_runningMissionPass.Value?.Invoke() == MissionPassType.Christmas02),
         new(InGameTutorialType.OutGame_Relics, c => c.InVillage && c.Level >= c.Levels.relicsOpenLevel && (s_relicSpotReady.Value?.Invoke() ?? true)),
         new(InGameTutorialType.InGame_Step_TodaysMission_2, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) && c.Level >= c.Levels.todayMissinOpenLevel),
         new(InGameTutorialType.InGame_Step_TodayMenuGroup, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission_2)),

@@ -106,7 +106,7 @@ public sealed class MissionPassIntroTests
     }
 
     [Fact]
-    public void The_christmas_intro_plays_dialog_3_and_its_close_shows_the_christmas_pass_guide_only_until_it_is_seen()
+    public void The_christmas_intro_plays_dialog_3_and_its_close_starts_the_christmas_pass_guide_only_until_it_is_seen()
     {
         using var game = PassVillage.Quiet();
         var pass = MissionPassManager.instance!;
@@ -123,8 +123,15 @@ public sealed class MissionPassIntroTests
         PassVillage.BackKey(game.Host);
         game.Host.RunFor(0.5);
         Assert.False(UIPopup_MissionPass_Christmas_Intro.GetActive());
-        Assert.True(UIPopup_TutorialGuide.GetActive());
-        Assert.Equal(InGameTutorialType.Global_MissionPass_Christmas, UIPopup_TutorialGuide.Instance!.GuideType);
+        var director = UIInGameTutorial.instance!;
+        Assert.Equal((int)InGameTutorialType.Global_MissionPass_Christmas, director.TutorialType);
+        // The player follows the guide's three taps, then leaves what it opened.
+        var guide = director.GetComponentInChildren<UITutorial_Global_Step_MissionPass_Christmas>(true)!;
+        for (int phase = 0; phase < 3; phase++)
+        {
+            game.Host.StepUntil(() => guide.clickbtn!.GameObject.ActiveInHierarchy, 600, "the guide's tap area");
+            PointerPress.On(game.Host, guide.clickbtn!.GetComponent<Button>()!);
+        }
         PassVillage.LeaveAll(game.Host);
         Assert.True(user.IsClearTutorial(InGameTutorialType.Global_MissionPass_Christmas));
 
@@ -132,7 +139,7 @@ public sealed class MissionPassIntroTests
         game.Host.RunFor(0.3);
         PassVillage.BackKey(game.Host);
         game.Host.RunFor(3);
-        Assert.False(UIPopup_TutorialGuide.GetActive());
+        Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
         Assert.Null(PassVillage.Top());
     }
 }

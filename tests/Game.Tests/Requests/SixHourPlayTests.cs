@@ -121,6 +121,11 @@ internal sealed class SixHourRun
         var village = VillageManager.instance!;
         if (village.Level < SixHourPlayTests.LEVEL_GOAL)
             Failures.Add("after " + SixHourPlayTests.HOURS + " game hours the village is at level " + village.Level + ", short of " + SixHourPlayTests.LEVEL_GOAL);
+        // The miniature lesson, due in the village from its level on, is followed to its end, not left running.
+        var levels = Game.Core.Config.GameConfigManager.instance!.LevelUpList;
+        if (LevelReached.TryGetValue(levels.miniatureOpenLevel, out var rooms) && (player.Clock.UtcNow - rooms).TotalSeconds >= SixHourPlayTests.BUILD_TIME
+            && !UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Miniature))
+            Failures.Add("the miniature lesson, due from level " + levels.miniatureOpenLevel + ", was never finished");
         var end = player.Clock.UtcNow;
         foreach (var (obj, unlock) in UnbuiltOpenObjects())
         {

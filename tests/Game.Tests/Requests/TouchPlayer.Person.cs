@@ -423,6 +423,23 @@ internal sealed partial class TouchPlayer
         return BackToBoard();
     }
 
+    private static bool InRooms => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.Miniature;
+
+    // The miniature lesson ends in the rooms' editor: once it is over the player leaves by the drawn buttons,
+    // Done back to the rooms, then the way to the village.
+    private bool LeaveRooms()
+    {
+        if (!InRooms || UIPopupManager.RunningTutorialType?.Invoke() is > 0 || TopPopup() is not null)
+            return false;
+        if (!(Game.Miniature.UIMiniature_Edit.Inst is { GameObject.ActiveInHierarchy: true } edit && Press(edit.Transform, "Btn_Back"))
+            && !(Game.Miniature.UIMiniature_Home.Inst is { GameObject.ActiveInHierarchy: true } home && Press(home.Transform, "Btn_Exit")))
+            PressEscape();
+        Touch(1);
+        if (!WaitFor(static () => !InRooms || Game.Miniature.UIMiniature_Home.Inst is { GameObject.ActiveInHierarchy: true }, 5))
+            Stuck.Add(At() + " the rooms did not let the player out " + Screen());
+        return true;
+    }
+
     // The game can stand in the village without a visit of the player's: a lesson led there, or the game
     // opened there. The player builds what is paid and heads back to the board.
     private bool LeaveVillage() => !OnBoard && InVillage && TopPopup() is null && BackToBoard();

@@ -157,7 +157,7 @@ internal sealed partial class TouchPlayer : IDisposable
             list.Add(("lesson", FollowLesson));
         list.Add(("popup", ClosePopup));
         if (AsPerson)
-            list.AddRange([("board", LeaveVillage), ("village", VisitVillage)]);
+            list.AddRange([("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage)]);
         list.AddRange([
             ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
             ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))),

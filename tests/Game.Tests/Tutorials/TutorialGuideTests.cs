@@ -17,7 +17,8 @@ public sealed class TutorialGuideTests
     private const int GUIDE_LEVEL = 16;
 
     // Due at the relics' level: the pass and the miniature rooms, which show guides, and the Halloween pass's
-    // tutorial while that pass runs, which has neither a step nor a guide.
+    // tutorial while that pass runs, which has no guide. All three have steps in the game; here they are taken
+    // away, as in a build where those steps do not exist yet, so the guides stand in.
     private static readonly InGameTutorialType[] s_ahead =
     [
         InGameTutorialType.Global_MissionPass, InGameTutorialType.OutGame_Miniature, InGameTutorialType.Global_MissionPass_Halloween,
@@ -25,7 +26,11 @@ public sealed class TutorialGuideTests
 
     // A player past every lesson but those ahead, at the relics' level, arriving in the village; the popups of
     // the arrival (an event's intro) are left open.
-    private static StartupHost InTheVillage() => VillageLessonGame.InTheVillage(GUIDE_LEVEL, s_ahead);
+    private static StartupHost InTheVillage() => VillageLessonGame.InTheVillage(static () => GUIDE_LEVEL, static () =>
+    {
+        foreach (var type in s_ahead)
+            UIInGameTutorial.instance!.ForgetStep(type);
+    }, s_ahead);
 
     private static readonly string[] s_leaving = ["Btn_Close", "Btn_Ok", "Btn_Skip"];
 

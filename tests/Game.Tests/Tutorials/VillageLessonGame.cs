@@ -17,9 +17,13 @@ internal static class VillageLessonGame
     public static StartupHost InTheVillage(int level, params InGameTutorialType[] due) => InTheVillage(() => level, due);
 
     /// <summary>As above, with the level read once the game has started (a configured opening level).</summary>
-    public static StartupHost InTheVillage(Func<int> level, params InGameTutorialType[] due)
+    public static StartupHost InTheVillage(Func<int> level, params InGameTutorialType[] due) => InTheVillage(level, null, due);
+
+    /// <summary>As above, with <paramref name="onTheBoard"/> run on the board before the way to the village.</summary>
+    public static StartupHost InTheVillage(Func<int> level, Action? onTheBoard, params InGameTutorialType[] due)
     {
         var game = PastTheLessons.OnTheBoard();
+        onTheBoard?.Invoke();
         VillageUserDataManager.instance!.villageData.lv = level();
         foreach (var type in due)
             UserDataManager.instance!.ResetTutorial(type);

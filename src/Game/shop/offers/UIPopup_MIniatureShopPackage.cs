@@ -43,10 +43,13 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
             onClose?.Invoke();
             return;
         }
-        if (!GetActive())
+        if (!IsOpen)
             shop.SetActive(true);
         shop.m_onClose += onClose;
     }
+
+    /// <summary>Whether the shop has been opened and not closed: a new instance stands shown before its first opening.</summary>
+    public static bool IsOpen => GetActive() && UIPopupManager.Inst is { } popups && popups.OpenPopups.Contains(Instance!);
 
     public override void Initialize(object?[] parameters)
     {
