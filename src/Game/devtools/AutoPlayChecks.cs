@@ -118,7 +118,7 @@ public sealed class AutoPlayChecks
         else if (tutorial != 0 && at - m_tutorialSince > TUTORIAL_LIMIT)
             return Fail(TUTORIAL, at, (InGameTutorialType)tutorial + " running since " + AutoPlayFailure.Clock(m_tutorialSince));
         bool onBoard = GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame;
-        bool taken = onBoard && InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+        bool taken = onBoard && InGame_DragManager.IsInstance && (InGame_DragManager.instance!.Drag || InGame_DragManager.instance.IsTouch);
         if (!taken)
             m_takenSince = null;
         else if ((m_takenSince ??= at) is var since && at - since > TAKEN_BLOCK_LIMIT)

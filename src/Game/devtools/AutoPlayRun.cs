@@ -16,6 +16,7 @@ namespace Game.DevTools;
 public sealed class AutoPlayRun
 {
     public const float TIME_SCALE = 5f;
+    public const string DEVELOPER_TOOLS = "developer tools open";
 
     /// <summary>Real seconds per frame: at speed 5 a frame is a quarter of a game second.</summary>
     public const double FRAME = 1.0 / 20.0;
@@ -66,7 +67,10 @@ public sealed class AutoPlayRun
             try
             {
                 if (!OpenSitting(closed))
+                {
+                    CloseQuietly();
                     break;
+                }
                 if (r.VillageLevelStart == 0)
                     r.VillageLevelStart = VillageManager.instance!.Level;
                 PlaySitting(until);
@@ -99,6 +103,9 @@ public sealed class AutoPlayRun
     {
         Host = new HeadlessHost(new HostOptions { DataDirectory = m_settings.DataFolder, DeviceClock = m_clock, Seed = m_settings.Seed });
         GameBootstrap.Install(Host.Runtime);
+        // The bot is a developer tool: a shipped build plays unattended only with "developerTools" in its settings.
+        if (!DeveloperGate.IsOpen)
+            return m_checks.Fail(DEVELOPER_TOOLS, m_played, "a Debug build, or \"" + DeveloperGate.KEY_DEVELOPER_TOOLS + "\": true in " + Service.GameSettings.FILE_NAME + " of the data folder");
         Host.LoadScene(GameBootstrap.MainSceneName);
         Host.StepUntil(static () => Loaded, 3000, "the board or the village");
         m_report.Sittings++;
