@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Game.DevTools;
+using Game.Flow;
 
 namespace Engine.Bench;
 

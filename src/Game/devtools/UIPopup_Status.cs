@@ -1,5 +1,3 @@
-using Game.Flow;
-
 namespace Game.DevTools;
 
 /// <summary>
@@ -27,7 +25,7 @@ public sealed class UIPopup_Status : UIPopup<UIPopup_Status>
         for (int i = 0; i < m_texts.Length && i < totals.Length; i++)
             m_texts[i].Value = string.Format(CultureInfo.InvariantCulture, Formats[i], totals[i]);
         if (m_debugText is not null)
-            m_debugText.Value = GameManager.IsInstance ? GameManager.instance!.ErrorLog : "";
+            m_debugText.Value = GameState.Current?.ErrorLog ?? "";
     }
 
     /// <summary>The totals in the labels' order (energy before jewels, unlike the statistics file).</summary>

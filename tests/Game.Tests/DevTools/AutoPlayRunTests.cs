@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.DevTools;
+using Game.Flow;
 using Game.Tests.Requests;
 using Xunit.Abstractions;
 using Touch = Game.Core.Touch;

@@ -1,4 +1,5 @@
 using Game.DevTools;
+using Game.Flow;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Requests;

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Board;
-using Game.Flow;
+using Game.DevTools;
 using Game.Requests;
 using Game.Village;
 
-namespace Game.DevTools;
+namespace Game.Flow;
 
 /// <summary>
 /// An unattended run of the whole game: a fresh profile, the bot on and following the lessons, the game

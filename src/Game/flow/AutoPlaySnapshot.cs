@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using Game.Board;
 using Game.BoardPanels;
+using Game.DevTools;
 using Game.Events;
 using Game.Requests;
 
-namespace Game.DevTools;
+namespace Game.Flow;
 
 /// <summary>
 /// The records a closed game must give back when it is reopened from disk: the board, the bag, the

@@ -1,10 +1,10 @@
 using Game.Board;
-using Game.Flow;
+using Game.DevTools;
 using Game.Requests;
 using Game.Tutorials;
 using Game.Village;
 
-namespace Game.DevTools;
+namespace Game.Flow;
 
 /// <summary>
 /// What an unattended run watches while the bot plays: the board's bookkeeping and the balances every
