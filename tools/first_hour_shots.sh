@@ -1,5 +1,5 @@
 #!/bin/bash
-# Plays the first hour with the scripted player (the FirstHourPlayTests test) and keeps its pictures:
+# Plays the first hour with the auto-play bot (the FirstHourPlayTests test) and keeps its pictures:
 # the board every 10 game minutes and the first payouts in flight. Needs a display; without one it
 # starts a virtual one with xvfb-run.
 #

@@ -31,6 +31,12 @@ internal sealed class AppOptions
     public (int Width, int Height) WindowSize { get; private set; } = (540, 960);
     public bool Help { get; private set; }
 
+    /// <summary>Game hours the auto-play bot plays unattended on a fresh profile, with the run's checks (headless only).</summary>
+    public double? AutoplayHours { get; private set; }
+
+    /// <summary>Where the auto-play run writes its JSON report (default: inside the run's data folder).</summary>
+    public string? ReportPath { get; private set; }
+
     /// <summary>A developer access code to print the settings hash of, instead of starting.</summary>
     public string? HashDevCode { get; private set; }
 
@@ -38,7 +44,7 @@ internal sealed class AppOptions
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL | --offline]\n" +
         "                   [--scene NAME]\n" +
         "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off] [--window-size WxH]\n" +
-        "                   [--store POLICY] [--deeplink URL] [--hash-dev-code CODE]\n" +
+        "                   [--store POLICY] [--deeplink URL] [--hash-dev-code CODE] [--autoplay HOURS [--report PATH]]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -54,6 +60,9 @@ internal sealed class AppOptions
         "  --deeplink URL     start as if opened from this link (an invite link also acts as the install's attribution)\n" +
         "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off\n" +
         "  --window-size WxH  the window's size in pixels (default 540x960)\n" +
+        "  --autoplay HOURS   with --headless and the developer tools: the bot plays HOURS game hours on a fresh profile at\n" +
+        "                     speed 5, checking the game every minute and across an hourly reopening; exits 1 on the first broken check\n" +
+        "  --report PATH      where --autoplay writes its JSON report (default: autoplay-report.json in the run's data folder)\n" +
         "  --hash-dev-code CODE  print the \"DebugAccessCodeHash\" value for settings.json that accepts CODE, and exit";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
@@ -105,6 +114,16 @@ internal sealed class AppOptions
                     if (string.IsNullOrEmpty(o.HashDevCode))
                         return Fail(o, "--hash-dev-code needs a code", out error);
                     break;
+                case "--autoplay":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) || !(hours > 0))
+                        return Fail(o, "--autoplay needs a positive number of game hours", out error);
+                    o.AutoplayHours = hours;
+                    break;
+                case "--report":
+                    o.ReportPath = Next();
+                    if (string.IsNullOrEmpty(o.ReportPath))
+                        return Fail(o, "--report needs a path", out error);
+                    break;
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrEmpty(o.Scene))
@@ -154,6 +173,10 @@ internal sealed class AppOptions
                     return Fail(o, "unknown flag '" + a + "'", out error);
             }
         }
+        if (o.AutoplayHours is not null && !o.Headless)
+            return Fail(o, "--autoplay runs only with --headless", out error);
+        if (o.ReportPath is not null && o.AutoplayHours is null)
+            return Fail(o, "--report goes with --autoplay", out error);
         if (o.Offline && o.ServerUrl is not null)
             return Fail(o, "--offline and --server exclude each other", out error);
         return o;

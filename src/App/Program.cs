@@ -25,6 +25,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.AutoplayHours is { } hours)
+    return AutoPlay.Run(options, hours);
+
 var hostOptions = new HostOptions
 {
     Headless = options.Headless,

@@ -260,11 +260,18 @@ public sealed partial class UIBlockInfo
         });
 
     /// <summary>Ends the shown producer's cool time for its price in the row's currency.</summary>
+    /// <summary>The shop tab the bot is sent to when a cool-time reset lacks jewels.</summary>
+    public const int BOT_SHOP_TAB = 3;
+
     public void ResetCoolTime_OnClick()
     {
         if (selectItemBlock is not { CoolTime: true } block)
             return;
         var currency = blockCoolTimeTableData?.CurrencyType ?? CurrencyType.Jewel;
+        // The unattended bot, short of jewels, goes to the shop (its jewel tab) before the not-enough notice.
+        if (currency == CurrencyType.Jewel && InputManager.IsInstance && InputManager.instance!.IsAutoMergeSource?.Invoke() == true
+            && UserDataManager.instance is { } user && user.GetCurrencyValue(currency) < coolTimeResetValue)
+            ShopPopups.Port?.OpenShop(BOT_SHOP_TAB);
         if (!Spend(currency, coolTimeResetValue, m_coolTime))
             return;
         block.OnResetCoolTime();

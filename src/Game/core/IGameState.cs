@@ -22,6 +22,9 @@ public interface IGameState
 
     bool IsDebugMode { get; set; }
 
+    /// <summary>The captured error and exception lines of this run, for the developer's statistics popup.</summary>
+    string ErrorLog => "";
+
     /// <summary>The build shows the ad-recording finger.</summary>
     bool IsAdsMode { get; }
 

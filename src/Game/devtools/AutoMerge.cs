@@ -113,6 +113,8 @@ public sealed partial class AutoMerge : Behaviour
             return;
         }
         ScreenSleepTimeout = 0;
+        if (LevelCSVManager.IsInstance)
+            LevelCSVManager.instance!.OnInitialized();
         m_random ??= new RandomSource(GameObject.Runtime.Random.Seed);
         TakeInput();
         m_step = Step.InGame;

@@ -8,6 +8,15 @@ public sealed class DevToolsModule : IGameModule
 {
     public void Register(EngineRuntime runtime) => DevToolsTemplates.Register(runtime);
 
+    /// <summary>The developer switches and the statistics table: idle until a developer or the bot uses them.</summary>
+    public void CreateManagers()
+    {
+        if (!GameDebugConfigManager.IsInstance)
+            new GameObject(nameof(GameDebugConfigManager)).AddComponent<GameDebugConfigManager>();
+        if (!LevelCSVManager.IsInstance)
+            new GameObject(nameof(LevelCSVManager)).AddComponent<LevelCSVManager>();
+    }
+
     public void Wire(GameContext context)
     {
         UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;

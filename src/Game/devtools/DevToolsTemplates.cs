@@ -12,6 +12,7 @@ public static class DevToolsTemplates
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Debug_PW), BuildAccessCode);
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_AllEventShow), BuildAllEventShow);
         r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_LoadSaveFile), BuildLoadSaveFile);
+        r.RegisterTemplate(AccountTemplates.OUTGAME_FOLDER + nameof(UIPopup_Status), BuildStatus);
     }
 
     private static RectTransform Panel(GameObject go, Vector2 size, string title, Action close)
@@ -73,6 +74,7 @@ public static class DevToolsTemplates
         grid.Add("All popups", p.OnClick_AllEventShow);
         grid.Add("Test saves", p.OnClick_LoadSaveFile);
         grid.Add("Save as test", p.OnClick_WriteTestSave);
+        grid.Add("Status", p.OpenStatusPopup);
         grid.Next();
         float variantY = grid.NextRowY;
         UIPopupView.Label(panel, "TableABCaption", "Table", 30, UIPopupView.BodyColor, new Vector2(-360, variantY), new Vector2(160, 60));
@@ -276,5 +278,24 @@ public static class DevToolsTemplates
         image.Color = UIPopupView.YesColor;
         row.m_button = go.AddComponent<Button>();
         row.m_text = UIPopupView.Label(rect, "Level", "", 44, Color.White, Vector2.Zero, new Vector2(640, 90));
+    }
+
+    private static void BuildStatus(GameObject go)
+    {
+        // Over the debug popup it is opened from.
+        var p = go.AddComponent<UIPopup_Status>();
+        p.PopupOrder = UIPopupManager.Order.PriorityHigh;
+        var size = new Vector2(1000, 1640);
+        var panel = Panel(go, size, "Status", p.Close_OnClick);
+        p.m_texts = new Text[UIPopup_Status.TOTAL_COUNT];
+        for (int i = 0; i < p.m_texts.Length; i++)
+            p.m_texts[i] = UIPopupView.Label(panel, "Total" + i, "", 36, UIPopupView.TitleColor, new Vector2(0, 600 - i * 62), new Vector2(860, 56));
+        UIPopupView.Label(panel, "LogCaption", "Error log", 32, UIPopupView.BodyColor, new Vector2(0, -110), new Vector2(860, 50));
+        var log = (RectTransform)UIPopupView.Box(panel, "Log", new Color(0.9f, 0.86f, 0.78f), new Vector2(0, -450), new Vector2(900, 600)).Transform;
+        // The first errors show; the rest of a long log is cut off at the box's foot.
+        p.m_debugText = UIPopupView.Label(log, "Text", "", 22, UIPopupView.BodyColor, Vector2.Zero, new Vector2(880, 580));
+        p.m_debugText.Alignment = TextAnchor.UpperLeft;
+        p.m_debugText.VerticalOverflow = VerticalWrapMode.Truncate;
+        UIPopupView.AddOpenClip(go);
     }
 }

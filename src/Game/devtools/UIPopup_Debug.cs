@@ -249,6 +249,9 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
         TestSaveFiles.Write(Path.Combine(Application.PersistentDataPath, TestSaveFiles.FOLDER_NAME), Application.DeviceClock.UtcNow.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The statistics popup, over this one: the running totals and the error log of this moment.</summary>
+    public void OpenStatusPopup() => UIPopup_Status.Instance?.SetActive(true);
+
     /// <summary>A panel opened from here closed: the controls come back when the popup is still open.</summary>
     public static void ShowControlsAgain()
     {

@@ -271,10 +271,14 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
         OnResetRequestUrgentTime();
     }
 
-    /// <summary>Every touch restarts the urgent board check, so an urgent request only comes after an idle pause.</summary>
+    /// <summary>
+    /// Every touch restarts the urgent board check, so an urgent request only comes after an idle pause; the
+    /// auto-play bot never pauses, so while it plays the check keeps running.
+    /// </summary>
     public void OnResetRequestUrgentTime()
     {
-        m_requestUrgentCheckBoardTime = 0f;
+        if (!(InputManager.IsInstance && InputManager.instance!.IsAutoMergeSource?.Invoke() == true))
+            m_requestUrgentCheckBoardTime = 0f;
         isRequestUrgentCheckBoardStart = true;
         isRequestUrgentStart = false;
     }

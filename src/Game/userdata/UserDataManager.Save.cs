@@ -30,6 +30,9 @@ public sealed partial class UserDataManager
     /// <summary>Number of registered records.</summary>
     public int RecordCount => m_records.Count;
 
+    /// <summary>The registered records in registration order, e.g. to compare a game with its reopened copy.</summary>
+    public IReadOnlyList<UserSaveData> Records => m_records;
+
     private void ClearRegistry()
     {
         m_records.Clear();

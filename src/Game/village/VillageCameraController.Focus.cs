@@ -203,7 +203,8 @@ public sealed partial class VillageCameraController
         var s = distanceChange;
         var a0 = rotateChange;
         bool moveTarget = focusTarget && targetPrev is not null && Exists(targetPrev);
-        if (duration <= 0f)
+        // A rig under a hidden parent runs no moves: it jumps, so the finish still comes.
+        if (duration <= 0f || !GameObject.ActiveInHierarchy)
         {
             if (moveTarget && cameraTarget is not null)
                 cameraTarget.Position = targetPrev!.Position;
@@ -240,7 +241,8 @@ public sealed partial class VillageCameraController
         var a0 = rotateChange;
         var targetPos = GetCameraTargetPos();
         var e = offset + view.Position - targetPos;
-        if (duration <= 0f)
+        // A rig under a hidden parent runs no moves: it jumps, so the finish still comes.
+        if (duration <= 0f || !GameObject.ActiveInHierarchy)
         {
             if (camera is not null)
             {

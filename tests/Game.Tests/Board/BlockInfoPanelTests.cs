@@ -253,6 +253,39 @@ public sealed class BlockInfoPanelTests
         Assert.False(panel.m_coolTime.IsShown);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Short_of_gems_for_a_skip_the_auto_play_bot_is_sent_to_the_shop_s_gem_tab(bool bot, int shopOpenings)
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.Ap = 10;
+        user.UseJewel(user.Jewel, false, false);
+        var shop = new Game.Shop.ShopPopupsPort();
+        ShopPopups.Port = shop;
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        producer.ProduceEnergy = 1;
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+        play.Host.RunFor(1.5);
+        Assert.True(producer.CoolTime);
+        // The bot takes over once the producer cools (its own touches are what the board then hears).
+        var input = InputManager.IsInstance ? InputManager.instance! : new GameObject("Input").AddComponent<InputManager>();
+        input.IsAutoMergeSource = () => bot;
+
+        panel.m_coolTime!.Click();
+        play.Host.RunFor(0.2);
+
+        Assert.Equal(shopOpenings, shop.ShopRequests);
+        if (bot)
+            Assert.Equal(UIBlockInfo.BOT_SHOP_TAB, shop.LastTab);
+        Assert.True(producer.CoolTime);
+        Assert.Equal(0, user.Jewel);
+    }
+
     [Fact]
     public void A_bubble_bought_for_ten_gems_becomes_a_live_block_and_the_gems_are_spent_once()
     {

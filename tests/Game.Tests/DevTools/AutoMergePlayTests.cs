@@ -102,4 +102,26 @@ public class AutoMergePlayTests(ITestOutputHelper output)
         Assert.True(bot.Counts.GetValueOrDefault("lesson") >= s_firstLessons.Length);
         Assert.DoesNotContain(bot.Records, static r => r.Contains(AutoMerge.TUTORIAL_STUCK, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Following_the_lessons_from_a_fresh_install_the_bot_plays_the_opening_to_Merge_Two_without_ending_one_itself()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        var bot = AutoMerge.Instance;
+        bot.FollowTutorials = true;
+        bot.ActiveAutoMerge();
+        static bool MergeTwoCleared() => UserDataManager.instance!.IsClearTutorial(InGameTutorialType.InGame_Step_Merge_Two);
+
+        PlayUntil(game, MergeTwoCleared, 900);
+
+        string seen = string.Join(", ", bot.Counts.OrderBy(static kv => kv.Key).Select(static kv => kv.Key + " " + kv.Value)) + " | " + string.Join("; ", bot.Records);
+        Assert.True(MergeTwoCleared(), seen);
+        // The lessons before it were played by their targets too: the bot ended none of them itself.
+        Assert.Equal(0, bot.Counts.GetValueOrDefault(AutoMerge.SKIPPED_LESSON));
+        Assert.True(bot.Counts.GetValueOrDefault("followed lesson " + InGameTutorialType.InGame_Step_Merge_Two) == 1, seen);
+        Assert.DoesNotContain(bot.Records, static r => r.Contains(AutoMerge.TUTORIAL_STUCK, StringComparison.Ordinal));
+        Assert.Equal(0, game.ErrorCount);
+    }
 }

@@ -59,41 +59,48 @@ internal sealed class PlayShots : IDisposable
     /// Before each frame the player plays: the board once each <see cref="BOARD_EVERY"/> game seconds (the
     /// first at the start), and a watched payout at each of its moments.
     /// </summary>
-    public void BeforeFrame(TouchPlayer player, double frameSeconds)
+    public void BeforeFrame(TouchPlayer player, double frameSeconds) => BeforeFrame(player.Host, player.Clock.UtcNow, frameSeconds);
+
+    /// <summary>The same for any play of the game on <paramref name="host"/> whose device clock reads <paramref name="now"/>.</summary>
+    public void BeforeFrame(HeadlessHost host, DateTime now, double frameSeconds)
     {
-        Collect(player);
+        Collect(host);
         if (m_pending is not null)
             return;
-        double played = Played(player);
+        double played = Played(now);
         if (m_flightTapped is { } tapped && m_flightMoment < FlightMoments.Length)
         {
-            double after = (player.Clock.UtcNow - tapped).TotalSeconds + frameSeconds;
+            double after = (now - tapped).TotalSeconds + frameSeconds;
             if (after >= FlightMoments[m_flightMoment] - 1e-6)
             {
                 double moment = FlightMoments[m_flightMoment++];
-                Arm(player, played, "payout" + m_flights.ToString(CultureInfo.InvariantCulture) + "_" + ((int)(moment * 1000)).ToString("0000", CultureInfo.InvariantCulture) + "ms");
+                Arm(host, played, "payout" + m_flights.ToString(CultureInfo.InvariantCulture) + "_" + ((int)(moment * 1000)).ToString("0000", CultureInfo.InvariantCulture) + "ms");
                 return;
             }
         }
         if (played >= m_nextBoard)
         {
             m_nextBoard = (Math.Floor(played / BOARD_EVERY) + 1) * BOARD_EVERY;
-            Arm(player, played, "board");
+            Arm(host, played, "board");
         }
     }
 
     /// <summary>Right after a card was tapped: the first few payouts are photographed while the player watches them.</summary>
-    public void AfterPayout(TouchPlayer player)
+    public void AfterPayout(TouchPlayer player) => AfterPayout(player.Clock.UtcNow);
+
+    public void AfterPayout(DateTime now)
     {
         if (m_flights >= FLIGHTS)
             return;
         m_flights++;
-        m_flightTapped = player.Clock.UtcNow;
+        m_flightTapped = now;
         m_flightMoment = 0;
     }
 
     /// <summary>After a merge: the first floating notice over the board (a new block, a full board...).</summary>
-    public void AfterMerge(TouchPlayer player)
+    public void AfterMerge(TouchPlayer player) => AfterMerge(player.Host, player.Clock.UtcNow);
+
+    public void AfterMerge(HeadlessHost host, DateTime now)
     {
         if (m_noticeShot || !EffectManager.IsInstance)
             return;
@@ -102,34 +109,34 @@ internal sealed class PlayShots : IDisposable
             if (effect is Effect_BlockTextNoti { m_EffectText.ActiveInHierarchy: true })
             {
                 m_noticeShot = true;
-                Arm(player, Played(player), "notice");
+                Arm(host, Played(now), "notice");
                 return;
             }
         }
     }
 
     // The next frame is copied to the target: one picture a frame, so a later one waits its turn.
-    private void Arm(TouchPlayer player, double played, string what)
+    private void Arm(HeadlessHost host, double played, string what)
     {
-        Collect(player);
+        Collect(host);
         if (m_pending is not null)
             return;
         string name = "m" + ((int)(played / 60)).ToString("000", CultureInfo.InvariantCulture) + "_" + what + ".png";
         m_pending = Path.Combine(Folder, name);
-        m_pendingFrame = player.Host.Renderer.FramesRendered;
-        m_target.ShootNextFrame(player.Host.Renderer, m_pending);
+        m_pendingFrame = host.Renderer.FramesRendered;
+        m_target.ShootNextFrame(host.Renderer, m_pending);
     }
 
-    private void Collect(TouchPlayer player)
+    private void Collect(HeadlessHost host)
     {
-        if (m_pending is not { } path || player.Host.Renderer.FramesRendered == m_pendingFrame)
+        if (m_pending is not { } path || host.Renderer.FramesRendered == m_pendingFrame)
             return;
         if (m_target.LastOk)
             Written.Add(path);
         m_pending = null;
     }
 
-    private double Played(TouchPlayer player) => (player.Clock.UtcNow - m_start).TotalSeconds;
+    private double Played(DateTime now) => (now - m_start).TotalSeconds;
 
     public void Dispose() => m_target.Dispose();
 

@@ -1,3 +1,5 @@
+using Engine;
+using Game.Core;
 using Game.Requests;
 using Game.Tables;
 
@@ -137,6 +139,30 @@ public class RequestSchedulerTests
         }
         Assert.Empty(rig.Requests.GetRequestUrgentDatas());
         rig.Run(6.2);
+        Assert.Single(rig.Requests.GetRequestUrgentDatas());
+    }
+
+    [Fact]
+    public void While_the_auto_play_bot_plays_its_touches_never_hold_back_an_urgent_request()
+    {
+        using var rig = new BoardRequestRig(level: 6, enter: false);
+        rig.CompleteAllDesigned(6);
+        rig.ClearBoard();
+        var chain = rig.Row(BoardHostIds.SHELL_1).GroupName;
+        var top = rig.Tables.GetLevelBlockTableData(chain, LastLevel(rig, chain))!;
+        for (int i = 0; i < 3; i++)
+            rig.Put(top.ID);
+        var input = InputManager.IsInstance ? InputManager.instance! : new GameObject("Input").AddComponent<InputManager>();
+        input.IsAutoMergeSource = static () => true;
+        rig.Manager.Initialize();
+
+        // A touch every 5 s, as the bot plays: the check runs on and the six-second wait is over in the second round.
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Run(5);
+            rig.Manager.OnResetRequestUrgentTime();
+        }
+
         Assert.Single(rig.Requests.GetRequestUrgentDatas());
     }
 

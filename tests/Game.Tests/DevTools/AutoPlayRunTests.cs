@@ -1,0 +1,107 @@
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.DevTools;
+using Game.Flow;
+using Game.Tests.Requests;
+using Xunit.Abstractions;
+using Touch = Game.Core.Touch;
+
+namespace Game.Tests.DevTools;
+
+/// <summary>
+/// The unattended bot run: what it reports when the game jams, and (in the soak category, left out of the
+/// default run) the command line's one-hour runs and a long one.
+/// </summary>
+public class AutoPlayRunTests(ITestOutputHelper output)
+{
+    public const string SOAK = "Soak";
+
+    private AutoPlayReport Play(int seed, double hours, Action<AutoPlayRun>? eachMinute = null, double reopenMinutes = 60)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var report = AutoPlayRun.Play(new AutoPlaySettings { DataFolder = folder, Seed = seed, Hours = hours, ReopenMinutes = reopenMinutes, EachMinute = eachMinute });
+            output.WriteLine(report.ToJson());
+            return report;
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    // A popup with no way out: its back key is off, it draws no close button and the bot has no row for it.
+    private static void PopupThatNeverCloses(AutoPlayRun run)
+    {
+        var popup = UIPopup_Status.Instance!;
+        popup.SetActive(true);
+        popup.SetEnableBackButton(false);
+        foreach (var button in popup.GameObject.GetComponentsInChildren<Button>())
+            button.GameObject.SetActive(false);
+    }
+
+    // The board never hears a finger lift: the first block the bot takes stays taken.
+    private static void TouchUpNeverArrives(AutoPlayRun run) =>
+        InputManager.instance!.RemoveListener(Touch.Up, InGame_DragManager.instance!.GameObject.InstanceId);
+
+    public static TheoryData<string, string, double, double> Jams => new()
+    {
+        { nameof(PopupThatNeverCloses), AutoPlayChecks.POPUP, AutoPlayChecks.POPUP_LIMIT, AutoPlayChecks.POPUP_LIMIT + 5 },
+        { nameof(TouchUpNeverArrives), AutoPlayChecks.TAKEN_BLOCK, AutoPlayChecks.TAKEN_BLOCK_LIMIT, AutoPlayChecks.TAKEN_BLOCK_LIMIT + 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jams))]
+    public void A_jam_stops_the_run_with_the_check_and_the_game_time_named(string jam, string check, double earliest, double latest)
+    {
+        Action<AutoPlayRun> inject = jam == nameof(PopupThatNeverCloses) ? PopupThatNeverCloses : TouchUpNeverArrives;
+        double? injected = null;
+        // Once the opening lessons are over, on the board: the lessons clear the screen as they start.
+        void EachMinute(AutoPlayRun run)
+        {
+            if (injected is null && Game.Tutorials.UIInGameTutorial.instance is { TutorialType: 0 } && Game.Flow.GameManager.instance!.GameStep == GameStep.InGame)
+            {
+                injected = run.Played;
+                inject(run);
+            }
+        }
+
+        var report = Play(1, 0.5, EachMinute);
+
+        Assert.False(report.Passed);
+        var failure = report.Failure!;
+        Assert.Equal(check, failure.Check);
+        Assert.NotNull(injected);
+        Assert.InRange(failure.GameSeconds, injected.Value + earliest, injected.Value + latest);
+        Assert.Equal(AutoPlayFailure.Clock(failure.GameSeconds), failure.GameTime);
+        Assert.Contains(failure.GameTime + " game time", failure.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\"Check\": \"" + check + "\"", report.ToJson(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [Trait("Category", SOAK)]
+    public void An_hour_on_the_command_line_s_settings_passes_every_check(int seed)
+    {
+        var report = Play(seed, 1);
+
+        Assert.True(report.Passed, report.Failure?.ToString());
+        Assert.True(report.VillageLevelEnd > report.VillageLevelStart);
+    }
+
+    [Fact]
+    [Trait("Category", SOAK)]
+    public void Six_hours_with_a_reopening_every_hour_pass_every_check()
+    {
+        var report = Play(FirstHourPlayTests.SEED, 6);
+
+        Assert.True(report.Passed, report.Failure?.ToString());
+        Assert.Equal(6, report.Sittings);
+        Assert.Equal(6, report.Csv.Files.Count);
+    }
+}
