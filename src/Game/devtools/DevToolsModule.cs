@@ -30,8 +30,6 @@ public sealed class DevToolsModule : IGameModule
             input.IsAutoMergeSource = static () => AutoMerge.GetActive;
         if (SceneManager.FindObjectOfType<InGameBag_InputManager>(true) is { } bag)
             bag.IsAutoMergeSource = static () => AutoMerge.GetActive;
-        if (DeveloperGate.IsOpen && !GameDebugConfigManager.IsInstance)
-            new GameObject(nameof(GameDebugConfigManager)).AddComponent<GameDebugConfigManager>();
         if (DeveloperGate.IsOpen && SceneManager.FindObjectOfType<UIDebug>(true) is null)
         {
             var console = new GameObject(nameof(UIDebug)).AddComponent<UIDebug>();
