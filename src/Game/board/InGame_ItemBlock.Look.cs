@@ -119,7 +119,8 @@ public partial class InGame_ItemBlock
 
     public void SelectBlock(bool isOn)
     {
-        Show(m_blockSelect, isOn);
+        // A recording shows no selection frame.
+        Show(m_blockSelect, isOn && GameState.Current?.IsRecordMode != true);
     }
 
     public void ShowLikely(bool show) => Show(likely, show);

@@ -9,6 +9,9 @@ public partial class InGame_ItemBlock
     /// <summary>A floating notice over the block; a pick-up (GetBlock) names the icon shown after its amount.</summary>
     public void SetEffectText(BlockTextType type, int value = 0, string sprite = "")
     {
+        // An ad recording films the board without floating texts.
+        if (GameState.Current?.IsAdsMode == true)
+            return;
         LastEffectText = type;
         InGame_BlockManager.instance?.RaiseEffectText(this, type, value, sprite);
     }
