@@ -33,6 +33,9 @@ public sealed class BoardProfile
         FreeBoxAtZeroEnergy = true,
         EventCollectNotice = true,
         ProducerTapFree = true,
+        ToolBoxIcon = "Material4_5",
+        EventItemOutline = true,
+        NoRequestMarksInItemLesson = true,
     };
 
     private BoardProfile(string name) => Name = name;
@@ -89,6 +92,15 @@ public sealed class BoardProfile
 
     /// <summary>A tapped producer drops without the energy gate: nobody pays for the drops of a recording.</summary>
     public bool ProducerTapFree { get; private init; }
+
+    /// <summary>The block-atlas picture a tool-box producer shows on all its looks; empty keeps the row's own.</summary>
+    public string ToolBoxIcon { get; private init; } = string.Empty;
+
+    /// <summary>An event block carries a soft outline copy of its picture, drawn just behind it.</summary>
+    public bool EventItemOutline { get; private init; }
+
+    /// <summary>While the item-use lesson runs no block shows a request mark.</summary>
+    public bool NoRequestMarksInItemLesson { get; private init; }
 
     public override string ToString() => Name;
 }

@@ -16,10 +16,13 @@ public partial class InGame_ItemBlock
         InGame_BlockManager.instance?.RaiseEffectText(this, type, value, sprite);
     }
 
+    private bool IsItemLessonRunning() => Profile.NoRequestMarksInItemLesson
+        && Game.Tutorials.UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock;
+
     /// <summary>The request marks from what the open cards want of this id.</summary>
     public void CheckMatchBlockItem()
     {
-        int mark = BubbleBlock || LockBlock ? 0 : InGame_BlockManager.instance?.RequestMark?.Invoke(BlockId) ?? 0;
+        int mark = BubbleBlock || LockBlock || IsItemLessonRunning() ? 0 : InGame_BlockManager.instance?.RequestMark?.Invoke(BlockId) ?? 0;
         Show(m_requestComplete, mark == 1);
         Show(m_requestCompleteAll, mark == 2);
     }

@@ -329,4 +329,56 @@ public class ShowcaseTouchTests
         Assert.Equal(0, UserDataManager.instance!.Ap);
         Assert.Equal((bucket, above), (play.At(3, 4), play.At(3, 3)));
     }
+
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void The_showcase_draws_a_tool_box_with_its_atlas_picture_and_an_event_block_with_one_outline_copy(string profile)
+    {
+        using var play = new BoardPlay(t =>
+        {
+            int index = t.BlockTableData.FindIndex(r => r.ID == BoardHost.BUCKET_1);
+            var node = JsonSerializer.SerializeToNode(t.BlockTableData[index])!.AsObject();
+            node["BlockName"] = InGame_ItemBlock.TOOL_BOX_NAME;
+            t.BlockTableData[index] = node.Deserialize<BlockTableData>()!;
+        }, profile: Of(profile));
+        bool showcase = profile == nameof(BoardProfile.Showcase);
+        var toolBox = play.Put(1, 1, BoardHost.BUCKET_1);
+        var note = play.Put(4, 4, EVENT_NOTE_1);
+        Assert.Equal(showcase, toolBox.m_imageBlock!.Sprite?.Name == "Material4_5");
+        Assert.Equal(toolBox.m_imageBlock.Sprite?.Name, toolBox.m_imageBlockLock!.Sprite?.Name);
+
+        // Every drag redraws the look; the copy is still made once.
+        play.Drag(4, 4, 5, 4);
+        play.Drag(5, 4, 4, 4);
+        var image = note.m_imageBlock!;
+        var copies = new List<SpriteRenderer>();
+        foreach (var child in image.Transform.Children)
+        {
+            if (child.GameObject.Name == InGame_ItemBlock.EVENT_OUTLINE)
+                copies.Add(child.GameObject.GetComponent<SpriteRenderer>()!);
+        }
+        Assert.Equal(showcase ? 1 : 0, copies.Count);
+        if (showcase)
+        {
+            Assert.Equal(image.SortingOrder - 1, copies[0].SortingOrder);
+            Assert.Equal(InGame_ItemBlock.EVENT_OUTLINE_MATERIAL, copies[0].SharedMaterial?.Name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void While_the_item_lesson_runs_the_showcase_shows_no_request_marks(string profile)
+    {
+        using var play = new BoardPlay(profile: Of(profile));
+        var director = new GameObject("UIInGameTutorial").AddComponent<Game.Tutorials.UIInGameTutorial>();
+        director.Initialize();
+        director.TutorialType = (int)InGameTutorialType.InGame_Step_UseItemBlock;
+        play.Blocks.RequestMark = _ => 1;
+        var shell = play.Put(1, 1, BoardHost.SHELL_1);
+
+        play.Drag(1, 1, 3, 3);
+
+        Assert.Same(shell, play.At(3, 3));
+        Assert.Equal(profile == nameof(BoardProfile.Player), shell.m_requestComplete!.ActiveSelf);
+    }
 }
