@@ -36,6 +36,8 @@ public sealed class BoardProfile
         ToolBoxIcon = "Material4_5",
         EventItemOutline = true,
         NoRequestMarksInItemLesson = true,
+        MatchHintLean = 0.6f,
+        MatchHintLeanSeconds = 1.2f,
     };
 
     private BoardProfile(string name) => Name = name;
@@ -101,6 +103,12 @@ public sealed class BoardProfile
 
     /// <summary>While the item-use lesson runs no block shows a request mark.</summary>
     public bool NoRequestMarksInItemLesson { get; private init; }
+
+    /// <summary>The idle hint leans a block this far toward its partner once and holds there; 0 keeps the repeating double lean.</summary>
+    public float MatchHintLean { get; private init; }
+
+    /// <summary>Seconds that single lean takes.</summary>
+    public float MatchHintLeanSeconds { get; private init; }
 
     public override string ToString() => Name;
 }

@@ -381,4 +381,30 @@ public class ShowcaseTouchTests
         Assert.Same(shell, play.At(3, 3));
         Assert.Equal(profile == nameof(BoardProfile.Player), shell.m_requestComplete!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_showcase_hint_leans_once_toward_the_partner_and_holds_and_never_moves_toward_itself()
+    {
+        using var play = new BoardPlay(profile: BoardProfile.Showcase);
+        play.Blocks.OnInit();
+        var block = play.Put(1, 8, BoardHost.SHELL_3);
+        var partner = play.Put(5, 8, BoardHost.SHELL_3);
+
+        block.OnMatchCheckMove(partner.BlockMapPos);
+        play.Host.RunFor(0.6);
+        float half = Off(block).X;
+        Assert.InRange(half, 0.15f, 0.45f);
+        play.Host.RunFor(1.0);
+        Assert.Equal(0.6f, Off(block).X, 0.01f);
+        play.Host.RunFor(1.0);
+        Assert.Equal(0.6f, Off(block).X, 0.01f);
+        block.OnMatchCheckMoveStop();
+        Assert.Equal(Vector2.Zero, Off(block));
+
+        block.OnMatchCheckMove(block.BlockMapPos);
+        play.Host.RunFor(1.5);
+        Assert.Equal(Vector2.Zero, Off(block));
+    }
+
+    private static Vector2 Off(InGame_ItemBlock block) => new Vector2(block.Transform.Position.X, block.Transform.Position.Y) - block.BlockMapPos;
 }
