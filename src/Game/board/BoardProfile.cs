@@ -11,6 +11,9 @@ public sealed class BoardProfile
     /// <summary>The block a locked cell shows once a showcase step opens it.</summary>
     public const int SHOWCASE_LOCK_CELL_BLOCK_ID = 1408103;
 
+    /// <summary>The block a recording never merges: it is filmed standing, as if it were the last of its chain.</summary>
+    public const int SHOWCASE_RECORD_KEPT_BLOCK_ID = 4208406;
+
     public static readonly BoardProfile Player = new("Player");
 
     public static readonly BoardProfile Showcase = new("Showcase")
@@ -23,6 +26,18 @@ public sealed class BoardProfile
         TapDropInSnakeOrder = true,
         ZeroCellIsNoPosition = true,
         MaxLevelGlowDelay = 0.3f,
+        InventoryDrop = false,
+        ItemDropShowsNotice = true,
+        RecordModeKeptBlockId = SHOWCASE_RECORD_KEPT_BLOCK_ID,
+        RightButtonRemoves = true,
+        FreeBoxAtZeroEnergy = true,
+        EventCollectNotice = true,
+        ProducerTapFree = true,
+        ToolBoxIcon = "Material4_5",
+        EventItemOutline = true,
+        NoRequestMarksInItemLesson = true,
+        MatchHintLean = 0.6f,
+        MatchHintLeanSeconds = 1.2f,
     };
 
     private BoardProfile(string name) => Name = name;
@@ -58,6 +73,42 @@ public sealed class BoardProfile
 
     /// <summary>Scale of a produced block as it flies in.</summary>
     public Vector2 ProducedBlockScale { get; private init; } = Vector2.One;
+
+    /// <summary>A block let go outside the grid may go into the inventory.</summary>
+    public bool InventoryDrop { get; private init; } = true;
+
+    /// <summary>An item block dropped on a block it works on swaps with it and says so; no item is used.</summary>
+    public bool ItemDropShowsNotice { get; private init; }
+
+    /// <summary>In record mode the block of this id never merges and is dropped like a last-level block; 0 for none.</summary>
+    public int RecordModeKeptBlockId { get; private init; }
+
+    /// <summary>Releasing the right mouse button over a block takes it off the board.</summary>
+    public bool RightButtonRemoves { get; private init; }
+
+    /// <summary>With no energy left a box that costs none drops at once, with or without its producer record.</summary>
+    public bool FreeBoxAtZeroEnergy { get; private init; }
+
+    /// <summary>A collected event block shows its pick-up notice over the board (it has no event card to fly to).</summary>
+    public bool EventCollectNotice { get; private init; }
+
+    /// <summary>A tapped producer drops without the energy gate: nobody pays for the drops of a recording.</summary>
+    public bool ProducerTapFree { get; private init; }
+
+    /// <summary>The block-atlas picture a tool-box producer shows on all its looks; empty keeps the row's own.</summary>
+    public string ToolBoxIcon { get; private init; } = string.Empty;
+
+    /// <summary>An event block carries a soft outline copy of its picture, drawn just behind it.</summary>
+    public bool EventItemOutline { get; private init; }
+
+    /// <summary>While the item-use lesson runs no block shows a request mark.</summary>
+    public bool NoRequestMarksInItemLesson { get; private init; }
+
+    /// <summary>The idle hint leans a block this far toward its partner once and holds there; 0 keeps the repeating double lean.</summary>
+    public float MatchHintLean { get; private init; }
+
+    /// <summary>Seconds that single lean takes.</summary>
+    public float MatchHintLeanSeconds { get; private init; }
 
     public override string ToString() => Name;
 }

@@ -93,6 +93,7 @@ public static class BoardScene
         var registry = new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
         registry.Profile = profile;
         var drag = new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        drag.Profile = profile;
         // A block dropped on the inventory button is stored; the selected-block panel listens to the registry itself.
         drag.PutInInventory = registry.PutInInventory;
         registry.PutInInventory_MaterialSlot = registry.StoreInMaterialSlot;

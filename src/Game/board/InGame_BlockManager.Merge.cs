@@ -210,6 +210,8 @@ public partial class InGame_BlockManager
         {
             if (Profile.CountsProgress)
                 EventBlockCollected?.Invoke(row, block.Transform.Position);
+            if (Profile.EventCollectNotice)
+                block.SetEffectText(BlockTextType.GetBlock, row.ObtainRewardValue, EventNoticeSprite(row.BlockImage));
         }
         else
         {
@@ -223,6 +225,10 @@ public partial class InGame_BlockManager
         block.OnBlockReset(0, true, false, false);
         MapDataManager.instance?.SetAllBlock();
     }
+
+    /// <summary>The pick-up icon of an event block: its image name without the level digits, wherever they stand.</summary>
+    public static string EventNoticeSprite(string? blockImage) =>
+        string.IsNullOrEmpty(blockImage) ? string.Empty : System.Text.RegularExpressions.Regex.Replace(blockImage, @"\d", string.Empty);
 
     /// <summary>Pays a currency reward to the player's record; a season's block is the pass's exp; other kinds belong to their own features.</summary>
     public static void GrantReward(RewardType type, int value, bool syncUI)

@@ -92,7 +92,7 @@ public partial class InGame_BlockManager
 
     private ProduceTapResult TapProducer(InGame_ItemBlock block, BlockTableData row)
     {
-        if (PlayerAp >= GetProduceApGate(row) || IsFreezeAp)
+        if (Profile.ProducerTapFree || PlayerAp >= GetProduceApGate(row) || IsFreezeAp)
         {
             if (OpenRecord(block) is not { } record)
                 return ProduceTapResult.None;
@@ -122,6 +122,17 @@ public partial class InGame_BlockManager
 
     private ProduceTapResult TapBox(InGame_ItemBlock block, BlockTableData row)
     {
+        if (Profile.FreeBoxAtZeroEnergy && PlayerAp < 1)
+        {
+            // Out of energy a box that costs nothing drops without asking for its record; one that costs does nothing.
+            if (row.ProduceAPValue != 0)
+                return ProduceTapResult.None;
+            if (block.IsProduceDesignedBox())
+                OnNewProduceDesignedBox(block);
+            else
+                OnNewProduceRandBox(block);
+            return ProduceTapResult.Changed;
+        }
         if (PlayerAp < 1 && row.ProduceAPValue != 0)
         {
             OnEnergyShortage();

@@ -15,6 +15,7 @@ public partial class InGame_DragManager
 
     public void OnTouchUp(Vector2 pos)
     {
+        RaiseFinger(pos, false);
         if (IsMoveOutGame)
             return;
         if (!m_touch)
@@ -108,7 +109,16 @@ public partial class InGame_DragManager
         if (target == picked)
         {
             if (selectBlockClick)
+            {
                 TapSelected(picked, registry);
+                FallInto(picked);
+            }
+            return;
+        }
+        if (Profile.ItemDropShowsNotice && IsItemPair(picked, target) && InGame_BlockManager.IsEqualBlock(target, picked, false))
+        {
+            Swap(picked, target, registry);
+            picked.SetEffectText(BlockTextType.SpecialItemTouch);
             return;
         }
         if (InGame_BlockManager.IsEqualBlock(target, picked, !ItemsMatchAtDrop))
@@ -166,7 +176,7 @@ public partial class InGame_DragManager
             picked.OnInitPos();
             target.OnInitPos();
         }
-        else if (TableDataManager.instance?.IsMaxLevelBlock(picked.BlockTableData!) == true)
+        else if (TableDataManager.instance?.IsMaxLevelBlock(picked.BlockTableData!) == true || IsRecordKept(picked))
         {
             if (target.LockBlock)
             {
@@ -204,7 +214,11 @@ public partial class InGame_DragManager
         registry.Select_ItemBlock = result;
         if (result is not null)
             bubbleBlock = AfterMerge(registry, result, targetLocked);
+        FallInto(picked);
     }
+
+    private static bool IsItemPair(InGame_ItemBlock a, InGame_ItemBlock b) =>
+        InGame_BlockManager.IsItemBlock(a, false) || InGame_BlockManager.IsItemBlock(b, false);
 
     // The board-specific rules of the drop; the bag board overrides them.
     /// <summary>Item blocks count as items in the equal test at the drop, so an item pair goes back.</summary>
@@ -219,7 +233,11 @@ public partial class InGame_DragManager
         registry.OnAfterMerge(result, targetLocked);
 
     /// <summary>A block let go where no cell is: on the main board it may go into the inventory.</summary>
-    protected virtual void DropOutsideGrid(Vector2 pos, InGame_ItemBlock picked, InGame_BlockManager? registry) => InventoryRule(pos, picked, registry);
+    protected virtual void DropOutsideGrid(Vector2 pos, InGame_ItemBlock picked, InGame_BlockManager? registry)
+    {
+        if (Profile.InventoryDrop)
+            InventoryRule(pos, picked, registry);
+    }
 
     /// <summary>The touch changed the board: it is saved and the requests look again.</summary>
     protected virtual void SaveChangedBoard(InGame_BlockManager? registry) => registry?.OnBoardChanged(true);

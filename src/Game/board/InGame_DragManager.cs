@@ -145,6 +145,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 
     public void OnTouchDown(Vector2 pos)
     {
+        RaiseFinger(pos, true);
         if (IsBoardBusy() || Drag || !DragPossible || Registry?.IsTouchUI_UseItemBlock == true)
             return;
         selectBlockClick = false;

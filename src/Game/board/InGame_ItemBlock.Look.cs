@@ -5,13 +5,20 @@ namespace Game.Board;
 // badge, the energy-freeze mark, the cool-time ring and the selection frame.
 public partial class InGame_ItemBlock
 {
+    public const string TOOL_BOX_NAME = "BlockName_Tool box";
+    public const string EVENT_OUTLINE = "EventItemOutline";
+    public const string EVENT_OUTLINE_MATERIAL = "Material/EventBlockOutline";
+
+    [ThreadStatic]
+    private static Material? s_eventOutline;
+
     /// <summary>Redraws the block from its row and flags.</summary>
     public void SetBlockDataInfo()
     {
         var row = BlockTableData;
         if (row is null)
             return;
-        var sprite = InGame_BoardArt.BlockIcon(row);
+        var sprite = IsToolBox(row) ? SpriteLibrary.Current.GetSprite(Profile.ToolBoxIcon) : InGame_BoardArt.BlockIcon(row);
         if (m_imageBlock is not null)
             m_imageBlock.Sprite = sprite;
         if (m_imageBlockLock is not null)
@@ -61,6 +68,10 @@ public partial class InGame_ItemBlock
             case BlockType.INGAME_BAG:
                 SetBagImage();
                 break;
+            case BlockType.EVENT_NORMAL:
+                if (Profile.EventItemOutline)
+                    AddEventOutline();
+                break;
         }
         bool cooling = isCoolTime || isOpenCoolTime;
         Show(m_coolTime, cooling);
@@ -82,6 +93,24 @@ public partial class InGame_ItemBlock
             Show(badge, false);
         if (m_produceApEffect.Length > 0)
             Show(m_produceApEffect[0], true);
+    }
+
+    private bool IsToolBox(BlockTableData row) =>
+        Profile.ToolBoxIcon.Length > 0 && row.BlockName == TOOL_BOX_NAME && row.BlockType == BlockType.PRODUCE_NORMAL;
+
+    // One copy only: the look is redrawn many times, and the copy sits under the picture it outlines.
+    private void AddEventOutline()
+    {
+        if (m_imageBlock is not { } image || image.Transform.Find(EVENT_OUTLINE) is not null)
+            return;
+        var copy = new GameObject(EVENT_OUTLINE, image.Transform) { Layer = image.GameObject.Layer };
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalScale = Vector3.One;
+        var renderer = copy.AddComponent<SpriteRenderer>();
+        renderer.Sprite = image.Sprite;
+        renderer.SortingLayerName = image.SortingLayerName;
+        renderer.SortingOrder = image.SortingOrder - 1;
+        renderer.SharedMaterial = s_eventOutline ??= new Material(EVENT_OUTLINE_MATERIAL) { Color = new Color(1f, 1f, 0.85f, 0.9f) };
     }
 
     private static bool IsGlowType(BlockType type) => type is BlockType.CURRENCY_GOLD or BlockType.CURRENCY_JEWEL or BlockType.CURRENCY_AP
@@ -119,7 +148,8 @@ public partial class InGame_ItemBlock
 
     public void SelectBlock(bool isOn)
     {
-        Show(m_blockSelect, isOn);
+        // A recording shows no selection frame.
+        Show(m_blockSelect, isOn && GameState.Current?.IsRecordMode != true);
     }
 
     public void ShowLikely(bool show) => Show(likely, show);

@@ -85,7 +85,8 @@ public partial class InGame_ItemBlock
                 return;
         }
         isEqualOutline = isEqual;
-        SelectBlock(isEqual);
+        // The partner outline shares the frame but is no selection: a recording still shows it.
+        Show(m_blockSelect, isEqual);
     }
 
     /// <summary>Moves into the cell at movePos: the dropped block (originBlock false) in 0.1 s, a pushed one in 0.3 s.</summary>

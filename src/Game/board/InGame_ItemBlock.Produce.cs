@@ -40,7 +40,8 @@ public partial class InGame_ItemBlock
             else
             {
                 ProduceEnergy -= row.ProduceAPValue;
-                InGame_BlockManager.SpendProduceEnergy(row);
+                if (!Profile.ProducerTapFree)
+                    InGame_BlockManager.SpendProduceEnergy(row);
             }
             if (!isAuto)
                 registry?.RaisePanelProduceInfo(false);

@@ -68,6 +68,11 @@ public sealed class InGame_MatchHintMove : Behaviour
         return MathF.Sin(t * 4f * MathF.PI) is var s && s > 0f ? s : 0f;
     }
 
+    // The player's board leans twice and rests, over and over; a profile with a lean of its own leans once and holds.
+    private static float Lean(BoardProfile profile, float time) => profile.MatchHintLean <= 0f
+        ? NUDGE_DISTANCE * NudgeAmount(time)
+        : profile.MatchHintLean * (profile.MatchHintLeanSeconds > 0f ? Math.Min(1f, time / profile.MatchHintLeanSeconds) : 1f);
+
     protected override void Update()
     {
         if (m_block is not { } block || !Exists(block))
@@ -75,7 +80,7 @@ public sealed class InGame_MatchHintMove : Behaviour
         if (m_moving)
         {
             m_time += Time.DeltaTime;
-            var at = block.BlockMapPos + m_toward * (NUDGE_DISTANCE * NudgeAmount(m_time));
+            var at = block.BlockMapPos + m_toward * Lean(block.Profile, m_time);
             block.Transform.Position = new Vector3(at, block.Transform.Position.Z);
         }
         if (m_markTime >= 0f)

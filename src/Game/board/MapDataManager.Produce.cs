@@ -218,10 +218,11 @@ public sealed partial class MapDataManager
 
     public void RemoveBagProduceBlock(Vector2Int cell, int blockId) => RemoveProducer(true, cell, blockId);
 
-    // Only while the block itself is still recorded: the producer record goes with it.
+    // Only while the block itself is still recorded: the producer record goes with it. A board without block
+    // records asks nothing, or a removed producer would leave its record behind for the next block of its id.
     private void RemoveProducer(bool bag, Vector2Int cell, int blockId)
     {
-        if (Find(Blocks(bag), cell.x, cell.y, blockId) is null)
+        if (Profile.KeepsRecords && Find(Blocks(bag), cell.x, cell.y, blockId) is null)
             return;
         var list = Producers(bag);
         if (Find(list, cell.x, cell.y, blockId) is { } data && list.Remove(data))

@@ -42,6 +42,7 @@ public static class PlugPoints
         ("BalloonRules.BalloonCleared", "eventgames: the balloon popup, while it is open"),
         ("BingoRules.BingoCleared", "eventgames: the bingo popup, while it is open"),
         ("InGame_BlockManager.ItemUsed", "daily: the mission pass counts the items used"),
+        ("InGame_DragManager.FingerTouched", "showcase scenes: the recording's following finger"),
         ("InGameBag.Changed", "showcase scenes: the gallery's overlay follows the bag board"),
         ("InGameBag_DragManager.DragOutside", "ui: the bag popup, while it is open"),
         ("InvenDataManager.SlotAddedDirect", "boardpanels: the inventory popup, while it is open"),

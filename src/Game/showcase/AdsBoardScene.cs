@@ -34,6 +34,8 @@ public static class AdsBoardScene
         data.Profile = BoardProfile.Showcase;
         data.Neighbours = neighbours ?? LessonsDone();
         var inGame = BoardScene.CreateObjects(BoardProfile.Showcase);
+        // The recordings close a column up after a merge or a removal.
+        InGame_DragManager.instance!.moveDown = true;
         inGame.Load(null);
         data.Load(null);
         inGame.OnGameStart();
