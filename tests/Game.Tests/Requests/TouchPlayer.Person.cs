@@ -30,7 +30,8 @@ internal sealed partial class TouchPlayer
     public const double VILLAGE_EVERY = 600;
 
     // Controls a player takes to leave or go on, best first; spending gems, money or a video is never chosen.
-    private static readonly string[] s_goOn = ["Build", "Claim", "Get", "Ok", "Confirm", "Next", "Continue", "Start", "Close", "Back"];
+    // Last: a talk without its skip goes on by a tap on its speech box.
+    private static readonly string[] s_goOn = ["Build", "Claim", "Get", "Ok", "Confirm", "Next", "Continue", "Start", "Close", "Back", "DialogBox"];
     private static readonly string[] s_neverPressed = ["Off", "Disactive", "Ads", "Jewel", "Buy", "Purchase", "Video", "Skip"];
 
     /// <summary>Plays the whole game (stories, lessons, the village, selling); without it only the board's first hour.</summary>
