@@ -121,16 +121,23 @@ public class RequestSchedulerTests
         Assert.Equal(2, rig.Open(rig.Requests.GetRequestDatas()).Count);
     }
 
-    [Fact]
-    public void Urgent_requests_wait_for_a_six_second_pause_without_touches()
+    // Past the designed requests, with three top blocks of one chain on the board: an urgent request is due.
+    private static BoardRequestRig BoardReadyForAnUrgentRequest()
     {
-        using var rig = new BoardRequestRig(level: 6, enter: false);
+        var rig = new BoardRequestRig(level: 6, enter: false);
         rig.CompleteAllDesigned(6);
         rig.ClearBoard();
         var chain = rig.Row(BoardHostIds.SHELL_1).GroupName;
         var top = rig.Tables.GetLevelBlockTableData(chain, LastLevel(rig, chain))!;
         for (int i = 0; i < 3; i++)
             rig.Put(top.ID);
+        return rig;
+    }
+
+    [Fact]
+    public void Urgent_requests_wait_for_a_six_second_pause_without_touches()
+    {
+        using var rig = BoardReadyForAnUrgentRequest();
         rig.Manager.Initialize();
         for (int i = 0; i < 10; i++)
         {
@@ -145,13 +152,7 @@ public class RequestSchedulerTests
     [Fact]
     public void While_the_auto_play_bot_plays_its_touches_never_hold_back_an_urgent_request()
     {
-        using var rig = new BoardRequestRig(level: 6, enter: false);
-        rig.CompleteAllDesigned(6);
-        rig.ClearBoard();
-        var chain = rig.Row(BoardHostIds.SHELL_1).GroupName;
-        var top = rig.Tables.GetLevelBlockTableData(chain, LastLevel(rig, chain))!;
-        for (int i = 0; i < 3; i++)
-            rig.Put(top.ID);
+        using var rig = BoardReadyForAnUrgentRequest();
         var input = InputManager.IsInstance ? InputManager.instance! : new GameObject("Input").AddComponent<InputManager>();
         input.IsAutoMergeSource = static () => true;
         rig.Manager.Initialize();
