@@ -37,6 +37,12 @@ internal static class AppLaunchRun
         "startup [--launches N] [--app NAME=PATH]...   fresh-process starts of the built game to its first screen";
 
     private const string FIRST_SCREEN = "Startup steps";
+    private const string COST = "Startup cost : ";
+
+    // Measures a loaded machine does not inflate, as the game logs them at its first screen.
+    private static readonly string[] s_costNames = ["cpu s", "jit methods", "jit s", "allocated MB"];
+
+    private sealed record LaunchResult(double Seconds, double[]? Cost);
     private const string PROFILE = "startup.jitprofile";
 
     public static bool TryRun(string[] args, out int exitCode)
@@ -100,9 +106,16 @@ internal static class AppLaunchRun
             }
             string[] kinds = ["first start", "later start", "returning player"];
             var times = new List<double>[apps.Count, kinds.Length];
+            var costs = new List<double>[apps.Count, kinds.Length, s_costNames.Length];
             for (int a = 0; a < apps.Count; a++)
+            {
                 for (int k = 0; k < kinds.Length; k++)
+                {
                     times[a, k] = [];
+                    for (int c = 0; c < s_costNames.Length; c++)
+                        costs[a, k, c] = [];
+                }
+            }
             for (int i = 0; i < launches; i++)
             {
                 for (int k = 0; k < kinds.Length; k++)
@@ -119,9 +132,11 @@ internal static class AppLaunchRun
                         if (k == 1 && File.Exists(Path.Combine(finished[a], PROFILE)))
                             File.Copy(Path.Combine(finished[a], PROFILE), Path.Combine(folder, PROFILE));
                         // A launch that failed stays in its place (NaN), so the pairs below stay launch by launch.
-                        double? seconds = Launch(apps[a].Path, folder, 2000, waitForExit: false);
-                        times[a, k].Add(seconds ?? double.NaN);
-                        if (seconds is null)
+                        var result = Launch(apps[a].Path, folder, 2000, waitForExit: false);
+                        times[a, k].Add(result?.Seconds ?? double.NaN);
+                        for (int c = 0; c < s_costNames.Length; c++)
+                            costs[a, k, c].Add(result?.Cost?[c] ?? double.NaN);
+                        if (result is null)
                             Console.Error.WriteLine("warning: a launch of '" + apps[a].Name + "' (" + kinds[k] + ") did not reach its first screen");
                     }
                 }
@@ -143,6 +158,22 @@ internal static class AppLaunchRun
                     line.Append(' ').Append(kinds[k]).Append(' ').Append(Ratios(times[a, k], times[0, k])).Append(k + 1 < kinds.Length ? ";" : "");
                 Console.WriteLine(line.ToString());
             }
+            Console.WriteLine("at the first screen, medians (range) of " + launches + " launches:");
+            for (int a = 0; a < apps.Count; a++)
+            {
+                for (int k = 0; k < kinds.Length; k++)
+                {
+                    var line = new System.Text.StringBuilder("  " + apps[a].Name + ", " + kinds[k] + ":");
+                    for (int c = 0; c < s_costNames.Length; c++)
+                    {
+                        line.Append(' ').Append(s_costNames[c]).Append(' ').Append(Spread(costs[a, k, c], "0.###"));
+                        if (a > 0)
+                            line.Append(", ").Append(Ratios(costs[a, k, c], costs[0, k, c]));
+                        line.Append(c + 1 < s_costNames.Length ? ";" : "");
+                    }
+                    Console.WriteLine(line.ToString());
+                }
+            }
             return 0;
         }
         finally
@@ -158,8 +189,8 @@ internal static class AppLaunchRun
         }
     }
 
-    /// <summary>Seconds from the process start to the first screen's log line; null when it never came.</summary>
-    private static double? Launch(string app, string dataFolder, int frames, bool waitForExit)
+    /// <summary>Seconds from the process start to the first screen's log line, and the costs the game logged there; null when it never came.</summary>
+    private static LaunchResult? Launch(string app, string dataFolder, int frames, bool waitForExit)
     {
         var start = new System.Diagnostics.ProcessStartInfo(app) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "--headless", "--offline", "--data-dir", dataFolder, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
@@ -169,9 +200,12 @@ internal static class AppLaunchRun
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
         double? seconds = null;
+        double[]? cost = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line.StartsWith(FIRST_SCREEN, StringComparison.Ordinal))
+            if (line.StartsWith(COST, StringComparison.Ordinal))
+                cost = ParseCost(line);
+            else if (line.StartsWith(FIRST_SCREEN, StringComparison.Ordinal))
             {
                 seconds = clock.Elapsed.TotalSeconds;
                 if (!waitForExit)
@@ -181,7 +215,19 @@ internal static class AppLaunchRun
         if (!waitForExit && !process.HasExited)
             process.Kill();
         process.WaitForExit();
-        return seconds;
+        return seconds is { } s ? new LaunchResult(s, cost) : null;
+    }
+
+    /// <summary>"cpu 1.234 s, jit 5123 methods 0.812 s, allocated 45.6 MB, ...": the numbers in the order of <see cref="s_costNames"/>.</summary>
+    private static double[]? ParseCost(string line)
+    {
+        var numbers = new List<double>();
+        foreach (string word in line[COST.Length..].Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (double.TryParse(word, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value))
+                numbers.Add(value);
+        }
+        return numbers.Count >= s_costNames.Length ? numbers.GetRange(0, s_costNames.Length).ToArray() : null;
     }
 
     private static string? DefaultApp()
@@ -205,13 +251,14 @@ internal static class AppLaunchRun
         }
     }
 
-    private static string Spread(List<double> values)
+    private static string Spread(List<double> values, string? format = null)
     {
         var sorted = values.Where(static v => !double.IsNaN(v)).Order().ToList();
         if (sorted.Count == 0)
             return "none";
         double median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
-        return Format(median) + " (" + Format(sorted[0]) + "–" + Format(sorted[^1]) + ")";
+        Func<double, string> text = format is null ? Format : v => v.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+        return text(median) + " (" + text(sorted[0]) + "–" + text(sorted[^1]) + ")";
     }
 
     private static string Ratios(List<double> over, List<double> under)

@@ -124,6 +124,7 @@ public partial class GameManager
     {
         IsInitialize = true;
         Step("Initialized");
+        Log.Message(StartupTrace.CostLine());
         Log.Message("Startup steps : " + string.Join(" > ", StartupTrace.Steps));
         UserScheduleManager.instance?.Load(null);
         LoadVersionInfo();

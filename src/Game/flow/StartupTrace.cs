@@ -32,6 +32,20 @@ public static class StartupTrace
 
     internal static void Clear() => Current.Clear();
 
+    /// <summary>
+    /// What the process has spent so far, in measures a loaded machine does not inflate: its CPU time, the
+    /// methods compiled and the time spent compiling them, and the bytes allocated.
+    /// </summary>
+    public static string CostLine()
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        double cpu = Environment.CpuUsage.TotalTime.TotalSeconds;
+        double jit = System.Runtime.JitInfo.GetCompilationTime().TotalSeconds;
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        double megabytes = GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0);
+        return string.Create(inv, $"Startup cost : cpu {cpu:0.000} s, jit {methods} methods {jit:0.000} s, allocated {megabytes:0.0} MB, gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+    }
+
     /// <summary>How many times a step has run.</summary>
     public static int Count(string step)
     {
