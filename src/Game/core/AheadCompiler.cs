@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Game.Core;
@@ -12,6 +13,10 @@ public static class AheadCompiler
     /// <summary>Every non-generic method of the types of <paramref name="ns"/> (nested ones included) in <paramref name="assembly"/>.</summary>
     public static void CompileNamespace(Assembly assembly, string ns)
     {
+        // Code compiled ahead of time at build only needs binding at its first call: walking it here would
+        // spend a core and memory at start-up for nothing.
+        if (IsPrecompiled(assembly))
+            return;
         foreach (var type in assembly.GetTypes())
         {
             if (type.Namespace != ns || type.ContainsGenericParameters)
@@ -29,6 +34,23 @@ public static class AheadCompiler
                     // A method the runtime cannot compile ahead is compiled at its first call as before.
                 }
             }
+        }
+    }
+
+    /// <summary>Whether the assembly's file is an image with its code compiled ahead of time (ReadyToRun).</summary>
+    public static bool IsPrecompiled(Assembly assembly)
+    {
+        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location))
+            return false;
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var image = new PEReader(file);
+            return image.PEHeaders.CorHeader is { } header && header.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
         }
     }
 
