@@ -57,6 +57,7 @@ public sealed class BoardProfile
         IdleHintOnly = true,
         SellHintOnFullBoard = true,
         SalesPayNothing = true,
+        RowBubbleChance = false,
     };
 
     private BoardProfile(string name) => Name = name;
@@ -175,6 +176,9 @@ public sealed class BoardProfile
 
     /// <summary>Selling and recycling take the block off without paying anything.</summary>
     public bool SalesPayNothing { get; private init; }
+
+    /// <summary>A merge result's own bubble rate may make a bubble copy; without it only a wanted block further up the chain or the developer switch does.</summary>
+    public bool RowBubbleChance { get; private init; } = true;
 
     public override string ToString() => Name;
 }

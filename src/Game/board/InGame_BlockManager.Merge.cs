@@ -184,7 +184,7 @@ public partial class InGame_BlockManager
         }
         // In debug mode the developer switch stands in for the random chance.
         if (!make)
-            make = GameDebugConfigManager.BubbleOverride ?? DrawPerMille(row.BubbleBlockRate);
+            make = Profile.RowBubbleChance ? GameDebugConfigManager.BubbleOverride ?? DrawPerMille(row.BubbleBlockRate) : GameDebugConfigManager.BubbleOverride == true;
         if (!make)
             return null;
         var bubble = InGame_MapManager.Current?.NewAddBlock(row, cellPos, true);

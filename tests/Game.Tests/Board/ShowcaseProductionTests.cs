@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
@@ -271,6 +272,25 @@ public class ShowcaseProductionTests
         Assert.Equal(before + fills, play.Blocks.BlockCount);
         Assert.Equal(63, play.Blocks.BlockCount);
         Assert.Equal(0, play.Board.Map.InGame_ItemCellCount(MapCellType.Init));
+    }
+
+    [Theory]
+    [InlineData(nameof(BoardProfile.Player), false, 1)]
+    [InlineData(nameof(BoardProfile.Showcase), false, 0)]
+    [InlineData(nameof(BoardProfile.Showcase), true, 1)]
+    public void A_merge_results_bubble_rate_makes_a_bubble_copy_on_the_showcase_only_through_the_developer_switch(string profile, bool debugSwitch, int bubbles)
+    {
+        using var play = new BoardPlay(t => BoardPlay.Edit(t, SHELL_2, ("BubbleBlockRate", 1000)), profile: Of(profile));
+        var game = Game();
+        game.IsDebugMode = debugSwitch;
+        new GameObject("GameDebugConfigManager").AddComponent<GameDebugConfigManager>().IsBubbleBlockRate = debugSwitch;
+        play.Put(1, 1, SHELL_1);
+        play.Put(2, 1, SHELL_1);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Equal(SHELL_2, play.At(2, 1)?.BlockId);
+        Assert.Equal(bubbles, play.Blocks.ItemBlocks.Count(b => b.BubbleBlock));
     }
 
     private static InGame_ItemBlock Bubble(BoardPlay play, int secondsLeft)
