@@ -293,6 +293,29 @@ public class ShowcaseProductionTests
         Assert.Equal(bubbles, play.Blocks.ItemBlocks.Count(b => b.BubbleBlock));
     }
 
+    [Theory]
+    [InlineData(nameof(BoardProfile.Player), 0)]
+    [InlineData(nameof(BoardProfile.Showcase), 1)]
+    public void A_box_that_opens_by_itself_starts_0_8_seconds_after_it_arrives_opens_after_its_time_and_the_showcase_reports_it_once(string profile, int events)
+    {
+        const int PICNIC_BASKET = 51403101;
+        using var play = new BoardPlay(profile: Of(profile));
+        Service.ServiceTestSupport.StartAnalytics(play.Host);
+        var row = play.Board.Row(PICNIC_BASKET);
+        var box = play.Put(3, 3, PICNIC_BASKET);
+
+        play.Host.RunFor(0.7);
+        Assert.False(box.OpenCoolTime);
+        play.Host.RunFor(0.2);
+        Assert.True(box.OpenCoolTime);
+        Assert.False(box.OpenBlock);
+
+        play.Host.RunFor(row.OpenCoolTime * 0.1 + 0.5);
+        Assert.True(box.OpenBlock);
+        Assert.Equal(row.ProduceEnergy, box.ProduceEnergy);
+        Assert.Equal(events, play.Board.Lines.Count(l => l.Message.StartsWith("Design event BlockOpenCoolTime:" + PICNIC_BASKET, StringComparison.Ordinal)));
+    }
+
     private static InGame_ItemBlock Bubble(BoardPlay play, int secondsLeft)
     {
         var bubble = play.Board.Map.NewAddBlock(play.Board.Row(SHELL_3), new Vector2Int(3, 3), true)!;
