@@ -123,5 +123,6 @@ public static class GalleryScenes
         UnlockDemo.Register(runtime);
         MiniatureDotDemo.Register(runtime);
         ShowcaseStagingGallery.Register(runtime);
+        ShowcaseBoardGallery.Register(runtime);
     }
 }

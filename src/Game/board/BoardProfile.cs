@@ -14,6 +14,14 @@ public sealed class BoardProfile
     /// <summary>The block a recording never merges: it is filmed standing, as if it were the last of its chain.</summary>
     public const int SHOWCASE_RECORD_KEPT_BLOCK_ID = 4208406;
 
+    /// <summary>The chain whose producers always drop <see cref="SHOWCASE_FIXED_DROP_BLOCK_ID"/> on the showcase.</summary>
+    public const string SHOWCASE_FIXED_DROP_CHAIN = "MomoCase";
+
+    public const int SHOWCASE_FIXED_DROP_BLOCK_ID = 200203202;
+
+    /// <summary>The name key that marks the tool box, a producer dropping from the scene's own list.</summary>
+    public const string TOOL_BOX_NAME = "BlockName_Tool box";
+
     public static readonly BoardProfile Player = new("Player");
 
     public static readonly BoardProfile Showcase = new("Showcase")
@@ -38,9 +46,29 @@ public sealed class BoardProfile
         NoRequestMarksInItemLesson = true,
         MatchHintLean = 0.6f,
         MatchHintLeanSeconds = 1.2f,
+        ChargesRunBelowZero = true,
+        ProduceAPValue = 0,
+        ToolBoxDropsFromList = true,
+        FixedChainDrop = (SHOWCASE_FIXED_DROP_CHAIN, SHOWCASE_FIXED_DROP_BLOCK_ID),
+        DirectDropByCandidateSequence = true,
+        RecordModeExtraDropAtFullRate = true,
+        RandomBoxNeedsWantedBlock = true,
+        AutoOpenDesignEvent = true,
+        IdleHintOnly = true,
+        SellHintOnFullBoard = true,
+        SalesPayNothing = true,
+        RowBubbleChance = false,
     };
 
     private BoardProfile(string name) => Name = name;
+
+    /// <summary>A copy of this profile whose producers spend the given energy per drop (the recording's data may ask for it).</summary>
+    public BoardProfile WithProduceAPValue(int value)
+    {
+        var copy = (BoardProfile)MemberwiseClone();
+        copy.ProduceAPValue = value;
+        return copy;
+    }
 
     public string Name { get; }
 
@@ -109,6 +137,48 @@ public sealed class BoardProfile
 
     /// <summary>Seconds that single lean takes.</summary>
     public float MatchHintLeanSeconds { get; private init; }
+
+    /// <summary>
+    /// A drop always takes a producer's charge, below zero too: no cool-down, no spent producer; the charges of a
+    /// recording only tell how often it dropped.
+    /// </summary>
+    public bool ChargesRunBelowZero { get; private init; }
+
+    /// <summary>Energy a drop costs in place of the row's own; null keeps the row's. Below 1 spends none and takes one charge.</summary>
+    public int? ProduceAPValue { get; private set; }
+
+    /// <summary>A tool box (a producer named <see cref="TOOL_BOX_NAME"/> without a drop table) drops from the registry's list.</summary>
+    public bool ToolBoxDropsFromList { get; private init; }
+
+    /// <summary>Producers of this chain drop this block whatever their table picks; an empty chain for none.</summary>
+    public (string Chain, int BlockId) FixedChainDrop { get; private init; } = (string.Empty, 0);
+
+    /// <summary>
+    /// In direct mode a producer drops the first wanted block of its whole candidate sequence (each drop row's
+    /// block, then its chain); without it the drop rows are walked to the first wanted block.
+    /// </summary>
+    public bool DirectDropByCandidateSequence { get; private init; }
+
+    /// <summary>In record mode a merge's extra drop comes for a rate of 1000 or more, always, and never below.</summary>
+    public bool RecordModeExtraDropAtFullRate { get; private init; }
+
+    /// <summary>A random box's range row needs a wanted block of an open request; without one it drops nothing.</summary>
+    public bool RandomBoxNeedsWantedBlock { get; private init; }
+
+    /// <summary>A box that opens by itself reports the opening as a design event.</summary>
+    public bool AutoOpenDesignEvent { get; private init; }
+
+    /// <summary>The idle spell only hints a pair or a producer: no sale offer, no how-to-play guide, no finger at cards or rewards.</summary>
+    public bool IdleHintOnly { get; private init; }
+
+    /// <summary>A full board without a pair points at its cheapest sellable block.</summary>
+    public bool SellHintOnFullBoard { get; private init; }
+
+    /// <summary>Selling and recycling take the block off without paying anything.</summary>
+    public bool SalesPayNothing { get; private init; }
+
+    /// <summary>A merge result's own bubble rate may make a bubble copy; without it only a wanted block further up the chain or the developer switch does.</summary>
+    public bool RowBubbleChance { get; private init; } = true;
 
     public override string ToString() => Name;
 }

@@ -75,7 +75,7 @@ public partial class InGame_BlockManager
                 if (matchBlockCheckTime > matchBlockCheckMaxTime)
                     isMatchBlockCheckTime = true;
             }
-            if (!isItemBlockSaleCheck)
+            if (!isItemBlockSaleCheck && !Profile.IdleHintOnly)
             {
                 itemBlockSaleCheckTime += step;
                 if (itemBlockSaleCheckTime > (Config?.ItemBlockSaleShowTime ?? 0f))
@@ -95,7 +95,7 @@ public partial class InGame_BlockManager
             isItemBlockSaleCheck = true;
             OnItemBlockSaleCheck();
         }
-        if (!isHowToPlayCheck_1)
+        if (!isHowToPlayCheck_1 && !Profile.IdleHintOnly)
         {
             howToPlayCheckTime_1 += step;
             if (howToPlayCheckTime_1 > HowToPlayWait)
@@ -129,7 +129,7 @@ public partial class InGame_BlockManager
     {
         if (!InGame.IsInstance || !InGame.instance!.IsInGame || CurrentTutorial() > 0)
             return;
-        if (IsFingerGuide && IsRequestTargetFinger())
+        if (IsFingerGuide && !Profile.IdleHintOnly && IsRequestTargetFinger())
             return;
         var pair = GetMatchBlockList(true, false);
         if (pair.Count == 0)
@@ -145,19 +145,26 @@ public partial class InGame_BlockManager
             return;
         }
         IsPossibleMerge = false;
-        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 1) == 0 && HasSellableBlock())
+        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 1) == 0 && CheapestSellable() is { } cheapest)
+        {
+            if (Profile.SellHintOnFullBoard)
+                cheapest.OnCheckSellBlock(true);
             InventoryMergePulse?.Invoke(true);
+        }
         OnTargetFinger();
     }
 
-    private bool HasSellableBlock()
+    /// <summary>The free, draggable, sellable ordinary block that sells for least (the first of equals); none when there is none.</summary>
+    public InGame_ItemBlock? CheapestSellable()
     {
+        InGame_ItemBlock? cheapest = null;
         foreach (var block in itemBlocks)
         {
-            if (IsUsable(block) && block.MoveDrag && block.Type == BlockType.NORMAL && block.BlockTableData is { SellAvailable: true } row && row.SellRewardValue < SELL_VALUE_LIMIT)
-                return true;
+            if (IsUsable(block) && block.MoveDrag && block.Type == BlockType.NORMAL && block.BlockTableData is { SellAvailable: true } row && row.SellRewardValue < SELL_VALUE_LIMIT
+                && (cheapest is null || row.SellRewardValue < cheapest.BlockTableData!.SellRewardValue))
+                cheapest = block;
         }
-        return false;
+        return cheapest;
     }
 
     /// <summary>Can take part in a merge: not a bubble, below its chain's last level, and an opened box only with full energy.</summary>
@@ -229,8 +236,10 @@ public partial class InGame_BlockManager
     {
         foreach (var block in itemBlocks)
         {
-            if (EngineObject.Exists(block))
-                block.OnMatchCheckMoveStop();
+            if (!EngineObject.Exists(block))
+                continue;
+            block.OnMatchCheckMoveStop();
+            block.OnCheckSellBlock(false);
         }
     }
 

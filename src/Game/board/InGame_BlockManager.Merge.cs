@@ -148,11 +148,15 @@ public partial class InGame_BlockManager
     public void OnMergeNewAddBlock(int blockId, Vector2Int cellPos)
     {
         var tables = TableDataManager.instance;
-        if (tables?.GetBlockTableData(blockId) is not { } row || !DrawPerMille(row.AddedDropRate))
+        if (tables?.GetBlockTableData(blockId) is not { } row || !TakesExtraDrop(row.AddedDropRate))
             return;
         var extra = InGame_MapManager.Current?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
         FlyFrom(extra, cellPos);
     }
+
+    // A recording must show the same board every take: its extra drops come for a full rate only, and always.
+    private bool TakesExtraDrop(int rate) =>
+        Profile.RecordModeExtraDropAtFullRate && GameState.Current?.IsRecordMode == true ? rate >= 1000 : DrawPerMille(rate);
 
     /// <summary>A merge asks for a bubble copy when its row has a bubble rate, or in debug mode with the bubble switch set.</summary>
     public static bool AsksForBubble(BlockTableData row) => row.BubbleBlockRate > 0 || GameDebugConfigManager.BubbleOverride == true;
@@ -180,7 +184,7 @@ public partial class InGame_BlockManager
         }
         // In debug mode the developer switch stands in for the random chance.
         if (!make)
-            make = GameDebugConfigManager.BubbleOverride ?? DrawPerMille(row.BubbleBlockRate);
+            make = Profile.RowBubbleChance ? GameDebugConfigManager.BubbleOverride ?? DrawPerMille(row.BubbleBlockRate) : GameDebugConfigManager.BubbleOverride == true;
         if (!make)
             return null;
         var bubble = InGame_MapManager.Current?.NewAddBlock(row, cellPos, true);

@@ -99,7 +99,8 @@ public partial class InGame_BlockManager
             if (!record.open)
                 return OpeningRule(block, row, record);
             bool recordMode = GameState.Current?.IsRecordMode == true;
-            if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == TableDataManager.CATEGORY_NONE)
+            // Where charges only count, a producer drops whatever they show.
+            if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == TableDataManager.CATEGORY_NONE || Profile.ChargesRunBelowZero)
                 return Drop(block);
             if (block.CoolTime)
                 Recharging(block);

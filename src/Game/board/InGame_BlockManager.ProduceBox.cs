@@ -50,8 +50,9 @@ public partial class InGame_BlockManager
     }
 
     /// <summary>
-    /// A block of a wanted block's chain, RangeMin to RangeMax levels below it (never below level 1). Without
-    /// a wanted block the reference is a block drawn as for a random request, dropLevels lower.
+    /// A block of a wanted block's chain, RangeMin to RangeMax levels below it (never below level 1), the two ends
+    /// taken low to high whichever way round the row holds them. Without a wanted block the reference is a block
+    /// drawn as for a random request, dropLevels lower (a board that needs a wanted block drops nothing then).
     /// </summary>
     private BlockTableData? RangeDrop(TableDataManager tables, BoxDropTableData range, int dropLevels)
     {
@@ -59,6 +60,8 @@ public partial class InGame_BlockManager
         if (wanted is null)
         {
             Log.Message("GetRandomBlockTableData is Null !!! -> _dropId : " + range.ID);
+            if (Profile.RandomBoxNeedsWantedBlock)
+                return null;
             var drawn = RequestDataManager.IsInstance
                 ? RequestDataManager.instance!.GetRandomBlockID(MapDataManager.instance?.Neighbours.VillageLevel ?? 1, 1, dropLevels)
                 : null;

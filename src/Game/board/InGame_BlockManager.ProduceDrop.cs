@@ -1,3 +1,5 @@
+using Game.Flow;
+using Game.Requests;
 
 namespace Game.Board;
 
@@ -30,6 +32,11 @@ public partial class InGame_BlockManager
             Log.Message("OnNewProduceBlock _produceData is null !!! " + producer.BlockId);
             return;
         }
+        if (produce.DropID == 0 && IsToolBox(producerRow))
+        {
+            ToolBoxProduce(producer, isAuto, tables);
+            return;
+        }
         newDropBlockId = ChooseBaseDrop(producer, produce, tables, isBag);
         int showBlockId = 0;
         if (newDropBlockId != 0 && GetBoostRaisedDrop(producerRow, newDropBlockId, tables) is { } raised)
@@ -42,6 +49,8 @@ public partial class InGame_BlockManager
             Log.Message("OnNewProduceBlock newBlockDropTableData is null !!! " + producer.BlockId);
             return;
         }
+        if (dropFixBlockId == 0 && Profile.FixedChainDrop is { BlockId: not 0 } fixedDrop && producerRow.GroupName == fixedDrop.Chain)
+            newDropBlockId = fixedDrop.BlockId;
         int placeId = dropFixBlockId != 0 ? dropFixBlockId : newDropBlockId;
         if (tables.GetBlockTableData(placeId) is not { } row)
         {
@@ -71,6 +80,11 @@ public partial class InGame_BlockManager
     {
         if (produce.DropID == 0)
             return FixedListDrop(producer, isBag, matryoshka: false);
+        if (Profile.DirectDropByCandidateSequence && GameState.Current?.IsDirectProduceMode == true)
+        {
+            int wanted = DirectDrop(produce.DropID, tables);
+            return wanted != 0 ? wanted : tables.GetBlockDropTableIndex(produce.DropID);
+        }
         var neighbours = MapDataManager.instance?.Neighbours;
         int fingerGuide = GameConfigManager.IsInstance ? GameConfigManager.instance!.Level_FingerGuide : 0;
         if (neighbours is not null && neighbours.VillageLevel <= fingerGuide)
@@ -157,5 +171,96 @@ public partial class InGame_BlockManager
         else
             data.SetDesignedProduceBlockData(producer.BlockPos, producer.BlockId, list);
         return list.Count > 0 ? list[0] : 0;
+    }
+
+    private int produceCnt;
+
+    /// <summary>What the tool box drops: the first entry on its first drop, then any entry at random. Set by the scene.</summary>
+    public List<int> blockDropList { get; } = new();
+
+    /// <summary>Drops of every tool box of the scene so far.</summary>
+    public int ProduceCnt => produceCnt;
+
+    private bool IsToolBox(BlockTableData row) => Profile.ToolBoxDropsFromList && row.BlockName == BoardProfile.TOOL_BOX_NAME;
+
+    private void ToolBoxProduce(InGame_ItemBlock producer, bool isAuto, TableDataManager tables)
+    {
+        // An empty list is a scene set up wrongly: the box stays quiet instead of failing.
+        if (blockDropList.Count == 0)
+        {
+            Log.Error("OnNewProduceBlock blockDropList is empty !!! " + producer.BlockId);
+            return;
+        }
+        int index = produceCnt == 0 ? 0 : GameRandom.Range(0, blockDropList.Count);
+        produceCnt++;
+        if (tables.GetBlockTableData(blockDropList[index]) is not { } row)
+        {
+            Log.Message("OnNewProduceBlock newBlockDropTableData is null !!! " + producer.BlockId);
+            return;
+        }
+        newDropBlockId = row.ID;
+        InGame_MapManager.instance?.NewProduceBlock(row, producer, isAuto, true, 0, false);
+    }
+
+    /// <summary>
+    /// The drop of direct mode: the first block of the producer's candidate sequence that the open requests still
+    /// want; failing that a producer among the candidates that leads to a wanted block. 0 when nothing leads there.
+    /// </summary>
+    public int DirectDrop(int dropId, TableDataManager tables)
+    {
+        var wanted = StillWanted();
+        if (wanted.Count == 0)
+            return 0;
+        var sequence = CandidateSequence(dropId, tables);
+        foreach (var (id, _) in sequence)
+        {
+            if (wanted.Contains(id))
+                return id;
+        }
+        foreach (var (id, _) in sequence)
+        {
+            if (tables.GetBlockProduceTableData(id) is not { } produce)
+                continue;
+            foreach (var (candidate, ownRow) in CandidateSequence(produce.DropID, tables))
+            {
+                if (wanted.Contains(candidate))
+                    return ownRow ? candidate : id;
+            }
+        }
+        return 0;
+    }
+
+    // Ids the open requests want more of than the board holds free.
+    private HashSet<int> StillWanted()
+    {
+        var wanted = new HashSet<int>();
+        if (!RequestDataManager.IsInstance)
+            return wanted;
+        foreach (var (id, count) in RequestDataManager.instance!.GetOpenWantedCounts())
+        {
+            if (count - MatchBlockCount(id, true) > 0)
+                wanted.Add(id);
+        }
+        return wanted;
+    }
+
+    /// <summary>Each drop row's block (own row true), then the rest of its chain in table order; every id once.</summary>
+    public static List<(int Id, bool OwnRow)> CandidateSequence(int dropId, TableDataManager tables)
+    {
+        var sequence = new List<(int, bool)>();
+        var seen = new HashSet<int>();
+        foreach (var row in tables.GetBlockDropTableDatas(dropId) ?? [])
+        {
+            if (seen.Add(row.BlockID))
+                sequence.Add((row.BlockID, true));
+            if (tables.GetBlockTableData(row.BlockID) is not { } block || tables.GetBlockTableDatas_ByGroupName(block.GroupName) is not { } chain)
+                continue;
+            foreach (var member in chain)
+            {
+                if (seen.Add(member.ID))
+                    sequence.Add((member.ID, false));
+            }
+        }
+        return sequence;
     }
 }

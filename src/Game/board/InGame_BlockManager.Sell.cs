@@ -45,8 +45,10 @@ public partial class InGame_BlockManager
     {
         if (Select_ItemBlock is not { BlockTableData: { SellAvailable: true } row } block)
             return false;
-        RecordSale(block, row, row.SellRewardType, row.SellRewardValue);
-        if (row.SellRewardType != RewardType.None && row.SellRewardValue > 0)
+        // A board that pays nothing records nothing to take back either.
+        bool pays = !Profile.SalesPayNothing && row.SellRewardType != RewardType.None && row.SellRewardValue > 0;
+        RecordSale(block, row, pays ? row.SellRewardType : RewardType.None, pays ? row.SellRewardValue : 0);
+        if (pays)
             RewardGrants.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
         TakeOff(block, RewardType.Gold);
         return true;

@@ -28,6 +28,18 @@ public partial class InGame_ItemBlock
             MatchHint.Combain(this, on);
     }
 
+    /// <summary>True while the block points itself out as the one to sell on a full board.</summary>
+    public bool IsSellHint { get; private set; }
+
+    /// <summary>The sell hint: the block pulses until the hint stops; false stops it.</summary>
+    public void OnCheckSellBlock(bool on)
+    {
+        if (!on && !IsSellHint)
+            return;
+        IsSellHint = on;
+        CombainBlock(on);
+    }
+
     /// <summary>Marks this block as a partner of the dragged one.</summary>
     public void OnMergeCheckDragBlock() => MatchHint.Mark(this);
 }

@@ -21,6 +21,11 @@ public partial class InGame_ItemBlock
     {
         if (BlockTableData is not { } row)
             return;
+        if (Profile.ChargesRunBelowZero)
+        {
+            OnProduceWithoutLimit(row, isUseProduceEnergy);
+            return;
+        }
         RefreshCharges(row);
         if (ProduceEnergy == 0)
         {
@@ -97,6 +102,31 @@ public partial class InGame_ItemBlock
             ProduceEnergy = record?.produceEnergy ?? row.ProduceEnergy;
     }
 
+    // A drop of a board whose charges only count: a fixed-list producer first takes the length of its list, then
+    // the drop costs the energy asked for (with the player's energy spent) or one charge, past zero too.
+    private void OnProduceWithoutLimit(BlockTableData row, bool isUseProduceEnergy)
+    {
+        if (row.CategoryName == TableDataManager.CATEGORY_NONE && TableDataManager.instance?.GetBlockProduceTableData(BlockId) is { DropID: 0 }
+            && MapDataManager.instance is { } data && SavedEntry(data) is { } entry && data.GetProduceBlockData(entry) is { } record)
+            ProduceEnergy = record.dorpBlockIds.Count;
+        if (isUseProduceEnergy)
+        {
+            int apValue = Profile.ProduceAPValue ?? row.ProduceAPValue;
+            if (apValue >= 1)
+            {
+                if (UserDataManager.IsInstance)
+                    UserDataManager.instance!.SpendProduceAp(apValue, apValue, false);
+                ProduceEnergy -= apValue;
+            }
+            else
+            {
+                ProduceEnergy -= 1;
+            }
+        }
+        LastAnimation = ANI_PRODUCTION_ONCE;
+        SetBlockDataInfo();
+    }
+
     private void StartCoolDown(BlockTableData row)
     {
         isCoolTime = true;
@@ -152,6 +182,33 @@ public partial class InGame_ItemBlock
         registry?.SetBlockDesignedDropData(this);
         if (row.SubCategoryName == SUB_CATEGORY_AP_BOX && ProduceRecord(data) is { } made)
             data.Neighbours.SendLog("APBoxNew" + (isBag ? "Bag" : "") + ":" + row.ID + ":" + made.Id + ":" + made.dorpBlockIds.Count);
+    }
+
+    private Coroutine? _cor;
+
+    /// <summary>
+    /// Fills the board from this producer: one drop at once, then one every 0.1 s into the next free cell, at most
+    /// one fewer than the board has cells, stopping early once no free cell is left. Starting again restarts it.
+    /// </summary>
+    public void AutoBlock()
+    {
+        if (_cor is not null)
+            StopCoroutine(_cor);
+        _cor = StartCoroutine(FillBoard());
+    }
+
+    private System.Collections.IEnumerator FillBoard()
+    {
+        var size = InGame.IsInstance ? InGame.instance!.CellSize : new Vector2Int(MapDataManager.DEFAULT_COLUMNS, MapDataManager.DEFAULT_ROWS);
+        int most = size.x * size.y - 1;
+        for (int dropped = 0; dropped < most; dropped++)
+        {
+            if (InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0 || InGame_BlockManager.instance is not { } registry)
+                break;
+            registry.OnNewProduceBlock(this, false, false);
+            yield return new WaitForSeconds(0.1f);
+        }
+        _cor = null;
     }
 
     /// <summary>Shows another block's icon: the level a boosted drop came from, until it lands.</summary>

@@ -163,8 +163,11 @@ public partial class InGame_ItemBlock
     private System.Collections.IEnumerator AutoOpen()
     {
         yield return new WaitForSeconds(0.8f);
-        if (!OpenBlock && !isOpenCoolTime)
-            OnOpenCoolTime();
+        if (OpenBlock || isOpenCoolTime)
+            yield break;
+        OnOpenCoolTime();
+        if (Profile.AutoOpenDesignEvent)
+            Analytics.LogDesignEvent("BlockOpenCoolTime:" + BlockId, MapDataManager.instance?.Neighbours.VillageLevel ?? 0);
     }
 
     /// <summary>Starts opening a closed box now.</summary>

@@ -32,7 +32,8 @@ public sealed partial class MapDataManager
         if (block is null)
             return null;
         var pos = block.BlockPos;
-        if (Find(Blocks(block.IsBag), pos.x, pos.y, block.BlockId) is null)
+        // A board without block records keeps its bubbles in memory all the same.
+        if (Profile.KeepsRecords && Find(Blocks(block.IsBag), pos.x, pos.y, block.BlockId) is null)
             return null;
         var list = Bubbles(block.IsBag);
         var record = Find(list, pos.x, pos.y, block.BlockId);

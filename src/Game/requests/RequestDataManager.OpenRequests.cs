@@ -59,6 +59,23 @@ public sealed partial class RequestDataManager
         return false;
     }
 
+    /// <summary>Every id the open records want, with how many slots want it (a record wanting it twice counts twice).</summary>
+    public Dictionary<int, int> GetOpenWantedCounts()
+    {
+        var counts = new Dictionary<int, int>();
+        foreach (var list in CardLists())
+        {
+            foreach (var r in list)
+            {
+                if (r.complete)
+                    continue;
+                foreach (int id in r.requestBlockIds)
+                    counts[id] = counts.GetValueOrDefault(id) + 1;
+            }
+        }
+        return counts;
+    }
+
     /// <summary>How many wanted slots of open records hold this block (a record wanting it twice counts twice).</summary>
     public int GetRequestEqualBlockCount(int blockId) => CountWanted(id => id == blockId);
 

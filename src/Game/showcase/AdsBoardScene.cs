@@ -17,9 +17,13 @@ public static class AdsBoardScene
     // Built once the scene runs, so each manager registers itself before the next asks for it.
     private static void Build(Scene scene) => new GameObject("AdsBoardStarter").AddComponent<AdsBoardStarter>();
 
+    /// <summary>What the recordings' tool box drops: the joker first, then any of the three items.</summary>
+    public static readonly int[] ToolBoxDrops = [50701101, 50702201, 50703301];
+
     /// <summary>Builds the showcase board's objects over the shipped tables, loads its model and enters it.</summary>
-    public static InGame Create(BoardNeighbours? neighbours = null)
+    public static InGame Create(BoardNeighbours? neighbours = null, BoardProfile? profile = null)
     {
+        profile ??= BoardProfile.Showcase;
         if (!GameConfigManager.IsInstance)
             new GameObject("Config").AddComponent<GameConfigManager>();
         if (!SoundManager.IsInstance)
@@ -31,9 +35,10 @@ public static class AdsBoardScene
         if (!tables.IsLoaded)
             tables.LoadData(ABMode.A);
         var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject(nameof(MapDataManager)).AddComponent<MapDataManager>();
-        data.Profile = BoardProfile.Showcase;
+        data.Profile = profile;
         data.Neighbours = neighbours ?? LessonsDone();
-        var inGame = BoardScene.CreateObjects(BoardProfile.Showcase);
+        var inGame = BoardScene.CreateObjects(profile);
+        InGame_BlockManager.instance!.blockDropList.AddRange(ToolBoxDrops);
         // The recordings close a column up after a merge or a removal.
         InGame_DragManager.instance!.moveDown = true;
         inGame.Load(null);

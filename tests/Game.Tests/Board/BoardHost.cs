@@ -47,7 +47,7 @@ internal sealed class BoardHost : IDisposable
         }
         tables.LoadData(ABMode.A);
         if (enter)
-            Scene = profile == BoardProfile.Showcase ? Game.Showcase.AdsBoardScene.Create(Neighbours) : BoardScene.Create(Neighbours);
+            Scene = profile is not null && profile != BoardProfile.Player ? Game.Showcase.AdsBoardScene.Create(Neighbours, profile) : BoardScene.Create(Neighbours);
     }
 
     public string Folder { get; }

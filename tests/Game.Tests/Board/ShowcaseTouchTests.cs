@@ -172,6 +172,8 @@ public class ShowcaseTouchTests
         {
             var node = JsonSerializer.SerializeToNode(t.BlockTableData.Find(r => r.ID == BoardHost.SHELL_1))!.AsObject();
             node["ID"] = BoardProfile.SHOWCASE_RECORD_KEPT_BLOCK_ID;
+            // The shipped kept block stands alone; here it takes the shell's place in a chain so that it could merge.
+            t.BlockTableData.RemoveAll(r => r.ID == BoardProfile.SHOWCASE_RECORD_KEPT_BLOCK_ID);
             t.BlockTableData.Add(node.Deserialize<BlockTableData>()!);
         }, profile: Of(profile));
         Game(recordMode: recordMode);

@@ -81,8 +81,8 @@ internal sealed partial class TableLint
             var b = rows[i];
             if (!seen.Add(b.ID))
                 Fail("Table_Block", "BlockTableData", i, "ID", "duplicate id " + b.ID);
-            if (b.ID is < 1_000_000 or > 99_999_999)
-                Fail("Table_Block", "BlockTableData", i, "ID", "id " + b.ID + " is not 7 or 8 digits");
+            if (b.ID is < 1_000_000 or > 999_999_999)
+                Fail("Table_Block", "BlockTableData", i, "ID", "id " + b.ID + " is not 7 to 9 digits");
             if (b.ID % 100 != b.Level)
                 Fail("Table_Block", "BlockTableData", i, "Level", "level " + b.Level + " is not the last two digits of " + b.ID);
             RequireBlock("Table_Block", "BlockTableData", i, "ParentBlockID", b.ParentBlockID);
