@@ -40,11 +40,20 @@ public sealed partial class AutoMerge
                     Bubble = block.BubbleBlock,
                     Opened = block.OpenBlock,
                     DragReady = block.MoveDrag,
+                    Stalled = block.CoolTime && !CanPayCoolTimeReset(block),
                     Board = block,
                 });
             }
         }
         return blocks;
+    }
+
+    private static bool CanPayCoolTimeReset(InGame_ItemBlock block)
+    {
+        if (!UserDataManager.IsInstance || !TableDataManager.IsInstance)
+            return false;
+        int price = UIBlockInfo.ResetPrice(TableDataManager.instance!.GetBlockCoolTimeTableData(block.BlockTableData), block.RemainCoolTime, false, out var currency);
+        return UserDataManager.instance!.GetCurrencyValue(currency) >= price;
     }
 
     /// <summary>The request cards as the bot reads them; a card's finish is its drawn complete mark.</summary>
