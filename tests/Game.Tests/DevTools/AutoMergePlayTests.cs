@@ -4,6 +4,7 @@ using Game.Core;
 using Game.DevTools;
 using Game.Shop.Offers;
 using Game.Tests.Startup;
+using Game.UI;
 using Game.Userdata;
 using Xunit.Abstractions;
 
@@ -91,6 +92,45 @@ public class AutoMergePlayTests(ITestOutputHelper output)
         Assert.Same(cell, block.Origin_ItemCell);
         Assert.Equal(1, bot.Counts.GetValueOrDefault("drag let go"));
         Assert.Equal(stop ? null : bot.Touches, game.Host.Runtime.Input.Override);
+    }
+
+    // What the game does differently while the bot plays: a device touch that reaches the engine reaches no board
+    // block, a limited offer the bot leaves closes without asking, and the gem offer is not offered.
+    [Fact]
+    public void While_the_bot_plays_device_touches_offer_questions_and_the_gem_offer_stay_out_of_its_way()
+    {
+        var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
+        using var _ = game;
+        var input = InputManager.instance!;
+        Play(game, 2);
+        for (double t = 0; t < 30 && (bot.Touches.IsHeld() || input.IsTouching); t += FRAME)
+            game.Host.StepBy(FRAME);
+
+        // A frame in which the device's input reaches the engine: its press on a block is not routed to the board.
+        game.Host.Runtime.Input.Override = null;
+        var block = Game.Board.InGame_BlockManager.instance!.ItemBlocks.First(static b => EngineObject.Exists(b) && !b.LockBlock && b.MoveDrag);
+        game.Host.Input.PointerDown(AutoMerge.BlockPoint(block)!.Value);
+        game.Host.Step(3);
+        Assert.False(input.IsTouching, "a device touch reached the board");
+        game.Host.Input.PointerUp();
+        game.Host.Step();
+        game.Host.Runtime.Input.Override = bot.Touches;
+
+        Assert.False(OfferOpeners.OpenJewelOffer());
+        Assert.False(UIPopup_JewelOffer_Package.GetActive());
+
+        UIPopup_Inven_Package.Instance!.SetActive(true);
+        game.Host.Step();
+        Assert.True(UIPopup_Inven_Package.GetActive());
+        bool asked = false;
+        for (double t = 0; t < 10 && UIPopup_Inven_Package.GetActive(); t += FRAME)
+        {
+            game.Host.StepBy(FRAME);
+            asked |= UIPopup_Attention_Abandon.GetActive();
+        }
+        Assert.False(UIPopup_Inven_Package.GetActive(), "the bot did not leave the offer");
+        Assert.False(asked, "leaving the offer asked for a confirmation");
+        Assert.Equal(1, bot.Counts.GetValueOrDefault(nameof(UIPopup_Inven_Package)));
     }
 
     [Fact]
