@@ -23,6 +23,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void MovePointer(Vector2 position) => m_pointer = position;
 
+    /// <summary>Whether the button is held down now.</summary>
+    public bool IsHeld(int button = 0) => m_buttons[button];
+
     public void PointerDown(Vector2 position, int button = 0)
     {
         m_pointer = position;

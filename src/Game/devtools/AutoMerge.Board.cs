@@ -1,8 +1,10 @@
 using System.Collections;
 using Game.Board;
 using Game.BoardPanels;
+using Game.Daily;
 using Game.Requests;
 using Game.Shop.Window;
+using Game.Tutorials;
 using Game.VillageUI;
 
 namespace Game.DevTools;
@@ -40,11 +42,20 @@ public sealed partial class AutoMerge
                     Bubble = block.BubbleBlock,
                     Opened = block.OpenBlock,
                     DragReady = block.MoveDrag,
+                    Stalled = block.CoolTime && !CanPayCoolTimeReset(block),
                     Board = block,
                 });
             }
         }
         return blocks;
+    }
+
+    private static bool CanPayCoolTimeReset(InGame_ItemBlock block)
+    {
+        if (!UserDataManager.IsInstance || !TableDataManager.IsInstance)
+            return false;
+        int price = UIBlockInfo.ResetPrice(TableDataManager.instance!.GetBlockCoolTimeTableData(block.BlockTableData), block.RemainCoolTime, false, out var currency);
+        return UserDataManager.instance!.GetCurrencyValue(currency) >= price;
     }
 
     /// <summary>The request cards as the bot reads them; a card's finish is its drawn complete mark.</summary>
@@ -87,6 +98,15 @@ public sealed partial class AutoMerge
             yield break;
         }
         yield return new WaitUntil(static () => !InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby);
+        if (MissionRewardsWaiting() is { } counts && !UIPopup_TodaysMission.GetActive() && TodaysMissionButton() is { } today)
+        {
+            // The popup table collects the rewards on the next pass.
+            m_missionsOpenedAt = counts;
+            Count("today's missions");
+            yield return Tap(UiPoint(today));
+            yield return Wait(1f);
+            yield break;
+        }
         var hud = UIInGame.instance;
         if (UIRequestInfo.Find()?.quickMove is { IsNoti: true } quick)
         {
@@ -125,6 +145,33 @@ public sealed partial class AutoMerge
             yield break;
         }
         m_step = Step.SelectBlock;
+    }
+
+    // The completed and rewarded counts when the bot last opened today's missions for their rewards.
+    private (int Complete, int Rewarded)? m_missionsOpenedAt;
+
+    // Missions completed beyond those rewarded, once their lesson is over. Counts the bot already opened the
+    // board for are not opened for again: a reward the board could not pay would otherwise reopen it on every pass.
+    private (int, int)? MissionRewardsWaiting()
+    {
+        if (!TodayMissionManager.IsInstance || UserDataManager.instance?.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) != true)
+            return null;
+        var missions = TodayMissionManager.instance!;
+        var counts = (missions.TodayMissionCompleteChallengeCount, missions.TodayMissionRewardedChallengeCount);
+        return counts.Item2 < counts.Item1 && counts != m_missionsOpenedAt ? counts : null;
+    }
+
+    // Today's missions side button as a player reaches it (the board shows one of its two copies).
+    private static RectTransform? TodaysMissionButton()
+    {
+        if (UITap_Left.Inst is not { } left)
+            return null;
+        foreach (var button in left.GameObject.GetComponentsInChildren<UITodaysMission>())
+        {
+            if (PressableButton(button.Transform, button.OnClick) is { } rect)
+                return rect;
+        }
+        return null;
     }
 
     // A story card's scene: its lines are tapped on every 3 s until it ends, then its clear popup is closed.

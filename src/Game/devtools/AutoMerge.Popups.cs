@@ -180,10 +180,12 @@ public sealed partial class AutoMerge
             yield break;
         for (int i = 0; i < 16; i++)
         {
-            var item = popup.GameObject.GetComponentsInChildren<UIListItem_TodayMission>().Find(static m => PressableButton(m.Transform, m.ReceiveReward) is not null);
-            if (item is null)
+            // A row's reward is taken by the receive button of its basic box, the one a player presses.
+            var box = popup.GameObject.GetComponentsInChildren<UIListItem_TodayMission>()
+                .Select(static m => m.basicBoxItem).FirstOrDefault(static b => b is not null && PressableButton(b.Transform, b.RecieveRewrad) is not null);
+            if (box is null)
                 break;
-            yield return Press(item.Transform, item.ReceiveReward);
+            yield return Press(box.Transform, box.RecieveRewrad);
             yield return Wait(1f);
         }
         if (PressableButton(popup.Transform, popup.OnClickReceiveReward) is not null)

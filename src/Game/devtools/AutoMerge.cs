@@ -108,10 +108,19 @@ public sealed partial class AutoMerge : Behaviour
         }
         if (!Auto)
         {
-            ReleaseInput();
+            // A drag held when the bot stops is let go where the bot's finger is, a frame before the device's
+            // input comes back: handed over while pressed, the release would land at the device's pointer.
+            if (HeldDrag)
+            {
+                LetGoOfDrag();
+                m_releaseNextFrame = true;
+            }
+            else
+                ReleaseInput();
             ScreenSleepTimeout = SLEEP_TIMEOUT_SECONDS;
             return;
         }
+        m_releaseNextFrame = false;
         ScreenSleepTimeout = 0;
         if (LevelCSVManager.IsInstance)
             LevelCSVManager.instance!.OnInitialized();
@@ -126,6 +135,11 @@ public sealed partial class AutoMerge : Behaviour
 
     protected override void Update()
     {
+        if (m_releaseNextFrame)
+        {
+            m_releaseNextFrame = false;
+            ReleaseInput();
+        }
         if (Auto && GameObject.Runtime.Input.GetDeviceKeyDown(STOP_KEY))
         {
             ActiveAutoMerge();
@@ -154,6 +168,31 @@ public sealed partial class AutoMerge : Behaviour
         GameObject.Runtime.Input.Override = Touches;
     }
 
+    private bool m_releaseNextFrame;
+
+    // The press of a drag is made at the end of SelectBlock and moved by MoveBlock: between the two steps the finger is down.
+    private bool HeldDrag => m_step == Step.MoveBlock && Touches.IsHeld();
+
+    private void LetGoOfDrag()
+    {
+        Touches.PointerUp(Touches.Pointer);
+        m_step = Step.InGame;
+        m_stepParameters = [];
+        Count("drag let go");
+    }
+
+    /// <summary>
+    /// A popup or a lesson that comes between a drag's press and its move is met with the finger lifted: a
+    /// held press turns every tap on the popup into no press at all and keeps the block taken under it.
+    /// </summary>
+    private IEnumerator LetGoOfHeldDrag()
+    {
+        if (!HeldDrag)
+            yield break;
+        LetGoOfDrag();
+        yield return null;
+    }
+
     private void ReleaseInput()
     {
         if (ReferenceEquals(GameObject.Runtime.Input.Override, Touches))
@@ -175,6 +214,7 @@ public sealed partial class AutoMerge : Behaviour
         {
             if (!GetActive)
             {
+                yield return LetGoOfHeldDrag();
                 if (TutorialRunning)
                     yield return FollowTutorials ? FollowTutorial() : SkipTutorial();
                 yield return null;
@@ -182,12 +222,14 @@ public sealed partial class AutoMerge : Behaviour
             }
             while (UIPopupManager.Inst is { OpenPopupCount: > 0 })
             {
+                yield return LetGoOfHeldDrag();
                 yield return Wait(1f);
                 yield return HandlePopup();
             }
             // The bot has no play in the miniature rooms: it leaves them by the back key (the list, then Home, then out).
             if (GameState.Current?.GameStep == GameStep.Miniature)
             {
+                yield return LetGoOfHeldDrag();
                 yield return Back();
                 yield return Wait(1f);
                 continue;

@@ -12,6 +12,9 @@ public sealed class AutoMergeBlock
     /// <summary>False while the block is still moving into place.</summary>
     public bool DragReady { get; init; } = true;
 
+    /// <summary>A producer cooling down whose reset costs more than the player holds: it cannot produce now.</summary>
+    public bool Stalled { get; init; }
+
     /// <summary>The live board block, when read from the board.</summary>
     public object? Board { get; init; }
 

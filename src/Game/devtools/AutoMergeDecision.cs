@@ -174,6 +174,10 @@ public static class AutoMergeDecision
                     wanted.Add(member.ID);
             }
         }
+        // A producer that can neither produce nor pay its reset is passed over while another one can produce:
+        // otherwise the bot would wait out a long cool time with energy to spend.
+        if (a.produceBlockList.Exists(static b => !b.Stalled))
+            a.produceBlockList.RemoveAll(static b => b.Stalled);
         var first = Pick(a.produceBlockList, random);
         a.produceBlockList.RemoveAll(b => !wanted.Contains(b.BlockId));
         return a.produceBlockList.Count > 0 ? Pick(a.produceBlockList, random) : first;

@@ -192,6 +192,23 @@ public class AutoMergeChoiceTests
         }
     }
 
+    // The wanted oven cools down and its reset is more than the player holds: the mill produces meanwhile,
+    // and with every producer stalled the wanted one is still the choice.
+    [Theory]
+    [InlineData(true, false, MILL)]
+    [InlineData(false, false, OVEN_2)]
+    [InlineData(true, true, OVEN_2)]
+    public void A_producer_that_can_neither_produce_nor_pay_its_reset_is_passed_over_while_another_can(bool ovenStalled, bool millStalled, int chosen)
+    {
+        for (int seed = 0; seed < 30; seed++)
+        {
+            var a = Look([new() { BlockId = OVEN_2, Row = s_rows.Row(OVEN_2), Stalled = ovenStalled }, new() { BlockId = MILL, Row = s_rows.Row(MILL), Stalled = millStalled }], Card(RequestType.Random, [102]));
+            var move = Assert.Single(Choose(a, seed));
+
+            Assert.Equal((AutoMergeMove.Produce, chosen), (move.Move, move.First.BlockId));
+        }
+    }
+
     [Fact]
     public void A_parent_loop_in_the_table_ends_the_producer_walk()
     {

@@ -2,7 +2,9 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.DevTools;
+using Game.Shop.Offers;
 using Game.Tests.Startup;
+using Game.UI;
 using Game.Userdata;
 using Xunit.Abstractions;
 
@@ -46,6 +48,89 @@ public class AutoMergePlayTests(ITestOutputHelper output)
         Assert.True(bot.Counts.GetValueOrDefault("card") > 0, "no card handed in: " + counts);
         Assert.Same(bot.Touches, game.Host.Runtime.Input.Override);
         Assert.False(InGame_DragManager.instance!.Drag, "a drag was left taken: " + counts);
+    }
+
+    // The bot has pressed a block for a drag and not yet moved it: its finger is down on the block.
+    private static InGame_ItemBlock HeldForADrag(StartupHost game, AutoMerge bot)
+    {
+        for (double t = 0; t < 600; t += FRAME)
+        {
+            game.Host.StepBy(FRAME);
+            if (bot.CurrentStep == AutoMerge.Step.MoveBlock && bot.Touches.IsHeld() && Game.Tests.Play.Presses.TopPopup() is null
+                && InGame_DragManager.instance!.SelectBlock is { } block)
+                return block;
+        }
+        throw new Xunit.Sdk.XunitException("the bot pressed no block for a drag in 10 minutes");
+    }
+
+    // Between a drag's press and its move a popup opens, or the stop key is pressed with the device's pointer
+    // over a free cell: the bot lifts its finger where it pressed, so the popup's button takes the bot's next
+    // tap and the block is neither left taken nor dropped where the device's pointer is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_popup_or_the_stop_key_between_a_drag_s_press_and_its_move_lifts_the_finger_where_it_pressed(bool stop)
+    {
+        var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
+        using var _ = game;
+        var drag = InGame_DragManager.instance!;
+        var block = HeldForADrag(game, bot);
+        var cell = block.Origin_ItemCell;
+        var free = InGame_MapManager.instance!.ItemCellList.First(static c => c.IsFree);
+        game.Host.Input.MovePointer(AutoMerge.BoardPoint(free.Transform.Position)!.Value);
+
+        if (stop)
+            game.Host.Input.PressKey(AutoMerge.STOP_KEY);
+        else
+            UIPopup_GemJar.Instance!.SetActive(true);
+        for (double t = 0; t < 3 && (stop || UIPopup_GemJar.GetActive()); t += FRAME)
+            game.Host.StepBy(FRAME);
+
+        Assert.False(UIPopup_GemJar.GetActive(), "the bot's press did not close the popup");
+        Assert.False(drag.Drag || drag.IsTouch, "a block is still taken");
+        Assert.True(EngineObject.Exists(block));
+        Assert.Same(cell, block.Origin_ItemCell);
+        Assert.Equal(1, bot.Counts.GetValueOrDefault("drag let go"));
+        Assert.Equal(stop ? null : bot.Touches, game.Host.Runtime.Input.Override);
+    }
+
+    // What the game does differently while the bot plays: a device touch that reaches the engine reaches no board
+    // block, a limited offer the bot leaves closes without asking, and the gem offer is not offered.
+    [Fact]
+    public void While_the_bot_plays_device_touches_offer_questions_and_the_gem_offer_stay_out_of_its_way()
+    {
+        var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
+        using var _ = game;
+        var input = InputManager.instance!;
+        Play(game, 2);
+        for (double t = 0; t < 30 && (bot.Touches.IsHeld() || input.IsTouching); t += FRAME)
+            game.Host.StepBy(FRAME);
+
+        // A frame in which the device's input reaches the engine: its press on a block is not routed to the board.
+        game.Host.Runtime.Input.Override = null;
+        var block = Game.Board.InGame_BlockManager.instance!.ItemBlocks.First(static b => EngineObject.Exists(b) && !b.LockBlock && b.MoveDrag);
+        game.Host.Input.PointerDown(AutoMerge.BlockPoint(block)!.Value);
+        game.Host.Step(3);
+        Assert.False(input.IsTouching, "a device touch reached the board");
+        game.Host.Input.PointerUp();
+        game.Host.Step();
+        game.Host.Runtime.Input.Override = bot.Touches;
+
+        Assert.False(OfferOpeners.OpenJewelOffer());
+        Assert.False(UIPopup_JewelOffer_Package.GetActive());
+
+        UIPopup_Inven_Package.Instance!.SetActive(true);
+        game.Host.Step();
+        Assert.True(UIPopup_Inven_Package.GetActive());
+        bool asked = false;
+        for (double t = 0; t < 10 && UIPopup_Inven_Package.GetActive(); t += FRAME)
+        {
+            game.Host.StepBy(FRAME);
+            asked |= UIPopup_Attention_Abandon.GetActive();
+        }
+        Assert.False(UIPopup_Inven_Package.GetActive(), "the bot did not leave the offer");
+        Assert.False(asked, "leaving the offer asked for a confirmation");
+        Assert.Equal(1, bot.Counts.GetValueOrDefault(nameof(UIPopup_Inven_Package)));
     }
 
     [Fact]

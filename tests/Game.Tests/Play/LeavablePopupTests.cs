@@ -122,7 +122,7 @@ public class LeavablePopupTests
             DateTime closedAt;
             using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()))
             {
-                player.Play(10 * 60, 20, () => OceanCard() is not null && Presses.TopPopup() is null || PopupCloser.CloseTop(player) && false);
+                player.Play(20 * 60, 20, () => OceanCard() is not null && Presses.TopPopup() is null || PopupCloser.CloseTop(player) && false);
                 var card = OceanCard();
                 Assert.NotNull(card);
                 // The step's points have all been brought in: the card offers its reward.

@@ -57,6 +57,21 @@ public class ShippedDataLintTests
         Assert.Equal(config.LevelUpList.attendanceOpenLevel, row.Level);
     }
 
+    /// <summary>A lesson keyed to an order no table can deal never runs: every order the tuning names is a designed one.</summary>
+    [Fact]
+    public void Every_order_the_lessons_wait_for_is_a_designed_order()
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        var config = new GameObject("Config").AddComponent<GameConfigManager>();
+
+        var named = config.RequestId_ShowTwoStepBlockInfos.Select(static id => ("m_RequestId_ShowTwoStepBlockInfos", id))
+            .Prepend(("m_RequestId_ShowBlockInfo", config.RequestId_ShowBlockInfo));
+        var missing = named.Where(n => tables.GetRequestDesignedTableData(n.Item2) is null).Select(static n => n.Item1 + " " + n.Item2);
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void ShippedColumnsAreExactlyTheRowFields()
     {

@@ -17,23 +17,23 @@ public sealed class BlockInfoLessonTests
     private const InGameTutorialType INFO = InGameTutorialType.InGame_Step_ShowBlockInfo;
     private const InGameTutorialType TWO_STEP = InGameTutorialType.InGame_Step_ShowTwoStepBlockInfo;
 
-    private static UIListItem_Request AnyCard() =>
-        InGame_RequestManager.instance!.RequestList.First(static c => EngineObject.Exists(c) && c.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false).Count > 0);
-
     [Fact]
-    public void The_tap_over_the_wanted_block_opens_its_information_and_ends_the_lesson()
+    public void The_shipped_information_card_starts_the_lesson_and_the_tap_over_its_wanted_block_opens_the_information()
     {
         using var game = OnBoardWith(INFO);
-        // The tuning value's card comes early in a fresh game; this board's first card with a wanted block stands in.
-        var card = AnyCard();
+        int cardId = GameConfigManager.instance!.RequestId_ShowBlockInfo;
+        var row = TableDataManager.instance!.GetRequestDesignedTableData(cardId);
+        Assert.NotNull(row);
+        Assert.Equal(1, row.Level);
+        RequestDataManager.instance!.NewRequestDesigned(row);
+        game.Host.RunFor(0.2);
+        Assert.Equal((int)INFO, Running);
         var step = Step<UITutorial_InGame_Step_ShowBlockInfo>();
-        step.requestId = card.RequestId;
-        Director.StartTutorial(INFO, 0);
 
         FollowTap(game, step);
 
         Assert.True(UIPopup_BlockInfo.GetActive());
-        Assert.Equal(card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false)[0].BlockId, UIPopup_BlockInfo.Instance!.blockId);
+        Assert.Equal(row.RequestBlockID_01, UIPopup_BlockInfo.Instance!.blockId);
         Assert.True(IsCleared(INFO));
         Assert.Equal(0, Running);
         PastTheLessons.LeavePopups(game);
