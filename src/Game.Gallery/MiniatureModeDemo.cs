@@ -14,13 +14,15 @@ namespace Game.Gallery;
 /// "MiniatureMode": a returning player at the miniature's level with its lesson done, a bed, tables, a lamp and
 /// chairs in store, left in the village with the Rooms button open; the mode is then played by hand. The save
 /// stays in the data folder, so a plain start afterwards rebuilds the furnished room. `"MiniatureEnter": "1"` in
-/// settings.json then presses Rooms itself (for pictures of the mode as a player enters it).
+/// settings.json then presses Rooms itself (for pictures of the mode as a player enters it), and
+/// `"MiniatureSlot": "N"` then presses the N-th slot button (the last is the locked one).
 /// </summary>
 public sealed class MiniatureModeDemo : Behaviour
 {
     public const string SceneName = "MiniatureMode";
     public const int DEMO_VILLAGE_LEVEL = 15;
     public const string KEY_ENTER = "MiniatureEnter";
+    public const string KEY_SLOT = "MiniatureSlot";
 
     private static readonly int[] s_props = [300002, 300004, 300005, 300103, 300102, 300101];
 
@@ -54,5 +56,11 @@ public sealed class MiniatureModeDemo : Behaviour
             yield break;
         yield return new WaitForSeconds(1f);
         UILobby.Inst?.UILobbyBtn?.UILobbyMiniatureBtn?.GetComponent<Button>()?.OnClick.Invoke();
+        if (!int.TryParse(VedezarSettings.Get(KEY_SLOT, ""), System.Globalization.CultureInfo.InvariantCulture, out int slot))
+            yield break;
+        yield return new WaitUntil(static () => UIMiniature_Home.Inst is { } home && home.GameObject.ActiveInHierarchy && home.slotList.Count > 0);
+        yield return new WaitForSeconds(2f);
+        if (UIMiniature_Home.Inst!.slotList is { } slots && slot >= 0 && slot < slots.Count)
+            slots[slot].GetComponent<Button>()?.OnClick.Invoke();
     }
 }

@@ -1,14 +1,14 @@
 #!/usr/bin/python3
 """Writes the diorama's models: the room build, the room shells and every prop of the miniature table.
 
-Each model goes to assets/models/miniature/<PropGroupID>/<Prefab>.json (the room build to
-assets/models/miniature/MiniatureBuild.json) and is loaded under "Prefab/Miniature/<PropGroupID>/<Prefab>".
+Each model goes to assets/models/miniature/<PropGroupID>/<Prefab>.json (the room build and the backdrop's
+empty room to assets/models/miniature/MiniatureBuild.json and MiniatureEmptyRoom.json) and is loaded under "Prefab/Miniature/<PropGroupID>/<Prefab>".
 Models are low-poly furniture from boxes, cylinders, spheres and wedges. Tags name what the game makes of a
 node: "Prop" (the root of a prop, with its selection box on "MiniatureObject"), "Range" (its first child, the
 range box on "Default", inset by 0.01 on every side), "Model", "TopPos", "TopCheck" (an OverFloor prop's top
 on "Miniature"), "BottomType" and "WallTypes" (range box families), "Room" and its parts ("GuideLines",
 "Colliders", "FloorSurfaces", "WallSurfaces", "Surface:Floor|Left|Right", "WallAnchor", "BottomAnchor"),
-"Build", "Frame" and "TweenScale:<start>:<seconds>".
+"Build", "Frame", "EmptyRoom" and "TweenScale:<start>:<seconds>".
 
 The grid has one cell per unit with its corner at the room's floor corner, so a room's 6 x 6 floor and its
 walls lie on cell lines.
@@ -461,12 +461,72 @@ def build_model():
     return m
 
 
+# The backdrop's stand-in for a slot not bought yet: a bare shell in plaster and concrete with moving boxes,
+# a step ladder and a paint pot, so a locked slot shows a room waiting to be done up rather than nothing.
+EMPTY_ROOM = "MiniatureEmptyRoom"
+CARDBOARD = "#C89A64"
+
+
+def empty_room_model():
+    half = ROOM_CELLS / 2
+    m = Model(EMPTY_ROOM)
+    wall = m.material("Plaster", "#DCD6CC")
+    patch = m.material("Patch", "#C8C0B2")
+    floor = m.material("Concrete", "#B4AEA6")
+    seam = m.material("Seam", "#A29C94")
+    box_m = m.material("Cardboard", CARDBOARD)
+    tape = m.material("Tape", "#EAD8A8")
+    ladder = m.material("Ladder", WOOD)
+    pot = m.material("Pot", "#7C9CB8")
+    paint = m.material("Paint", "#F4F0E6")
+    sheet = m.material("Sheet", "#EEEAE2")
+    m.root(tags=["EmptyRoom"])
+    m.node("Floor", position=(0, -0.15, 0), scale=(ROOM_CELLS + 0.3, 0.3, ROOM_CELLS + 0.3), primitive="Cube", material=floor)
+    for i in range(1, ROOM_CELLS // 2):
+        at = -half + i * 2
+        m.node("Seam x" + str(i), position=(at, 0.002, 0), scale=(0.03, 0.004, ROOM_CELLS), primitive="Cube", material=seam)
+        m.node("Seam z" + str(i), position=(0, 0.002, at), scale=(ROOM_CELLS, 0.004, 0.03), primitive="Cube", material=seam)
+    m.node("Right wall", position=(half + 0.15, WALL_HEIGHT / 2 - 0.3, -0.15), scale=(0.3, WALL_HEIGHT + 0.3, ROOM_CELLS + 0.6), primitive="Cube", material=wall)
+    m.node("Left wall", position=(0, WALL_HEIGHT / 2 - 0.3, half + 0.15), scale=(ROOM_CELLS + 0.3, WALL_HEIGHT + 0.3, 0.3), primitive="Cube", material=wall)
+    # Filler patches where the walls still wait for paint.
+    for i, (x, y, w, h) in enumerate(((-1.6, 1.9, 1.1, 0.7), (0.9, 1.1, 0.7, 0.5), (1.9, 2.4, 0.5, 0.4))):
+        m.node("Left patch " + str(i), position=(x, y, half - 0.005), scale=(w, h, 0.01), primitive="Cube", material=patch)
+    for i, (z, y, w, h) in enumerate(((-1.2, 2.1, 0.9, 0.6), (1.4, 1.0, 0.6, 0.8))):
+        m.node("Right patch " + str(i), position=(half - 0.005, y, z), scale=(0.01, h, w), primitive="Cube", material=patch)
+
+    # Moving boxes stacked in the back corner, each with its tape across the top.
+    boxes = m.node("Boxes", position=(1.7, 0, 1.8))
+    for i, (x, y, z, sx, sy, sz, yaw) in enumerate((
+            (0, 0.35, 0, 1.0, 0.7, 0.8, 0), (1.0, 0.3, 0.2, 0.8, 0.6, 0.7, 12), (0.2, 0.98, 0.05, 0.8, 0.56, 0.6, -8),
+            (-0.9, 0.25, 0.3, 0.6, 0.5, 0.6, 20))):
+        b = m.node("Box " + str(i), boxes, (x, y, z), (0, yaw, 0))
+        m.node("Carton", b, scale=(sx, sy, sz), primitive="Cube", material=box_m)
+        m.node("Tape", b, (0, sy / 2 + 0.003, 0), scale=(0.18, 0.01, sz + 0.01), primitive="Cube", material=tape)
+
+    # A step ladder leaning into the left wall.
+    steps = m.node("Ladder", position=(-1.8, 0, 2.3), euler=(-12, 0, 0))
+    for x in (-0.35, 0.35):
+        m.node("Rail " + ("left" if x < 0 else "right"), steps, (x, 1.1, 0), scale=(0.08, 2.2, 0.08), primitive="Cube", material=ladder)
+    for i in range(4):
+        m.node("Rung " + str(i), steps, (0, 0.4 + i * 0.5, 0), scale=(0.7, 0.06, 0.12), primitive="Cube", material=ladder)
+
+    # A paint pot with its lid off and a folded dust sheet on the floor.
+    tin = m.node("Paint pot", position=(-0.6, 0, 0.9))
+    m.node("Tin", tin, (0, 0.22, 0), scale=(0.42, 0.22, 0.42), primitive="Cylinder", material=pot)
+    m.node("Paint", tin, (0, 0.445, 0), scale=(0.36, 0.01, 0.36), primitive="Cylinder", material=paint)
+    m.node("Brush", tin, (0.12, 0.6, 0), (0, 0, -20), scale=(0.06, 0.5, 0.06), primitive="Cube", material=ladder)
+    m.node("Dust sheet", position=(0.4, 0.04, -1.3), euler=(0, 18, 0), scale=(2.2, 0.08, 1.4), primitive="Cube", material=sheet)
+    m.node("Sheet fold", position=(0.2, 0.12, -1.55), euler=(0, 18, 0), scale=(1.9, 0.08, 0.5), primitive="Cube", material=sheet)
+    return m
+
+
 def main():
     with open(TABLE, encoding="utf-8") as f:
         table = json.load(f)
     written = 0
     build_model().write(os.path.join(OUT, "MiniatureBuild.json"))
-    written += 1
+    empty_room_model().write(os.path.join(OUT, EMPTY_ROOM + ".json"))
+    written += 2
     for row in table["MiniatureRoomInfo"]:
         room_model(row).write(os.path.join(OUT, str(row["PropGroupID"]), row["Prefab"] + ".json"))
         written += 1

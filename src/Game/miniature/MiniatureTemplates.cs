@@ -17,6 +17,8 @@ public static class MiniatureTemplates
     public const string MODEL_FOLDER = "models/miniature/";
     public const string BUILD_MODEL = "MiniatureBuild";
     public const string BUILD_PATH = MiniatureDataManager.PATH_MINIATURE_PREFAB + BUILD_MODEL;
+    public const string EMPTY_ROOM_MODEL = "MiniatureEmptyRoom";
+    public const string EMPTY_ROOM_PATH = MiniatureDataManager.PATH_MINIATURE_PREFAB + EMPTY_ROOM_MODEL;
     public const int ROOM_CELLS = 6;
     public const float WALL_HEIGHT = 3.2f;
     public const float RANGE_INSET = 0.01f;
@@ -33,6 +35,7 @@ public static class MiniatureTemplates
     {
         var resources = runtime.Resources;
         ModelReader.Register(resources, BUILD_PATH, MODEL_FOLDER + BUILD_MODEL, Wire);
+        ModelReader.Register(resources, EMPTY_ROOM_PATH, MODEL_FOLDER + EMPTY_ROOM_MODEL, Wire);
         string folder = Path.Combine(resources.AssetRoot, MODEL_FOLDER);
         if (!Directory.Exists(folder))
         {
@@ -71,6 +74,10 @@ public static class MiniatureTemplates
             WireRoom(root);
         else if (tags.Contains("Build"))
             root.AddComponent<MiniatureBuild>();
+        else if (tags.Contains("EmptyRoom"))
+        {
+            // Only looked at: the backdrop shows it in place of a room not bought yet.
+        }
         else
             Log.Error("MiniatureTemplates: model '" + root.Name + "' is neither a prop, a room nor a room build");
     }
