@@ -24,6 +24,11 @@ public static class MiniatureTemplates
     public const float RANGE_INSET = 0.01f;
     public const float WALL_DEPTH = 0.2f;
 
+    public const string PACKAGE_FOLDER = "package";
+
+    /// <summary>Where the shop's opening package of that name is loaded from.</summary>
+    public static string PackagePath(string name) => MiniatureDataManager.PATH_MINIATURE_PREFAB + "Package/" + name;
+
     public static string PathOf(int group, string prefab) =>
         MiniatureDataManager.PATH_MINIATURE_PREFAB + group.ToString(CultureInfo.InvariantCulture) + "/" + prefab;
 
@@ -41,6 +46,15 @@ public static class MiniatureTemplates
         {
             Log.Error("MiniatureTemplates: no model folder " + folder + "; rooms and props have no models");
             return;
+        }
+        string packages = Path.Combine(folder, PACKAGE_FOLDER);
+        if (Directory.Exists(packages))
+        {
+            foreach (var file in Directory.EnumerateFiles(packages, "*.json"))
+            {
+                string name = Path.GetFileNameWithoutExtension(file);
+                ModelReader.Register(resources, PackagePath(name), MODEL_FOLDER + PACKAGE_FOLDER + "/" + name, Wire);
+            }
         }
         foreach (var groupFolder in Directory.EnumerateDirectories(folder))
         {
@@ -74,9 +88,9 @@ public static class MiniatureTemplates
             WireRoom(root);
         else if (tags.Contains("Build"))
             root.AddComponent<MiniatureBuild>();
-        else if (tags.Contains("EmptyRoom"))
+        else if (tags.Contains("EmptyRoom") || tags.Contains("Package"))
         {
-            // Only looked at: the backdrop shows it in place of a room not bought yet.
+            // Only looked at: the backdrop's stand-in for a room not bought yet, or the shop's opening package.
         }
         else
             Log.Error("MiniatureTemplates: model '" + root.Name + "' is neither a prop, a room nor a room build");
