@@ -5,7 +5,8 @@ Each prop's model (assets/models/miniature/<PropGroupID>/<Prefab>.json, written 
 drawn from the front and a little above and to the left, flat-shaded with one light and an ink outline, into
 assets/sprites/<Image>.png, the name its table row asks for ("Image/Miniature/<group>/<Image>" falls back to
 the sprite of that name). Each room shell is drawn from its open corner as in the mode, into the room row's
-picture. Run miniature_author.py first when the models change.
+picture, and once more furnished with its set's props as the set's preview. Run miniature_author.py first
+when the models change.
 
 Run with Debian's python3 (python3-pil): /usr/bin/python3 tools/MiniatureAuthor/miniature_pictures.py
 """
@@ -32,6 +33,9 @@ AMBIENT = 0.5
 PROP_VIEW = (-0.55, 0.55, -1.0)
 ROOM_VIEW = (-1.0, 1.05, -1.0)
 SKIP_ROOM_NODES = ("Guide lines", "Colliders")
+# A set's preview in the contents popup: its room furnished with the set ("Image/Miniature/Preview/<group>").
+PREVIEW_FOLDER = "Image/Miniature/Preview/"
+PREVIEW_SIZE = (560, 320)
 
 
 def norm(v):
@@ -185,7 +189,7 @@ def faces(model, root_path=None, skip=()):
     return out
 
 
-def render(tris, view, name, fill=0.84):
+def render(tris, view, name, fill=0.84, size=(SIZE, SIZE)):
     back = norm(view)
     forward = tuple(-c for c in back)
     right = norm(cross((0, 1, 0), forward))
@@ -213,20 +217,46 @@ def render(tris, view, name, fill=0.84):
         raise SystemExit(name + ": nothing to draw")
     xs = [x for _, s, _ in drawn for x, _ in s]
     ys = [y for _, s, _ in drawn for _, y in s]
-    span = max(max(xs) - min(xs), max(ys) - min(ys)) or 1.0
-    scale = fill * (W - 2 * OUTLINE) / span
+    w, h = size[0] * SS, size[1] * SS
+    scale = fill * min((w - 2 * OUTLINE) / ((max(xs) - min(xs)) or 1.0), (h - 2 * OUTLINE) / ((max(ys) - min(ys)) or 1.0))
     cx, cy = (max(xs) + min(xs)) / 2, (max(ys) + min(ys)) / 2
-    im = Image.new("RGBA", (W, W), (0, 0, 0, 0))
+    im = Image.new("RGBA", (w, h), (0, 0, 0, 0))
     d = ImageDraw.Draw(im)
     # Far to near: the nearer faces cover the farther.
     for _, screen, rgb in sorted(drawn, key=lambda t: -t[0]):  # stable: a part's faces stay together
-        poly = [(W / 2 + (x - cx) * scale, W / 2 - (y - cy) * scale) for x, y in screen]
+        poly = [(w / 2 + (x - cx) * scale, h / 2 - (y - cy) * scale) for x, y in screen]
         d.polygon(poly, fill=rgb + (255,), outline=rgb + (255,))
     alpha = im.getchannel("A").filter(ImageFilter.MaxFilter(2 * OUTLINE + 1))
-    out = Image.new("RGBA", (W, W), (0, 0, 0, 0))
-    out.paste(Image.new("RGBA", (W, W), INK), (0, 0), alpha)
+    out = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+    out.paste(Image.new("RGBA", (w, h), INK), (0, 0), alpha)
     out.alpha_composite(im)
-    out.resize((SIZE, SIZE), Image.LANCZOS).save(os.path.join(OUT, name + ".png"), optimize=True)
+    file = os.path.join(OUT, name + ".png")
+    os.makedirs(os.path.dirname(file), exist_ok=True)
+    out.resize(size, Image.LANCZOS).save(file, optimize=True)
+
+
+def furnished(room, props):
+    """The room shell with its set's props stood in it: wall props along the right wall, the others in rows on the floor."""
+    tris = faces(room, skip=SKIP_ROOM_NODES)
+    half = 3.0
+    wall_z, floor_x, floor_z, row_depth = -half + 0.6, -half + 0.4, -half + 0.4, 0.0
+    for row, model in props:
+        # In the room a prop faces -x (its shapes face +x), toward the open corner.
+        turn = rot_y(180)
+        if row["PropType"] == 0:
+            at = [[1, 0, 0, half], [0, 1, 0, 1.6], [0, 0, 1, wall_z + row["Size_X"] / 2]]
+            wall_z += row["Size_X"] + 0.3
+        else:
+            if floor_z + row["Size_X"] > half:
+                floor_x += row_depth + 0.4
+                floor_z, row_depth = -half + 0.4, 0.0
+            at = [[1, 0, 0, floor_x + row["Size_Z"] / 2], [0, 1, 0, 0], [0, 0, 1, floor_z + row["Size_X"] / 2]]
+            floor_z += row["Size_X"] + 0.3
+            row_depth = max(row_depth, row["Size_Z"])
+        place = mat_mul(at, turn)
+        for pts, colour, glow, centre in faces(model, "Model"):
+            tris.append(([apply(place, p) for p in pts], colour, glow, apply(place, centre)))
+    return tris
 
 
 def load(group, prefab):
@@ -245,6 +275,11 @@ def main():
     for row in table["MiniatureRoomInfo"]:
         model = load(row["PropGroupID"], row["Prefab"])
         render(faces(model, skip=SKIP_ROOM_NODES), ROOM_VIEW, row["Image"], 0.94)
+        drawn += 1
+    for row in table["MiniatureRoomInfo"]:
+        group = row["PropGroupID"]
+        props = [(p, load(group, p["Prefab"])) for p in table["MiniatureObjectInfo"] if p["PropGroupID"] == group]
+        render(furnished(load(group, row["Prefab"]), props), ROOM_VIEW, PREVIEW_FOLDER + str(group), 0.96, PREVIEW_SIZE)
         drawn += 1
     print("drew %d miniature pictures into %s" % (drawn, os.path.relpath(OUT, ROOT)))
 
