@@ -785,6 +785,43 @@ def icon_house(pic):
     pic.rect(0.42, 0.6, 0.58, 0.86, (150, 100, 60, 255), 0.02)
 
 
+def icon_back_village(pic):
+    """The village's house with an arrow pointing back to it: the way out of the rooms."""
+    pic.poly([(0.58, 0.16), (0.9, 0.44), (0.26, 0.44)], (220, 90, 70, 255))
+    pic.rect(0.34, 0.42, 0.82, 0.84, (250, 230, 190, 255), 0.03)
+    pic.rect(0.52, 0.6, 0.66, 0.84, (150, 100, 60, 255), 0.02)
+    green = (90, 190, 110, 255)
+    pic.poly([(0.06, 0.64), (0.3, 0.44), (0.3, 0.56), (0.5, 0.56), (0.5, 0.72), (0.3, 0.72), (0.3, 0.84)], green, INK, 0.03)
+
+
+def arrow_head(pic, tip, back, half, fill):
+    """A triangle pointing at tip from back, half its base wide."""
+    dx, dy = tip[0] - back[0], tip[1] - back[1]
+    n = math.hypot(dx, dy) or 1.0
+    px, py = -dy / n * half, dx / n * half
+    pic.poly([tip, (back[0] + px, back[1] + py), (back[0] - px, back[1] - py)], fill, None)
+
+
+def icon_miniature_move(pic):
+    """The badge of a prop that moves: arrows out to the four sides."""
+    pic.circle(0.5, 0.5, 0.44, (90, 160, 230, 255))
+    white = (255, 255, 255, 255)
+    pic.rect(0.44, 0.26, 0.56, 0.74, white, 0.02, None)
+    pic.rect(0.26, 0.44, 0.74, 0.56, white, 0.02, None)
+    for tip, back in (((0.5, 0.12), (0.5, 0.3)), ((0.5, 0.88), (0.5, 0.7)), ((0.12, 0.5), (0.3, 0.5)), ((0.88, 0.5), (0.7, 0.5))):
+        arrow_head(pic, tip, back, 0.12, white)
+
+
+def icon_miniature_merge(pic):
+    """The badge of a prop that joins its pair: two halves drawn together into one."""
+    pic.circle(0.5, 0.5, 0.44, (240, 150, 60, 255))
+    white = (255, 255, 255, 255)
+    pic.rect(0.2, 0.36, 0.42, 0.64, white, 0.04, None)
+    pic.rect(0.58, 0.36, 0.8, 0.64, white, 0.04, None)
+    arrow_head(pic, (0.5, 0.28), (0.5, 0.14), 0.09, white)
+    arrow_head(pic, (0.5, 0.72), (0.5, 0.86), 0.09, white)
+
+
 def icon_speech(pic):
     pic.rect(0.1, 0.14, 0.9, 0.66, (255, 255, 255, 255), 0.14)
     pic.poly([(0.3, 0.64), (0.46, 0.64), (0.26, 0.84)], (255, 255, 255, 255), None)
@@ -892,6 +929,8 @@ ICONS = {
     "Icon_Collection": icon_book, "Icon_Story": lambda p: icon_book(p, (230, 120, 150, 255)),
     "Icon_AlbumFilm": lambda p: film(p, 1, 1, 0), "Icon_RelicsTicket": lambda p: icon_ticket(p, (170, 120, 220, 255)),
     "Icon_RouletteTicket": lambda p: icon_ticket(p, (240, 160, 60, 255)), "Icon_Miniature": icon_house,
+    "Icon_BackVillage": icon_back_village, "Icon_Miniature_Move": icon_miniature_move,
+    "Icon_Miniature_Merge": icon_miniature_merge,
     "Icon_NpcRequest": icon_speech, "Icon_Horoscope": icon_moon, "Icon_Costume": icon_shirt,
     "Icon_TodayMission": icon_checklist, "Icon_InGameBag": lambda p: bag(p, 1, 1, 0),
     "Icon_InGameBag_2": bag_filled,

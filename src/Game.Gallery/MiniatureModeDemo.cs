@@ -14,13 +14,19 @@ namespace Game.Gallery;
 /// "MiniatureMode": a returning player at the miniature's level with its lesson done, a bed, tables, a lamp and
 /// chairs in store, left in the village with the Rooms button open; the mode is then played by hand. The save
 /// stays in the data folder, so a plain start afterwards rebuilds the furnished room. `"MiniatureEnter": "1"` in
-/// settings.json then presses Rooms itself (for pictures of the mode as a player enters it).
+/// settings.json then presses Rooms itself (for pictures of the mode as a player enters it), and
+/// `"MiniatureSlot": "N"` then presses the N-th slot button (the last is the locked one). `"MiniatureMission": "1"`
+/// instead gives the day the miniature mission and opens today's missions in the village; `"MiniatureMissionInfo": "1"`
+/// then presses the mission's info button.
 /// </summary>
 public sealed class MiniatureModeDemo : Behaviour
 {
     public const string SceneName = "MiniatureMode";
     public const int DEMO_VILLAGE_LEVEL = 15;
     public const string KEY_ENTER = "MiniatureEnter";
+    public const string KEY_SLOT = "MiniatureSlot";
+    public const string KEY_MISSION = "MiniatureMission";
+    public const string KEY_MISSION_INFO = "MiniatureMissionInfo";
 
     private static readonly int[] s_props = [300002, 300004, 300005, 300103, 300102, 300101];
 
@@ -50,9 +56,37 @@ public sealed class MiniatureModeDemo : Behaviour
         yield return DemoGame.EnterVillage();
         UIManager.instance?.uiLobby?.UIInit();
         UserDataManager.instance?.SaveAll();
+        if (VedezarSettings.Get(KEY_MISSION, "") == "1")
+        {
+            yield return ShowMission();
+            yield break;
+        }
         if (VedezarSettings.Get(KEY_ENTER, "") != "1")
             yield break;
         yield return new WaitForSeconds(1f);
         UILobby.Inst?.UILobbyBtn?.UILobbyMiniatureBtn?.GetComponent<Button>()?.OnClick.Invoke();
+        if (!int.TryParse(VedezarSettings.Get(KEY_SLOT, ""), System.Globalization.CultureInfo.InvariantCulture, out int slot))
+            yield break;
+        yield return new WaitUntil(static () => UIMiniature_Home.Inst is { } home && home.GameObject.ActiveInHierarchy && home.slotList.Count > 0);
+        yield return new WaitForSeconds(2f);
+        if (UIMiniature_Home.Inst!.slotList is { } slots && slot >= 0 && slot < slots.Count)
+            slots[slot].GetComponent<Button>()?.OnClick.Invoke();
+    }
+
+    private static IEnumerator ShowMission()
+    {
+        if (Game.Daily.TodayMissionManager.instance is not { } today
+            || TableDataManager.instance?.GetTodayChallengeAddDataByType(ChallengeType.Miniature_Gotcha) is not { } row)
+            yield break;
+        var data = today.UserMissionData;
+        data.addMissionIndex.Clear();
+        data.addMissionIndex.Add(row.Index);
+        data.isCheckTodayAdd = true;
+        data.TodayMissionProgress[row.Index] = 0;
+        yield return new WaitForSeconds(1f);
+        Game.Daily.UIPopup_TodaysMission.Instance?.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        if (VedezarSettings.Get(KEY_MISSION_INFO, "") == "1" && Game.Daily.UIPopup_TodaysMission.Instance?.GetAddItem(row.Index) is { } item)
+            item.OnClickInfoBtn();
     }
 }

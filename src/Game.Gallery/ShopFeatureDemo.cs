@@ -21,7 +21,8 @@ namespace Game.Gallery;
 /// The miniature shop's scenes go the same way: "MiniatureShopOpen" only shows the shop, "MiniatureShopDraw"
 /// buys ten random props and opens the box, "MiniatureShopFree" plays the free draw's video, opens the box and
 /// closes to the countdown, "MiniatureShopSlot" buys a room slot in the local store, "MiniatureShopRates" and
-/// "MiniatureShopContents" open a set's information.
+/// "MiniatureShopContents" open a set's information. "DemoHold" set to "box" holds the package waiting to be
+/// opened, "opening" holds it half a second into its opening.
 /// </summary>
 public sealed class ShopFeatureDemo : Behaviour
 {
@@ -134,7 +135,10 @@ public sealed class ShopFeatureDemo : Behaviour
         while (!UIPopup_MIniatureShopResult.GetActive())
             yield return null;
         yield return new WaitForSeconds(1f);
+        yield return DemoGame.HoldAt(nameof(ShopFeatureDemo), "box");
         UIPopup_MIniatureShopResult.Instance?.OnOpen();
+        yield return new WaitForSeconds(0.5f);
+        yield return DemoGame.HoldAt(nameof(ShopFeatureDemo), "opening");
         if (m_beat != Beat.Free)
             yield break;
         yield return new WaitForSeconds(3f);

@@ -1,14 +1,15 @@
 #!/usr/bin/python3
 """Writes the diorama's models: the room build, the room shells and every prop of the miniature table.
 
-Each model goes to assets/models/miniature/<PropGroupID>/<Prefab>.json (the room build to
-assets/models/miniature/MiniatureBuild.json) and is loaded under "Prefab/Miniature/<PropGroupID>/<Prefab>".
+Each model goes to assets/models/miniature/<PropGroupID>/<Prefab>.json (the room build and the backdrop's
+empty room to assets/models/miniature/MiniatureBuild.json and MiniatureEmptyRoom.json) and is loaded under "Prefab/Miniature/<PropGroupID>/<Prefab>".
 Models are low-poly furniture from boxes, cylinders, spheres and wedges. Tags name what the game makes of a
 node: "Prop" (the root of a prop, with its selection box on "MiniatureObject"), "Range" (its first child, the
 range box on "Default", inset by 0.01 on every side), "Model", "TopPos", "TopCheck" (an OverFloor prop's top
 on "Miniature"), "BottomType" and "WallTypes" (range box families), "Room" and its parts ("GuideLines",
 "Colliders", "FloorSurfaces", "WallSurfaces", "Surface:Floor|Left|Right", "WallAnchor", "BottomAnchor"),
-"Build", "Frame" and "TweenScale:<start>:<seconds>".
+"Build", "Frame", "EmptyRoom", "TweenScale:<start>:<seconds>", and for the shop's opening packages
+(assets/models/miniature/package, their clips in assets/models/miniature/clips) "Package", "Box", "Lid", "Burst".
 
 The grid has one cell per unit with its corner at the room's floor corner, so a room's 6 x 6 floor and its
 walls lie on cell lines.
@@ -16,6 +17,7 @@ walls lie on cell lines.
 Run with Debian's python3: /usr/bin/python3 tools/MiniatureAuthor/miniature_author.py
 """
 import json
+import math
 import os
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
@@ -461,12 +463,189 @@ def build_model():
     return m
 
 
+# The backdrop's stand-in for a slot not bought yet: a bare shell in plaster and concrete with moving boxes,
+# a step ladder and a paint pot, so a locked slot shows a room waiting to be done up rather than nothing.
+EMPTY_ROOM = "MiniatureEmptyRoom"
+CARDBOARD = "#C89A64"
+
+
+def empty_room_model():
+    half = ROOM_CELLS / 2
+    m = Model(EMPTY_ROOM)
+    wall = m.material("Plaster", "#DCD6CC")
+    patch = m.material("Patch", "#C8C0B2")
+    floor = m.material("Concrete", "#B4AEA6")
+    seam = m.material("Seam", "#A29C94")
+    box_m = m.material("Cardboard", CARDBOARD)
+    tape = m.material("Tape", "#EAD8A8")
+    ladder = m.material("Ladder", WOOD)
+    pot = m.material("Pot", "#7C9CB8")
+    paint = m.material("Paint", "#F4F0E6")
+    sheet = m.material("Sheet", "#EEEAE2")
+    m.root(tags=["EmptyRoom"])
+    m.node("Floor", position=(0, -0.15, 0), scale=(ROOM_CELLS + 0.3, 0.3, ROOM_CELLS + 0.3), primitive="Cube", material=floor)
+    for i in range(1, ROOM_CELLS // 2):
+        at = -half + i * 2
+        m.node("Seam x" + str(i), position=(at, 0.002, 0), scale=(0.03, 0.004, ROOM_CELLS), primitive="Cube", material=seam)
+        m.node("Seam z" + str(i), position=(0, 0.002, at), scale=(ROOM_CELLS, 0.004, 0.03), primitive="Cube", material=seam)
+    m.node("Right wall", position=(half + 0.15, WALL_HEIGHT / 2 - 0.3, -0.15), scale=(0.3, WALL_HEIGHT + 0.3, ROOM_CELLS + 0.6), primitive="Cube", material=wall)
+    m.node("Left wall", position=(0, WALL_HEIGHT / 2 - 0.3, half + 0.15), scale=(ROOM_CELLS + 0.3, WALL_HEIGHT + 0.3, 0.3), primitive="Cube", material=wall)
+    # Filler patches where the walls still wait for paint.
+    for i, (x, y, w, h) in enumerate(((-1.6, 1.9, 1.1, 0.7), (0.9, 1.1, 0.7, 0.5), (1.9, 2.4, 0.5, 0.4))):
+        m.node("Left patch " + str(i), position=(x, y, half - 0.005), scale=(w, h, 0.01), primitive="Cube", material=patch)
+    for i, (z, y, w, h) in enumerate(((-1.2, 2.1, 0.9, 0.6), (1.4, 1.0, 0.6, 0.8))):
+        m.node("Right patch " + str(i), position=(half - 0.005, y, z), scale=(0.01, h, w), primitive="Cube", material=patch)
+
+    # Moving boxes stacked in the back corner, each with its tape across the top.
+    boxes = m.node("Boxes", position=(1.7, 0, 1.8))
+    for i, (x, y, z, sx, sy, sz, yaw) in enumerate((
+            (0, 0.35, 0, 1.0, 0.7, 0.8, 0), (1.0, 0.3, 0.2, 0.8, 0.6, 0.7, 12), (0.2, 0.98, 0.05, 0.8, 0.56, 0.6, -8),
+            (-0.9, 0.25, 0.3, 0.6, 0.5, 0.6, 20))):
+        b = m.node("Box " + str(i), boxes, (x, y, z), (0, yaw, 0))
+        m.node("Carton", b, scale=(sx, sy, sz), primitive="Cube", material=box_m)
+        m.node("Tape", b, (0, sy / 2 + 0.003, 0), scale=(0.18, 0.01, sz + 0.01), primitive="Cube", material=tape)
+
+    # A step ladder leaning into the left wall.
+    steps = m.node("Ladder", position=(-1.8, 0, 2.3), euler=(-12, 0, 0))
+    for x in (-0.35, 0.35):
+        m.node("Rail " + ("left" if x < 0 else "right"), steps, (x, 1.1, 0), scale=(0.08, 2.2, 0.08), primitive="Cube", material=ladder)
+    for i in range(4):
+        m.node("Rung " + str(i), steps, (0, 0.4 + i * 0.5, 0), scale=(0.7, 0.06, 0.12), primitive="Cube", material=ladder)
+
+    # A paint pot with its lid off and a folded dust sheet on the floor.
+    tin = m.node("Paint pot", position=(-0.6, 0, 0.9))
+    m.node("Tin", tin, (0, 0.22, 0), scale=(0.42, 0.22, 0.42), primitive="Cylinder", material=pot)
+    m.node("Paint", tin, (0, 0.445, 0), scale=(0.36, 0.01, 0.36), primitive="Cylinder", material=paint)
+    m.node("Brush", tin, (0.12, 0.6, 0), (0, 0, -20), scale=(0.06, 0.5, 0.06), primitive="Cube", material=ladder)
+    m.node("Dust sheet", position=(0.4, 0.04, -1.3), euler=(0, 18, 0), scale=(2.2, 0.08, 1.4), primitive="Cube", material=sheet)
+    m.node("Sheet fold", position=(0.2, 0.12, -1.55), euler=(0, 18, 0), scale=(1.9, 0.08, 0.5), primitive="Cube", material=sheet)
+    return m
+
+
+# ---- the shop's opening packages ---------------------------------------------------------------------
+
+# The result popup's packages: a box with its lid and a bow, and the burst of light that opens it. Each look
+# is a box colour, a ribbon colour and what sits on the lid. Their clips (the drop, the wait and the opening)
+# are shared; the clip events are the package's own ("OnOpenReady", "OnShow", "OnFinish").
+PACKAGE_FOLDER = "package"
+CLIP_FOLDER = "clips"
+PACKAGES = {
+    "UIMiniature_Package_Gift": ("#EC78A0", "#FFFFFF", "bow"),
+    "UIMiniature_Package_Random": ("#5A96E6", "#FFD65A", "star"),
+    "UIMiniature_Package_Full": ("#ECB83C", "#D2463C", "crown"),
+}
+BURST = "#FFC840"
+STATE_DROP = "UI_Popup_Miniature_Normal_Step1"
+STATE_WAIT = "UI_Popup_Miniature_Normal_Step2"
+STATE_OPEN = "UI_Popup_Miniature_Normal_Step3"
+DROP_SECONDS = 0.8
+SHOW_AT = 0.6
+FINISH_AT = 1.2
+OPEN_SECONDS = 1.3
+
+
+def package_model(name, box_c, ribbon_c, topper):
+    m = Model(name)
+    # The popup has no lights of its own: a little glow keeps the colours bright.
+    box_m = m.material("Box", box_c, shade(box_c, 0.45))
+    lid_m = m.material("Lid", shade(box_c, 0.86), shade(box_c, 0.38))
+    ribbon = m.material("Ribbon", ribbon_c, shade(ribbon_c, 0.45))
+    gold = m.material("Topper", "#FFE27A", "#B08A20")
+    burst = m.material("Burst", BURST, BURST)
+    glow = m.material("Glow", "#FFF4C8", "#FFF4C8")
+    m.root(tags=["Package"])
+    box = m.node("Box", tags=["Box"])
+    m.node("Body", box, (0, 0.45, 0), scale=(1.2, 0.9, 1.2), primitive="Cube", material=box_m)
+    m.node("Band front", box, (0, 0.45, 0), scale=(0.22, 0.92, 1.22), primitive="Cube", material=ribbon)
+    m.node("Band side", box, (0, 0.45, 0), scale=(1.22, 0.92, 0.22), primitive="Cube", material=ribbon)
+    # The lid's pivot is its back edge, so opening tips it back as it flies.
+    lid = m.node("Lid", box, (0, 0.9, 0), tags=["Lid"])
+    m.node("Top", lid, (0, 0.13, 0), scale=(1.36, 0.26, 1.36), primitive="Cube", material=lid_m)
+    m.node("Band front", lid, (0, 0.13, 0), scale=(0.24, 0.28, 1.38), primitive="Cube", material=ribbon)
+    m.node("Band side", lid, (0, 0.13, 0), scale=(1.38, 0.28, 0.24), primitive="Cube", material=ribbon)
+    if topper == "bow":
+        for side in (-1, 1):
+            m.node("Loop " + ("left" if side < 0 else "right"), lid, (side * 0.22, 0.38, 0), (0, 0, side * 30),
+                   scale=(0.42, 0.26, 0.2), primitive="Sphere", material=ribbon)
+        m.node("Knot", lid, (0, 0.36, 0), scale=(0.18, 0.18, 0.18), primitive="Sphere", material=ribbon)
+    elif topper == "star":
+        for i in range(4):
+            m.node("Point " + str(i), lid, (0, 0.44, 0), (0, i * 45, 45), scale=(0.3, 0.3, 0.08), primitive="Cube", material=gold)
+        m.node("Middle", lid, (0, 0.44, 0), scale=(0.22, 0.22, 0.22), primitive="Sphere", material=gold)
+    else:
+        m.node("Band", lid, (0, 0.34, 0), scale=(0.6, 0.08, 0.6), primitive="Cylinder", material=gold)
+        for i in range(5):
+            a = i * 72
+            m.node("Spike " + str(i), lid, (0.24 * math.sin(math.radians(a)), 0.5, 0.24 * math.cos(math.radians(a))),
+                   (0, a, 0), scale=(0.14, 0.24, 0.14), mesh=WEDGE, material=gold)
+        m.node("Jewel", lid, (0, 0.46, -0.28), scale=(0.12, 0.12, 0.06), primitive="Sphere", material=ribbon)
+    # The burst: a glowing disc with rays, facing the camera, hidden until the opening.
+    rays = m.node("Burst", position=(0, 0.9, 0), tags=["Burst"])
+    m.node("Glow", rays, euler=(90, 0, 0), scale=(1.3, 0.01, 1.3), primitive="Cylinder", material=glow)
+    for i in range(8):
+        m.node("Ray " + str(i), rays, (0, 0, 0.02), (0, 0, i * 22.5), scale=(0.16, 2.6, 0.01), primitive="Cube", material=burst)
+    return m
+
+
+def key(t, v):
+    return [r(t), r(v)]
+
+
+def curve(path, prop, keys):
+    return {"path": path, "property": prop, "keys": [key(t, v) for t, v in keys]}
+
+
+def write_clip(name, wrap, length, curves, events=()):
+    doc = {"name": name, "wrap": wrap, "length": length, "curves": curves,
+           "events": [{"time": t, "function": f} for t, f in events]}
+    file = os.path.join(OUT, CLIP_FOLDER, name + ".json")
+    os.makedirs(os.path.dirname(file), exist_ok=True)
+    with open(file, "w", encoding="utf-8", newline="\n") as f:
+        f.write(json.dumps(doc, indent=1) + "\n")
+
+
+def package_clips():
+    hidden = [curve("Burst", "Active", [(0, 0)])]
+    # Falls in from above, squashes on landing, and is ready.
+    write_clip(STATE_DROP, "Clamp", DROP_SECONDS, [
+        curve("", "LocalPositionY", [(0, 3.2), (0.45, 0), (0.6, 0.18), (0.75, 0)]),
+        curve("Box", "LocalScaleY", [(0, 1), (0.45, 1), (0.52, 0.8), (0.64, 1.06), (0.8, 1)]),
+        curve("Box", "LocalScaleX", [(0, 1), (0.45, 1), (0.52, 1.12), (0.64, 0.97), (0.8, 1)]),
+        curve("Box", "LocalScaleZ", [(0, 1), (0.45, 1), (0.52, 1.12), (0.64, 0.97), (0.8, 1)]),
+        curve("", "LocalRotationY", [(0, -40), (0.8, -20)]),
+    ] + hidden, [(DROP_SECONDS, "OnOpenReady")])
+    # Waits to be opened: a slow sway and a lid that lifts a little.
+    write_clip(STATE_WAIT, "Loop", 2.0, [
+        curve("", "LocalRotationY", [(0, -20), (1.0, 20), (2.0, -20)]),
+        curve("Box/Lid", "LocalPositionY", [(0, 0.9), (0.25, 0.98), (0.5, 0.9), (2.0, 0.9)]),
+        curve("", "LocalPositionY", [(0, 0)]),
+    ] + hidden)
+    # Opens: shakes, the lid flies off tipping back, the burst grows and goes; the props show on the way.
+    write_clip(STATE_OPEN, "Clamp", OPEN_SECONDS, [
+        curve("", "LocalRotationY", [(0, 0)]),
+        curve("", "LocalPositionY", [(0, 0)]),
+        curve("Box", "LocalRotationZ", [(0, 0), (0.08, 8), (0.16, -8), (0.24, 8), (0.32, -6), (0.4, 0)]),
+        curve("Box/Lid", "LocalPositionY", [(0, 0.9), (0.4, 0.9), (0.8, 3.6), (OPEN_SECONDS, 5.0)]),
+        curve("Box/Lid", "LocalPositionZ", [(0, 0), (0.4, 0), (0.8, 0.8)]),
+        curve("Box/Lid", "LocalRotationX", [(0, 0), (0.4, 0), (0.8, -70)]),
+        curve("Burst", "Active", [(0, 0), (0.38, 0), (0.4, 1), (FINISH_AT, 1), (FINISH_AT + 0.01, 0)]),
+        curve("Burst", "LocalScaleX", [(0.4, 0.1), (0.7, 1.4), (FINISH_AT, 1.8)]),
+        curve("Burst", "LocalScaleY", [(0.4, 0.1), (0.7, 1.4), (FINISH_AT, 1.8)]),
+        curve("Burst", "LocalRotationZ", [(0.4, 0), (FINISH_AT, 60)]),
+    ], [(SHOW_AT, "OnShow"), (FINISH_AT, "OnFinish")])
+
+
 def main():
     with open(TABLE, encoding="utf-8") as f:
         table = json.load(f)
     written = 0
     build_model().write(os.path.join(OUT, "MiniatureBuild.json"))
-    written += 1
+    empty_room_model().write(os.path.join(OUT, EMPTY_ROOM + ".json"))
+    written += 2
+    for name, (box_c, ribbon_c, topper) in PACKAGES.items():
+        package_model(name, box_c, ribbon_c, topper).write(os.path.join(OUT, PACKAGE_FOLDER, name + ".json"))
+        written += 1
+    package_clips()
     for row in table["MiniatureRoomInfo"]:
         room_model(row).write(os.path.join(OUT, str(row["PropGroupID"]), row["Prefab"] + ".json"))
         written += 1

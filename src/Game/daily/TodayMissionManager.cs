@@ -1,3 +1,4 @@
+using Game.Miniature;
 using Game.Platform;
 
 namespace Game.Daily;
@@ -313,8 +314,9 @@ public sealed partial class TodayMissionManager : SceneSingleton<TodayMissionMan
         };
     }
 
-    // The miniature shop has no draw that reports yet, so its mission could never be completed.
-    private static bool MiniatureDrawOffered() => false;
+    // Offered while the shop's free draw is still untaken, so every player has a draw at hand to complete it.
+    private static bool MiniatureDrawOffered() =>
+        MiniatureDataManager.IsInstance && MiniatureDataManager.instance!.GetShopFreeBuyCount() == 0;
 
     // The mission counts opened bottles: only a player whose bottle is unlocked and offered today can finish it.
     private static bool LetterBottleOffered() =>

@@ -1,4 +1,5 @@
 using Game.Core.Tweens;
+using Game.Shop.Offers;
 
 namespace Game.Daily;
 
@@ -136,6 +137,8 @@ public class UIListItem_TodayMission : UIListItem_TodayMissionBase
             miniatureSulmungObj.SetActive(true);
             miniatureSulmungTween?.Play();
         }
+        else if (myData.ChallengeType == ChallengeType.Miniature_Gotcha && !UIPopup_MIniatureShopPackage.IsOpen)
+            UIPopup_MIniatureShopPackage.Open(null);
     }
 
     public void OnClickCloseInfo() => miniatureSulmungObj?.SetActive(false);

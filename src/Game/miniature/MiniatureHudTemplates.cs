@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Tweens;
 
 namespace Game.Miniature;
 
@@ -142,6 +143,25 @@ public static class MiniatureHudTemplates
         slot.lockState = UIBuild.Solid(lockRect, Color.White, "Icon_Lock");
         UIPopupView.Label(lockRect, "Key", "", 30, s_ink, Vector2.Zero, new Vector2(70, 70));
         slot.lockState.GameObject.SetActive(false);
+        // A new locked button pops in; an unlocked one's padlock springs up and tips away before it goes.
+        var grow = go.AddComponent<TweenScale>();
+        grow.startScale = Vector3.Zero;
+        grow.endScale = Vector3.One;
+        grow.playTime = UIMiniature_RoomSlot.GROW_TIME;
+        grow.animationCurve = UIMiniature_RoomSlot.Overshoot();
+        var lift = lockRect.GameObject.AddComponent<TweenPositionUI>();
+        lift.startPosition = Vector3.Zero;
+        lift.endPosition = new Vector3(UIMiniature_RoomSlot.LOCK_LIFT.X, UIMiniature_RoomSlot.LOCK_LIFT.Y, 0f);
+        lift.playTime = UIMiniature_RoomSlot.LOCK_TWEEN_TIME;
+        lift.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        var tip = lockRect.GameObject.AddComponent<TweenRotation>();
+        tip.startEulerAngle = Vector3.Zero;
+        tip.endEulerAngle = new Vector3(0f, 0f, UIMiniature_RoomSlot.LOCK_TIP_DEGREES);
+        tip.playTime = UIMiniature_RoomSlot.LOCK_TWEEN_TIME;
+        tip.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        slot.growTween = grow;
+        slot.lockPositionTween = lift;
+        slot.lockRotationTween = tip;
     }
 
     private static UIMiniature_Edit BuildEdit(RectTransform hud)

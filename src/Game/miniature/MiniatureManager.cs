@@ -82,6 +82,7 @@ public sealed partial class MiniatureManager : SceneSingleton<MiniatureManager>
         UIMiniature_Home.Inst?.GetMiniatureName();
         if (game is not null)
             game.GameStep = GameStep.Miniature;
+        RefreshLobbyIcon();
         UIManager.instance?.ShowLobbyUI(false);
         MiniatureWorld.Ensure();
         MiniatureWorld.ShowCamera(true);
@@ -148,9 +149,12 @@ public sealed partial class MiniatureManager : SceneSingleton<MiniatureManager>
         if (MiniatureOutGame.IsInstance && MiniatureOutGame.instance!.GameObject.ActiveSelf)
             MiniatureOutGame.instance!.SetObject(false, false);
         MiniatureWorld.ShowCamera(false);
+        RefreshLobbyIcon();
         if (isInit)
             ResetMiniatureState();
     }
+
+    private static void RefreshLobbyIcon() => UILobby.Inst?.UILobbyBtn?.UILobbyMiniatureBtn?.SetIcon();
 
     // ---- states ------------------------------------------------------------------------------------
 

@@ -17,10 +17,17 @@ public static class MiniatureTemplates
     public const string MODEL_FOLDER = "models/miniature/";
     public const string BUILD_MODEL = "MiniatureBuild";
     public const string BUILD_PATH = MiniatureDataManager.PATH_MINIATURE_PREFAB + BUILD_MODEL;
+    public const string EMPTY_ROOM_MODEL = "MiniatureEmptyRoom";
+    public const string EMPTY_ROOM_PATH = MiniatureDataManager.PATH_MINIATURE_PREFAB + EMPTY_ROOM_MODEL;
     public const int ROOM_CELLS = 6;
     public const float WALL_HEIGHT = 3.2f;
     public const float RANGE_INSET = 0.01f;
     public const float WALL_DEPTH = 0.2f;
+
+    public const string PACKAGE_FOLDER = "package";
+
+    /// <summary>Where the shop's opening package of that name is loaded from.</summary>
+    public static string PackagePath(string name) => MiniatureDataManager.PATH_MINIATURE_PREFAB + "Package/" + name;
 
     public static string PathOf(int group, string prefab) =>
         MiniatureDataManager.PATH_MINIATURE_PREFAB + group.ToString(CultureInfo.InvariantCulture) + "/" + prefab;
@@ -33,11 +40,21 @@ public static class MiniatureTemplates
     {
         var resources = runtime.Resources;
         ModelReader.Register(resources, BUILD_PATH, MODEL_FOLDER + BUILD_MODEL, Wire);
+        ModelReader.Register(resources, EMPTY_ROOM_PATH, MODEL_FOLDER + EMPTY_ROOM_MODEL, Wire);
         string folder = Path.Combine(resources.AssetRoot, MODEL_FOLDER);
         if (!Directory.Exists(folder))
         {
             Log.Error("MiniatureTemplates: no model folder " + folder + "; rooms and props have no models");
             return;
+        }
+        string packages = Path.Combine(folder, PACKAGE_FOLDER);
+        if (Directory.Exists(packages))
+        {
+            foreach (var file in Directory.EnumerateFiles(packages, "*.json"))
+            {
+                string name = Path.GetFileNameWithoutExtension(file);
+                ModelReader.Register(resources, PackagePath(name), MODEL_FOLDER + PACKAGE_FOLDER + "/" + name, Wire);
+            }
         }
         foreach (var groupFolder in Directory.EnumerateDirectories(folder))
         {
@@ -71,6 +88,10 @@ public static class MiniatureTemplates
             WireRoom(root);
         else if (tags.Contains("Build"))
             root.AddComponent<MiniatureBuild>();
+        else if (tags.Contains("EmptyRoom") || tags.Contains("Package"))
+        {
+            // Only looked at: the backdrop's stand-in for a room not bought yet, or the shop's opening package.
+        }
         else
             Log.Error("MiniatureTemplates: model '" + root.Name + "' is neither a prop, a room nor a room build");
     }

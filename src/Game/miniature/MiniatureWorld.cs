@@ -87,8 +87,24 @@ public static class MiniatureWorld
 
         backdrop.dayObj = [sun, clouds];
         backdrop.nightObj = [moon, stars];
+        backdrop.emptyRoom = BuildEmptyRoom(go, stageAt);
         go.SetActive(true);
         return backdrop;
+    }
+
+    /// <summary>The bare room shown where a locked slot's room would stand, hidden until such a slot is chosen.</summary>
+    private static GameObject? BuildEmptyRoom(GameObject backdrop, Vector3 stageAt)
+    {
+        if (Resources.Load<Template>(MiniatureTemplates.EMPTY_ROOM_PATH) is not { } model)
+        {
+            Log.Error("MiniatureWorld: no empty room model at " + MiniatureTemplates.EMPTY_ROOM_PATH + "; a locked slot shows no room");
+            return null;
+        }
+        var room = EngineObject.Instantiate(model, backdrop.Transform);
+        room.Name = "Empty room";
+        room.Transform.Position = stageAt;
+        room.SetActive(false);
+        return room;
     }
 
     /// <summary>An unlit colour: black under every light, glowing as itself.</summary>

@@ -140,7 +140,7 @@ public sealed class UIMiniature_Home : UIMiniature_Mom
             if (Data is { } data && data.GetOpenSlotCount() < data.GetMaxSlotCount() && NewSlot() is { } slot)
             {
                 slot.SetInfo(slotList.Count - 1, OnSelectSlot);
-                slot.GetComponent<Game.Core.Tweens.TweenScale>()?.Play();
+                slot.growTween?.Play();
             }
             isCanEdit = true;
         }

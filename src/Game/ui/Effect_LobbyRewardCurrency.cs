@@ -158,7 +158,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
             Landed(null, share);
             return;
         }
-        var layer = RewardManager.IsInstance ? RewardManager.instance!.EffectLayer : null;
+        var layer = info.Layer is { } own && EngineObject.Exists(own) ? own : RewardManager.IsInstance ? RewardManager.instance!.EffectLayer : null;
         fly.Transform.SetParent(layer, false);
         fly.Transform.LocalScale = Vector3.One * IconScaleFor(info.FlyType);
         var target = IconTarget(info);

@@ -9,6 +9,7 @@ namespace Game.UI;
 public static class HudScreens
 {
     public const float BOARD_STRIP_Y = 1745f;
+    public const string ICON_BACK_VILLAGE = "Icon_BackVillage";
 
     /// <summary>Opens the settings screen from the village's options tile.</summary>
     public static Action? OpenOptions { get => s_openOptions.Value; set => s_openOptions.Value = value; }
@@ -222,6 +223,14 @@ public static class HudScreens
         UIBuild.LocalizedLabel(UIBuild.Fill("LockText", locked), HudArt.CaptionKey("Locked"), 30, HudArt.Caption);
         item.lockObj = locked.GameObject;
         item.unLockObj = tile.Find("Icon")!.GameObject;
+        var back = UIBuild.Fill("Back", tile);
+        HudArt.DressTile(back, Color.FromBytes(150, 110, 210), "Village");
+        if (back.Find("Icon") is RectTransform arrow && SpriteLibrary.Current.Exists(ICON_BACK_VILLAGE))
+            UIBuild.Solid(UIBuild.Fill("Arrow", arrow), Color.White, ICON_BACK_VILLAGE);
+        item.backIconObj = back.GameObject;
+        back.GameObject.SetActive(false);
+        // The dot stays on top of either look.
+        item.notiObj?.Transform.SetAsLastSibling();
         return item;
     }
 }

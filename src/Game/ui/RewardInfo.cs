@@ -19,4 +19,7 @@ public sealed class RewardInfo
 
     /// <summary>Block and FireCracker: [0] block id; Event: [0] event id, [1] its icon kind.</summary>
     public object?[]? Parameters { get; set; }
+
+    /// <summary>Where its icons fly; none for the effects layer. A popup that shows the flight's ends gives a layer of its own, over its content.</summary>
+    public Transform? Layer { get; set; }
 }

@@ -25,8 +25,11 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     /// <summary>The player started last; none once the queue was found empty.</summary>
     public Effect_LobbyReward? CurrentLobbyReward => m_currentLobbyReward;
 
-    /// <summary>Queues a flight; a missing start is the effects layer, a missing target the type's counter.</summary>
-    public void AddRewardEffect(RewardType rewardType, int amount, Transform? start, Transform? target, EffectType flyType, object?[]? parameters = null)
+    /// <summary>
+    /// Queues a flight; a missing start is the effects layer, a missing target the type's counter. The icons
+    /// fly on <paramref name="layer"/> when given (a popup's own, so they are seen over it), else on the effects layer.
+    /// </summary>
+    public void AddRewardEffect(RewardType rewardType, int amount, Transform? start, Transform? target, EffectType flyType, object?[]? parameters = null, Transform? layer = null)
     {
         var info = new RewardInfo
         {
@@ -36,6 +39,7 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
             TargetPos = target is not null && Exists(target) ? target.Position : GetTargetTransform(rewardType),
             FlyType = flyType,
             Parameters = parameters,
+            Layer = layer,
         };
         m_rewardInfoList.Enqueue(info);
     }

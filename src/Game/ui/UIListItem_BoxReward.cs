@@ -180,7 +180,11 @@ public class UIListItem_BoxReward : Behaviour
             shadowImage.LocalScale = new Vector3(1, BIG_SCALE, 0);
             shadowImage.AnchoredPosition = new Vector2(shadowImage.AnchoredPosition.X, m_shadowY - BIG_LIFT);
         }
-        SetPicture(SpriteManager.instance!.GetMiniaturePropImage(0, "Prop_" + propId.ToString(CultureInfo.InvariantCulture)));
+        // The prop's own picture, by its row's group and image name.
+        if (TableDataManager.IsInstance && TableDataManager.instance!.GetMiniaturePropInfo(propId) is { } prop)
+            SetPicture(SpriteManager.instance!.GetMiniaturePropImage(prop.PropGroupID, prop.Image));
+        else
+            Log.Error("UIListItem_BoxReward: no miniature prop " + propId.ToString(CultureInfo.InvariantCulture) + " to show");
         if (text_Amount is not null)
             text_Amount.Value = UIPopupManager.GetText("Miniature_Prop_" + propId.ToString(CultureInfo.InvariantCulture));
         SetInfo("UIPopup_MiniaturePreview", propId);

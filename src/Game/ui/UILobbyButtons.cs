@@ -118,7 +118,22 @@ public sealed class UILobby_MiniatureBtn : UILobbyItem
     public Engine.GameObject? lockObj;
     public Engine.GameObject? unLockObj;
     public Engine.GameObject? lockEffectObj;
+    /// <summary>The back-to-village look, shown over the tile while the player is in the mode.</summary>
+    public Engine.GameObject? backIconObj;
     public bool isLock;
+
+    private static bool InMiniature => GameState.Current?.GameStep == GameStep.Miniature;
+
+    /// <summary>The back-to-village look without a dot inside the mode, the normal look elsewhere.</summary>
+    public void SetIcon()
+    {
+        bool back = InMiniature;
+        backIconObj?.SetActive(back);
+        if (back)
+            notiObj?.SetActive(false);
+        else
+            SetNoti();
+    }
 
     public override void SetButton()
     {
@@ -130,7 +145,7 @@ public sealed class UILobby_MiniatureBtn : UILobbyItem
 
     /// <summary>The dot shows once both miniature lessons are done and the record has something new.</summary>
     public override void SetNoti() =>
-        notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Miniature) && IsClear(InGameTutorialType.OutGame_Miniature_GetGift)
+        notiObj?.SetActive(!InMiniature && IsClear(InGameTutorialType.OutGame_Miniature) && IsClear(InGameTutorialType.OutGame_Miniature_GetGift)
             && (s_hasNotice.Value?.Invoke() ?? false));
 
     /// <summary>Once the miniature lesson is cleared the button enters the mode; before, it stays shut.</summary>

@@ -455,6 +455,33 @@ public sealed class WaterMelonItemTests
     }
 
     [Fact]
+    public void Bought_coins_fly_on_the_games_own_top_layer_and_a_close_in_mid_flight_lets_them_land_from_the_effects_layer()
+    {
+        using var game = new WaterMelonGame(coins: 5);
+        var popup = game.OpenAndStart();
+        SetCurrency(CurrencyType.Jewel, 100);
+        PointerPress.On(game.Host, popup.buttonAddCoin!);
+        game.Host.RunFor(0.2f);
+
+        var layer = popup.Transform.Find(UIPopup_EventWaterMelon.FLIGHT_LAYER);
+        Assert.NotNull(layer);
+        // Drawn after everything else of the popup, which lies over the effects layer.
+        Assert.Equal(popup.Transform.ChildCount - 1, layer!.GetSiblingIndex());
+        var flying = EffectManager.instance!.useList.Where(e => e.Transform.Parent == layer).ToList();
+        Assert.NotEmpty(flying);
+
+        PointerPress.On(game.Host, Named(popup, "Btn_Close"));
+        PointerPress.On(game.Host, popup.exitAttentionObj!.GetComponentsInChildren<Button>(false).First(b => b.OnClick.Contains(popup.OnClickExit)));
+        Assert.False(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+        var effects = RewardManager.instance!.EffectLayer;
+        Assert.All(flying.Where(e => EffectManager.instance.useList.Contains(e)), e => Assert.Same(effects, e.Transform.Parent));
+
+        game.Host.RunFor(3f);
+        Assert.DoesNotContain(flying, e => EffectManager.instance.useList.Contains(e));
+        Assert.All(flying, e => Assert.True(EngineObject.Exists(e)));
+    }
+
+    [Fact]
     public void The_guide_opens_once_however_often_the_info_button_is_pressed_and_closes_by_its_button()
     {
         using var game = new WaterMelonGame(coins: 5);

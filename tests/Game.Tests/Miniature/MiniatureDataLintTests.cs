@@ -31,6 +31,7 @@ public class MiniatureDataLintTests
         lines.AddRange(MiniatureLint.Run(tables, Table_Language.LoadFromResources(), config.MiniatureInfo));
         MiniatureTemplates.Register(host.Runtime);
         lines.AddRange(MiniatureLint.Models(tables));
+        lines.AddRange(MiniatureLint.Pictures(tables));
 
         Assert.True(lines.Count == 0, string.Join("\n", lines));
         var props = tables.MiniatureData!.MiniatureObjectInfo;

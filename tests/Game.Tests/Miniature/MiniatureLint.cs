@@ -118,6 +118,26 @@ internal sealed class MiniatureLint
         return lint.m_problems;
     }
 
+    /// <summary>Every room and prop row's picture has drawn art (a placeholder does not count).</summary>
+    public static List<string> Pictures(TableDataManager tables)
+    {
+        var lint = new MiniatureLint(tables, null);
+        var rooms = lint.m_table.MiniatureRoomInfo;
+        for (int i = 0; i < rooms.Count; i++)
+            lint.CheckPicture("MiniatureRoomInfo", i, rooms[i].PropGroupID, rooms[i].Image);
+        var props = lint.m_table.MiniatureObjectInfo;
+        for (int i = 0; i < props.Count; i++)
+            lint.CheckPicture("MiniatureObjectInfo", i, props[i].PropGroupID, props[i].Image);
+        return lint.m_problems;
+    }
+
+    private void CheckPicture(string sheet, int row, int group, string? image)
+    {
+        string path = SpriteManager.PATH_MINIATURE + group.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + image;
+        if (string.IsNullOrEmpty(image) || !SpriteManager.PictureHas(path))
+            Fail(sheet, row, "Image", "picture " + path + " has no art");
+    }
+
     private GameObject? Model(string sheet, int row, int group, string prefab)
     {
         string path = MiniatureTemplates.PathOf(group, prefab);

@@ -133,6 +133,79 @@ public sealed class MiniatureModeTests
     }
 
     [Fact]
+    public void The_locked_slot_shows_the_backdrop_empty_room_in_place_of_a_room_and_an_open_slot_takes_it_away()
+    {
+        using var game = InVillage(openSlots: 2, maxSlots: 3);
+        Enter(game);
+        var empty = MiniatureOutGame.instance!.emptyRoom;
+        Assert.NotNull(empty);
+        Assert.False(empty!.ActiveInHierarchy);
+
+        PointerPress.On(game.Host, Home.slotList[2].GetComponent<Button>()!);
+        Assert.True(empty.ActiveInHierarchy);
+        // It stands where the rooms stand, with no room of a slot shown beside it.
+        Assert.Equal(MiniatureWorld.StageAt, empty.Transform.Position);
+        Assert.DoesNotContain(MiniatureStage.instance!.miniatureBuildList, b => b.GameObject.ActiveInHierarchy);
+
+        PointerPress.On(game.Host, Home.slotList[1].GetComponent<Button>()!);
+        Assert.False(empty.ActiveInHierarchy);
+        Assert.Contains(MiniatureStage.instance!.miniatureBuildList, b => b.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Buying_a_slot_lifts_and_tips_its_padlock_away_and_the_next_locked_button_pops_in_to_full_size()
+    {
+        using var game = InVillage(openSlots: 2, maxSlots: 4);
+        Enter(game);
+        var bought = Home.slotList[2];
+        var padlock = (RectTransform)bought.lockState!.Transform;
+        PointerPress.On(game.Host, bought.GetComponent<Button>()!);
+        Assert.True(Data.AddOpenSlotCount());
+        Home.AddSlot();
+
+        game.Host.RunFor(UIMiniature_RoomSlot.LOCK_TWEEN_TIME + 0.05);
+        Assert.True(padlock.GameObject.ActiveInHierarchy);
+        Assert.Equal(UIMiniature_RoomSlot.LOCK_LIFT.Y, padlock.AnchoredPosition.Y, 1f);
+        Assert.NotEqual(Quaternion.Identity, padlock.LocalRotation);
+        Assert.Equal(3, Home.slotList.Count);
+
+        // The padlock is gone at the second; the next locked button starts small and lands at full size.
+        game.Host.RunFor(UIMiniature_Home.ADD_SLOT_WAIT - UIMiniature_RoomSlot.LOCK_TWEEN_TIME + 0.05);
+        Assert.False(padlock.GameObject.ActiveInHierarchy);
+        Assert.Equal(4, Home.slotList.Count);
+        var next = Home.slotList[3];
+        Assert.True(next.IsLock());
+        Assert.True(next.Transform.LocalScale.X < 1f);
+        game.Host.RunFor(UIMiniature_RoomSlot.GROW_TIME + 0.1);
+        Assert.Equal(Vector3.One, next.Transform.LocalScale);
+        // Its padlock stands at rest.
+        Assert.Equal(Vector2.Zero, ((RectTransform)next.lockState!.Transform).AnchoredPosition);
+    }
+
+    [Fact]
+    public void Inside_the_mode_the_village_rooms_button_takes_its_back_look_without_a_dot_and_outside_its_own()
+    {
+        using var game = InVillage();
+        var rooms = RoomsButton;
+        rooms.SetNoti();
+        // The untaken free draw is news for the dot.
+        Assert.True(rooms.notiObj!.ActiveSelf);
+        Assert.False(rooms.backIconObj!.ActiveSelf);
+
+        Enter(game);
+        Assert.True(rooms.backIconObj.ActiveSelf);
+        Assert.False(rooms.notiObj.ActiveSelf);
+        // A prop arriving in the mode does not light the dot there.
+        Give(Data, PALM, 1);
+        Assert.False(rooms.notiObj.ActiveSelf);
+
+        Press(game, Home, "Btn_Exit");
+        Settle(game);
+        Assert.False(rooms.backIconObj.ActiveSelf);
+        Assert.True(rooms.notiObj.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fresh_save_opens_the_edit_popup_on_the_rooms_tab_and_every_group_and_reopens_on_the_last_tabs()
     {
         using var game = InVillage(data => Give(data, BED, 1));

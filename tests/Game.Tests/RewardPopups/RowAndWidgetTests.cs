@@ -84,6 +84,18 @@ public class RowAndWidgetTests
     }
 
     [Theory]
+    [InlineData(300002, "Image/Miniature/101/Icon_Prop_WoodenBed")]
+    [InlineData(300206, "Image/Miniature/301/Icon_Prop_CounterLeft")]
+    public void A_prop_row_shows_the_props_own_drawn_picture(int propId, string picture)
+    {
+        using var r = new RewardHost();
+        var row = Row<UIListItem_BoxReward>();
+        row.InitInfo((int)RewardType.Miniature, propId);
+        Assert.Equal(picture, row.image_Reward!.Sprite!.Name);
+        Assert.True(SpriteManager.PictureHas(picture));
+    }
+
+    [Theory]
     [InlineData(0.125f, "12%")]
     [InlineData(0.375f, "38%")]
     [InlineData(0.5f, "50%")]

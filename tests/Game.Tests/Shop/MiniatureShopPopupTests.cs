@@ -64,7 +64,7 @@ public sealed class MiniatureShopPopupTests : IDisposable
     private static MiniatureObjectInfo Prop(int id, int group, int weight, MiniatureRateType rate = MiniatureRateType.Default) =>
         new() { PropID = id, PropGroupID = group, MiniatureType = MiniatureType.Deco, MiniatureRateType = rate, AllRatio = weight, GroupRatio = weight, PropName = "Miniature_Prop_" + id, Image = "Icon_Prop_" + id, Size_X = 1, Size_Y = 1, Size_Z = 1 };
 
-    private ShopWindowRig Run()
+    private ShopWindowRig Run(bool models = false)
     {
         var rig = new ShopWindowRig(m_folder, t =>
         {
@@ -94,6 +94,8 @@ public sealed class MiniatureShopPopupTests : IDisposable
         rig.Front.JewelBuyConfirm = false;
         TransitionView.Register(rig.Host.Runtime);
         MiniatureShopTemplates.Register(rig.Host.Runtime);
+        if (models)
+            MiniatureTemplates.Register(rig.Host.Runtime);
         MiniatureDataManager.instance!.Load(null);
         rig.Rig.Store.Policy = LocalStorePolicy.Approve;
         return rig;
@@ -417,5 +419,78 @@ public sealed class MiniatureShopPopupTests : IDisposable
             PressClose(rig, popup);
             Assert.False(UIPopup_MIniatureShopSlot.GetActive());
         }
+    }
+    private static GameObject? Named(Transform root, string name)
+    {
+        if (root.GameObject.Name == name)
+            return root.GameObject;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (Named(root.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void The_package_model_drops_in_waits_and_opens_with_its_lid_off_and_burst_while_its_events_drive_the_popup()
+    {
+        using var rig = Run(models: true);
+        Miniature.AddShopFreeBuyCount();
+        rig.Front.AddJewel(FIRST_PRICE, true, false);
+        var row = Basic(OpenShop(rig));
+        PointerPress.Wired(rig.Host, row, row.OnBuy01);
+
+        var view = Result.createPackage!;
+        var model = view.Model!;
+        // Its own spot and camera, far from the island, shown in the popup through the raw image.
+        Assert.Equal(MiniaturePackageView.SpotAt, model.Transform.Parent!.Position);
+        Assert.Equal(LayerMask.NameToLayer(MiniaturePackageView.LAYER_NAME), model.Layer);
+        Assert.Same(view.StageCamera!.TargetTexture, view.image!.RenderTexture);
+        Assert.Equal(1 << LayerMask.NameToLayer(MiniaturePackageView.LAYER_NAME), view.StageCamera.CullingMask);
+        var lid = Named(model.Transform, "Lid")!;
+        var burst = Named(model.Transform, "Burst")!;
+        Assert.False(burst.ActiveSelf);
+
+        rig.Host.RunFor(0.4);
+        Assert.Equal(MiniaturePackageView.STATE_DROP, view.PackageAnimator!.CurrentStateName);
+        Assert.False(Result.openButton!.GameObject.ActiveSelf);
+        rig.Host.RunFor(0.6);
+        Assert.Equal(MiniaturePackageView.STATE_WAIT, view.PackageAnimator.CurrentStateName);
+        Assert.True(Result.openButton.GameObject.ActiveSelf);
+        float closed = lid.Transform.Position.Y;
+
+        PointerPress.On(rig.Host, Result.openButton);
+        Assert.Equal(MiniaturePackageView.STATE_OPEN, view.PackageAnimator.CurrentStateName);
+        Assert.False(Result.openButton.GameObject.ActiveSelf);
+        rig.Host.RunFor(0.5);
+        Assert.True(burst.ActiveSelf);
+        Assert.False(Result.openResult!.ActiveSelf);
+        rig.Host.RunFor(0.2);
+        Assert.True(Result.openResult.ActiveSelf);
+        Assert.True(lid.Transform.Position.Y > closed + 1f);
+        rig.Host.RunFor(0.6);
+        Assert.False(burst.ActiveSelf);
+        Assert.False(Result.openStart!.ActiveSelf);
+
+        // The spot goes with the popup.
+        var spot = model.Transform.Parent.GameObject;
+        PressClose(rig, Result);
+        rig.Host.Step(2);
+        Assert.False(EngineObject.Exists(spot));
+    }
+
+    [Fact]
+    public void A_package_model_that_cannot_be_found_is_logged_and_the_box_still_opens_to_the_props()
+    {
+        using var rig = Run(models: false);
+        Miniature.AddShopFreeBuyCount();
+        rig.Front.AddJewel(FIRST_PRICE, true, false);
+        var row = Basic(OpenShop(rig));
+        PointerPress.Wired(rig.Host, row, row.OnBuy01);
+
+        Assert.Contains(rig.Rig.Lines, l => l.Type == LogType.Error && l.Message.Contains("no package model", StringComparison.Ordinal));
+        OpenPackage(rig);
+        Assert.Equal(10, Result.Cards.Count);
     }
 }

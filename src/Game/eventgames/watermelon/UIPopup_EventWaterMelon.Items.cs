@@ -9,6 +9,7 @@ public sealed partial class UIPopup_EventWaterMelon
 {
     public const float ITEM_WARNING_SECONDS = 1.5f;
     public const int COIN_FLIGHT_COUNT = 30;
+    public const string FLIGHT_LAYER = "Flights";
     public const string PLACE_POP = "WaterMelonPopBlock";
     public const string PLACE_CHANGE = "WaterMelonChangeBlock";
     public const string PLACE_COIN = "WaterMelonAddCoin";
@@ -50,6 +51,7 @@ public sealed partial class UIPopup_EventWaterMelon
 
     private Coroutine? m_popWarningCo;
     private Coroutine? m_changeWarningCo;
+    private RectTransform? m_flightLayer;
     private readonly List<Collider2D> m_pickHits = [];
 
     /// <summary>
@@ -316,12 +318,38 @@ public sealed partial class UIPopup_EventWaterMelon
         RemainAmountNoti?.SetActive(false);
         if (RewardManager.instance is { } flights && EventData is { } data)
         {
-            flights.AddRewardEffect(RewardType.Event, COIN_FLIGHT_COUNT, buttonAddCoin?.Transform, textRemainAmount2?.Transform, EffectType.Reward_Event, [data.EventId, EventIconType.WaterMelon]);
+            flights.AddRewardEffect(RewardType.Event, COIN_FLIGHT_COUNT, buttonAddCoin?.Transform, textRemainAmount2?.Transform, EffectType.Reward_Event, [data.EventId, EventIconType.WaterMelon], FlightLayer());
             flights.StartRewardEffect();
         }
         // An empty hand in a running game takes the next fruit at once, paid with one of the new coins.
         if (isStartGame && !isEnd && !m_stepCleared && createDropItem is null && record.coinCount >= 1)
             CreateItem(false);
+    }
+
+    // The bought coins fly from the coin item to the count, both inside this popup, which covers the
+    // effects layer: they fly on a layer of the popup's own, kept over everything else it draws.
+    private Transform FlightLayer()
+    {
+        if (m_flightLayer is null || !EngineObject.Exists(m_flightLayer))
+        {
+            var layer = RectTransform.Create(FLIGHT_LAYER);
+            layer.SetParent(Transform, false);
+            m_flightLayer = layer;
+        }
+        m_flightLayer.SetAsLastSibling();
+        return m_flightLayer;
+    }
+
+    // Icons still in the air when the popup goes finish their flight on the effects layer, not with the popup.
+    protected override void OnDisable()
+    {
+        if (m_flightLayer is not null && EngineObject.Exists(m_flightLayer) && RewardManager.IsInstance)
+        {
+            var effects = RewardManager.instance!.EffectLayer;
+            while (m_flightLayer.ChildCount > 0)
+                m_flightLayer.GetChild(0).SetParent(effects, true);
+        }
+        base.OnDisable();
     }
 
     private void ShowWarning(GameObject? warning, ref Coroutine? running)

@@ -1,3 +1,4 @@
+using Game.Miniature;
 using Game.Shop.Window;
 
 namespace Game.Shop.Offers;
@@ -13,20 +14,17 @@ public static class MiniatureShopPopupTemplates
     public const string KEY_RATE_TITLE = "UI_MiniatureShop_RateTitle";
     public const float CARD_WIDTH = 150f;
     public const float CARD_HEIGHT = 190f;
+    public const float PACKAGE_SIZE = 460f;
 
     private static readonly Color s_card = Color.FromBytes(250, 246, 236);
-    private static readonly Color s_gift = Color.FromBytes(236, 120, 160);
-    private static readonly Color s_random = Color.FromBytes(90, 150, 230);
-    private static readonly Color s_full = Color.FromBytes(236, 184, 60);
-    private static readonly Color s_burst = new(1f, 0.78f, 0.25f, 0.85f);
     private static readonly Color s_tag = Color.FromBytes(230, 80, 70);
     private static readonly Color s_half = Color.FromBytes(236, 244, 226);
 
     public static readonly Template Card = new(FOLDER + nameof(UIListItem_MiniatureShopProp), BuildCard);
     public static readonly Template RateRow = new(FOLDER + nameof(UIListItem_MiniaturePropRateInfo), BuildRateRow);
-    public static readonly Template PackageGift = new(FOLDER + "UIMiniature_Package_Gift", go => BuildPackage(go, s_gift));
-    public static readonly Template PackageRandom = new(FOLDER + "UIMiniature_Package_Random", go => BuildPackage(go, s_random));
-    public static readonly Template PackageFull = new(FOLDER + "UIMiniature_Package_Full", go => BuildPackage(go, s_full));
+    public static readonly Template PackageGift = new(FOLDER + "UIMiniature_Package_Gift", go => BuildPackage(go, "UIMiniature_Package_Gift"));
+    public static readonly Template PackageRandom = new(FOLDER + "UIMiniature_Package_Random", go => BuildPackage(go, "UIMiniature_Package_Random"));
+    public static readonly Template PackageFull = new(FOLDER + "UIMiniature_Package_Full", go => BuildPackage(go, "UIMiniature_Package_Full"));
 
     public static void Register(EngineRuntime runtime)
     {
@@ -69,23 +67,15 @@ public static class MiniatureShopPopupTemplates
         card.rateSprite.Add(SpriteLibrary.Current.GetSprite("Icon_Miniature_Merge"));
     }
 
-    // The package: a box with its lid, and the burst behind it when it opens.
-    private static void BuildPackage(GameObject go, Color color)
+    // The package: the picture its own camera takes of the package model.
+    private static void BuildPackage(GameObject go, string model)
     {
         var root = go.AddComponent<RectTransform>();
-        root.SizeDelta = new Vector2(300, 300);
-        var opening = go.AddComponent<MiniaturePackageOpening>();
-        var burst = UIPopupView.Rect(root, "Burst", Vector2.Zero, new Vector2(320, 320));
-        UIBuild.Disc(burst, s_burst).RaycastTarget = false;
-        opening.burst = burst;
-        var box = UIPopupView.Rect(root, "Box", Vector2.Zero, new Vector2(220, 170));
-        UIBuild.Solid(box, color, "UI_Panel").RaycastTarget = false;
-        UIPopupView.Box(box, "Ribbon", Color.White, Vector2.Zero, new Vector2(36, 170));
-        var lid = UIPopupView.Rect(box, "Lid", new Vector2(0, 90), new Vector2(250, 60));
-        UIBuild.Solid(lid, new Color(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f, 1f), "UI_Panel").RaycastTarget = false;
-        UIPopupView.Box(lid, "Ribbon", Color.White, Vector2.Zero, new Vector2(36, 60));
-        opening.box = box;
-        opening.lid = lid;
+        root.SizeDelta = new Vector2(PACKAGE_SIZE, PACKAGE_SIZE);
+        var view = go.AddComponent<MiniaturePackageView>();
+        view.modelPath = MiniatureTemplates.PackagePath(model);
+        view.image = go.AddComponent<RawImage>();
+        view.image.RaycastTarget = false;
     }
 
     private static void BuildResult(GameObject go)

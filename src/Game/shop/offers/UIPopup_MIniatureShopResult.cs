@@ -7,7 +7,7 @@ namespace Game.Shop.Offers;
 /// one-more button at the option's price (none after a store purchase or the gift). Parameters: [prop
 /// ids, the calling row, <see cref="MiniatureSelectType"/>, package index (-1 the gift look), price].
 /// </summary>
-public sealed class UIPopup_MIniatureShopResult : UIPopup<UIPopup_MIniatureShopResult>
+public sealed class UIPopup_MIniatureShopResult : UIPopup<UIPopup_MIniatureShopResult>, IMiniaturePackagePopup
 {
     public Template? packageAll;
     public readonly List<Template> packagesFull = [];
@@ -24,7 +24,7 @@ public sealed class UIPopup_MIniatureShopResult : UIPopup<UIPopup_MIniatureShopR
     public Button? button02;
 
     public UIListItem_MiniaturePackagePurchase? caller;
-    public MiniaturePackageOpening? createPackage;
+    public MiniaturePackageView? createPackage;
     public int itemCount;
 
     /// <summary>The confirm button the lesson points at.</summary>
@@ -67,11 +67,11 @@ public sealed class UIPopup_MIniatureShopResult : UIPopup<UIPopup_MIniatureShopR
         var looks = type == MiniatureSelectType.Full ? packagesFull : packages;
         CreatedFrom = index < 0 ? packageAll : index < looks.Count ? looks[index] : looks.FirstOrDefault() ?? packageAll;
         createPackage = CreatedFrom is not null && packageBase is not null
-            ? Instantiate(CreatedFrom, packageBase).GetComponent<MiniaturePackageOpening>()
+            ? Instantiate(CreatedFrom, packageBase).GetComponent<MiniaturePackageView>()
             : null;
         if (createPackage is not null)
         {
-            createPackage.SetOwner(this);
+            createPackage.Relay.SetCallback(this);
             CFunc.ChangeLayersRecursively(createPackage.Transform, "UI");
         }
 
@@ -89,7 +89,7 @@ public sealed class UIPopup_MIniatureShopResult : UIPopup<UIPopup_MIniatureShopR
     public void OnOpen()
     {
         openButton?.GameObject.SetActive(false);
-        createPackage?.Play(MiniaturePackageOpening.STATE_OPEN);
+        createPackage?.Play(MiniaturePackageView.STATE_OPEN);
     }
 
     /// <summary>The props show; their grid centres itself on however many there are.</summary>
