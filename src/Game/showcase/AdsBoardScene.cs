@@ -15,7 +15,7 @@ public static class AdsBoardScene
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     // Built once the scene runs, so each manager registers itself before the next asks for it.
-    private static void Build(Scene scene) => new GameObject("AdsBoardStarter").AddComponent<AdsBoardStarter>();
+    private static void Build(Scene scene) => new GameObject(nameof(GameManagerForAds2)).AddComponent<GameManagerForAds2>();
 
     /// <summary>Builds the showcase board's objects over the shipped tables, loads its model and enters it.</summary>
     public static InGame Create(BoardNeighbours? neighbours = null)

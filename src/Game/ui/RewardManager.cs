@@ -17,6 +17,12 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     private bool m_generating;
     private bool m_nextRequested;
 
+    /// <summary>
+    /// The icon count of a gold or gem amount where a scene splits them its own way (the recording scenes
+    /// fly fewer icons); none keeps the game's tiers.
+    /// </summary>
+    public Func<int, int>? CurrencyIconCount { get; set; }
+
     /// <summary>True while the queue holds an entry.</summary>
     public bool IsReward => m_rewardInfoList.Count > 0;
 
