@@ -132,9 +132,27 @@ public sealed class AdsRequestListItem : Behaviour
         if (curStep >= requestDataList.Count || curStep >= requestItemList.Count)
             return;
         var next = requestItemList[curStep];
-        if (scrollRect is null || !EngineObject.Exists(next) || !ScrollViewFocusFunctions.CheckScrollPosition(scrollRect, next.MyRect, BAND_MAX, BAND_MIN))
+        if (scrollRect is null || !EngineObject.Exists(next) || IsInBand(next.MyRect))
             return;
         StartCoroutine(ScrollTo(next));
+    }
+
+    /// <summary>
+    /// Whether the card's centre lies between 0.2 and 0.8 of the visible width. Measured in the view itself:
+    /// the shared scroll check clamps its scroll fractions, so a card near the list's start reads as outside
+    /// while the list stands at its start.
+    /// </summary>
+    public bool IsInBand(RectTransform card)
+    {
+        if (scrollRect?.Viewport is not { } viewport)
+            return true;
+        var world = card.TransformPoint(new Vector3(card.Rect.Center, 0f));
+        var local = viewport.InverseTransformPoint(world);
+        var rect = viewport.Rect;
+        if (rect.Width <= 0f)
+            return true;
+        float f = (local.X - rect.XMin) / rect.Width;
+        return f >= BAND_MIN && f <= BAND_MAX;
     }
 
     private IEnumerator ScrollTo(UIVillageRequestForAds next)
