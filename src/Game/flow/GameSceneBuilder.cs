@@ -27,7 +27,9 @@ public static class GameSceneBuilder
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        // A recording scene brings a game manager of its own.
+        if (!GameManager.IsInstance)
+            new GameObject("GameManager").AddComponent<GameManager>();
         var canvas = UIBuild.NewCanvas("UICanvas");
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.uiCanvas = canvas;
