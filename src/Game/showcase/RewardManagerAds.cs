@@ -22,5 +22,5 @@ public static class RewardManagerAds
     }
 
     /// <summary>Sets the recordings' split on the scene's reward flights.</summary>
-    public static void Install(RewardManager rewards) => rewards.CurrencyIconCount = GetGenerateEffectCount;
+    public static void Install(RewardManager rewards) => rewards.UseCurrencyIconCount(GetGenerateEffectCount);
 }
