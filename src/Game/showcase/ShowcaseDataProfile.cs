@@ -8,8 +8,10 @@ namespace Game.Showcase;
 public static class ShowcaseDataProfile
 {
     public const string FOLDER = "showcase";
+    public const string VILLAGE_SCENE = "AdsVillage";
+    public const string FULL_SCENE = "AdsFull";
 
-    public static readonly string[] SceneNames = [AdsVillageScene.SceneName, AdsBoardScene.SceneName, AdsFullScene.SceneName];
+    public static readonly string[] SceneNames = [VILLAGE_SCENE, AdsBoardScene.SceneName, FULL_SCENE];
 
     public static bool IsShowcaseScene(string? scene) => scene is not null && Array.IndexOf(SceneNames, scene) >= 0;
 

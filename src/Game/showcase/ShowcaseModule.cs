@@ -3,10 +3,5 @@ namespace Game.Showcase;
 /// <summary>The recording scenes: each is opened as the first scene and runs the real board as a showcase board.</summary>
 public sealed class ShowcaseModule : IGameModule
 {
-    public void Register(EngineRuntime runtime)
-    {
-        AdsBoardScene.Register(runtime);
-        AdsVillageScene.Register(runtime);
-        AdsFullScene.Register(runtime);
-    }
+    public void Register(EngineRuntime runtime) => AdsBoardScene.Register(runtime);
 }

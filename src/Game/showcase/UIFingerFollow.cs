@@ -25,13 +25,29 @@ public sealed class UIFingerFollow : Behaviour
         root.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         root.SizeDelta = Vector2.Zero;
         var finger = root.GameObject.AddComponent<UIFingerFollow>();
-        // The fingertip stands on the pointer, the hand below and to the right of it.
-        var hand = TutorialHandArt.Hand(root, "Hand", new Vector2(70f, -110f), 315f);
-        finger.tws = hand.AddComponent<TweenScale>();
+        finger.tws = Hand(root).AddComponent<TweenScale>();
         finger.tws.startScale = Vector3.One;
         finger.tws.endScale = Vector3.One * PRESSED_SCALE;
         finger.tws.playTime = PRESS_TIME;
         return finger;
+    }
+
+    // A pointing hand: the fingertip on the pointer, the palm below and to the right, outlined so it reads on any ground.
+    private static GameObject Hand(RectTransform root)
+    {
+        var skin = Color.FromBytes(255, 226, 196);
+        var outline = Color.FromBytes(92, 58, 40);
+        var hand = TutorialHandArt.Sized("Hand", root, Vector2.Zero, Vector2.Zero);
+        var palm = new Vector2(48f, -96f);
+        var finger = TutorialHandArt.Sized("IndexOutline", hand, palm * 0.5f, new Vector2(42f, palm.Length() + 8f));
+        UIBuild.Solid(finger, outline, "UI_Panel").RaycastTarget = false;
+        finger.LocalEulerAngles = new Vector3(0f, 0f, 26.5f);
+        UIBuild.Disc(TutorialHandArt.Sized("PalmOutline", hand, palm, new Vector2(88f, 88f)), outline).RaycastTarget = false;
+        UIBuild.Disc(TutorialHandArt.Sized("Palm", hand, palm, new Vector2(78f, 78f)), skin).RaycastTarget = false;
+        var index = TutorialHandArt.Sized("Index", hand, palm * 0.5f, new Vector2(32f, palm.Length()));
+        UIBuild.Solid(index, skin, "UI_Panel").RaycastTarget = false;
+        index.LocalEulerAngles = new Vector3(0f, 0f, 26.5f);
+        return hand.GameObject;
     }
 
     protected override void Awake() => Current = this;

@@ -1,8 +1,8 @@
-using Game.Flow;
+using Game.Showcase;
 using Game.Village;
 using Game.VillageUI;
 
-namespace Game.Showcase;
+namespace Game.Flow;
 
 /// <summary>
 /// The village recording ("AdsVillage"): the game's own start on the recordings' data profile, with every
@@ -154,13 +154,12 @@ public class GameManagerForAds : GameManager
 /// <summary>The scene "AdsVillage": the game's composition root with the village recording's game manager.</summary>
 public static class AdsVillageScene
 {
-    public const string SceneName = "AdsVillage";
+    public const string SceneName = ShowcaseDataProfile.VILLAGE_SCENE;
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     private static void Build(Scene scene)
     {
-        new GameObject("GameManager").AddComponent<GameManagerForAds>();
-        GameRoot.Build(scene);
+        GameRoot.Build(scene, static go => go.AddComponent<GameManagerForAds>());
     }
 }
