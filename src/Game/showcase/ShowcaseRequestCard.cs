@@ -132,26 +132,33 @@ public abstract class ShowcaseRequestCard : Behaviour
         if (SoundManager.IsInstance)
             SoundManager.instance!.PlayAudio(AudioType.InGame_RequestDone);
         StopHints(InGame_BlockManager.instance);
-        blockCount = 0;
+        // Every slot is counted before the first block leaves: a flight without an icon arrives inside the
+        // send, and the count must not reach 0 until every block has been sent.
+        blockCount = requestBlockList.Count;
         ServedCount = 0;
+        m_delivered = false;
+        m_sending = true;
         var canvas = UIManager.instance?.UICanvas;
         foreach (var slot in requestBlockList)
         {
             var end = canvas is not null
                 ? CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(slot.Transform.Position))
                 : new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y);
-            // Counted before the block leaves: a flight without an icon arrives inside the call.
-            blockCount++;
+            // A wanted block gone since the check flies nothing: the card ends with what did fly.
             if (InGame_BlockManager.instance?.OnMatchCompleteBlock(slot.BlockId, end, slot.Transform, OnCompleteReward) != true)
                 blockCount--;
         }
+        m_sending = false;
         AfterTake(InGame_BlockManager.instance);
-        // A wanted block gone since the check flies nothing: the card ends with what did fly.
-        if (blockCount == 0 && !m_delivered)
+        if (blockCount == 0 && requestBlockList.Count > 0 && !m_delivered)
             FinishDelivery();
     }
 
     private bool m_delivered;
+    private bool m_sending;
+
+    /// <summary>Raised with the index of each slot as its block arrives.</summary>
+    public event Action<int>? SlotServed;
 
     protected abstract void StopHints(InGame_BlockManager? blocks);
 
@@ -172,8 +179,9 @@ public abstract class ShowcaseRequestCard : Behaviour
             ShowArrival(slot);
             slot.SetClearMark(true);
             OnSlotServed(slot);
+            SlotServed?.Invoke(blockCount);
         }
-        if (blockCount == 0)
+        if (blockCount == 0 && !m_sending && !m_delivered)
             FinishDelivery();
     }
 
@@ -183,7 +191,6 @@ public abstract class ShowcaseRequestCard : Behaviour
         Log.Message("OnCompleteReward");
         Delivered?.Invoke();
         OnDelivered();
-        m_delivered = false;
     }
 
     protected virtual void OnSlotServed(UIListItem_RequestSlot slot)

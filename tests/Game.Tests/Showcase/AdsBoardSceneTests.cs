@@ -212,4 +212,45 @@ public class AdsBoardSceneTests
             Assert.True(logo.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void A_take_serves_the_slots_from_the_last_to_the_first_and_delivers_once()
+    {
+        using var rig = new AdsBoardRig(AdsBoardRig.Script([], []));
+        var bubble = rig.Bubble;
+        var served = new List<int>();
+        int delivered = 0;
+        bubble.SlotServed += served.Add;
+        bubble.Delivered += () => delivered++;
+        bubble.SetItem(AdsBoardRig.Request(1001, AdsBoardRig.SHELL_1, AdsBoardRig.COIN_1, AdsBoardRig.SHELL_1));
+        Assert.True(bubble.CheckMatchBlockItem());
+
+        bubble.CompleteReward_OnClick();
+
+        Assert.Equal([2, 1, 0], served);
+        Assert.Equal(1, delivered);
+        Assert.Equal(0, rig.Count(AdsBoardRig.SHELL_1) + rig.Count(AdsBoardRig.COIN_1));
+        rig.Host.RunFor(0.4);
+        Assert.False(bubble.requestUI!.ActiveSelf);
+        Assert.Equal(Game.VillageUI.RequestState.Complete, bubble.character!.requestState);
+        rig.Host.RunFor(1.2);
+        Assert.Equal(Game.VillageUI.RequestState.Wait, bubble.character!.requestState);
+    }
+
+    [Fact]
+    public void Taking_a_request_that_shows_no_slot_flies_nothing_and_delivers_nothing()
+    {
+        using var rig = new AdsBoardRig(AdsBoardRig.Script([], []));
+        var bubble = rig.Bubble;
+        int delivered = 0;
+        bubble.Delivered += () => delivered++;
+        bubble.SetItem(AdsBoardRig.Request(1001, 0, 0));
+
+        bubble.CompleteReward_OnClick();
+        rig.Host.RunFor(0.5);
+
+        Assert.Equal(0, delivered);
+        Assert.True(bubble.requestUI!.ActiveSelf);
+        Assert.Equal(2, rig.Count(AdsBoardRig.SHELL_1));
+    }
 }
