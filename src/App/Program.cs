@@ -42,6 +42,8 @@ var hostOptions = new HostOptions
 Game.Shop.InAppManager.CommandLinePolicy = options.StorePolicy;
 if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
+// The recording scenes keep their saves and preferences apart from the player's.
+Game.Showcase.ShowcaseDataProfile.Apply(hostOptions, options.Scene);
 StartupProfile.Start(hostOptions.DataDirectory);
 // Started before the window, on a worker thread: nothing below waits for it.
 using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;

@@ -34,9 +34,10 @@ public partial class InGame_BlockManager
 
     /// <summary>
     /// Sends the first free block of the id (neither locked nor in a bubble) to a request card; the selection lets
-    /// go of it first. One block per call; with none of the id nothing happens and the finish is not told.
+    /// go of it first. One block per call; with none of the id nothing happens, the finish is not told and the
+    /// answer is false, so a card counts only the blocks that really flew.
     /// </summary>
-    public void OnMatchCompleteBlock(int blockId, Vector2 end, Transform? target, Action<List<UI_CompleteBlock>>? finish)
+    public bool OnMatchCompleteBlock(int blockId, Vector2 end, Transform? target, Action<List<UI_CompleteBlock>>? finish)
     {
         foreach (var block in itemBlocks)
         {
@@ -45,7 +46,8 @@ public partial class InGame_BlockManager
             if (Select_ItemBlock == block)
                 Select_ItemBlock = null;
             block.OnMoveCompletePos(end, target, finish);
-            return;
+            return true;
         }
+        return false;
     }
 }

@@ -18,6 +18,8 @@ public static class GameBootstrap
         TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
+        AdsVillageScene.Register(runtime);
+        AdsFullScene.Register(runtime);
         GameRoot.Register(runtime);
         UIPopupTemplates.Register(runtime);
         AnimationManager.RegisterTemplates(runtime);

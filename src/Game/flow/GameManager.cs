@@ -68,6 +68,9 @@ public partial class GameManager : SceneSingleton<GameManager>, IGameState
 
     public bool IsDebugStarted => debugStarted;
 
+    /// <summary>Counts the run as a debug run from the start (the recordings): no design events or warehouse rows go out.</summary>
+    public void MarkDebugRun() => debugStarted = true;
+
     public bool IsDirectProduceMode { get => directProduceMode; set => directProduceMode = value; }
 
     public bool IsSkipTuto => skipTuto;

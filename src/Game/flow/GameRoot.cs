@@ -124,13 +124,13 @@ public static class GameRoot
             RequestDataManager.IsInstance && RequestDataManager.instance!.GetRequestData(RequestType.Attendance, day) is { } request ? request.endTime : null;
     }
 
-    /// <summary>The scene "Game".</summary>
-    public static void Build(Scene scene)
+    /// <summary>The scene "Game"; a recording scene puts its own game manager on the manager's object.</summary>
+    public static void Build(Scene scene, Func<GameObject, GameManager>? gameManager = null)
     {
         // From here on every manager is made by its owner; a lookup that finds none is a fault.
         SingletonLookups.OwnersCreate = true;
         FoundationModule.CreateServices();
-        var (ui, board) = GameSceneBuilder.BuildScreens(scene, QueuedPopupOrder);
+        var (ui, board) = GameSceneBuilder.BuildScreens(scene, QueuedPopupOrder, gameManager);
         foreach (var module in Modules)
             module.CreateManagers();
         var context = new GameContext(ui.uiCanvas!.RectTransform, RewardVideoPort.Instance, StorePricePort.Instance, ui, board);

@@ -23,11 +23,15 @@ public static class GameSceneBuilder
     /// The objects of the scene "Game" before its managers: the event system, the game manager, the
     /// screens under one canvas and the board's objects, built hidden.
     /// </summary>
-    public static (UIManager Ui, InGame Board) BuildScreens(Scene scene, string[] queuedPopupOrder)
+    public static (UIManager Ui, InGame Board) BuildScreens(Scene scene, string[] queuedPopupOrder, Func<GameObject, GameManager>? gameManager = null)
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        var managerObject = new GameObject("GameManager");
+        if (gameManager is null)
+            managerObject.AddComponent<GameManager>();
+        else
+            gameManager(managerObject);
         var canvas = UIBuild.NewCanvas("UICanvas");
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.uiCanvas = canvas;

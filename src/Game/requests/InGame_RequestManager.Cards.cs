@@ -49,6 +49,8 @@ public sealed partial class InGame_RequestManager
     /// <summary>Some open card has a slot wanting the block.</summary>
     public bool IsMatchRequestId(int blockId)
     {
+        if (!isRequestStart && !m_schedule.AnswersBeforeStart)
+            return false;
         foreach (var card in requestList)
         {
             if (!card.isCompleteGetReward && card.WantsBlock(blockId))
@@ -88,7 +90,7 @@ public sealed partial class InGame_RequestManager
         return false;
     }
 
-    public bool IsMatchRequest(int blockId) => Store?.IsMatchRequest(blockId) ?? false;
+    public bool IsMatchRequest(int blockId) => (isRequestStart || m_schedule.AnswersBeforeStart) && (Store?.IsMatchRequest(blockId) ?? false);
 
     public int IsMatchRequestCount(int blockId) => Store?.IsMatchRequestCount(blockId) ?? 0;
 

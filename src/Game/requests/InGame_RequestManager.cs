@@ -30,6 +30,9 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
     public IReadOnlyList<UIListItem_Request> RequestList => requestList;
     public float RequestDesignedCycleTime => REQUEST_DESIGNED_CYCLE_TIME;
     public float RequestRandomCycleTime => REQUEST_RANDOM_CYCLE_TIME;
+
+    /// <summary>The random timer, for the schedule's checks.</summary>
+    public float RequestRandomTime => m_requestRandomTime;
     public bool IsRequestStart => isRequestStart;
 
     /// <summary>Makes and shows the card of a new or reloaded record; the panel plugs in its own.</summary>
@@ -50,9 +53,32 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
     public List<RequestData> RequestGuideDataList => Store?.GetRequestGuideDatas() ?? [];
     public List<RequestData> RequestTimerDataList => Store?.GetRequestTimerDatas() ?? [];
 
+    /// <summary>The timing and id rules; the recording scenes set <see cref="RequestSchedule.Showcase"/>.</summary>
+    public RequestSchedule Schedule
+    {
+        get => m_schedule;
+        set
+        {
+            m_schedule = value;
+            if (value.RandomPeriod is { } period)
+                REQUEST_RANDOM_CYCLE_TIME = period;
+        }
+    }
+
+    private RequestSchedule m_schedule = RequestSchedule.Game;
+
+    /// <summary>The kind of a record id under this manager's schedule.</summary>
+    public RequestType GetRequestTypeOf(int id) => m_schedule.TypeOf(id);
+
+    /// <summary>Whether the board holds the urgent row's share of its open cells in blocks; false without a row.</summary>
+    public bool IsCheckBoardFull(int blockCount, int openCells) =>
+        urgentTableData is { } row && RequestSchedule.IsBoardFull(blockCount, openCells, row.BlockPercent);
+
     /// <summary>Sets the random period from the tuning; the start-up menu load and every board entry call it.</summary>
     public void OnInitialize()
     {
+        if (m_schedule.RandomPeriod is not null)
+            return;
         var config = GameConfigManager.instance;
         if (config is not null && config.Interval_ShowRequestRandom > 0)
             REQUEST_RANDOM_CYCLE_TIME = config.Interval_ShowRequestRandom * 0.5f;
@@ -293,7 +319,7 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
         }
         else
         {
-            m_requestRandomTime = IsAllCompleteDesigned_CurrentLevel() ? REQUEST_RANDOM_CYCLE_TIME - 5f : REQUEST_RANDOM_CYCLE_TIME * 0.8f;
+            m_requestRandomTime = m_schedule.RandomRetryTime(REQUEST_RANDOM_CYCLE_TIME, IsAllCompleteDesigned_CurrentLevel());
         }
     }
 

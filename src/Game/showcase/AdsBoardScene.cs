@@ -15,7 +15,7 @@ public static class AdsBoardScene
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     // Built once the scene runs, so each manager registers itself before the next asks for it.
-    private static void Build(Scene scene) => new GameObject("AdsBoardStarter").AddComponent<AdsBoardStarter>();
+    private static void Build(Scene scene) => new GameObject(nameof(GameManagerForAds2)).AddComponent<GameManagerForAds2>();
 
     /// <summary>What the recordings' tool box drops: the joker first, then any of the three items.</summary>
     public static readonly int[] ToolBoxDrops = [50701101, 50702201, 50703301];

@@ -98,7 +98,9 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
             NextEffect();
             return;
         }
-        int n = IconCount(info.RewardCount);
+        int n = Type is RewardType.Gold or RewardType.Jewel && RewardManager.IsInstance
+            ? RewardManager.instance!.CurrencyIconCount(info.RewardCount)
+            : IconCount(info.RewardCount);
         if (n <= 0)
         {
             NextEffect();

@@ -17,6 +17,17 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     private bool m_generating;
     private bool m_nextRequested;
 
+    /// <summary>
+    /// The icon count of a gold or gem amount where a scene splits them its own way (the recording scenes
+    /// fly fewer icons); none keeps the game's tiers.
+    /// </summary>
+    public void UseCurrencyIconCount(Func<int, int>? iconCount) => m_currencyIconCount = iconCount;
+
+    private Func<int, int>? m_currencyIconCount;
+
+    /// <summary>The icon count of a gold or gem amount: the scene's split when it set one, else the game's tiers.</summary>
+    public int CurrencyIconCount(int amount) => m_currencyIconCount?.Invoke(amount) ?? GetEffectCount(amount);
+
     /// <summary>True while the queue holds an entry.</summary>
     public bool IsReward => m_rewardInfoList.Count > 0;
 

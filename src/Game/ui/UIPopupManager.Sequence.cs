@@ -58,6 +58,9 @@ public sealed partial class UIPopupManager
     /// <summary>Number of queued entries.</summary>
     public int OpenSequencePopupCount => m_popupSequenceDataList.Count;
 
+    /// <summary>Drops every popup waiting in the queue (a recording shows none).</summary>
+    public void ClearQueued() => m_popupSequenceDataList.Clear();
+
     /// <summary>The queue, next entry first.</summary>
     public IReadOnlyList<PopupSequenceData> PopupSequence => m_popupSequenceDataList;
 

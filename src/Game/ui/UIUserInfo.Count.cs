@@ -66,10 +66,31 @@ public sealed partial class UIUserInfo
     /// <summary>0.5 → 0, 1.5 → 2, 2.5 → 2.</summary>
     public static int RoundCount(double value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
+    /// <summary>
+    /// The bar shows numbers of its own (the recording scenes): a counted change is not bound to the records,
+    /// and one that comes while a count runs goes on from the shown number to the old target plus the change,
+    /// so no part of either change is lost.
+    /// </summary>
+    public bool DisplayOnly { get; set; }
+
+    /// <summary>Sets the shown numbers of a display-only bar at once.</summary>
+    public void SetDisplayAmounts(int gold, int jewel)
+    {
+        SetDirect(KIND_GOLD, gold);
+        SetDirect(KIND_JEWEL, jewel);
+    }
+
     private bool ChangeNumber(int kind, int value, bool direct)
     {
         if (!direct && (!m_lerpChangeCurrency || !GameObject.ActiveInHierarchy || !Enabled))
             return false;
+        if (DisplayOnly && !direct)
+        {
+            int target = m_countPhase[kind] == CountPhase.Counting ? m_amountTarget[kind] : m_amount[kind];
+            m_amountTarget[kind] = SaturatingAdd(target, value);
+            StartCount(kind, m_amount[kind]);
+            return true;
+        }
         FinishCount(kind);
         if (direct)
         {
