@@ -454,6 +454,25 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(Contrast(item.textRemainAmount.Color, Backdrop(window.Transform, item.textRemainAmount)) >= 3f, "the count of 2/3 cannot be read");
     }
 
+    // A language whose words are long ("Verkaufsbedingungen") keeps the terms button's caption whole, on one line, inside the button.
+    [Theory]
+    [InlineData("Terms of sale")]
+    [InlineData("Verkaufsbedingungen")]
+    [InlineData("Условия продажи")]
+    public void The_terms_buttons_caption_stays_on_one_line_inside_the_button(string caption)
+    {
+        using var rig = Run();
+        var window = rig.Open();
+        var button = (RectTransform)window.GameObject.GetComponentsInChildren<UIShopPolicy>(false).First().Transform;
+        var label = button.GetChild(0).GameObject.GetComponent<Text>()!;
+        label.Value = caption;
+        rig.Host.Step(2);
+
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.ResolvedFontSize >= 18f, "the caption shrinks to " + label.ResolvedFontSize);
+        Assert.True(label.PreferredWidth * label.ResolvedFontSize / label.FontSize <= button.Rect.Width, "the caption runs out of the button: " + label.PreferredWidth + " at " + label.FontSize + " drawn at " + label.ResolvedFontSize + " in " + button.Rect.Width);
+    }
+
     // The colour of the last shown image before the label in drawing order (parents first) whose box holds its centre.
     private static Color Backdrop(Transform root, Text label)
     {

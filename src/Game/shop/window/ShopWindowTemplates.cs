@@ -211,7 +211,15 @@ public static class ShopWindowTemplates
         button.OnClick.AddListener(policy.OnClick_Policy);
         var label = button.Transform.GetChild(0).GameObject;
         label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
-        label.GetComponent<Text>()!.FontSize = 30;
+        // One long word ("Verkaufsbedingungen") would break inside itself: the line shrinks to the button instead.
+        var text = label.GetComponent<Text>()!;
+        text.FontSize = 30;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.BestFit = true;
+        text.MinSize = 18;
+        text.MaxSize = 30;
+        // The caption fills the button less a margin on either side.
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(-24, 0);
         return button;
     }
 
