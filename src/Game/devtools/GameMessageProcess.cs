@@ -30,7 +30,8 @@ public sealed class GameMessageProcess : Immortal<GameMessageProcess>
     private int m_walk = -1;
 
     /// <summary>The broadcast of the running game, made on first use.</summary>
-    public static GameMessageProcess Current => instance ?? new GameObject(nameof(GameMessageProcess)).AddComponent<GameMessageProcess>();
+    // No owner makes it, so the lookup is asked only once it exists: a lookup that finds none logs a missing manager.
+    public static GameMessageProcess Current => IsInstance ? instance! : new GameObject(nameof(GameMessageProcess)).AddComponent<GameMessageProcess>();
 
     public void AddListener(OnMessage listener) => listenerList.Add(listener);
 

@@ -13,13 +13,14 @@ public static class EventBoardPopupTemplates
         var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);
         var keys = popup.Keys;
         UIPopupView.Label(panel, "Title", Local(keys[0]), 60, UIPopupView.TitleColor, new Vector2(0, 370), new Vector2(800, 90));
+        // The three lines stand evenly between the title and the button, clear of both and of each other.
         for (int i = 1; i < keys.Length; i++)
         {
-            var box = EventBoardViews.Box(panel, "Line_" + i, new Vector2(0, 330 - i * 190), new Vector2(820, 170), new Color(1f, 1f, 1f, 0.7f));
+            var box = EventBoardViews.Box(panel, "Line_" + i, new Vector2(0, 410 - i * 185), new Vector2(820, 170), new Color(1f, 1f, 1f, 0.7f));
             UIPopupView.Label(box, "Num", i.ToString(System.Globalization.CultureInfo.InvariantCulture), 56, UIPopupView.NeutralColor, new Vector2(-350, 0), new Vector2(90, 150));
-            UIPopupView.Label(box, "Text", Local(keys[i]), 34, UIPopupView.BodyColor, new Vector2(50, 0), new Vector2(700, 160));
+            UIPopupView.Label(box, "Text", Local(keys[i]), 34, UIPopupView.BodyColor, new Vector2(45, 0), new Vector2(680, 160));
         }
-        UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -370), new Vector2(300, 110), popup.Close_OnClick);
+        UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -360), new Vector2(300, 110), popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
 }

@@ -97,6 +97,9 @@ public static class HudColumns
         });
     }
 
+    // What the month line leaves free at the tile's right for the notice dot (HudArt.Dot: 38 in from the edge).
+    private const float MONTH_DOT_ROOM = 40f;
+
     // Group 0: the tile shows today's date; its three buttons slide out to the right of it.
     private static UITapGroup BuildTodayGroup(RectTransform content, out UITodaysMission mission, out UILetterBottle letter, out UIHoroscope horoscope)
     {
@@ -118,7 +121,11 @@ public static class HudColumns
 
         var tile = UIBuild.Fill("Tile", rect);
         UIBuild.Solid(tile, HudArt.TileColor, "UI_Panel").RaycastTarget = true;
-        var month = UIBuild.Label(UIBuild.Rect("Month", tile, 0, 8, HudArt.TILE, 36), "", 28, Color.FromBytes(200, 80, 60));
+        // The month keeps clear of the notice dot in the tile's top-right corner; a long month line shrinks to fit.
+        var month = UIBuild.Label(UIBuild.Rect("Month", tile, 2, 8, HudArt.TILE - MONTH_DOT_ROOM, 36), "", 28, Color.FromBytes(200, 80, 60));
+        month.BestFit = true;
+        month.MinSize = 20;
+        month.MaxSize = 28;
         var day = UIBuild.Label(UIBuild.Rect("Day", tile, 0, 40, HudArt.TILE, 90), "", 72, HudArt.Ink);
         var expandIcon = UIBuild.Disc(UIBuild.Rect("Expand", tile, HudArt.TILE - 30, HudArt.TILE / 2 - 15, 30, 30), Color.FromBytes(90, 160, 90));
 
@@ -147,11 +154,12 @@ public static class HudColumns
         UIBuild.Solid(gauge, s_gaugeBack, "UI_Button");
         button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         button.m_progressImage.FillAmount = 0f;
-        button.m_countText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption);
+        button.m_countText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption));
         var strip = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.7f, size * 0.92f, size * 0.26f);
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
-        button.m_timeText = UIBuild.Label(UIBuild.Fill("Time", strip), "", HudArt.READABLE, HudArt.Caption);
+        // A long countdown ("4 Std. 43 Min.") stays on its strip's one line rather than wrap out of it.
+        button.m_timeText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Time", strip), "", HudArt.READABLE, HudArt.Caption));
         var clear = UIBuild.Rect("Clear", tile, size * 0.1f, size * 0.12f, size * 0.8f, size * 0.3f);
         UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
         HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));

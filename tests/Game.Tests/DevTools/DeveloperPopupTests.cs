@@ -146,6 +146,33 @@ public class DeveloperPopupTests
         Assert.False(UIPopup_Debug_PW.GetActive());
     }
 
+    // Nothing has asked for the overlays' broadcast before the first close: closing makes it and logs no error.
+    [Fact]
+    public void Closing_the_popup_by_its_button_before_any_overlay_listened_logs_no_error()
+    {
+        using var game = Started(null);
+        var errors = new List<string>();
+        game.Host.Runtime.Logger.MessageReceived += (message, _, type) =>
+        {
+            if (type >= LogType.Error)
+                errors.Add(message);
+        };
+        UIPopup_Option.OpenDeveloperTools!(1);
+        var popup = UIPopup_Debug.Instance!;
+        Assert.True(UIPopup_Debug.GetActive());
+
+        PointerPress.Wired(game.Host, popup, popup.Close_OnClick);
+        game.Host.Step(30);
+
+        Assert.False(UIPopup_Debug.GetActive());
+        Assert.Empty(errors);
+        var heard = new List<MessageDefine>();
+        GameMessageProcess.Current.AddListener(message => heard.Add(message.messageID));
+        GameMessageProcess.SendDisableDebugUI();
+        Assert.Equal([MessageDefine.DisableDebugUI], heard);
+        Assert.Empty(errors);
+    }
+
     [Fact]
     public void The_popup_switches_the_debug_mode()
     {

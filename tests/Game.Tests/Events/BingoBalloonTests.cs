@@ -464,6 +464,67 @@ public sealed class BingoBalloonScreenTests
         Assert.Equal(["Portrait_1001_Idle_Happy", "Portrait_1001_Laugh_Laugh", "Portrait_1004_Idle_Happy"], speakers);
     }
 
+    // The guide's three lines, its title and its OK button each keep a place of their own inside the panel.
+    [Theory]
+    [InlineData(EventTypeID.Bingo, 6201)]
+    [InlineData(EventTypeID.Balloon, 6202)]
+    public void The_info_button_opens_a_guide_whose_lines_clear_its_OK_button_and_OK_closes_it(EventTypeID kind, int eventId)
+    {
+        using var rig = Rig(kind, eventId);
+        new GameObject("EventSystem").AddComponent<Engine.EventSystem>();
+        var data = rig.Assigned("Board")!;
+        UIPopup popup;
+        Func<bool> guideShown;
+        if (kind == EventTypeID.Bingo)
+        {
+            UIPopup<UIPopup_EventBingo>.Instance!.SetActive(true, data, rig.Events.GetUserEventBingoData());
+            popup = UIPopup<UIPopup_EventBingo>.Instance!;
+            guideShown = UIPopup<UIPopup_EventBingoGuide>.GetActive;
+        }
+        else
+        {
+            UIPopup<UIPopup_EventBalloon>.Instance!.SetActive(true, data, rig.Events.GetUserEventBalloonData());
+            popup = UIPopup<UIPopup_EventBalloon>.Instance!;
+            guideShown = UIPopup<UIPopup_EventBalloonGuide>.GetActive;
+        }
+        rig.Core.Host.Step(30);
+        PointerPress.On(rig.Core.Host, (RectTransform)popup.Transform.Find("Panel")!.Find("Btn_Info")!);
+        rig.Core.Host.Step(30);
+        Assert.True(guideShown());
+
+        var guide = UIPopupManager.Inst!.OpenPopups.OfType<UIPopup>().Last();
+        var panel = (RectTransform)guide.Transform.Find("Panel")!;
+        var parts = new[] { "Title", "Line_1", "Line_2", "Line_3", "Btn_Ok" }.Select(n => (RectTransform)panel.Find(n)!).ToList();
+        var frame = ScreenBox(panel);
+        foreach (var part in parts)
+            Assert.True(Inside(ScreenBox(part), frame), part.Name + " leaves the guide's panel");
+        for (int i = 0; i < parts.Count; i++)
+        {
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(Overlap(ScreenBox(parts[i]), ScreenBox(parts[j])), parts[i].Name + " overlaps " + parts[j].Name);
+        }
+
+        PointerPress.On(rig.Core.Host, parts[^1]);
+        rig.Core.Host.Step(30);
+        Assert.False(guideShown());
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
+        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static bool Inside((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) frame) =>
+        a.Min.X >= frame.Min.X && a.Min.Y >= frame.Min.Y && a.Max.X <= frame.Max.X && a.Max.Y <= frame.Max.Y;
+
     // Only a bingo cell's information leads to the shop; a balloon bubble's is the plain view.
     [Theory]
     [InlineData(EventTypeID.Bingo, 6201, true)]

@@ -102,6 +102,49 @@ public class BoardHudTests
 
     private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
 
+    // Today's missions tile counts down to the daily reset on a narrow strip: a long countdown keeps to the strip.
+    [Theory]
+    [InlineData("5h 31m")]
+    [InlineData("4 Std. 43 Min.")]
+    [InlineData("4 ч. 43 мин.")]
+    public void The_todays_missions_countdown_stays_on_one_line_inside_its_strip(string countdown)
+    {
+        using var host = StartupHost.OnTheBoard();
+        var group = UIManager.instance!.uiGlobal!.taps![0].GameObject.GetComponentInChildren<UITapGroup>(true)!;
+        foreach (var tile in group.GameObject.GetComponentsInChildren<UITodaysMission>(true))
+        {
+            tile.m_timeText!.Value = countdown;
+            host.Host.Step(2);
+
+            var time = tile.m_timeText;
+            var strip = (RectTransform)time.Transform;
+            Assert.Equal(1, time.LineCount);
+            float scale = time.ResolvedFontSize / time.FontSize;
+            Assert.True(time.PreferredWidth * scale <= strip.Rect.Width + 0.5f, countdown + " runs out of its strip at " + time.ResolvedFontSize);
+            Assert.True(time.PreferredHeight * scale <= strip.Rect.Height + 0.5f, countdown + " is taller than its strip");
+        }
+    }
+
+    // The date tile's notice dot sits in its top-right corner: the month line beside it stays whole and uncovered.
+    [Theory]
+    [InlineData("Month 12")]
+    [InlineData("Месяц 12")]
+    [InlineData("Monat 11")]
+    public void The_date_tiles_month_line_stays_on_one_line_clear_of_its_notice_dot(string line)
+    {
+        using var host = StartupHost.OnTheBoard();
+        var group = UIManager.instance!.uiGlobal!.taps![0].GameObject.GetComponentInChildren<UITapGroup>(true)!;
+        group.noticeIcon!.SetActive(true);
+        group.monthText!.Value = line;
+        host.Host.Step(2);
+
+        var month = group.monthText;
+        Assert.Equal(1, month.LineCount);
+        Assert.True(month.ResolvedFontSize >= 20f, "the month line shrinks to " + month.ResolvedFontSize);
+        Assert.True(month.PreferredWidth * month.ResolvedFontSize / month.FontSize <= ((RectTransform)month.Transform).Rect.Width + 0.5f, "the month line runs out of its box");
+        Assert.False(World(month.Transform).Overlaps(World(group.noticeIcon.Transform)), "the notice dot covers the month line");
+    }
+
     [Fact]
     public void A_completed_cards_taken_blocks_fly_to_it_as_hud_icons_and_its_rewards_follow_when_they_land()
     {

@@ -340,6 +340,28 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(shown, list.GameObject.ActiveSelf);
     }
 
+    // A long name in a long-worded language keeps to one line and clear of the row's tags.
+    [Theory]
+    [InlineData("Lighthouse Basics")]
+    [InlineData("Leuchtturm-Grundpaket")]
+    [InlineData("Базовый набор маяка")]
+    public void A_basic_packages_name_stays_on_one_line_clear_of_its_tags(string title)
+    {
+        using var rig = Run(Package(96, "Basic", "Package_shop_package_basic_1", 3, items: s_gold));
+        var row = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
+        row.Best!.SetActive(true);
+        row.text_PackageName!.Value = title;
+        rig.Host.Step(2);
+
+        var name = row.text_PackageName;
+        var box = (RectTransform)name.Transform;
+        Assert.Equal(1, name.LineCount);
+        Assert.True(name.ResolvedFontSize >= 30f, "the name shrinks to " + name.ResolvedFontSize);
+        Assert.True(name.PreferredWidth * name.ResolvedFontSize / name.FontSize <= box.Rect.Width, "the name runs out of its box");
+        foreach (var tag in new[] { row.Efficiency!, row.Best, row.WeekendLimit! })
+            Assert.False(box.WorldRect.Overlaps(((RectTransform)tag.Transform).WorldRect), "the name runs under " + tag.Name);
+    }
+
     [Fact]
     public void A_basic_package_of_three_sells_out_after_three_store_purchases_across_openings()
     {

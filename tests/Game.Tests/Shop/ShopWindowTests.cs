@@ -437,6 +437,86 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Same(window.categoryFreeBlock!.itemList[1], window.GetShopTutoObject());
     }
 
+    // The count's colour is a light cream: it must stand out from what is drawn under it, before and after a buy.
+    [Fact]
+    public void An_event_blocks_remaining_count_is_drawn_on_a_backdrop_it_stands_out_from()
+    {
+        using var rig = Run();
+        PlayBingo(rig);
+        rig.Front.AddGold(500, false, false);
+        var window = rig.Open(UIPopup_Shop_Renew.FOCUS_EVENT);
+        var item = window.categoryEventPackage!.eventBlockBingo!.itemList[0];
+        Assert.Equal("3/3", item.textRemainAmount!.Value);
+        Assert.True(Contrast(item.textRemainAmount.Color, Backdrop(window.Transform, item.textRemainAmount)) >= 3f, "the count of 3/3 cannot be read");
+
+        PointerPress.On(rig.Host, item.button_Buy!);
+        Assert.Equal("2/3", item.textRemainAmount.Value);
+        Assert.True(Contrast(item.textRemainAmount.Color, Backdrop(window.Transform, item.textRemainAmount)) >= 3f, "the count of 2/3 cannot be read");
+    }
+
+    // A language whose words are long ("Verkaufsbedingungen") keeps the terms button's caption whole, on one line, inside the button.
+    [Theory]
+    [InlineData("Terms of sale")]
+    [InlineData("Verkaufsbedingungen")]
+    [InlineData("Условия продажи")]
+    public void The_terms_buttons_caption_stays_on_one_line_inside_the_button(string caption)
+    {
+        using var rig = Run();
+        var window = rig.Open();
+        var button = (RectTransform)window.GameObject.GetComponentsInChildren<UIShopPolicy>(false).First().Transform;
+        var label = button.GetChild(0).GameObject.GetComponent<Text>()!;
+        label.Value = caption;
+        rig.Host.Step(2);
+
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.ResolvedFontSize >= 18f, "the caption shrinks to " + label.ResolvedFontSize);
+        Assert.True(label.PreferredWidth * label.ResolvedFontSize / label.FontSize <= button.Rect.Width, "the caption runs out of the button: " + label.PreferredWidth + " at " + label.FontSize + " drawn at " + label.ResolvedFontSize + " in " + button.Rect.Width);
+    }
+
+    // The colour of the last shown image before the label in drawing order (parents first) whose box holds its centre.
+    private static Color Backdrop(Transform root, Text label)
+    {
+        var at = PointerPress.ScreenCentre((RectTransform)label.Transform);
+        Color found = default;
+        bool Visit(Transform t)
+        {
+            if (t == label.Transform)
+                return true;
+            if (!t.GameObject.ActiveSelf)
+                return false;
+            if (t.GameObject.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0.5f && Holds((RectTransform)t, at))
+                found = image.Color;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                if (Visit(t.GetChild(i)))
+                    return true;
+            }
+            return false;
+        }
+        Assert.True(Visit(root), "the label is not under the window");
+        return found;
+    }
+
+    private static bool Holds(RectTransform rect, System.Numerics.Vector2 at)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
+        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
+        var min = System.Numerics.Vector2.Min(a, b);
+        var max = System.Numerics.Vector2.Max(a, b);
+        return at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y;
+    }
+
+    // The contrast ratio of two colours as readability guides measure it (1 to 21).
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void An_event_block_bought_to_its_limit_shows_the_cover_in_the_sold_out_colour_and_takes_no_taps()
     {

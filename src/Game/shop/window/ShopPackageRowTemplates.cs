@@ -10,6 +10,8 @@ namespace Game.Shop.Window;
 public static class ShopPackageRowTemplates
 {
     public const float ROW_WIDTH = ShopWindowTemplates.PAGE_WIDTH - 24f;
+    // Where a basic row's tags (value, best, weekend) stand at the top, left of the discount badge.
+    private const float TAG_X = ROW_WIDTH - 400f;
     public const float ROW_HEIGHT = 300f;
     public const float BASIC_HEIGHT = 420f;
     public const float SLOT_SIZE = 120f;
@@ -343,6 +345,13 @@ public static class ShopPackageRowTemplates
         row.Efficiency = Tag(rect, "Efficiency", "%");
         row.Best = Tag(rect, "Best", "★");
         row.WeekendLimit = Tag(rect, "WeekendLimit", "7");
+        // The name ends before the tags; a long name ("Leuchtturm-Grundpaket") shrinks rather than run under them.
+        var name = row.text_PackageName!;
+        ((RectTransform)name.Transform).SizeDelta = new Vector2(TAG_X - 24 - 12, 60);
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        name.BestFit = true;
+        name.MinSize = 30;
+        name.MaxSize = 44;
         var lockCover = UIBuild.Fill("StateLock", rect);
         UIBuild.Solid(lockCover, ShopPalette.PackageCover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Rect("SoldOut", lockCover, 0, BASIC_HEIGHT / 2 - 70, ROW_WIDTH, 70), UIListItem_ShopSecret.KEY_SOLD_OUT, 52, Color.White);
@@ -363,7 +372,7 @@ public static class ShopPackageRowTemplates
 
     private static GameObject Tag(RectTransform rect, string name, string mark)
     {
-        var tag = UIBuild.Rect(name, rect, ROW_WIDTH - 400, 12, 56, 56);
+        var tag = UIBuild.Rect(name, rect, TAG_X, 12, 56, 56);
         UIBuild.Disc(tag, Color.FromBytes(250, 200, 40));
         UIBuild.Label(UIBuild.Fill("Text", tag), mark, 30, Color.White);
         tag.GameObject.SetActive(false);

@@ -71,6 +71,7 @@ public static class ShopWindowTemplates
     private static readonly Color s_section = new(1f, 0.98f, 0.93f);
     private static readonly Color s_row = Color.FromBytes(255, 246, 226);
     private static readonly Color s_tabOn = Color.FromBytes(255, 196, 70);
+    private static readonly Color s_countBadge = Color.FromBytes(105, 78, 56);
 
     public const string KEY_COUPON_INTRO = "UI_Shop_Coupon_Intro";
 
@@ -210,7 +211,15 @@ public static class ShopWindowTemplates
         button.OnClick.AddListener(policy.OnClick_Policy);
         var label = button.Transform.GetChild(0).GameObject;
         label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
-        label.GetComponent<Text>()!.FontSize = 30;
+        // One long word ("Verkaufsbedingungen") would break inside itself: the line shrinks to the button instead.
+        var text = label.GetComponent<Text>()!;
+        text.FontSize = 30;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.BestFit = true;
+        text.MinSize = 18;
+        text.MaxSize = 30;
+        // The caption fills the button less a margin on either side.
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(-24, 0);
         return button;
     }
 
@@ -316,6 +325,8 @@ public static class ShopWindowTemplates
         UIBuild.Solid(rect, s_row, "UI_Panel");
         var item = rect.GameObject.AddComponent<UIListItem_ShopEventBlock>();
         item.imageIcon = UIPopupView.Icon(rect, "Icon", new Vector2(0, 40), new Vector2(120, 120));
+        // The count is drawn in a light colour, so it sits on a dark badge rather than on the light card.
+        UIBuild.Solid(UIPopupView.Rect(rect, "RemainBack", new Vector2(60, 100), new Vector2(90, 40)), s_countBadge, "UI_Panel");
         item.textRemainAmount = UIPopupView.Label(rect, "Remain", "", 30, UIPopupView.TitleColor, new Vector2(60, 100), new Vector2(90, 40));
         var buy = UIPopupView.Button(rect, "Btn_Buy", "", ShopPalette.Buy, new Vector2(0, -80), new Vector2(180, 70), () => { });
         buy.OnClick.RemoveAllListeners();
