@@ -39,6 +39,7 @@ public sealed partial class AutoMerge
                     Locked = block.LockBlock,
                     Bubble = block.BubbleBlock,
                     Opened = block.OpenBlock,
+                    Cooling = block.CoolTime,
                     DragReady = block.MoveDrag,
                     Board = block,
                 });
