@@ -180,7 +180,7 @@ public sealed partial class AutoMerge : Behaviour
                 yield return null;
                 continue;
             }
-            while (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } && !VillagePopupOnTop())
             {
                 yield return Wait(1f);
                 yield return HandlePopup();
