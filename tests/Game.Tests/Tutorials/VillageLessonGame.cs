@@ -59,6 +59,12 @@ internal static class VillageLessonGame
         }
         if (director.TutorialType == 0)
             UILobby.instance!.CheckStartTutorial();
+        // The collection lesson waits for the village camera to come back from a view the arrival held it on.
+        if (director.TutorialType == 0 && VillageManager.instance!.CameraRig is { IsStateNormal: false })
+        {
+            game.Host.StepUntil(static () => VillageManager.instance!.CameraRig!.IsStateNormal, 6000, "the village camera back");
+            UILobby.instance!.CheckStartTutorial();
+        }
         Assert.Equal((int)type, director.TutorialType);
     }
 }
