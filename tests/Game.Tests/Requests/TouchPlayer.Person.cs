@@ -117,6 +117,9 @@ internal sealed partial class TouchPlayer
                 Touch(1);
                 return true;
             }
+            // A popup over the board takes the finger first: a person closes it, then follows the hand.
+            if (TopPopup() is not null)
+                continue;
             // A board lesson's hand slides from one block onto another, or rests on the block to tap.
             if (lesson is UITutorial_InGame { DragTarget: { } slide })
             {
