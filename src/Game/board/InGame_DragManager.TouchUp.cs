@@ -26,6 +26,13 @@ public partial class InGame_DragManager
             return;
         }
         var registry = Registry;
+        // The held block can leave the board under the finger (sold, handed to an order): nothing is dropped.
+        if (selectBlock is not null && !Exists(selectBlock))
+        {
+            selectBlock = null;
+            CommonEnd(registry);
+            return;
+        }
         if (selectBlock is null)
         {
             ReleaseCell(pos, registry);

@@ -59,12 +59,16 @@ public sealed partial class MapDataManager
         return null;
     }
 
+    // Callers pass "opening" both for a box that starts opening and for one that has opened or a producer that
+    // has run; kept as passed, an open record's flag would turn from false to true at its first restore.
+    private static bool OpeningFlag(bool open, bool opening) => opening && !open;
+
     // An existing record keeps its id and stamps; only its charges, open flags and pending drops change.
     private static void UpdateRecord(ProduceBlockData data, int produceEnergy, bool isOpen, bool isOpening, List<int>? dropBlockIds)
     {
         data.produceEnergy = produceEnergy;
         data.open = isOpen;
-        data.opening = isOpening;
+        data.opening = OpeningFlag(isOpen, isOpening);
         if (dropBlockIds is not null)
         {
             data.dorpBlockIds.Clear();
@@ -114,7 +118,7 @@ public sealed partial class MapDataManager
             startCoolTime = startCoolTime,
             startOpenCoolTime = startOpenCoolTime,
             open = open,
-            opening = opening,
+            opening = OpeningFlag(open, opening),
         };
         if (drops is not null)
             data.dorpBlockIds.AddRange(drops);
@@ -132,7 +136,7 @@ public sealed partial class MapDataManager
         data.startEnergyGenTime = startEnergyGenTime;
         data.startOpenCoolTime = startOpenCoolTime;
         data.open = isOpen;
-        data.opening = isOpening;
+        data.opening = OpeningFlag(isOpen, isOpening);
         SaveProducers(isBag);
     }
 

@@ -176,8 +176,11 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
         m_matryoPurchaseData.OpenMatryoBlockIds ??= new();
         foreach (var data in Producers(false).Concat(Producers(true)))
         {
-            if (data is not null)
-                data.dorpBlockIds ??= new();
+            if (data is null)
+                continue;
+            data.dorpBlockIds ??= new();
+            // Records written before the flag meant an opening under way may hold it on an open box.
+            data.opening = OpeningFlag(data.open, data.opening);
         }
     }
 

@@ -17,6 +17,8 @@ public class ProduceBlockData : BoardCellRecord
     public int startEnergyGenTime;
     public int startOpenCoolTime;
     public bool open;
+
+    /// <summary>An opening under way: set when a closed box starts opening, never on an open record.</summary>
     public bool opening;
     public List<int> dorpBlockIds = new();
 }

@@ -41,6 +41,7 @@ public sealed partial class AutoMerge
                     Locked = block.LockBlock,
                     Bubble = block.BubbleBlock,
                     Opened = block.OpenBlock,
+                    Cooling = block.CoolTime,
                     DragReady = block.MoveDrag,
                     Stalled = block.CoolTime && !CanPayCoolTimeReset(block),
                     Board = block,

@@ -40,6 +40,11 @@ public sealed partial class AutoMerge
         }
         var ui = UIOutGame.instance;
         var village = VillageManager.instance;
+        if (VillagePopupOnTop() && VillagePopupStep(UIPopupVillageDialog.GetActive(), UIPopupVillageUpgrade.GetActive(), UIPopupVillageNPCRequest.GetActive(), UIPopupVillageUserLvUp.GetActive()) is { } shown)
+        {
+            m_step = shown;
+            yield break;
+        }
         if (village?.CameraRig is not { IsStateNormal: false })
         {
             var bubbles = ui?.GameObject.GetComponentsInChildren<UIVillageNPCRequest>() ?? new List<UIVillageNPCRequest>();
@@ -82,6 +87,12 @@ public sealed partial class AutoMerge
             m_step = next;
     }
 
+    // The village's own popups (a talk, a build, a villager's order, the level-up) are answered by the village
+    // steps: the back action would turn the villager's order down, and the bot would ask again and again.
+    private static bool VillagePopupOnTop() =>
+        GameState.Current?.GameStep == GameStep.OutGame && TopPopupName() is nameof(UIPopupVillageDialog) or nameof(UIPopupVillageUpgrade)
+            or nameof(UIPopupVillageNPCRequest) or nameof(UIPopupVillageUserLvUp);
+
     private static bool VillagePopupShown() =>
         UIPopupVillageDialog.GetActive() || UIPopupVillageUpgrade.GetActive() || UIPopupVillageNPCRequest.GetActive() || UIPopupVillageUserLvUp.GetActive();
 
@@ -107,7 +118,8 @@ public sealed partial class AutoMerge
         else if (dialog.Transform is RectTransform whole && Hits(whole))
             yield return Tap(UiPoint(whole));
         else
-            m_step = Step.OutGame;
+            // A talk's tap area can lie under the village's own screen; its back key moves it on as a tap does.
+            yield return Back();
         yield return Wait(0.2f);
     }
 

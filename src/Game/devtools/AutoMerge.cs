@@ -220,7 +220,7 @@ public sealed partial class AutoMerge : Behaviour
                 yield return null;
                 continue;
             }
-            while (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } && !VillagePopupOnTop())
             {
                 yield return LetGoOfHeldDrag();
                 yield return Wait(1f);

@@ -69,9 +69,11 @@ public sealed class AutoMergeAnalysis
                 return row.GroupName == TOOLBOX_GROUP ? toolboxList : produceBlockList;
             case BlockType.CURRENCY_GOLD or BlockType.CURRENCY_JEWEL or BlockType.CURRENCY_AP or BlockType.EVENT_NORMAL or BlockType.REQUEST_STARTER:
                 return useBlockList;
-            case BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX:
+            // Designed boxes come as order rewards (the crates) and are neither sold nor merged: left alone
+            // they fill the board, so they are tapped open like the other boxes.
+            case BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX or BlockType.PRODUCE_DESIGNED_BOX:
                 return !block.Opened && row.OpenType == OpenType.NORMAL ? randomBoxList : OpenedBoxList();
-            case BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM:
+            case BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM or BlockType.PRODUCE_DESIGNED_BOX_BM:
                 return OpenedBoxList();
             case BlockType.PRODUCE_MATRYO_BOX:
                 if (block.Opened)

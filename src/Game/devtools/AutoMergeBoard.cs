@@ -9,6 +9,9 @@ public sealed class AutoMergeBlock
     public bool Bubble { get; init; }
     public bool Opened { get; init; }
 
+    /// <summary>A producer in its cool-down: a tap gives nothing until the time ends or is skipped.</summary>
+    public bool Cooling { get; init; }
+
     /// <summary>False while the block is still moving into place.</summary>
     public bool DragReady { get; init; } = true;
 

@@ -138,9 +138,13 @@ public static class AutoMergeDecision
     /// <summary>Most chain steps a producer walk follows: a table whose parents loop would never end.</summary>
     public const int MAX_CHAIN = 64;
 
-    /// <summary>A producer whose chain makes a missing block, else any producer.</summary>
+    /// <summary>A producer whose chain makes a missing block, else any producer; a ready one before one cooling down.</summary>
     public static AutoMergeBlock ChooseProducer(AutoMergeAnalysis a, RandomSource random)
     {
+        // Without the gems to skip it a cool-down can outlast the bot's patience (ten minutes for the boat), and
+        // tapping the cooling producer over and over is all it would do meanwhile.
+        if (a.produceBlockList.Exists(static b => !b.Cooling))
+            a.produceBlockList.RemoveAll(static b => b.Cooling);
         var rows = a.Rows;
         var producers = new List<BlockTableData>();
         foreach (int id in a.requestItemDictionary.Keys)

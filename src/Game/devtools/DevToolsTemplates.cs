@@ -96,6 +96,7 @@ public static class DevToolsTemplates
         tools.Add("Costumes", p.OnClickNextCostumes);
         tools.Add("Christmas\ndance", p.OnClickChristmasDance);
         tools.Add("Decoration", p.OnClickDecoration);
+        tools.Add("Attendance\nnow", p.ResetAttendanceTime_OnClick);
     }
 
     // The cheat page: grants, mission counters and the event list.

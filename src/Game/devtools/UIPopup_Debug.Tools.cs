@@ -134,6 +134,13 @@ public sealed partial class UIPopup_Debug
         shop.SetRvRemoveDaily(false);
     }
 
+    /// <summary>On the board: the first attendance card's day comes two seconds from now.</summary>
+    public void ResetAttendanceTime_OnClick()
+    {
+        if (OnBoard)
+            Game.Requests.InGame_RequestManager.instance?.ResetAttendanceTime_Debug();
+    }
+
     public void OnClickSellAllBlock()
     {
         if (OnBoard)

@@ -226,7 +226,8 @@ public sealed class AutoPlayChecks
         var live = new HashSet<InGame_ItemBlock>(ReferenceEqualityComparer.Instance);
         foreach (var block in SceneManager.FindObjectsOfType<InGame_ItemBlock>())
         {
-            if (block.IsActiveAndEnabled && !block.IsDestroyPending)
+            // A merged pair stays drawn for its glide into the new block, off the registry already.
+            if (block.IsActiveAndEnabled && !block.IsDestroyPending && !block.MergedAway)
                 live.Add(block);
         }
         foreach (var block in registry)

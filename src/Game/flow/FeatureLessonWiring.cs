@@ -29,6 +29,8 @@ internal static class FeatureLessonWiring
     {
         if (GamePlayManager.instance is { } play)
             play.LobbyTutorialCheck = static () => UILobby.instance?.CheckStartTutorial();
+        // The collection lesson waits while the village camera is held on a view or gliding back from one.
+        VillageTutorials.CameraStill = static () => !VillageManager.IsInstance || VillageManager.instance!.CameraRig is not { IsStateNormal: false };
         VillageTutorials.CloseWayToBoard = static () =>
         {
             if (!UIOutGame.IsInstance)

@@ -9,7 +9,6 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("VillageTutorials.CameraStill", "village: the village camera"),
     ];
 
     /// <summary>

@@ -61,6 +61,23 @@ public sealed partial class InGame_RequestManager
         store.RequestAttendanceCount++;
     }
 
+    /// <summary>
+    /// Developer: the first attendance card's day comes two seconds from now. The new time is saved, so a
+    /// restart in between does not bring the old wait back. False without such a card.
+    /// </summary>
+    public bool ResetAttendanceTime_Debug()
+    {
+        foreach (var card in requestList)
+        {
+            if (card.requestType != RequestType.Attendance || card.GameObject.GetComponent<UIListItem_RequestAttendance>() is not { } attendance)
+                continue;
+            attendance.ResetRemainTime();
+            Store?.SaveRequestData();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>A reward id that names a reward kind rather than a block.</summary>
     public static bool IsRewardKind(int id) =>
         id > (int)RewardType.None && id < (int)RewardType.Last && Tables?.GetBlockTableData(id) is null;

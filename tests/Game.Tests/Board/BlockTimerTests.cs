@@ -219,4 +219,54 @@ public sealed class BlockTimerTests
         if (opening)
             Assert.Equal(row.OpenCoolTime * 0.1f - startedAgo, box.RemainOpenCoolTime, 1);
     }
+
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("opening")]
+    [InlineData("open")]
+    [InlineData("open, saved by an older build")]
+    public void A_box_comes_back_from_a_restart_as_it_was_saved(string state)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "box-restart-" + Guid.NewGuid().ToString("N"));
+        var clock = new Engine.ManualDeviceClock(BoardPlay.Start);
+        bool opening = state == "opening", open = state.StartsWith("open,", StringComparison.Ordinal) || state == "open";
+        try
+        {
+            string saved;
+            using (var board = new BoardHost(folder, clock: clock))
+            {
+                var chest = board.Put(2, 2, BoardHost.TREASURE_CHEST);
+                chest.CheckOpenCoolTime();
+                if (state != "closed")
+                    chest.OnOpenCoolTime();
+                if (open)
+                {
+                    chest.OnResetOpenCoolTime();
+                    board.Host.Step(3);
+                }
+                // The flag as builds before this one wrote it on an open box.
+                if (state.EndsWith("older build", StringComparison.Ordinal))
+                    board.Data.GetProduceBlockData(chest.BlockPos, BoardHost.TREASURE_CHEST)!.opening = true;
+                board.Data.SaveProduceBlockData();
+                board.Flush();
+                saved = Game.Service.SaveJson.Serialize(board.Data.ProduceBlockData);
+            }
+            using (var board = new BoardHost(folder, clock: clock))
+            {
+                var chest = board.Cell(2, 2).ItemBlock!;
+                var record = board.Data.GetProduceBlockData(chest.BlockPos, BoardHost.TREASURE_CHEST)!;
+
+                Assert.Equal((opening, open), (chest.OpenCoolTime, chest.OpenBlock));
+                Assert.Equal((open, opening), (record.open, record.opening));
+                Assert.Equal(opening, record.startOpenCoolTime > 0);
+                if (!state.EndsWith("older build", StringComparison.Ordinal))
+                    Assert.Equal(saved, Game.Service.SaveJson.Serialize(board.Data.ProduceBlockData));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
 }

@@ -189,6 +189,33 @@ public sealed class DropRuleTests
     }
 
     [Fact]
+    public void A_held_block_that_leaves_the_board_before_the_release_drops_nothing_on_the_block_under_the_finger()
+    {
+        using var play = new BoardPlay();
+        var shell = play.Put(1, 1, BoardHost.SHELL_1);
+        var coin = play.Put(4, 4, COIN_1);
+        var from = play.Screen(1, 1);
+        var to = play.Screen(4, 4);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        play.Host.Input.MovePointer(System.Numerics.Vector2.Lerp(from, to, 0.5f));
+        play.Host.Step(1);
+
+        // Sold from under the finger, as the panel's sale does.
+        shell.OnBlockReset(remove: true);
+        play.Host.Input.MovePointer(to);
+        play.Host.Step(1);
+        play.Host.Input.PointerUp(to);
+        play.Host.RunFor(0.5);
+
+        Assert.Equal(0, Engine.EngineRuntime.Current.Logger.ErrorCount);
+        Assert.Same(coin, play.At(4, 4));
+        Assert.Null(play.At(1, 1));
+        Assert.False(InGame_DragManager.instance!.IsTouch || InGame_DragManager.instance.Drag);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
     public void A_block_dragged_back_onto_its_own_cell_returns_and_nothing_changes()
     {
         using var play = new BoardPlay();

@@ -8,7 +8,7 @@ namespace Game.Tests.DevTools;
 public class AutoMergeChoiceTests
 {
     // Bread 1..4 made by the oven, a toolbox, jokers and splits, a material chain of two levels.
-    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
+    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, ORDER_CRATE = 971, ORDER_CRATE_BM = 972, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
 
     private static BlockTableData Row(int id, BlockType type, string group, int level, int parent = 0, bool sell = true, string sub = "") =>
         new() { ID = id, BlockType = type, GroupName = group, Level = level, ParentBlockID = parent, SellAvailable = sell, SubCategoryName = sub };
@@ -22,10 +22,13 @@ public class AutoMergeChoiceTests
         Row(TOOLBOX, BlockType.PRODUCE_NORMAL, AutoMergeAnalysis.TOOLBOX_GROUP, 1),
         Row(JOKER, BlockType.JOKER, "Joker", 1), Row(SPLIT, BlockType.SPLIT, "Split", 1), Row(COPY, BlockType.COPY, "Copy", 1),
         Row(CRATE_BM, BlockType.PRODUCE_RANDOM_BOX_BM, "Crate", 1),
+        Row(ORDER_CRATE, BlockType.PRODUCE_DESIGNED_BOX, "OrderCrate", 0, sell: false),
+        Row(ORDER_CRATE_BM, BlockType.PRODUCE_DESIGNED_BOX_BM, "OrderCrateBm", 0, sell: false),
         Row(WOOD, BlockType.MATERIAL, "Wood", 1), Row(WOOD_TOP, BlockType.MATERIAL, "Wood", 2),
     ]);
 
-    private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false) => new() { BlockId = id, Row = s_rows.Row(id), Locked = locked, Bubble = bubble };
+    private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false, bool opened = false, bool cooling = false) =>
+        new() { BlockId = id, Row = s_rows.Row(id), Locked = locked, Bubble = bubble, Opened = opened, Cooling = cooling };
 
     private static AutoMergeCard Card(RequestType type, int[] wanted, bool complete = false, int value = 0, int reward = 0) =>
         new() { Type = type, Wanted = wanted, Complete = complete, RewardValue = value, RewardBlockId = reward };
@@ -130,6 +133,38 @@ public class AutoMergeChoiceTests
         Assert.Equal(board[0], Assert.Single(room.produceBlockList));
         Assert.Equal(board[1], Assert.Single(room.specialBlockList));
         Assert.Equal(board[2], Assert.Single(room.useBlockList));
+    }
+
+    // Order crates are neither sold nor merged: left alone they would fill the board.
+    [Theory]
+    [InlineData(ORDER_CRATE, true, true)]
+    [InlineData(ORDER_CRATE_BM, true, true)]
+    [InlineData(ORDER_CRATE, false, false)]
+    public void An_opened_order_crate_is_tapped_open_while_a_cell_is_free_and_a_sale_candidate_without(int crate, bool freeCell, bool used)
+    {
+        var board = new[] { B(crate, opened: true), B(101) };
+
+        var a = Look(board, freeCell);
+
+        Assert.Equal(used, a.useBlockList.Contains(board[0]));
+        Assert.Equal(!used, a.blockList.Contains(board[0]));
+        if (used)
+            Assert.Equal((AutoMergeMove.Collect, board[0]), Choose(a).Select(static m => (m.Move, m.First)).Last());
+    }
+
+    [Theory]
+    [InlineData(true, false, MILL)]
+    [InlineData(true, true, OVEN)]
+    [InlineData(false, false, OVEN)]
+    public void A_ready_producer_is_tapped_before_a_cooling_one_that_makes_the_wanted_block(bool ovenCooling, bool millCooling, int chosen)
+    {
+        var board = new[] { B(OVEN, cooling: ovenCooling), B(MILL, cooling: millCooling) };
+
+        for (int seed = 0; seed < 10; seed++)
+        {
+            var produce = Assert.Single(Choose(Look(board, Card(RequestType.Random, [102])), seed), static m => m.Move == AutoMergeMove.Produce);
+            Assert.Equal(chosen, produce.First.BlockId);
+        }
     }
 
     [Fact]

@@ -96,4 +96,32 @@ public class DebugPopupOperationTests
         Assert.Equal((int)game.Game.TableABMode, PlayerPrefs.GetInt("TableAB", -1));
         Assert.Equal(shop, game.Game.ShopABMode);
     }
+
+    [Fact]
+    public void Attendance_now_on_the_board_brings_the_waiting_attendance_day_two_seconds_close()
+    {
+        using var game = Game.Tests.Play.PastTheLessons.OnTheBoard();
+        var store = Game.Requests.RequestDataManager.instance!;
+        var day2 = Game.Tables.TableDataManager.instance!.requestAttendanceTableDatas.First(static r => r?.Day == 2)!;
+        store.NewRequestAttendance(day2);
+        game.Host.Step(2);
+        var record = store.GetRequestData(Game.Tables.RequestType.Attendance, 2)!;
+        var manager = Game.Requests.InGame_RequestManager.instance!;
+        // The strip takes the card in once attendance is open to the player; the card is the subject here.
+        if (manager.GetRequestUI(record.id) is null)
+            manager.ShowRequest(Game.Tables.RequestType.Attendance, record);
+        game.Host.Step(2);
+        var card = manager.GetRequestUI(record.id)!;
+        var attendance = card.GameObject.GetComponent<Game.Requests.UIListItem_RequestAttendance>()!;
+        int now = TimeManager.instance!.GetCurrentTime();
+        Assert.True(attendance.IsWaiting);
+        Assert.True(record.endTime > now + 2);
+
+        UIPopup_Debug.Instance!.SetActive(true);
+        game.Host.Step(2);
+        Press(game, UIPopup_Debug.Instance!.ResetAttendanceTime_OnClick);
+
+        Assert.InRange(record.endTime - now, 0, 3);
+        Assert.True(Game.Requests.RequestDataManager.instance!.GetRequestData(Game.Tables.RequestType.Attendance, 2)!.endTime <= now + 3);
+    }
 }

@@ -117,6 +117,9 @@ internal sealed partial class TouchPlayer
                 Touch(1);
                 return true;
             }
+            // A popup over the board takes the finger first: a person closes it, then follows the hand.
+            if (TopPopup() is not null)
+                continue;
             // A board lesson's hand slides from one block onto another, or rests on the block to tap.
             if (lesson is UITutorial_InGame { DragTarget: { } slide })
             {
@@ -250,6 +253,31 @@ internal sealed partial class TouchPlayer
         Host.Input.PressKey(KeyCode.Escape);
         TouchFrame();
         TouchFrame();
+    }
+
+    // A closed chest opens from the strip under the board: the player taps it, then its Open button, and
+    // comes back once it has opened, while the board has room for what it gives.
+    private bool OpenClosedBox()
+    {
+        // What a chest gives needs room on the board.
+        if (FreeCells <= NEARLY_FULL)
+            return false;
+        foreach (var block in Blocks.ItemBlocks)
+        {
+            if (!EngineObject.Exists(block) || block.LockBlock || block.BubbleBlock || !IsBox(block) || block.OpenBlock || block.OpenCoolTime
+                || block.BlockTableData?.OpenType != OpenType.NORMAL || UIBlockInfo.instance is not { } panel)
+                continue;
+            if (m_restingUntil.TryGetValue(block, out var until) && Clock.UtcNow < until)
+                continue;
+            if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
+                Tap(CellPoint(block.BlockPos));
+            Touch(0.3);
+            if (!Press(panel.Transform, "BoxOpen"))
+                m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
+            Touch(0.3);
+            return true;
+        }
+        return false;
     }
 
     private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX

@@ -165,6 +165,8 @@ internal sealed partial class TouchPlayer : IDisposable
         if (AsPerson)
             list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
         list.Add(("producer", OnTheBoard(TapProducers)));
+        // A closed chest is opened when nothing better is left to do.
+        list.Add(("chest", OnTheBoard(OpenClosedBox)));
         return [.. list];
     }
 

@@ -46,8 +46,13 @@ internal static class VillageLessonGame
     {
         var popups = UIPopupManager.Inst!;
         var director = UIInGameTutorial.instance!;
+        bool waitsForCamera = type == InGameTutorialType.OutGame_Step_Collection;
         for (int i = 0; i < 100 && director.TutorialType != (int)type && (popups.OpenPopupCount > 0 || popups.OpenSequencePopupCount > 0); i++)
         {
+            // The collection lesson waits for the village camera to come back from a view an arrival popup
+            // held it on; the last popup's close looks for the due lesson.
+            if (waitsForCamera)
+                game.Host.StepUntil(static () => VillageManager.instance!.CameraRig is not { IsStateNormal: false }, 6000, "the village camera back");
             if (Presses.TopPopup() is { } top)
             {
                 if (s_leaving.Select(name => Presses.Find(top.Transform, name)).FirstOrDefault(static c => c is not null) is { } control)
@@ -57,6 +62,8 @@ internal static class VillageLessonGame
             }
             game.Host.RunFor(0.1);
         }
+        if (waitsForCamera && director.TutorialType == 0)
+            game.Host.StepUntil(static () => VillageManager.instance!.CameraRig is not { IsStateNormal: false }, 6000, "the village camera back");
         if (director.TutorialType == 0)
             UILobby.instance!.CheckStartTutorial();
         Assert.Equal((int)type, director.TutorialType);

@@ -44,6 +44,23 @@ public sealed class VillageWalkThroughTests
     // ---- collection and album ----
 
     [Fact]
+    public void The_collection_visit_waits_while_the_village_camera_is_held_on_a_view_and_starts_once_it_is_back()
+    {
+        using var game = VillageLessonGame.InTheVillage(5, InGameTutorialType.OutGame_Step_Collection);
+        var rig = VillageManager.instance!.CameraRig!;
+        rig.SetFocusUpgrade(VillageManager.instance.Transform, null, 0.5f, 0f);
+        game.Host.RunFor(1);
+        Assert.False(rig.IsStateNormal);
+
+        int level = VillageManager.CurrentLevel();
+        Assert.NotEqual(InGameTutorialType.OutGame_Step_Collection, VillageTutorials.FirstDue(level, true));
+
+        rig.SetFocusDefault(null, false, 0f, 0f);
+        Assert.Equal(InGameTutorialType.OutGame_Step_Collection, VillageTutorials.FirstDue(level, true));
+        VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Step_Collection);
+    }
+
+    [Fact]
     public void The_collection_visit_points_at_the_book_then_opens_it_on_its_second_tab_and_takes_the_first_reward()
     {
         using var game = VillageLessonGame.InTheVillage(5, InGameTutorialType.OutGame_Step_Collection);
