@@ -244,10 +244,10 @@ public partial class InGame_ItemBlock
         }
     }
 
-    /// <summary>The merge travel: the dropped block glides into its partner on the fixed step and is gone after <see cref="mergeTime"/>.</summary>
     /// <summary>Merged into the next level: off the registry, gliding or waiting out <see cref="mergeTime"/> before it is destroyed.</summary>
     public bool MergedAway { get; private set; }
 
+    /// <summary>The merge travel: the dropped block glides into its partner on the fixed step and is gone after <see cref="mergeTime"/>.</summary>
     public void OnBlockMerge(InGame_ItemBlock? target)
     {
         MergedAway = true;

@@ -54,8 +54,7 @@ public partial class InGame_ItemBlock
             ProduceEnergy = record.produceEnergy;
         isCoolTime = false;
         RemainCoolTime = 0f;
-        // Boxes cool too: a closed or opening box keeps its state, or every restore would open it at once.
-        data.SetProduceBlockData(blockPos, BlockId, 0, 0, record.startOpenCoolTime, record.open || row.OpenType == OpenType.NONE, record.opening, isBag);
+        data.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
     }
 
     public void OnStartCoolTime(int start, float max, float left)

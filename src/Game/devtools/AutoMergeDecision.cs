@@ -141,10 +141,14 @@ public static class AutoMergeDecision
     /// <summary>A producer whose chain makes a missing block, else any producer; a ready one before one cooling down.</summary>
     public static AutoMergeBlock ChooseProducer(AutoMergeAnalysis a, RandomSource random)
     {
-        // Without the gems to skip it a cool-down can outlast the bot's patience (ten minutes for the boat), and
-        // tapping the cooling producer over and over is all it would do meanwhile.
-        if (a.produceBlockList.Exists(static b => !b.Cooling))
-            a.produceBlockList.RemoveAll(static b => b.Cooling);
+        // Ready producers first, then cooling ones whose reset the player can pay, stalled ones last: without the
+        // gems to skip it a cool-down can outlast the bot's patience (ten minutes for the boat), and tapping the
+        // cooling producer over and over is all it would do meanwhile.
+        if (a.produceBlockList.Count > 0)
+        {
+            int best = a.produceBlockList.Min(static b => Readiness(b));
+            a.produceBlockList.RemoveAll(b => Readiness(b) > best);
+        }
         var rows = a.Rows;
         var producers = new List<BlockTableData>();
         foreach (int id in a.requestItemDictionary.Keys)
@@ -178,14 +182,12 @@ public static class AutoMergeDecision
                     wanted.Add(member.ID);
             }
         }
-        // A producer that can neither produce nor pay its reset is passed over while another one can produce:
-        // otherwise the bot would wait out a long cool time with energy to spend.
-        if (a.produceBlockList.Exists(static b => !b.Stalled))
-            a.produceBlockList.RemoveAll(static b => b.Stalled);
         var first = Pick(a.produceBlockList, random);
         a.produceBlockList.RemoveAll(b => !wanted.Contains(b.BlockId));
         return a.produceBlockList.Count > 0 ? Pick(a.produceBlockList, random) : first;
     }
+
+    private static int Readiness(AutoMergeBlock b) => b.Stalled ? 2 : b.Cooling ? 1 : 0;
 
     /// <summary>A block nothing wants at its level; a big pile of one sellable block goes first, less often the higher it is.</summary>
     public static AutoMergeBlock ChooseSale(AutoMergeAnalysis a, RandomSource random)
