@@ -33,17 +33,8 @@ public sealed class BlockLessonsDemo : Behaviour
 
     public Lesson lesson;
 
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (var kind in Enum.GetValues<Lesson>())
-            runtime.Scenes.Register("BlockLesson" + kind, scene => Build(scene, kind));
-    }
-
-    private static void Build(Scene scene, Lesson kind)
-    {
-        GameSceneBuilder.BuildGame(scene);
-        new GameObject("BlockLessonsDemo").AddComponent<BlockLessonsDemo>().lesson = kind;
-    }
+    public static void Register(EngineRuntime runtime) =>
+        DemoGame.RegisterPerLesson<BlockLessonsDemo, Lesson>(runtime, "BlockLesson", static (demo, kind) => demo.lesson = kind);
 
     protected override void Start() => StartCoroutine(Run());
 

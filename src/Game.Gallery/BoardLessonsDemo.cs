@@ -31,17 +31,8 @@ public sealed class BoardLessonsDemo : Behaviour
 
     public Lesson lesson;
 
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (var kind in Enum.GetValues<Lesson>())
-            runtime.Scenes.Register("BoardLesson" + kind, scene => Build(scene, kind));
-    }
-
-    private static void Build(Scene scene, Lesson kind)
-    {
-        GameSceneBuilder.BuildGame(scene);
-        new GameObject("BoardLessonsDemo").AddComponent<BoardLessonsDemo>().lesson = kind;
-    }
+    public static void Register(EngineRuntime runtime) =>
+        DemoGame.RegisterPerLesson<BoardLessonsDemo, Lesson>(runtime, "BoardLesson", static (demo, kind) => demo.lesson = kind);
 
     protected override void Start() => StartCoroutine(Run());
 

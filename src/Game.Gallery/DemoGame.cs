@@ -16,6 +16,20 @@ namespace Game.Gallery;
 /// <summary>The start shared by the demo scenes that play on the real game: a returning player, then the board.</summary>
 internal static class DemoGame
 {
+    /// <summary>One gallery scene per lesson kind, "<paramref name="prefix"/>" + the kind's name: the real game with the demo told its kind.</summary>
+    public static void RegisterPerLesson<TDemo, TLesson>(EngineRuntime runtime, string prefix, Action<TDemo, TLesson> choose)
+        where TDemo : Behaviour, new() where TLesson : struct, Enum
+    {
+        foreach (var kind in Enum.GetValues<TLesson>())
+        {
+            runtime.Scenes.Register(prefix + kind, scene =>
+            {
+                GameSceneBuilder.BuildGame(scene);
+                choose(new GameObject(typeof(TDemo).Name).AddComponent<TDemo>(), kind);
+            });
+        }
+    }
+
     /// <summary>
     /// Once the records have loaded: a returning player past the intro with every lesson cleared (so none
     /// runs over the demo's script), whose village is at <paramref name="villageLevel"/>. True once done.

@@ -25,17 +25,8 @@ public sealed class FeatureLessonsDemo : Behaviour
 
     public Lesson lesson;
 
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (var kind in Enum.GetValues<Lesson>())
-            runtime.Scenes.Register("FeatureLesson" + kind, scene => Build(scene, kind));
-    }
-
-    private static void Build(Scene scene, Lesson kind)
-    {
-        GameSceneBuilder.BuildGame(scene);
-        new GameObject("FeatureLessonsDemo").AddComponent<FeatureLessonsDemo>().lesson = kind;
-    }
+    public static void Register(EngineRuntime runtime) =>
+        DemoGame.RegisterPerLesson<FeatureLessonsDemo, Lesson>(runtime, "FeatureLesson", static (demo, kind) => demo.lesson = kind);
 
     protected override void Start() => StartCoroutine(Run());
 

@@ -29,17 +29,8 @@ public sealed class VillageLessonsDemo : Behaviour
 
     public Lesson lesson;
 
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (var kind in Enum.GetValues<Lesson>())
-            runtime.Scenes.Register("VillageLesson_" + kind, scene => Build(scene, kind));
-    }
-
-    private static void Build(Scene scene, Lesson kind)
-    {
-        GameSceneBuilder.BuildGame(scene);
-        new GameObject("VillageLessonsDemo").AddComponent<VillageLessonsDemo>().lesson = kind;
-    }
+    public static void Register(EngineRuntime runtime) =>
+        DemoGame.RegisterPerLesson<VillageLessonsDemo, Lesson>(runtime, "VillageLesson_", static (demo, kind) => demo.lesson = kind);
 
     protected override void Start() => StartCoroutine(Run());
 
