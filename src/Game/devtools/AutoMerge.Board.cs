@@ -211,7 +211,7 @@ public sealed partial class AutoMerge
             m_step = Step.InGame;
             yield break;
         }
-        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows);
+        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows, BuildNeeds());
         m_first = m_second = null;
         foreach (var action in AutoMergeDecision.Decide(analysis, m_random!, GameState.Current?.IsDirectProduceMode == true))
         {
@@ -263,6 +263,33 @@ public sealed partial class AutoMerge
     }
 
     private bool m_boughtBubble;
+
+    /// <summary>
+    /// The materials the village's pending builds need beyond what the inventory's material slots hold, for
+    /// materials that have a slot (a tap on any other material stores nothing).
+    /// </summary>
+    public static Dictionary<int, int> BuildNeeds()
+    {
+        var needs = new Dictionary<int, int>();
+        if (Game.Village.VillageManager.instance is not { } village || InvenDataManager.instance is not { } inventory)
+            return needs;
+        foreach (var build in village.GetCurrentBuildList())
+        {
+            for (int i = 0; i < Math.Min(build.resList.Count, build.resAmountList.Count); i++)
+            {
+                int id = build.resList[i];
+                if (build.resAmountList[i] > 0 && inventory.IsMaterialSlot(id))
+                    needs[id] = needs.GetValueOrDefault(id) + build.resAmountList[i];
+            }
+        }
+        foreach (int id in needs.Keys.ToList())
+        {
+            needs[id] -= inventory.GetSlotMaterialCount(id);
+            if (needs[id] <= 0)
+                needs.Remove(id);
+        }
+        return needs;
+    }
 
     private static int Jewels => UserDataManager.IsInstance ? UserDataManager.instance!.GetCurrencyValue(CurrencyType.Jewel) : 0;
 

@@ -124,19 +124,32 @@ public sealed partial class AutoMerge
     }
 
     public const string CLOSE_BUTTON = "Btn_Close";
+    public const string SKIP_BUTTON = "Btn_Skip";
 
-    // The back action on the top popup; one the back key cannot close (an offer that turned it off) is
-    // closed by its drawn close button, so an unattended run never loops on it.
+    // The back action on the top popup; one the back key cannot close (an offer that turned it off, a talk
+    // while the village holds the key) is closed by its drawn close button, else its skip button, else a
+    // talk's box is tapped on to its end, so an unattended run never loops on it.
     private IEnumerator BackOrClose()
     {
         var top = UIPopupManager.Inst is { OpenPopups: { Count: > 0 } open } ? open[^1] : null;
         yield return Back();
         yield return Wait(1f);
-        if (top is Behaviour popup && UIPopupManager.Inst is { OpenPopups: { Count: > 0 } still } && ReferenceEquals(still[^1], top)
-            && PressableNamed(popup.Transform, CLOSE_BUTTON) is { } close)
+        if (top is not Behaviour popup || UIPopupManager.Inst is not { OpenPopups: { Count: > 0 } still } || !ReferenceEquals(still[^1], top))
+            yield break;
+        if (PressableNamed(popup.Transform, CLOSE_BUTTON) is { } close)
         {
             Count("close " + top.GetType().Name);
             yield return Tap(UiPoint(close));
+        }
+        else if (PressableNamed(popup.Transform, SKIP_BUTTON) is { } skip)
+        {
+            Count("skip " + top.GetType().Name);
+            yield return Tap(UiPoint(skip));
+        }
+        else if (popup.GameObject.GetComponent<Game.Cutscenes.UI_CutsceneController>() is { } talk && PressableButton(popup.Transform, talk.OnClickDialog) is { } line)
+        {
+            Count("talk " + top.GetType().Name);
+            yield return Tap(UiPoint(line));
         }
     }
 

@@ -10,8 +10,10 @@ public sealed partial class AutoMerge
     public const string BOARD_BUTTON = "GotoIngame";
 
     /// <summary>
-    /// The step for the village popup shown while the camera moves: a dialog, else an upgrade, else an NPC's
-    /// request, the level-up popup winning over the request when both are shown; null with none of them.
+    /// The step for the village popup shown while the camera moves: a dialog, else an upgrade, else the
+    /// level-up popup (over an NPC's request too), else the request; null with none of them. The level-up
+    /// popup shown alone is answered as well: it holds the camera until it is closed, so left alone it
+    /// would keep the bot in the village for good.
     /// </summary>
     public static Step? VillagePopupStep(bool dialog, bool upgrade, bool npcRequest, bool levelUp)
     {
@@ -19,8 +21,10 @@ public sealed partial class AutoMerge
             return Step.VillageDialog;
         if (upgrade)
             return Step.VillageUpgrade;
+        if (levelUp)
+            return Step.VillageUserLvUp;
         if (npcRequest)
-            return levelUp ? Step.VillageUserLvUp : Step.VillageNpcRequest;
+            return Step.VillageNpcRequest;
         return null;
     }
 
@@ -60,11 +64,17 @@ public sealed partial class AutoMerge
                 yield return Tap(UiPoint(idle));
                 yield break;
             }
-            var infos = ui?.GameObject.GetComponentsInChildren<UIVillageInfo>() ?? new List<UIVillageInfo>();
-            if (infos.Find(static b => b.IsComplete && b.Transform is RectTransform r && Hits(r)) is { Transform: RectTransform build })
+            if (BuildMarker(ui) is { } build)
             {
                 Count("build");
                 yield return Tap(UiPoint(build));
+                yield break;
+            }
+            if (village is not null && WaitingSite(village, m_sitesTapped) is { } site)
+            {
+                Count("site");
+                m_sitesTapped.Add(site.Site);
+                yield return Tap(site.At);
                 yield break;
             }
             for (int i = 0; i < 10 && village is { IsProduceTutorial: true } && ui?.tutorial is { } lesson; i++)
@@ -78,6 +88,7 @@ public sealed partial class AutoMerge
                 Count("board");
                 yield return Tap(UiPoint(board));
                 m_step = Step.InGame;
+                m_sitesTapped.Clear();
             }
             else if (!VillagePopupShown())
                 yield return Back();
@@ -85,6 +96,59 @@ public sealed partial class AutoMerge
         }
         if (VillagePopupStep(UIPopupVillageDialog.GetActive(), UIPopupVillageUpgrade.GetActive(), UIPopupVillageNPCRequest.GetActive(), UIPopupVillageUserLvUp.GetActive()) is { } next)
             m_step = next;
+    }
+
+    /// <summary>
+    /// The button of the first village marker a player would press to build: a builder's "build" bubble, which
+    /// starts the object's build, or a marker whose next level is paid for in full, which opens its upgrade.
+    /// The marker's own <see cref="UIVillageInfo.IsComplete"/> asks for the waiting look, which a full gauge
+    /// swaps for "cleared", and a new object waits behind its build bubble: read alone, it never lets a build start.
+    /// </summary>
+    public static RectTransform? BuildMarker(UIOutGame? ui)
+    {
+        foreach (var info in ui?.GameObject.GetComponentsInChildren<UIVillageInfo>() ?? [])
+        {
+            if (info.linkObject is not { } target)
+                continue;
+            if (info.stateBuildStart is { ActiveInHierarchy: true } && PressableButton(info.Transform, info.OnStartBuild) is { } start)
+                return start;
+            if (UIVillageInfo.ResState(target) >= 1f && PressableButton(info.Transform, info.OnSelectUpgrade) is { } hammer)
+                return hammer;
+        }
+        return null;
+    }
+
+    // Sites tapped on this visit: one that a tap does not start is left for the next visit.
+    private readonly HashSet<VillageObject> m_sitesTapped = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A site the level opened whose first build is paid in full but whose builder is at work elsewhere: it
+    /// shows no bubble, so the player taps the site itself, which calls the builder over and starts the talk (a bubble that
+    /// is covered leaves the same tap).
+    /// The board's way to the village points at such a site too. Only a point on the screen and off the
+    /// village's own buttons counts, as the village takes a tap on the world there alone.
+    /// </summary>
+    public static (VillageObject Site, Vector2 At)? WaitingSite(VillageManager village, IReadOnlySet<VillageObject>? skip = null)
+    {
+        if (village.Main is not { } main || village.CameraRig?.camera is not { } camera)
+            return null;
+        foreach (var area in main.areas)
+        {
+            foreach (var site in area.objects)
+            {
+                if (site.IsDestroyed || !site.IsWaitingForTalk || skip?.Contains(site) == true
+                    || site.GetCurrentResState() < 1f)
+                    continue;
+                var screen = camera.WorldToScreenPoint(site.Transform.Position);
+                var at = new Vector2(screen.X, screen.Y);
+                if (screen.Z <= 0f || at.X < 0f || at.Y < 0f || at.X > camera.PixelWidth || at.Y > camera.PixelHeight)
+                    continue;
+                if (EventSystem.Current?.Raycast(at) is not null)
+                    continue;
+                return (site, at);
+            }
+        }
+        return null;
     }
 
     // The village's own popups (a talk, a build, a villager's order, the level-up) are answered by the village

@@ -27,17 +27,23 @@ public sealed class AutoMergeAnalysis
     public List<int> lockTargetKeyList { get; } = [];
     public List<int> bubbleTargetKeyList { get; } = [];
 
+    /// <summary>Materials the village's pending builds still need in the inventory, and after the look the ones still missing from the board too.</summary>
+    public OrderedDictionary<int, int> buildItemDictionary { get; } = [];
+
     public bool FreeCell { get; private init; }
     public IAutoMergeRows Rows { get; private init; } = null!;
 
     public static bool IsProducer(BlockType type) => type is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL;
 
-    public static AutoMergeAnalysis Analyse(IReadOnlyList<AutoMergeBlock> blocks, IReadOnlyList<AutoMergeCard> cards, bool freeCell, bool useBubble, IAutoMergeRows rows)
+    /// <param name="buildNeeds">Materials the pending builds need beyond what the inventory holds, by block id.</param>
+    public static AutoMergeAnalysis Analyse(IReadOnlyList<AutoMergeBlock> blocks, IReadOnlyList<AutoMergeCard> cards, bool freeCell, bool useBubble, IAutoMergeRows rows,
+        IReadOnlyDictionary<int, int>? buildNeeds = null)
     {
         var a = new AutoMergeAnalysis { FreeCell = freeCell, Rows = rows };
         a.ReadBoard(blocks);
         a.ReadNeeds(cards);
         a.Reserve();
+        a.CollectForBuilds(buildNeeds);
         a.FindTargets(useBubble);
         return a;
     }
@@ -158,6 +164,41 @@ public sealed class AutoMergeAnalysis
                 requestItemDictionary.Remove(id);
             if (list.Count == 0)
                 blockDIctionary.Remove(id);
+        }
+    }
+
+    // A build pays with materials from the inventory, and a material reaches its slot when it is tapped: the
+    // board's free copies a build still needs (those no request keeps) are collected instead of merged or sold.
+    private void CollectForBuilds(IReadOnlyDictionary<int, int>? buildNeeds)
+    {
+        if (buildNeeds is null)
+            return;
+        foreach (var (id, need) in buildNeeds.OrderBy(static kv => kv.Key))
+        {
+            if (need <= 0)
+                continue;
+            int missing = need;
+            if (blockDIctionary.TryGetValue(id, out var list))
+            {
+                for (int i = 0; i < list.Count && missing > 0;)
+                {
+                    var block = list[i];
+                    if (!block.Free || block.Row?.BlockType != BlockType.MATERIAL)
+                    {
+                        i++;
+                        continue;
+                    }
+                    list.RemoveAt(i);
+                    blockList.Remove(block);
+                    if (!materialList.Contains(block))
+                        materialList.Add(block);
+                    missing--;
+                }
+                if (list.Count == 0)
+                    blockDIctionary.Remove(id);
+            }
+            if (missing > 0)
+                buildItemDictionary[id] = missing;
         }
     }
 

@@ -278,6 +278,32 @@ public class AutoMergeChoiceTests
         Assert.All(moves, m => Assert.Equal(AutoMergeMove.Merge, m[^1].Move));
     }
 
+    // Three low woods and a build that still needs some in the inventory: that many are collected (tapped
+    // twice, into their slot) instead of merged, the ones a card keeps stay, the rest merge as before.
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(1, 0, 1, true)]
+    [InlineData(2, 0, 2, false)]
+    [InlineData(5, 0, 3, false)]
+    [InlineData(3, 2, 1, false)]
+    public void Woods_a_build_still_needs_are_collected_into_the_inventory_instead_of_merged(int buildNeed, int cardWants, int collected, bool merges)
+    {
+        var woods = new[] { B(WOOD), B(WOOD), B(WOOD) };
+        var cards = cardWants == 0 ? [] : new[] { Card(RequestType.Random, [.. Enumerable.Repeat(WOOD, cardWants)]) };
+        var needs = new Dictionary<int, int> { [WOOD] = buildNeed };
+
+        var a = AutoMergeAnalysis.Analyse(woods, cards, freeCell: true, useBubble: true, s_rows, needs);
+
+        Assert.Equal(collected, a.materialList.Count);
+        Assert.All(a.materialList, b => Assert.Contains(b, woods));
+        Assert.Equal(Math.Max(0, buildNeed - collected), a.buildItemDictionary.GetValueOrDefault(WOOD));
+        Assert.Equal(merges, a.targetKeyList.Contains(WOOD));
+        var moves = Choose(a);
+        Assert.Equal(collected > 0, moves.Exists(m => m.Move == AutoMergeMove.DoubleTap && m.First.BlockId == WOOD));
+        // A collected wood is never also one half of the merge chosen in the same look.
+        Assert.DoesNotContain(moves, m => m.Move == AutoMergeMove.Merge && (a.materialList.Contains(m.First) || a.materialList.Contains(m.Second!)));
+    }
+
     [Fact]
     public void An_unopened_box_is_opened_first_and_ends_the_look()
     {

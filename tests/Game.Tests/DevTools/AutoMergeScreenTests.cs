@@ -15,7 +15,8 @@ public class AutoMergeScreenTests
     [InlineData(false, false, true, false, AutoMerge.Step.VillageNpcRequest)]
     [InlineData(false, true, true, true, AutoMerge.Step.VillageUpgrade)]
     [InlineData(true, true, false, false, AutoMerge.Step.VillageDialog)]
-    [InlineData(false, false, false, true, null)]
+    [InlineData(false, false, false, true, AutoMerge.Step.VillageUserLvUp)]
+    [InlineData(false, false, false, false, null)]
     public void A_village_popup_shown_while_the_camera_moves_picks_the_step(bool dialog, bool upgrade, bool request, bool levelUp, AutoMerge.Step? step)
     {
         Assert.Equal(step, AutoMerge.VillagePopupStep(dialog, upgrade, request, levelUp));
