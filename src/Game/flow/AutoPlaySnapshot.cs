@@ -48,6 +48,8 @@ public sealed class AutoPlaySnapshot
             if (!Array.Exists(Compared, c => c.Record == type))
                 continue;
             var node = JsonNode.Parse(SaveJson.Serialize(record));
+            if (record is RequestSaveData)
+                DropSpentRandomMarks(node);
             bool lists = record is RequestSaveData or RewardBlockSaveData;
             if (lists)
                 snapshot.m_highestIds[type] = HighestId(node);
@@ -56,6 +58,21 @@ public sealed class AutoPlaySnapshot
             snapshot.m_records[type] = node?.ToJsonString(SaveJson.Options) ?? "";
         }
         return snapshot;
+    }
+
+    // A random-request mark past its time counts as none: the board drops such marks only when it makes
+    // its next random request, the start drops them at once, so a game closed away from the board (in the
+    // village) and reopened holds fewer marks that say the same.
+    private static void DropSpentRandomMarks(JsonNode? node)
+    {
+        if (node?["RequestRandomTimeDatas"] is not JsonArray marks || !TimeManager.IsInstance)
+            return;
+        int now = TimeManager.instance!.GetCurrentTime();
+        for (int i = marks.Count - 1; i >= 0; i--)
+        {
+            if (marks[i]?["nextCheckTime"] is JsonValue at && at.TryGetValue(out int time) && time < now)
+                marks.RemoveAt(i);
+        }
     }
 
     private static int HighestId(JsonNode? node) => node switch

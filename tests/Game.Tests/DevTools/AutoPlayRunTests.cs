@@ -81,6 +81,25 @@ public class AutoPlayRunTests(ITestOutputHelper output)
         Assert.Contains("\"Check\": \"" + check + "\"", report.ToJson(), StringComparison.Ordinal);
     }
 
+    // Closed in the village, the game keeps a random-request mark whose time has passed; the start drops it.
+    // The reload check reads both as the same, and still tells a mark that is yet to come.
+    [Theory]
+    [InlineData(-10, false)]
+    [InlineData(600, true)]
+    public void A_random_request_mark_past_its_time_and_none_are_the_same_record_after_a_reload(int fromNow, bool differs)
+    {
+        using var game = Game.Tests.Startup.StartupHost.OnTheBoard();
+        var marks = Game.Requests.RequestDataManager.instance!.RequestData.RequestRandomTimeDatas;
+        marks.Clear();
+        marks.Add(new Game.Requests.RequestRandomTime { nextCheckTime = TimeManager.instance!.GetCurrentTime() + fromNow });
+        var closed = AutoPlaySnapshot.Take();
+
+        marks.Clear();
+        var opened = AutoPlaySnapshot.Take(closed);
+
+        Assert.Equal(differs, closed.Difference(opened) is { } difference && difference.Contains("RequestSaveData", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
