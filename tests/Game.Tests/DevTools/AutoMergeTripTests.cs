@@ -18,8 +18,8 @@ public class AutoMergeTripTests(ITestOutputHelper output)
     private const double FRAME = 1.0 / 20.0;
     private const int SPEED = 5;
 
-    /// <summary>Game seconds the first trip may take: about four minutes in the runs seen, so this is ample.</summary>
-    private const double TRIP_LIMIT = 20 * 60;
+    /// <summary>Game seconds the first trip may take: the runs seen built after about 3 (lessons skipped) and 17 (lessons followed) game minutes.</summary>
+    private const double TRIP_LIMIT = 40 * 60;
 
     // The island's first object, the one the first build raises.
     private static bool FirstObjectBuilt()
