@@ -248,13 +248,6 @@ internal sealed partial class TouchPlayer
         return true;
     }
 
-    public void PressEscape()
-    {
-        Host.Input.PressKey(KeyCode.Escape);
-        TouchFrame();
-        TouchFrame();
-    }
-
     // A closed chest opens from the strip under the board: the player taps it, then its Open button, and
     // comes back once it has opened, while the board has room for what it gives.
     private bool OpenClosedBox()
