@@ -177,9 +177,28 @@ public sealed partial class AutoMerge
     /// <summary>The bot's look at the live board, or null before the board and its table are loaded.</summary>
     public static AutoMergeAnalysis? Look() => Rows is { } rows ? AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, true, rows) : null;
 
-    /// <summary>The free copies of <paramref name="blockId"/> the look left after keeping the requests' copies back.</summary>
-    public static int Spare(AutoMergeAnalysis look, int blockId) =>
-        look.blockDIctionary.TryGetValue(blockId, out var list) ? list.Count(static b => b.Free) : 0;
+    /// <summary>
+    /// The free copies of <paramref name="blockId"/> on the board less every slot of every card that asks for it,
+    /// whichever kind the card is: the count a player keeps, where the bot's look keeps only for the cards it prefers.
+    /// </summary>
+    public static int Unwanted(IReadOnlyList<AutoMergeBlock> blocks, IReadOnlyList<AutoMergeCard> cards, int blockId)
+    {
+        int count = 0;
+        foreach (var block in blocks)
+        {
+            if (block.BlockId == blockId && block.Free)
+                count++;
+        }
+        foreach (var card in cards)
+        {
+            foreach (int id in card.Wanted ?? [])
+            {
+                if (id == blockId)
+                    count--;
+            }
+        }
+        return count;
+    }
 
     /// <summary>The finished card the bot hands in first, or null.</summary>
     public static UIListItem_Request? CardToHandIn() =>

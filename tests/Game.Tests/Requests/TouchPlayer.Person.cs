@@ -321,7 +321,15 @@ internal sealed partial class TouchPlayer
     {
         var usable = UsableBlocks();
         var chains = MissingChains(usable, static c => c.requestType is RequestType.Designed or RequestType.Story);
-        return chains.Count > 0 ? chains : MissingChains(usable, static _ => true);
+        if (chains.Count > 0)
+            return chains;
+        // Else the chains of what the bot's look finds the requests still missing.
+        foreach (int id in (m_look ??= AutoMerge.Look()!).requestItemDictionary.Keys)
+        {
+            if (Tables.GetBlockTableData(id) is { } row)
+                chains.Add(row.GroupName);
+        }
+        return chains;
     }
 
     private HashSet<string> MissingChains(List<InGame_ItemBlock> usable, Func<UIListItem_Request, bool> which)

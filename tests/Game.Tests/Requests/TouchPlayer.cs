@@ -132,6 +132,9 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         foreach (var (name, action) in m_actions ??= ActionList())
         {
+            // The board moves on between turns by itself (drops land, cards come): each action reads it afresh.
+            m_reading = null;
+            m_look = null;
             if (action())
             {
                 LastAction = name;
@@ -302,20 +305,18 @@ internal sealed partial class TouchPlayer : IDisposable
     // On a nearly full board a person also merges equal producers, which keeps a cell.
     private bool MergesHere(BlockType type) => Merges(type) || type == BlockType.PRODUCE_NORMAL && FreeCells <= NEARLY_FULL;
 
-    // How many blocks of the id no open card is waiting for.
+    // How many free blocks of the id no card on the panel waits for, on the bot's reading of the board and the
+    // cards. A reading holds until the next touch.
     private int Spare(int id)
     {
-        int wanted = 0;
-        foreach (var card in Requests.RequestList)
-        {
-            foreach (var slot in card.requestBlockList)
-            {
-                if (slot.blockId == id)
-                    wanted++;
-            }
-        }
-        return Blocks.GetBlockItemCount_ByBlockId(id) - wanted;
+        m_reading ??= (AutoMerge.ReadBoard(), AutoMerge.ReadCards());
+        return AutoMerge.Unwanted(m_reading.Value.Blocks, m_reading.Value.Cards, id);
     }
+
+    private (List<AutoMergeBlock> Blocks, List<AutoMergeCard> Cards)? m_reading;
+
+    // The bot's look at the board, held until the next touch.
+    private AutoMergeAnalysis? m_look;
 
     /// <summary>Taps a person gives producers in one go while the board has room.</summary>
     public const int PRODUCER_TAPS = 3;
@@ -423,6 +424,8 @@ internal sealed partial class TouchPlayer : IDisposable
             hands.EndLend(lent);
             throw new TimeoutException("the bot's hands did not finish in " + LONGEST_LENT + " frames " + Screen());
         }
+        m_reading = null;
+        m_look = null;
         // The device's pointer stays where the finger lifted, as it would on a screen.
         Host.Input.MovePointer(hands.Touches.Pointer);
         for (int i = 0; i < settle; i++)
