@@ -242,7 +242,7 @@ internal sealed partial class TouchPlayer
     /// <summary>Presses the drawn button called <paramref name="name"/> under <paramref name="root"/> when the ray reaches it.</summary>
     public bool Press(Transform root, string name)
     {
-        if (Find(root, name) is not { } rect || !Hits(rect))
+        if (AutoMerge.PressableNamed(root, name) is not { } rect)
             return false;
         Tap(UiPoint(rect));
         return true;
