@@ -346,11 +346,10 @@ internal sealed partial class TouchPlayer : IDisposable
         {
             if (!which(block) || m_restingUntil.TryGetValue(block, out var until) && Clock.UtcNow < until)
                 continue;
-            var at = CellPoint(block.BlockPos);
             int before = FreeCells;
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
-                Tap(at);
-            Tap(at);
+                TapOn(block);
+            TapOn(block);
             if (FreeCells == before && EngineObject.Exists(block))
                 m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
             return true;
@@ -402,6 +401,9 @@ internal sealed partial class TouchPlayer : IDisposable
     }
 
     public void Tap(Vector2 at) => Lend(AutoMerge.Instance.Tap(at), 1);
+
+    // A block is tapped where the bot taps it, at its own screen point.
+    private void TapOn(InGame_ItemBlock block) => Lend(AutoMerge.Instance.TapBlock(block), 1);
 
     /// <summary>Touch frames a dropped block is watched settling into its cell.</summary>
     public const int SETTLE_FRAMES = 30;
