@@ -16,7 +16,8 @@ namespace Game.Tests.Requests;
 /// <summary>
 /// The whole game on a headless host with its own data folder and a manual clock, played the way a person
 /// plays: every turn one touch action (take a ready card, merge a pair, place a waiting reward, collect a
-/// coin, tap a producer), then idle frames until the turn is over.
+/// coin, tap a producer), then idle frames until the turn is over. A player of the board alone plays each
+/// turn as one look of the bot's own choice. Every touch is made by the bot's hands, paced by this clock.
 /// </summary>
 internal sealed partial class TouchPlayer : IDisposable
 {
@@ -148,9 +149,8 @@ internal sealed partial class TouchPlayer : IDisposable
 
     private (string, Func<bool>)[]? m_actions;
 
-    // Best first: a person clears what covers the board, takes the pay, then plays the board. The board's
-    // first hour is played as a person plays the board; the whole game adds stories, lessons, the village
-    // and selling.
+    // Best first: a person clears what covers the board, takes the pay, then plays the board. The whole game
+    // adds stories, lessons, the village and selling; a player of the board alone takes the bot's choice.
     private (string, Func<bool>)[] ActionList()
     {
         if (!AsPerson)
