@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Board;
+using Game.Requests;
 
 namespace Game.DevTools;
 
@@ -125,4 +126,84 @@ public sealed partial class AutoMerge
         Touches.TapKey(KeyCode.Escape);
         yield return null;
     }
+
+    /// <summary>
+    /// Plays <paramref name="touches"/> on the bot's hands while the bot itself stays off, for a scripted player
+    /// that paces the frames: the input is the bot's until they end, then the device's again. Null when the
+    /// bot cannot run a routine (its object inactive).
+    /// </summary>
+    public Coroutine? Lend(IEnumerator touches)
+    {
+        if (Auto)
+        {
+            Log.Error("AutoMerge: its hands are not lent while it plays");
+            return null;
+        }
+        TakeInput();
+        var lent = StartCoroutine(Lent(touches));
+        if (lent is null)
+            ReleaseInput();
+        return lent;
+    }
+
+    /// <summary>Ends a lent routine that ran too long, and gives the input back to the device.</summary>
+    public void EndLend(Coroutine? lent)
+    {
+        if (lent is { IsDone: false })
+            StopCoroutine(lent);
+        ReleaseInput();
+    }
+
+    private IEnumerator Lent(IEnumerator touches)
+    {
+        yield return touches;
+        ReleaseInput();
+    }
+
+    /// <summary>
+    /// One look at the board and the moves the bot's choice makes of it, through to the end of the drag,
+    /// the production or the item use it starts; the bot's seeded source draws its chances.
+    /// </summary>
+    public IEnumerator BoardPass()
+    {
+        m_random ??= new RandomSource(GameObject.Runtime.Random.Seed);
+        m_step = Step.SelectBlock;
+        yield return SelectBlockStep();
+        while (m_step is Step.MoveBlock or Step.CreateBlock or Step.UseSpecialBlock)
+            yield return RunStep();
+        m_step = Step.InGame;
+    }
+
+    /// <summary>The bot's look at the live board, or null before the board and its table are loaded.</summary>
+    public static AutoMergeAnalysis? Look() => Rows is { } rows ? AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, true, rows) : null;
+
+    /// <summary>
+    /// The free copies of <paramref name="blockId"/> on the board less every slot of every card that asks for it,
+    /// whichever kind the card is: the count a player keeps, where the bot's look keeps only for the cards it prefers.
+    /// </summary>
+    public static int Unwanted(IReadOnlyList<AutoMergeBlock> blocks, IReadOnlyList<AutoMergeCard> cards, int blockId)
+    {
+        int count = 0;
+        foreach (var block in blocks)
+        {
+            if (block.BlockId == blockId && block.Free)
+                count++;
+        }
+        foreach (var card in cards)
+        {
+            foreach (int id in card.Wanted ?? [])
+            {
+                if (id == blockId)
+                    count--;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The finished card the bot hands in first, or null.</summary>
+    public static UIListItem_Request? CardToHandIn() =>
+        Rows is { } rows && AutoMergeRequests.Choose(ReadCards(), rows)?.Board is UIListItem_Request card && EngineObject.Exists(card) ? card : null;
+
+    /// <summary>The shown, reached complete button of <paramref name="card"/>: pressing it hands the card in.</summary>
+    public static RectTransform? CompleteButtonOf(UIListItem_Request card) => CompleteButton(card);
 }

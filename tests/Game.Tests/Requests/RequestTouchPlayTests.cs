@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.DevTools;
 using Game.Requests;
 using Game.Tables;
 using Game.Tests.Play;
@@ -63,6 +64,10 @@ public class RequestTouchPlayTests
                 // The producers were tapped under their real rules: drops were made and energy spent.
                 // The level's energy count starts again at a level-up.
                 Assert.True(UserDataManager.instance!.TotalProduceCount > 0 && (UserDataManager.instance.ApUseCount > 0 || level > 2), "no producer drop");
+                // The board was played by the bot's choice: its looks merged and produced through the player's touches.
+                var moves = AutoMerge.Instance.Counts;
+                Assert.True(player.ActionCounts.GetValueOrDefault("board") > 0 && moves.GetValueOrDefault("merge") > 0 && moves.GetValueOrDefault(nameof(AutoMergeMove.Produce)) > 0,
+                    "the bot's moves: " + string.Join(", ", moves.Select(static m => m.Key + " " + m.Value)));
             }
         }
         finally

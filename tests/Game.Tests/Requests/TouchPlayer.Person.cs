@@ -242,17 +242,10 @@ internal sealed partial class TouchPlayer
     /// <summary>Presses the drawn button called <paramref name="name"/> under <paramref name="root"/> when the ray reaches it.</summary>
     public bool Press(Transform root, string name)
     {
-        if (Find(root, name) is not { } rect || !Hits(rect))
+        if (AutoMerge.PressableNamed(root, name) is not { } rect)
             return false;
         Tap(UiPoint(rect));
         return true;
-    }
-
-    public void PressEscape()
-    {
-        Host.Input.PressKey(KeyCode.Escape);
-        TouchFrame();
-        TouchFrame();
     }
 
     // A closed chest opens from the strip under the board: the player taps it, then its Open button, and
@@ -328,7 +321,15 @@ internal sealed partial class TouchPlayer
     {
         var usable = UsableBlocks();
         var chains = MissingChains(usable, static c => c.requestType is RequestType.Designed or RequestType.Story);
-        return chains.Count > 0 ? chains : MissingChains(usable, static _ => true);
+        if (chains.Count > 0)
+            return chains;
+        // Else the chains of what the bot's look finds the requests still missing.
+        foreach (int id in (m_look ??= AutoMerge.Look()!).requestItemDictionary.Keys)
+        {
+            if (Tables.GetBlockTableData(id) is { } row)
+                chains.Add(row.GroupName);
+        }
+        return chains;
     }
 
     private HashSet<string> MissingChains(List<InGame_ItemBlock> usable, Func<UIListItem_Request, bool> which)

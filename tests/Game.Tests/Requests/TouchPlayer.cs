@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
@@ -15,7 +16,8 @@ namespace Game.Tests.Requests;
 /// <summary>
 /// The whole game on a headless host with its own data folder and a manual clock, played the way a person
 /// plays: every turn one touch action (take a ready card, merge a pair, place a waiting reward, collect a
-/// coin, tap a producer), then idle frames until the turn is over.
+/// coin, tap a producer), then idle frames until the turn is over. A player of the board alone plays each
+/// turn as one look of the bot's own choice. Every touch is made by the bot's hands, paced by this clock.
 /// </summary>
 internal sealed partial class TouchPlayer : IDisposable
 {
@@ -131,6 +133,9 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         foreach (var (name, action) in m_actions ??= ActionList())
         {
+            // The board moves on between turns by itself (drops land, cards come): each action reads it afresh.
+            m_reading = null;
+            m_look = null;
             if (action())
             {
                 LastAction = name;
@@ -144,17 +149,15 @@ internal sealed partial class TouchPlayer : IDisposable
 
     private (string, Func<bool>)[]? m_actions;
 
-    // Best first: a person clears what covers the board, takes the pay, then plays the board. The board's
-    // first hour is played as a person plays the board; the whole game adds stories, lessons, the village
-    // and selling.
+    // Best first: a person clears what covers the board, takes the pay, then plays the board. The whole game
+    // adds stories, lessons, the village and selling; a player of the board alone takes the bot's choice.
     private (string, Func<bool>)[] ActionList()
     {
+        if (!AsPerson)
+            return BoardActions();
         var list = new List<(string, Func<bool>)>();
         if (AsPerson)
             list.AddRange([("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow)]);
-        else
-            // The board's own lessons hold the board until what they show is done, for a board-only player too.
-            list.Add(("lesson", FollowLesson));
         list.Add(("popup", ClosePopup));
         if (AsPerson)
             list.AddRange([("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage)]);
@@ -170,23 +173,37 @@ internal sealed partial class TouchPlayer : IDisposable
         return [.. list];
     }
 
+    // A player of the board alone plays it as the bot does: the board's own lessons and what covers the board
+    // first, then the card the bot hands in first, the waiting reward, else one look at the board and the moves
+    // the bot's choice makes of it.
+    private (string, Func<bool>)[] BoardActions() =>
+        [("lesson", FollowLesson), ("popup", ClosePopup), ("card", TakeReadyCard), ("reward", OnTheBoard(PlaceReward)), ("board", OnTheBoard(BoardPass))];
+
+    private bool BoardPass()
+    {
+        var bot = AutoMerge.Instance;
+        int moves = bot.Counts.Values.Sum(), merges = bot.Counts.GetValueOrDefault("merge");
+        Lend(bot.BoardPass(), 1);
+        if (bot.Counts.GetValueOrDefault("merge") != merges)
+            Shots?.AfterMerge(this);
+        return bot.Counts.Values.Sum() != moves;
+    }
+
     // Blocks are only touched while the board is on screen; a hidden board takes no taps.
     private Func<bool> OnTheBoard(Func<bool> action) => () => OnBoard && action();
 
+    // A person hands in the first finished card on the panel; the board-only player the one the bot chooses.
     private bool TakeReadyCard()
     {
-        foreach (var card in Requests.RequestList)
-        {
-            if (!card.isComplete || card.isCompleteGetReward || Find(card.Transform, "Btn_Complete") is not { } button)
-                continue;
-            Tap(UiPoint(button));
-            if (card.DialogLine is { } line && Drawn(line.text))
-                ThanksSeen.Add(line.text);
-            Shots?.AfterPayout(this);
-            Touch(PAYOUT_WATCH);
-            return true;
-        }
-        return false;
+        var card = AsPerson ? Requests.RequestList.FirstOrDefault(static c => c.isComplete && !c.isCompleteGetReward && AutoMerge.CompleteButtonOf(c) is not null) : AutoMerge.CardToHandIn();
+        if (card is null || AutoMerge.CompleteButtonOf(card) is not { } button)
+            return false;
+        Tap(UiPoint(button));
+        if (card.DialogLine is { } line && Drawn(line.text))
+            ThanksSeen.Add(line.text);
+        Shots?.AfterPayout(this);
+        Touch(PAYOUT_WATCH);
+        return true;
     }
 
     // Labels draw glyph by glyph (spaces draw nothing), so the frame's glyphs are read back as one text.
@@ -203,14 +220,11 @@ internal sealed partial class TouchPlayer : IDisposable
         bool placed = false;
         for (int i = 0; i < REWARD_TAPS && RewardWaiting() && FreeCells > 0; i++)
         {
-            if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
+            if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect || !Hits(rect))
                 break;
             Tap(UiPoint(rect));
             Touch(0.25);
             placed = true;
-            // The board-only player taps each block as it comes down, landed or not.
-            if (!AsPerson && OnBoard)
-                TapBlock(IsStored);
         }
         if (!placed || !AsPerson)
             return placed;
@@ -227,7 +241,7 @@ internal sealed partial class TouchPlayer : IDisposable
     private bool Merge()
     {
         // A merge onto a locked twin frees its cell as well: a person takes that one first.
-        if (AsPerson && FreeLocked())
+        if (FreeLocked())
             return true;
         var blocks = UsableBlocks();
         (InGame_ItemBlock, InGame_ItemBlock)? first = null;
@@ -235,14 +249,14 @@ internal sealed partial class TouchPlayer : IDisposable
         {
             var a = blocks[i];
             if (a.BlockTableData is not { } row || !MergesHere(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2
-                || row.BlockType == BlockType.MATERIAL && AsPerson && !KeptToMerge(row.ID))
+                || row.BlockType == BlockType.MATERIAL && !KeptToMerge(row.ID))
                 continue;
             for (int j = i + 1; j < blocks.Count; j++)
             {
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
-                var pair = AsPerson && NextToCover(a.BlockPos) ? (blocks[j], a) : (a, blocks[j]);
-                if (first is null || AsPerson && !NextToCover(first.Value.Item2.BlockPos) && NextToCover(pair.Item2.BlockPos))
+                var pair = NextToCover(a.BlockPos) ? (blocks[j], a) : (a, blocks[j]);
+                if (first is null || !NextToCover(first.Value.Item2.BlockPos) && NextToCover(pair.Item2.BlockPos))
                     first = pair;
             }
         }
@@ -252,7 +266,7 @@ internal sealed partial class TouchPlayer : IDisposable
             Shots?.AfterMerge(this);
             return true;
         }
-        return !AsPerson && FreeLocked();
+        return false;
     }
 
     // A merge beside a covered cell uncovers it: of a pair, the one beside a cover takes the other, and such
@@ -277,7 +291,7 @@ internal sealed partial class TouchPlayer : IDisposable
                 continue;
             var twin = UsableBlocks().Find(b => b.BlockId == locked.BlockId);
             // The twin is used up by the merge: one no card waits for is enough.
-            if (twin is null || Spare(row.ID) < (AsPerson ? 1 : 2))
+            if (twin is null || Spare(row.ID) < 1)
                 continue;
             Drag(CellPoint(twin.BlockPos), CellPoint(locked.BlockPos));
             Shots?.AfterMerge(this);
@@ -289,22 +303,20 @@ internal sealed partial class TouchPlayer : IDisposable
     private static bool Merges(BlockType type) => type is BlockType.NORMAL or BlockType.EVENT_NORMAL or BlockType.MATERIAL;
 
     // On a nearly full board a person also merges equal producers, which keeps a cell.
-    private bool MergesHere(BlockType type) => Merges(type) || type == BlockType.PRODUCE_NORMAL && AsPerson && FreeCells <= NEARLY_FULL;
+    private bool MergesHere(BlockType type) => Merges(type) || type == BlockType.PRODUCE_NORMAL && FreeCells <= NEARLY_FULL;
 
-    // How many blocks of the id no open card is waiting for.
+    // How many free blocks of the id no card on the panel waits for, on the bot's reading of the board and the
+    // cards. A reading holds until the next touch.
     private int Spare(int id)
     {
-        int wanted = 0;
-        foreach (var card in Requests.RequestList)
-        {
-            foreach (var slot in card.requestBlockList)
-            {
-                if (slot.blockId == id)
-                    wanted++;
-            }
-        }
-        return Blocks.GetBlockItemCount_ByBlockId(id) - wanted;
+        m_reading ??= (AutoMerge.ReadBoard(), AutoMerge.ReadCards());
+        return AutoMerge.Unwanted(m_reading.Value.Blocks, m_reading.Value.Cards, id);
     }
+
+    private (List<AutoMergeBlock> Blocks, List<AutoMergeCard> Cards)? m_reading;
+
+    // The bot's look at the board, held until the next touch.
+    private AutoMergeAnalysis? m_look;
 
     /// <summary>Taps a person gives producers in one go while the board has room.</summary>
     public const int PRODUCER_TAPS = 3;
@@ -313,7 +325,7 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         if (!TapBlock(IsProducer))
             return false;
-        for (int i = 1; i < (AsPerson ? PRODUCER_TAPS : 1) && FreeCells > NEARLY_FULL && TapBlock(IsProducer); i++)
+        for (int i = 1; i < PRODUCER_TAPS && FreeCells > NEARLY_FULL && TapBlock(IsProducer); i++)
             Touch(0.25);
         return true;
     }
@@ -334,11 +346,10 @@ internal sealed partial class TouchPlayer : IDisposable
         {
             if (!which(block) || m_restingUntil.TryGetValue(block, out var until) && Clock.UtcNow < until)
                 continue;
-            var at = CellPoint(block.BlockPos);
             int before = FreeCells;
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
-                Tap(at);
-            Tap(at);
+                TapOn(block);
+            TapOn(block);
             if (FreeCells == before && EngineObject.Exists(block))
                 m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
             return true;
@@ -351,22 +362,13 @@ internal sealed partial class TouchPlayer : IDisposable
 
     private readonly Dictionary<InGame_ItemBlock, DateTime> m_restingUntil = new(ReferenceEqualityComparer.Instance);
 
-    private List<InGame_ItemBlock> UsableBlocks()
-    {
-        var list = new List<InGame_ItemBlock>();
-        foreach (var block in Blocks.ItemBlocks)
-        {
-            if (EngineObject.Exists(block) && !block.LockBlock && !block.BubbleBlock)
-                list.Add(block);
-        }
-        return list;
-    }
+    // The blocks as the bot reads the board, those neither locked nor in a bubble.
+    private static List<InGame_ItemBlock> UsableBlocks() =>
+        AutoMerge.ReadBoard().FindAll(static b => b.Free).ConvertAll(static b => (InGame_ItemBlock)b.Board!);
 
-    public Vector2 CellPoint(Vector2Int cell)
-    {
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(Map.GetCellPosition(cell.x, cell.y));
-        return new Vector2(screen.X, screen.Y);
-    }
+    /// <summary>The screen point of a board cell, through the board camera.</summary>
+    public Vector2 CellPoint(Vector2Int cell) =>
+        AutoMerge.BoardPoint(Map.GetCellPosition(cell.x, cell.y)) ?? throw new InvalidOperationException("no board camera");
 
     private static Vector2 UiPoint(RectTransform rect) => AutoMerge.UiPoint(rect);
 
@@ -398,29 +400,42 @@ internal sealed partial class TouchPlayer : IDisposable
         }
     }
 
-    public void Tap(Vector2 at)
+    public void Tap(Vector2 at) => Lend(AutoMerge.Instance.Tap(at), 1);
+
+    // A block is tapped where the bot taps it, at its own screen point.
+    private void TapOn(InGame_ItemBlock block) => Lend(AutoMerge.Instance.TapBlock(block), 1);
+
+    /// <summary>Touch frames a dropped block is watched settling into its cell.</summary>
+    public const int SETTLE_FRAMES = 30;
+
+    private void Drag(Vector2 from, Vector2 to) => Lend(AutoMerge.Instance.Drag(from, to), SETTLE_FRAMES);
+
+    /// <summary>Touch frames the bot's hands may take over one lent sequence: two game minutes.</summary>
+    public const int LONGEST_LENT = 2 * 60 * 60;
+
+    // The bot's hands make the touches while this player's clock paces them, a touch frame for every frame
+    // they wait; then the player watches <paramref name="settle"/> frames more.
+    private void Lend(IEnumerator touches, int settle)
     {
-        Host.Input.PointerDown(at);
-        TouchFrame();
-        Host.Input.PointerUp(at);
-        TouchFrame();
-        TouchFrame();
+        var hands = AutoMerge.Instance;
+        var lent = hands.Lend(touches);
+        for (int i = 0; lent is { IsDone: false } && i < LONGEST_LENT; i++)
+            TouchFrame();
+        if (lent is { IsDone: false })
+        {
+            hands.EndLend(lent);
+            throw new TimeoutException("the bot's hands did not finish in " + LONGEST_LENT + " frames " + Screen());
+        }
+        m_reading = null;
+        m_look = null;
+        // The device's pointer stays where the finger lifted, as it would on a screen.
+        Host.Input.MovePointer(hands.Touches.Pointer);
+        for (int i = 0; i < settle; i++)
+            TouchFrame();
     }
 
-    private void Drag(Vector2 from, Vector2 to)
-    {
-        Host.Input.PointerDown(from);
-        TouchFrame();
-        for (int i = 1; i <= 4; i++)
-        {
-            Host.Input.MovePointer(Vector2.Lerp(from, to, i / 4f));
-            TouchFrame();
-        }
-        Host.Input.PointerUp(to);
-        TouchFrame();
-        for (int i = 0; i < 30; i++)
-            TouchFrame();
-    }
+    /// <summary>The back key, pressed by the bot's hands.</summary>
+    public void PressEscape() => Lend(AutoMerge.Instance.Back(), 1);
 
     public void Dispose() => Host.Dispose();
 }
