@@ -160,13 +160,13 @@ internal sealed partial class TouchPlayer : IDisposable
             list.AddRange([("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage)]);
         list.AddRange([
             ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
-            ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))),
+            ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(TapOpenBox)),
+            // A closed chest is opened from its strip as soon as it is seen; what it gives is tapped out once it has opened.
+            ("chest", OnTheBoard(OpenClosedBox)),
         ]);
         if (AsPerson)
             list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
         list.Add(("producer", OnTheBoard(TapProducers)));
-        // A closed chest is opened when nothing better is left to do.
-        list.Add(("chest", OnTheBoard(OpenClosedBox)));
         return [.. list];
     }
 
