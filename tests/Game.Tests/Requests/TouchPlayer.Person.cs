@@ -298,7 +298,7 @@ internal sealed partial class TouchPlayer
             m_offerOnly.Add(box);
             return true;
         }
-        for (int i = 1; i < REWARD_TAPS && EngineObject.Exists(box) && IsOpenBox(box) && TopPopup() is null && FreeCells > NEARLY_FULL; i++)
+        for (int i = 1; AsPerson && i < REWARD_TAPS && EngineObject.Exists(box) && IsOpenBox(box) && TopPopup() is null && FreeCells > NEARLY_FULL; i++)
         {
             int before = FreeCells;
             Tap(CellPoint(box.BlockPos));

@@ -161,12 +161,14 @@ internal sealed partial class TouchPlayer : IDisposable
         list.AddRange([
             ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
             ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(TapOpenBox)),
-            // A closed chest is opened from its strip as soon as it is seen; what it gives is tapped out once it has opened.
-            ("chest", OnTheBoard(OpenClosedBox)),
         ]);
+        // A person opens a closed chest from its strip as soon as it is seen and taps it out once it has
+        // opened; the board-only player opens one when nothing better is left to do.
         if (AsPerson)
-            list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
+            list.AddRange([("chest", OnTheBoard(OpenClosedBox)), ("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
         list.Add(("producer", OnTheBoard(TapProducers)));
+        if (!AsPerson)
+            list.Add(("chest", OnTheBoard(OpenClosedBox)));
         return [.. list];
     }
 
