@@ -54,7 +54,8 @@ public partial class InGame_ItemBlock
             ProduceEnergy = record.produceEnergy;
         isCoolTime = false;
         RemainCoolTime = 0f;
-        data.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
+        // A box keeps its opening: a closed or opening chest must not come back open from a restart.
+        data.SetProduceBlockData(blockPos, BlockId, 0, 0, record.startOpenCoolTime, record.open || row.OpenType == OpenType.NONE, record.opening, isBag);
     }
 
     public void OnStartCoolTime(int start, float max, float left)

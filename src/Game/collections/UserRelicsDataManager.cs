@@ -59,12 +59,23 @@ public sealed class UserRelicsDataManager : SavedRecordManager<UserRelicsDataMan
     {
         if (count <= 0)
             return;
+        int apMax = ApMaximum();
         if (GetUserGetRelicsData(relicId) is { } entry)
             entry.num += count;
         else
             m_data.userRelicsGetDataDic[relicId] = new UserGetRelicsData { id = relicId, level = 1, num = count, isNoti = true };
         CheckRelicsCanUpgrade(relicId);
         SaveRecord();
+        ApMaximumChanged(apMax);
+    }
+
+    private static int ApMaximum() => GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
+
+    // A first energy relic or its next level raises the energy maximum: the energy refill hears of it.
+    private static void ApMaximumChanged(int before)
+    {
+        if (ApMaximum() > before && UserDataManager.IsInstance)
+            UserDataManager.instance!.ApMaximumRaised(before);
     }
 
     /// <summary>True (and the level-up mark set) when the relic is owned below its top level and holds the copies of the next.</summary>
@@ -84,12 +95,14 @@ public sealed class UserRelicsDataManager : SavedRecordManager<UserRelicsDataMan
     {
         if (GetUserGetRelicsData(relicId) is not { isLevelUp: true } entry || !CheckRelicsCanUpgrade(relicId))
             return;
+        int apMax = ApMaximum();
         var grade = Tables!.GetRelicsGradeData(relicId);
         entry.num -= Tables.GetRelicsLevelData(grade, entry.level + 1)!.NeedCount;
         entry.level++;
         entry.isLevelUp = false;
         CheckRelicsCanUpgrade(relicId);
         SaveRecord();
+        ApMaximumChanged(apMax);
     }
 
     public void SetRelicsLevelUpNoti(int relicId, bool on)

@@ -30,12 +30,27 @@ public sealed partial class UserDataManager
         m_userData.Ap = value;
         WriteLedger(CurrencyType.Ap, SaturatingSub(value, old), value, CauseOf(file, member));
         if (old >= max && value < max)
-        {
-            ApRefillTime = CurrentGameTime();
-            if (UserScheduleManager.IsInstance)
-                UserScheduleManager.instance!.ActiveApRefill();
-        }
+            RestartApRefill();
         SaveData(m_userData);
+    }
+
+    /// <summary>
+    /// The energy maximum rose from <paramref name="oldMax"/> (an energy relic): energy that was full and is
+    /// now below the maximum starts refilling from now, as a fall below the maximum does. The stamp of the
+    /// last refill is old by then, and counting from it would give energy for the time spent full.
+    /// </summary>
+    public void ApMaximumRaised(int oldMax)
+    {
+        int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
+        if (Ap >= oldMax && Ap < max)
+            RestartApRefill();
+    }
+
+    private void RestartApRefill()
+    {
+        ApRefillTime = CurrentGameTime();
+        if (UserScheduleManager.IsInstance)
+            UserScheduleManager.instance!.ActiveApRefill();
     }
 
     /// <summary>Refills by video since the last reset; reaching the daily maximum starts the wait for the reset.</summary>

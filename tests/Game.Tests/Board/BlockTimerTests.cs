@@ -221,10 +221,8 @@ public sealed class BlockTimerTests
     }
 
     [Theory]
-    // A restore of a chest's cool time still writes it open: the first-week pace is tuned on chests that open
-    // at a restart, so keeping a closed or opening chest as saved waits for that tuning.
-    [InlineData("closed", Skip = "a restore still opens a closed chest")]
-    [InlineData("opening", Skip = "a restore still opens an opening chest")]
+    [InlineData("closed")]
+    [InlineData("opening")]
     [InlineData("open")]
     [InlineData("open, saved by an older build")]
     public void A_box_comes_back_from_a_restart_as_it_was_saved(string state)

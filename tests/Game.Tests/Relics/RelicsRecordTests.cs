@@ -93,4 +93,45 @@ public sealed class RelicsRecordTests
         foreach (string member in new[] { "\"userRelicsGetDataDic\"", "\"ticketNum\":2", "\"11\"", "\"id\":11", "\"level\":" + level, "\"num\":2", "\"isNoti\":false", "\"isLevelUp\":" + (levelUp ? "true" : "false") })
             Assert.True(json.Contains(member, StringComparison.Ordinal), member + " missing from " + json);
     }
+
+    [Theory]
+    // The energy relic lifts the maximum of 100 by 5. Energy that was full starts refilling from the gain;
+    // energy at the new maximum has nothing to refill; energy already refilling keeps its own count.
+    [InlineData(100, true, 101)]
+    [InlineData(103, true, 104)]
+    [InlineData(105, false, 105)]
+    [InlineData(90, false, 91)]
+    public void An_energy_relic_that_lifts_the_maximum_over_full_energy_starts_the_refill_from_its_gain(int energy, bool restarted, int afterOnePeriod)
+    {
+        using var rig = new PlayerRig();
+        PlayerRig.Tune("{\"m_AP_ChargeTime\":120}");
+        new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>().LoadData(Game.Core.ABMode.A);
+        var relics = LoadRelics(rig);
+        Game.Core.Config.GameConfigManager.instance!.ApRelicsSource = () => relics.GetApRelics();
+        var front = rig.Front;
+        var schedule = Game.Core.UserScheduleManager.instance!;
+        front.Ap = energy;
+        // Full since long ago, or refilling for half a minute.
+        front.ApRefillTime = rig.Now - (energy < 100 ? 30 : 3600);
+        int stamp = front.ApRefillTime;
+        if (energy >= 100)
+            schedule.StopApRefill();
+        else
+            schedule.ActiveApRefill();
+
+        relics.AddRelic(EnergyRelic);
+
+        Assert.Equal(105, rig.Max);
+        Assert.Equal(restarted ? rig.Now : stamp, front.ApRefillTime);
+        Assert.Equal(energy < 105, schedule.IsApRefillRunning);
+        // One charge period on, one point has come, not one for every period spent full.
+        for (int second = 0; second < 125; second++)
+        {
+            rig.Clock.Advance(TimeSpan.FromSeconds(1));
+            rig.Host.StepBy(1.0);
+        }
+        Assert.Equal(afterOnePeriod, front.Ap);
+    }
+
+    private const int EnergyRelic = 17;
 }

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.DevTools;
 using Game.Flow;
 using Game.Requests;
+using Game.Shop.Offers;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -273,6 +274,36 @@ internal sealed partial class TouchPlayer
         return false;
     }
 
+    // A box gives only once it is open: a closed chest waits for its Open button, an opening one for its time.
+    private static bool IsOpenBox(InGame_ItemBlock block) => IsBox(block) && block.OpenBlock && !block.OpenCoolTime;
+
+    // Open boxes are tapped for what they hold, a box emptied in one go while the board has room for it. A
+    // box that answers with an offer to buy the rest of its set instead is left alone once the offer has been
+    // seen and closed.
+    private bool TapOpenBox()
+    {
+        if (!TapBlock(b => IsOpenBox(b) && !m_offerOnly.Contains(b)))
+            return false;
+        if (Blocks.Select_ItemBlock is not { } box)
+            return true;
+        if (WaitFor(static () => TopPopup() is UIPopup_Matryoshka_Package, 0.5))
+        {
+            m_offerOnly.Add(box);
+            return true;
+        }
+        for (int i = 1; AsPerson && i < REWARD_TAPS && EngineObject.Exists(box) && IsOpenBox(box) && TopPopup() is null && FreeCells > NEARLY_FULL; i++)
+        {
+            int before = FreeCells;
+            Tap(CellPoint(box.BlockPos));
+            Touch(0.25);
+            if (FreeCells >= before)
+                break;
+        }
+        return true;
+    }
+
+    private readonly HashSet<InGame_ItemBlock> m_offerOnly = new(ReferenceEqualityComparer.Instance);
+
     private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
         or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX;
 
@@ -287,16 +318,41 @@ internal sealed partial class TouchPlayer
         block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true && !(AsPerson && KeptToMerge(block.BlockId));
 
     // Each step takes its exact kind and stored materials no longer merge: a material stays on the board to
-    // merge while a step waits for a higher kind of its chain and this kind's own needs are covered.
+    // merge while a step waits for a higher kind of its chain and this kind's own needs are covered. A person
+    // reads the steps still to come off the build popups, so the later steps of the open builds count too:
+    // the timber a third step asks for is merged up while the second is still being paid.
     private bool KeptToMerge(int id) =>
-        Tables.GetBlockTableData(id) is { } row && MaterialHeld(id) >= MaterialNeed(id) && HigherKindShort(row);
+        Tables.GetBlockTableData(id) is { } row && MaterialHeld(id) >= MaterialAhead(id) && HigherKindShort(row);
 
     // A step waits for a kind above this one that the slots and the board do not cover.
     private bool HigherKindShort(BlockTableData row) =>
-        (Tables.GetBlockTableDatas_ByGroupName(row.GroupName) ?? []).Exists(r => r.Level > row.Level && MaterialNeed(r.ID) > MaterialHeld(r.ID) + Blocks.GetBlockItemCount_ByBlockId(r.ID));
+        (Tables.GetBlockTableDatas_ByGroupName(row.GroupName) ?? []).Exists(r => r.Level > row.Level && MaterialAhead(r.ID) > MaterialHeld(r.ID) + Blocks.GetBlockItemCount_ByBlockId(r.ID));
 
-    // What the open build steps ask of one kind of material.
-    private static int MaterialNeed(int id) => RequestDataManager.instance!.Neighbours.GetBuildMaterialNeed(id);
+    // What the open builds' steps not yet built ask of one kind of material, the next ones and those after.
+    private int MaterialAhead(int id)
+    {
+        if (m_aheadAt != Clock.UtcNow)
+        {
+            m_aheadAt = Clock.UtcNow;
+            m_ahead.Clear();
+            foreach (var obj in VillageManager.instance?.World?.GetComponentsInChildren<VillageObject>(true) ?? [])
+            {
+                if (!obj.IsOpen)
+                    continue;
+                for (int step = obj.currentLv + 1; step <= obj.parts.Count; step++)
+                {
+                    if (obj.GetRow(step) is not { } row)
+                        continue;
+                    for (int i = 0; i < row.NeedResList.Count && i < row.NeedResAmountList.Count; i++)
+                        m_ahead[row.NeedResList[i]] = m_ahead.GetValueOrDefault(row.NeedResList[i]) + row.NeedResAmountList[i];
+                }
+            }
+        }
+        return Math.Max(m_ahead.GetValueOrDefault(id), RequestDataManager.instance!.Neighbours.GetBuildMaterialNeed(id));
+    }
+
+    private readonly Dictionary<int, int> m_ahead = [];
+    private DateTime m_aheadAt;
 
     private static int MaterialHeld(int id) => InvenDataManager.instance?.GetSlotMaterialCount(id) ?? 0;
 

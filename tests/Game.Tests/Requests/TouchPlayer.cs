@@ -163,13 +163,15 @@ internal sealed partial class TouchPlayer : IDisposable
             list.AddRange([("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage)]);
         list.AddRange([
             ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
-            ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))),
+            ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(TapOpenBox)),
         ]);
+        // A person opens a closed chest from its strip as soon as it is seen and taps it out once it has
+        // opened; the board-only player opens one when nothing better is left to do.
         if (AsPerson)
-            list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
+            list.AddRange([("chest", OnTheBoard(OpenClosedBox)), ("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
         list.Add(("producer", OnTheBoard(TapProducers)));
-        // A closed chest is opened when nothing better is left to do.
-        list.Add(("chest", OnTheBoard(OpenClosedBox)));
+        if (!AsPerson)
+            list.Add(("chest", OnTheBoard(OpenClosedBox)));
         return [.. list];
     }
 
