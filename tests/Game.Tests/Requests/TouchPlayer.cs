@@ -155,24 +155,16 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         if (!AsPerson)
             return BoardActions();
-        var list = new List<(string, Func<bool>)>();
-        if (AsPerson)
-            list.AddRange([("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow)]);
-        list.Add(("popup", ClosePopup));
-        if (AsPerson)
-            list.AddRange([("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage)]);
-        list.AddRange([
+        return
+        [
+            ("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow), ("popup", ClosePopup),
+            ("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage),
             ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
             ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(TapOpenBox)),
-        ]);
-        // A person opens a closed chest from its strip as soon as it is seen and taps it out once it has
-        // opened; the board-only player opens one when nothing better is left to do.
-        if (AsPerson)
-            list.AddRange([("chest", OnTheBoard(OpenClosedBox)), ("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
-        list.Add(("producer", OnTheBoard(TapProducers)));
-        if (!AsPerson)
-            list.Add(("chest", OnTheBoard(OpenClosedBox)));
-        return [.. list];
+            // A closed chest is opened from its strip as soon as it is seen and tapped out once it has opened.
+            ("chest", OnTheBoard(OpenClosedBox)), ("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare)),
+            ("producer", OnTheBoard(TapProducers)),
+        ];
     }
 
     // A player of the board alone plays it as the bot does: the board's own lessons and what covers the board
