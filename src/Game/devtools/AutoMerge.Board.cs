@@ -211,7 +211,7 @@ public sealed partial class AutoMerge
             m_step = Step.InGame;
             yield break;
         }
-        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows, BuildNeeds());
+        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows, m_collectForBuilds ? BuildNeeds() : null);
         m_first = m_second = null;
         foreach (var action in AutoMergeDecision.Decide(analysis, m_random!, GameState.Current?.IsDirectProduceMode == true))
         {

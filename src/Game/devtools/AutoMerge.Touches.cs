@@ -164,15 +164,29 @@ public sealed partial class AutoMerge
     /// One look at the board and the moves the bot's choice makes of it, through to the end of the drag,
     /// the production or the item use it starts; the bot's seeded source draws its chances.
     /// </summary>
-    public IEnumerator BoardPass()
+    /// <param name="forBuilds">
+    /// Whether the pass collects the materials the village's builds need; a player of the board alone leaves
+    /// them, as storing one starts the build lesson that leads to the village.
+    /// </param>
+    public IEnumerator BoardPass(bool forBuilds = true)
     {
         m_random ??= new RandomSource(GameObject.Runtime.Random.Seed);
         m_step = Step.SelectBlock;
-        yield return SelectBlockStep();
+        m_collectForBuilds = forBuilds;
+        try
+        {
+            yield return SelectBlockStep();
+        }
+        finally
+        {
+            m_collectForBuilds = true;
+        }
         while (m_step is Step.MoveBlock or Step.CreateBlock or Step.UseSpecialBlock)
             yield return RunStep();
         m_step = Step.InGame;
     }
+
+    private bool m_collectForBuilds = true;
 
     /// <summary>The bot's look at the live board, or null before the board and its table are loaded.</summary>
     public static AutoMergeAnalysis? Look() => Rows is { } rows ? AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, true, rows) : null;

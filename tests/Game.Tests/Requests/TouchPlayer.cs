@@ -177,7 +177,7 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         var bot = AutoMerge.Instance;
         int moves = bot.Counts.Values.Sum(), merges = bot.Counts.GetValueOrDefault("merge");
-        Lend(bot.BoardPass(), 1);
+        Lend(bot.BoardPass(forBuilds: false), 1);
         if (bot.Counts.GetValueOrDefault("merge") != merges)
             Shots?.AfterMerge(this);
         return bot.Counts.Values.Sum() != moves;
