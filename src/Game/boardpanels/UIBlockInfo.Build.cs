@@ -12,6 +12,15 @@ public sealed partial class UIBlockInfo
     public const float HEIGHT = 170f;
     // The name and level line, between the icon and the info button.
     private const float LEVEL_LINE_W = 244f;
+    // The sentence beside the icon, and the charges line under the icon that grows into the sentence's side.
+    private const float DESC_X = 56f;
+    private const float DESC_Y = 38f;
+    private const float DESC_W = 288f;
+    private const float DESC_H = 66f;
+    private const float CHARGES_X = 2f;
+    private const float CHARGES_W = 52f;
+    // The sentence keeps two thirds of its width; a longer charges line wraps under the icon or shrinks.
+    private const float CHARGES_MAX_W = 150f;
     public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
     public const string KEY_TRIAL = "UI_BlockInfo_Trial";
     public const string KEY_BOOST = "UI_BlockInfo_Boost";
@@ -105,16 +114,17 @@ public sealed partial class UIBlockInfo
         panel.m_btnInfo.m_button = clickable;
         panel.m_btnInfo.m_caption = UIBuild.Label(UIBuild.Fill("Caption", button), "i", HudArt.READABLE, HudArt.Caption);
 
-        panel.text_selectBlockInfo = UIBuild.Label(UIBuild.Rect("Desc", info, 56, 38, 288, 66), "", HudArt.READABLE, HudArt.Ink, TextAnchor.UpperLeft);
+        panel.text_selectBlockInfo = UIBuild.Label(UIBuild.Rect("Desc", info, DESC_X, DESC_Y, DESC_W, DESC_H), "", HudArt.READABLE, HudArt.Ink, TextAnchor.UpperLeft);
         panel.text_selectBlockInfo.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.text_selectBlockInfo.BestFit = true;
         panel.text_selectBlockInfo.MinSize = HudArt.READABLE;
         panel.text_selectBlockInfo.MaxSize = HudArt.READABLE;
         panel.text_selectBlockInfo.SpriteAsset = BlockTextIcons.Asset;
 
-        var charges = UIBuild.Rect("ProduceInfo", info, 2, 50, 52, 34);
+        var charges = UIBuild.Rect("ProduceInfo", info, CHARGES_X, 44, CHARGES_W, 60);
         panel.m_ProduceInfo = charges.GameObject;
         panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), TextAnchor.MiddleCenter);
+        panel.text_ProduceRemainCount.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.text_ProduceRemainCount.Color = Color.FromBytes(60, 130, 70);
         panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 50, 52, 34), TextAnchor.MiddleCenter);
     }
@@ -122,12 +132,40 @@ public sealed partial class UIBlockInfo
     // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.
     private void SetDescLayout(bool wide)
     {
+        m_descWide = wide;
         if (text_selectBlockInfo is null || text_selectBlockInfo.Transform is not RectTransform r)
             return;
-        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(56, -38);
-        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(288, 66);
+        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(DESC_X, -DESC_Y);
+        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(DESC_W, DESC_H);
         text_selectBlockInfo.MaxSize = wide ? 32 : HudArt.READABLE;
         text_selectBlockInfo.Alignment = wide ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft;
+        if (!wide)
+            FitChargesLine();
+    }
+
+    // The charges line at the readable size is wider than the icon above it in every language ("87 left",
+    // "Ne restano 87"): it takes what it needs from the sentence's side, up to a limit, and the sentence
+    // wraps or shrinks in what is left.
+    internal void FitChargesLine()
+    {
+        float width = CHARGES_W;
+        if (m_ProduceInfo is { ActiveSelf: true, Transform: RectTransform box } && text_ProduceRemainCount is { } count)
+        {
+            width = Math.Clamp(count.PreferredWidth + 4f, CHARGES_W, CHARGES_MAX_W);
+            box.SizeDelta = new Vector2(width, box.SizeDelta.Y);
+        }
+        if (m_descWide || text_selectBlockInfo?.Transform is not RectTransform desc)
+            return;
+        float left = Math.Max(DESC_X, CHARGES_X + width + 2f);
+        desc.AnchoredPosition = new Vector2(left, -DESC_Y);
+        desc.SizeDelta = new Vector2(DESC_X + DESC_W - left, DESC_H);
+    }
+
+    // Shows or hides the charges line; the sentence takes back the room it gave.
+    private void ShowChargesLine(bool on)
+    {
+        Show(m_ProduceInfo, on);
+        FitChargesLine();
     }
 
     // The text fills its button less the given margins.

@@ -207,9 +207,9 @@ public sealed partial class UIBlockInfo
         if (!UserDataManager.IsInstance || !UserDataManager.instance!.ProduceAmountShow || m_ProduceInfo is null
             || selectItemBlock is not { } block || !EngineObject.Exists(block) || block.ProduceEnergy < 0)
             return;
-        Show(m_ProduceInfo, true);
         if (text_ProduceRemainCount is not null)
             text_ProduceRemainCount.Value = FormatKey(KEY_LEFT, block.ProduceEnergy);
+        ShowChargesLine(true);
         if (ChargeLabel is { } label)
         {
             // Over the bag screen while the bag is open, else over the board.

@@ -74,7 +74,7 @@ public sealed partial class UIBlockInfo
             text_coolTimeResetValue.Value = coolTimeResetValue.ToString(CultureInfo.InvariantCulture);
         m_coolTime?.Show(true);
         m_APBoost?.Show(false);
-        Show(m_ProduceInfo, false);
+        ShowChargesLine(false);
         Show(ChargeLabel?.GameObject, false);
     }
 
@@ -165,7 +165,7 @@ public sealed partial class UIBlockInfo
     public void SettingApBoost()
     {
         m_APBoost?.Show(false);
-        Show(m_ProduceInfo, false);
+        ShowChargesLine(false);
         Show(ChargeLabel?.GameObject, false);
         if (selectItemBlock is not { } block || block.CoolTime || block.Type == BlockType.PRODUCE_AUTO)
             return;

@@ -87,6 +87,7 @@ public sealed partial class UIBlockInfo : Behaviour
     private bool isClickSell;
     private bool isSelectBlockChange;
     private bool isPrevTween;
+    private bool m_descWide;
     private string blockName = "";
     private LocalizeInfo? localizeInfoTimerInfo;
     private bool m_useItemTarget;
@@ -198,7 +199,7 @@ public sealed partial class UIBlockInfo : Behaviour
         Show(m_levelInfo, false);
         Show(m_blockIcon?.GameObject, false);
         Show(text_bublePopRemainTime?.GameObject, false);
-        Show(m_ProduceInfo, false);
+        ShowChargesLine(false);
         Show(ChargeLabel?.GameObject, false);
         isSelectBlockChange = true;
     }

@@ -31,6 +31,7 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
 
     public InGame_ItemBlock? tutorialSelectBlock;
     public UIListItem_InvenSlot_Block? invenSlot_Block;
+    private bool m_atSlot;
     public bool isPutIn = true;
     public bool isStart;
     public bool isFisrt = true;
@@ -162,6 +163,7 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         }
         if (isPutIn || invenSlot_Block is not { } slot || !EngineObject.Exists(slot))
             return;
+        m_atSlot = false;
         Hide(dialogue_PutOut, btn_Inventory, targetFinger_PullOut, targetUI);
         slot.SlotBlock_OnClick();
         // Out or not (a full board keeps it stored), the lesson has shown the way.
@@ -174,9 +176,7 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         // the phase is drawn again from the button.
         if (!UIPopup_Inventory.GetActive())
         {
-            invenSlot_Block = null;
-            Hide(dialogue_PutOut);
-            InventoryTutorial();
+            BackToButton();
             return;
         }
         invenSlot_Block = UIPopup_Inventory.Instance?.GetBlockSlotBlock();
@@ -185,6 +185,24 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
         bg?.SetActive(true);
         PlaceOver(targetUI, rect, Margin);
         PointAt(targetUI, targetFinger_PullOut, btn_Inventory);
+        m_atSlot = true;
+    }
+
+    private void BackToButton()
+    {
+        m_atSlot = false;
+        invenSlot_Block = null;
+        bg?.SetActive(false);
+        Hide(dialogue_PutOut, targetUI, targetFinger_PullOut, btn_Inventory);
+        InventoryTutorial();
+    }
+
+    protected override void LateUpdate()
+    {
+        // The player closed the inventory while its slot was pointed at.
+        if (m_atSlot && !UIPopup_Inventory.GetActive())
+            BackToButton();
+        base.LateUpdate();
     }
 
     public static UITutorial_InGame_Step_Inventory Build(Transform director)

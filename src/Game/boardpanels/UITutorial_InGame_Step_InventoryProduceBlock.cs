@@ -26,6 +26,7 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
     public RectTransform? btn_Inventory;
     public RectTransform? btn_Ok;
     public bool isStart;
+    private bool m_atTab;
 
     private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
 
@@ -79,6 +80,7 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
     /// <summary>The tap over the inventory button: the inventory opens on its producer tab, which is boxed.</summary>
     public void OnBtn_OnClick()
     {
+        m_atTab = false;
         HideAll();
         if (!UIPopup_Inventory.GetActive())
             UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
@@ -92,6 +94,7 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
             }
             if (targetUI is null || UIPopup_Inventory.Instance?.tabButtons[UIPopup_Inventory.TAB_PRODUCE]?.Transform is not { } tab)
                 return;
+            m_atTab = true;
             var at = ScreenCentre(tab);
             targetUI.SizeDelta = BoxSize;
             PlaceAt(targetUI, at);
@@ -99,6 +102,9 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
             bg?.SetActive(true);
             Delay(settings.Delay("dialogue_B"), () =>
             {
+                // Not when the inventory was closed meanwhile and the button is circled again.
+                if (!m_atTab)
+                    return;
                 SpeakAt(dialogueB, at, settings.Offset("dialogue_B"));
                 if (btn_Ok is not null && dialogueB is not null)
                 {
@@ -108,6 +114,18 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
                 }
             });
         });
+    }
+
+    protected override void LateUpdate()
+    {
+        // The player closed the inventory while its tab was boxed: the button is circled again.
+        if (m_atTab && !UIPopup_Inventory.GetActive())
+        {
+            m_atTab = false;
+            HideAll();
+            Draw();
+        }
+        base.LateUpdate();
     }
 
     /// <summary>The speech box's OK ends the lesson.</summary>

@@ -31,6 +31,7 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
     public RectTransform? btn_Inventory;
     public RectTransform? btn_InventoryTab;
     public RectTransform? btn_Dialogue_InvenInfo;
+    private bool m_atTab;
 
     public InGame_ItemBlock? tutorialSelectBlock;
     public readonly List<Vector2Int> tutorialBlockPosList = [];
@@ -137,19 +138,36 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
             // the hand goes back to the inventory button.
             if (!UIPopup_Inventory.GetActive())
             {
-                if (InventoryButton is { } button)
-                {
-                    bg?.SetActive(true);
-                    PointAtControl(button.Transform, btn_Inventory);
-                }
+                BackToButton();
                 return;
             }
             if (UIPopup_Inventory.Instance?.TabMaterial is { } tab)
             {
                 bg?.SetActive(true);
                 PointAtControl(tab, btn_InventoryTab);
+                m_atTab = true;
             }
         });
+    }
+
+    private void BackToButton()
+    {
+        m_atTab = false;
+        HideAll();
+        if (InventoryButton is { } button)
+        {
+            bg?.SetActive(true);
+            PointAtControl(button.Transform, btn_Inventory);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // The player closed the inventory while its material tab was pointed at: the tab's tap area would
+        // answer nothing, so the hand goes back to the inventory button.
+        if (m_atTab && !UIPopup_Inventory.GetActive())
+            BackToButton();
+        base.LateUpdate();
     }
 
     /// <summary>The tap over the material tab: the tab opens and its first stored material is shown.</summary>
@@ -157,6 +175,7 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
     {
         if (!UIPopup_Inventory.GetActive() || UIPopup_Inventory.Instance is not { } popup)
             return;
+        m_atTab = false;
         HideAll();
         popup.Tab_OnClick(UIPopup_Inventory.TAB_MATERIAL);
         Delay(settings.Delay("slot"), () =>

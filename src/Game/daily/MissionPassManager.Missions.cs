@@ -101,15 +101,15 @@ public sealed partial class MissionPassManager
         switch (row.MissionType)
         {
             case MissionPassMissionType.Merge:
-                return Format(KEY_TITLE_MERGE, count);
+                return Format(LocalizeManager.CountKeyOf(KEY_TITLE_MERGE, row.MissionCount), count);
             case MissionPassMissionType.CompleteRequest:
-                return Format(KEY_TITLE_REQUEST, count);
+                return Format(LocalizeManager.CountKeyOf(KEY_TITLE_REQUEST, row.MissionCount), count);
             case MissionPassMissionType.UseJewel:
-                return Format(KEY_TITLE_USE_JEWEL, count);
+                return Format(LocalizeManager.CountKeyOf(KEY_TITLE_USE_JEWEL, row.MissionCount), count);
             case MissionPassMissionType.UseEnergy:
-                return Format(KEY_TITLE_USE_ENERGY, count);
+                return Format(LocalizeManager.CountKeyOf(KEY_TITLE_USE_ENERGY, row.MissionCount), count);
             case MissionPassMissionType.Produce:
-                return Format(KEY_TITLE_PRODUCE, count);
+                return Format(LocalizeManager.CountKeyOf(KEY_TITLE_PRODUCE, row.MissionCount), count);
             case MissionPassMissionType.GetBlock:
                 if (Tables?.GetBlockTableData(mission.TargetBlockID) is not { } block)
                 {

@@ -430,17 +430,23 @@ public sealed partial class TodayMissionManager : SceneSingleton<TodayMissionMan
     }
 
     /// <summary>The localised title of what a mission counts; empty for a kind without one.</summary>
-    public static string GetChallengeTitle(ChallengeType type)
+    public static string GetChallengeTitle(ChallengeType type) => GetChallengeTitle(type, -1);
+
+    // With a goal, the title's row for the form that number takes ("Draw 1 time", "Draw 5 times").
+    private static string GetChallengeTitle(ChallengeType type, long goal)
     {
         if (!s_titleKeys.TryGetValue(type, out var key))
             return "";
-        return LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
+        if (!LocalizeManager.IsInstance)
+            return key;
+        var language = LocalizeManager.instance!;
+        return language.GetLocalText(goal >= 0 ? language.CountKey(key, goal) : key);
     }
 
     /// <summary>The mission's title with its goal in place of "{0}".</summary>
     public static string Title(TodayChallengeData row)
     {
-        string title = GetChallengeTitle(row.ChallengeType);
+        string title = GetChallengeTitle(row.ChallengeType, row.ChallengeGoal);
         return title.Contains("{0}", StringComparison.Ordinal) ? title.Replace("{0}", row.ChallengeGoal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : title;
     }
 

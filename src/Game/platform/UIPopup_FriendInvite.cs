@@ -62,7 +62,10 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
         buttonInvite?.SetActive(open);
         inviteNext?.GameObject.SetActive(!open);
         if (!open && inviteNext is not null)
-            inviteNext.Value = Format("UI_FriendInvite_Desc05", DaysToNextCycle());
+        {
+            int days = DaysToNextCycle();
+            inviteNext.Value = Format(LocalizeManager.CountKeyOf("UI_FriendInvite_Desc05", days), days);
+        }
     }
 
     /// <summary>Days until the next cycle once every step was reached; at least 1, also on the reset day and after.</summary>

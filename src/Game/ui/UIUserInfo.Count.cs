@@ -170,6 +170,8 @@ public sealed partial class UIUserInfo
             if (m_countPhase[kind] != CountPhase.None && m_countStartFrame[kind] != Time.FrameCount)
                 StepCount(kind);
         }
+        if (m_liftHeld)
+            KeepUnderNewPopups();
     }
 
     // The number moves from where it stood toward the target over the change time, stays a moment on
@@ -182,6 +184,7 @@ public sealed partial class UIUserInfo
                 return;
             m_countPhase[kind] = CountPhase.None;
             PutBack();
+            EndLiftWhenIdle();
             return;
         }
         m_countElapsed[kind] += Time.DeltaTime;

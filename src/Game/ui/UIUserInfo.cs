@@ -256,6 +256,7 @@ public sealed partial class UIUserInfo : Behaviour
     protected override void OnDisable()
     {
         StopCounts();
+        EndLiftWhenIdle();
         SnapToRecords();
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Daily;
 using Game.Flow;
 using Game.Tables;
@@ -94,6 +95,58 @@ public sealed class BlockInfoPanelTests
         float drawn = panel.m_nameText.PreferredWidth * panel.m_nameText.ResolvedFontSize / panel.m_nameText.FontSize;
         Assert.True(drawn <= ((RectTransform)panel.m_nameText.Transform).Rect.Width + 0.5f, $"'{panel.m_nameText.Value}' draws {drawn} wide in {((RectTransform)panel.m_nameText.Transform).Rect.Width}");
         Assert.True(rightToLeft ? level.XMax <= name.XMin : name.XMax <= level.XMin, $"name {name}, level {level}");
+    }
+
+    // "88 left" is already wider than the icon it sits under; Russian and Italian, the longest, wrap in two lines.
+    [Theory]
+    [InlineData(LanguageType.KOR, 28)]
+    [InlineData(LanguageType.ENG, 28)]
+    [InlineData(LanguageType.PT, 28)]
+    [InlineData(LanguageType.JP, 28)]
+    [InlineData(LanguageType.FR, 28)]
+    [InlineData(LanguageType.ES, 28)]
+    [InlineData(LanguageType.DE, 28)]
+    [InlineData(LanguageType.ZH_chs, 28)]
+    [InlineData(LanguageType.ZH_cht, 28)]
+    [InlineData(LanguageType.IT, 22)]
+    [InlineData(LanguageType.RU, 24)]
+    [InlineData(LanguageType.AR_XA, 28)]
+    [InlineData(LanguageType.VI, 28)]
+    [InlineData(LanguageType.ID, 28)]
+    [InlineData(LanguageType.TH, 28)]
+    public void A_producer_s_charges_line_fits_its_box_beside_the_sentence_in_every_language(LanguageType language, int smallest)
+    {
+        using var play = new BoardPlay();
+        new GameObject("LocalizeManager").AddComponent<LocalizeManager>().SetLanguage(language);
+        new GameObject("LocalizeTableDataManager").AddComponent<LocalizeTableDataManager>().Load(null);
+        var panel = Panel(play);
+        UserDataManager.instance!.Load(null);
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        producer.ProduceEnergy = 88;
+        play.Tap(3, 3);
+        play.Host.RunFor(0.5);
+
+        var count = panel.text_ProduceRemainCount!;
+        Assert.True(count.IsActiveAndEnabled);
+        Assert.Contains("88", count.Value);
+        // A size above the toolkit's last resort (half the readable size) is one whose layout fits the box.
+        _ = count.LineCount;
+        var box = ((RectTransform)count.Transform).WorldRect;
+        Assert.True(count.ResolvedFontSize >= smallest, $"'{count.Value}' shrinks to {count.ResolvedFontSize} in {box}");
+        Assert.True(count.LineCount <= 2);
+        var desc = ((RectTransform)panel.text_selectBlockInfo!.Transform).WorldRect;
+        var area = ((RectTransform)panel.m_info!.Transform).WorldRect;
+        Assert.True(box.XMax <= desc.XMin || box.XMin >= desc.XMax, $"charges {box}, sentence {desc}");
+        Assert.True(desc.XMin >= area.XMin && desc.XMax <= area.XMax + 0.5f, $"sentence {desc} in {area}");
+        Assert.True(((RectTransform)panel.text_selectBlockInfo.Transform).Rect.Width >= 190f, "the sentence keeps most of its width");
+
+        // A cooling producer hides its charges and the sentence takes its whole width back.
+        producer.ProduceEnergy = 1;
+        play.Tap(3, 3);
+        play.Host.RunFor(1.5);
+        Assert.True(producer.CoolTime);
+        Assert.False(count.IsActiveAndEnabled);
+        Assert.Equal(288f, ((RectTransform)panel.text_selectBlockInfo.Transform).Rect.Width, 0.5f);
     }
 
     [Theory]

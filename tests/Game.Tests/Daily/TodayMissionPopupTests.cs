@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Daily;
 using Game.Shop;
 using Game.Shop.Window;
@@ -65,6 +66,32 @@ public sealed class TodayMissionPopupTests
         Assert.True(Row(popup, 3).basicBoxItem!.recieveBtnObj!.ActiveSelf);
         Assert.False(Row(popup, 2).basicBoxItem!.recieveBtnObj!.ActiveSelf);
 
+        PointerPress.On(rig.Host, Named(popup, "Btn_Close"));
+        Assert.False(UIPopup_TodaysMission.GetActive());
+    }
+
+    // A title takes the form its goal needs in the language: the singular for 1, and Russian's three forms.
+    [Theory]
+    [InlineData(LanguageType.ENG, 1, "Merge 1 time", "Complete 1 request")]
+    [InlineData(LanguageType.ENG, 5, "Merge 5 times", "Complete 5 requests")]
+    [InlineData(LanguageType.FR, 1, "Fusionner 1 fois", "Terminer 1 commande")]
+    [InlineData(LanguageType.DE, 1, "1-mal kombinieren", "1 Auftrag erfüllen")]
+    [InlineData(LanguageType.RU, 21, "Объедините 21 раз", "Выполните 21 заказ")]
+    [InlineData(LanguageType.RU, 3, "Объедините 3 раза", "Выполните 3 заказа")]
+    [InlineData(LanguageType.RU, 12, "Объедините 12 раз", "Выполните 12 заказов")]
+    [InlineData(LanguageType.AR_XA, 1, "ادمج 1 مرة", "أكمل 1 طلب")]
+    [InlineData(LanguageType.AR_XA, 4, "ادمج 4 مرات", "أكمل 4 طلبات")]
+    [InlineData(LanguageType.JP, 1, "1回合成する", "注文を1件完了する")]
+    public void A_mission_title_takes_the_form_of_its_goal_in_the_language(LanguageType language, int goal, string merge, string requests)
+    {
+        var table = new Table_TodayChallenge { TodayChallengeData = TodaySheets.Set(1, (ChallengeType.Merge_Done, goal), (ChallengeType.Request_Done, goal)) };
+        using var rig = new TodayMissionRig(table);
+        LocalizeManager.instance!.SetLanguage(language);
+        rig.StartSet();
+
+        var popup = rig.Open();
+
+        Assert.Equal([merge, requests], popup.RowsInOrder().Select(r => r.m_titleTexts[0].Value));
         PointerPress.On(rig.Host, Named(popup, "Btn_Close"));
         Assert.False(UIPopup_TodaysMission.GetActive());
     }

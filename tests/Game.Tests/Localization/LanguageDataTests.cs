@@ -72,6 +72,19 @@ public partial class LanguageDataTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // A form row is read only for the text it belongs to: without that general row nothing ever shows it.
+    [Fact]
+    public void Every_singular_or_plural_form_row_has_its_general_row()
+    {
+        using var host = new HeadlessHost();
+        var table = Table_Language.LoadFromResources()!;
+        var keys = table.Common.Select(static r => r.Index).ToHashSet();
+        string[] suffixes = [PluralForms.ONE, PluralForms.FEW, PluralForms.MANY];
+        var orphans = keys.Where(k => suffixes.Any(s => k.EndsWith(s, StringComparison.Ordinal) && !keys.Contains(k[..^s.Length]))).ToList();
+        Assert.True(orphans.Count == 0, "form rows without their general row: " + string.Join(", ", orphans));
+        Assert.Contains("UI_MissionTitle_MergeDone" + PluralForms.ONE, keys);
+    }
+
     [Fact]
     public void Each_language_names_itself_in_its_own_words()
     {

@@ -81,11 +81,36 @@ public class PassDataLintTests
             "Table_MissionPass, MissionPassRewardDatas, row 3, RewardType_01: the end row of season 2 pays 13, not a reward that can be paid again",
             "Table_MissionPass, MissionPassRewardDatas, row 3, RewardType_02: the end row of season 2 shows only its first reward",
             "Table_MissionPass, MissionPassDatas, row 1, ProductUID_01: season 2 has bought rewards but no product to buy",
+            "Table_MissionPass, MissionPassDatas, row 1, StartDate: season 2 starts 10 days after season 1 ends, leaving days without a pass",
         ];
         var passProblems = problems.Where(p => p.StartsWith("Table_MissionPass", StringComparison.Ordinal)).ToList();
         Assert.Equal(expected.Order(StringComparer.Ordinal), passProblems.Order(StringComparer.Ordinal));
         // The firecracker leaves with its pass; an event block no event and no pass removes stays a fault.
         Assert.DoesNotContain("Table_Block, BlockTableData, row 3, ID: event block " + FIRECRACKER + " is in no event's drop group, so it outlives every event", problems);
+    }
+
+    // The table's order is not the calendar's: the seasons are put in date order first.
+    [Theory]
+    [InlineData("45030", "45060", null)]
+    [InlineData("45020", "45060", "season 2 starts 10 days before season 1 ends")]
+    [InlineData("45035", "45060", "season 2 starts 5 days after season 1 ends, leaving days without a pass")]
+    [InlineData("44970", "45000", null)]
+    [InlineData("44960", "44990", "season 1 starts 10 days after season 2 ends, leaving days without a pass")]
+    public void The_lint_names_seasons_that_overlap_or_leave_days_without_a_pass(string start, string end, string? problem)
+    {
+        using var fixture = new TableFixture();
+        var tables = fixture.With(new Table_MissionPass
+        {
+            MissionPassDatas =
+            [
+                new() { Index = 1, StartDate = "45000", EndDate = "45030" },
+                new() { Index = 2, StartDate = start, EndDate = end },
+            ],
+        }).Load();
+
+        var schedule = TableLint.Run(tables).Where(static p => p.Contains("MissionPassDatas", StringComparison.Ordinal) && p.Contains("StartDate", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(problem is null ? [] : [problem], schedule.Select(static p => p[(p.IndexOf(": ", StringComparison.Ordinal) + 2)..]));
     }
 
     [Fact]

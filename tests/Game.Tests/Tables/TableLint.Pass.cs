@@ -40,6 +40,7 @@ internal sealed partial class TableLint
         if (m_tables.MissionPassTableData is not { } pass)
             return;
         CheckPassProducers(pass);
+        CheckPassSchedule(pass);
         var decorations = EventDecorationLayout.Authored;
         var placed = VillageIslandLayout.LoadAuthored().eventObjects.Select(o => o.objectNo).ToHashSet();
         foreach (var season in pass.MissionPassDatas)
@@ -68,6 +69,25 @@ internal sealed partial class TableLint
             // A repeating pass pays its end reward only to buyers, and bought slots need something to buy.
             if ((bought || season.RepeatState) && season.GetProductUID().Count == 0)
                 Fail(PASS, "MissionPassDatas", pass.MissionPassDatas.IndexOf(season), "ProductUID_01", "season " + season.Index + " has bought rewards but no product to buy");
+        }
+    }
+
+    // The seasons follow one another: each pass runs once per player, so one window over another hides a
+    // season, and days between two windows are days without any pass. A window's end day is the next one's start.
+    private void CheckPassSchedule(Table_MissionPass pass)
+    {
+        var seasons = pass.MissionPassDatas.Select((row, i) => (row, i))
+            .Where(static s => int.TryParse(s.row.StartDate, out _) && int.TryParse(s.row.EndDate, out _))
+            .OrderBy(static s => s.row.GetStartDateTime()).ToList();
+        for (int k = 1; k < seasons.Count; k++)
+        {
+            var (before, _) = seasons[k - 1];
+            var (row, i) = seasons[k];
+            double days = (row.GetStartDateTime() - before.GetEndDateTime()).TotalDays;
+            if (days < 0)
+                Fail(PASS, "MissionPassDatas", i, "StartDate", "season " + row.Index + " starts " + (-days) + " days before season " + before.Index + " ends");
+            else if (days > 0)
+                Fail(PASS, "MissionPassDatas", i, "StartDate", "season " + row.Index + " starts " + days + " days after season " + before.Index + " ends, leaving days without a pass");
         }
     }
 

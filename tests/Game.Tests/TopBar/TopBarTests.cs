@@ -74,6 +74,73 @@ public class TopBarTests
         Assert.Equal(home, rig.Bar.Transform.GetSiblingIndex());
     }
 
+    // The gem button's shop, as a popup with its full-screen cover.
+    private sealed class PopupShop : IShopPopups
+    {
+        public bool IsShopOpen => UIPopup<UIPopup_Attention_Sell>.GetActive();
+
+        public void OpenShop(int tab) => UIPopup_Attention_Sell.Instance!.SetActive(true);
+
+        public PackageOpenResult OpenLevelupPackage(int villageLevel) => PackageOpenResult.NothingDue;
+
+        public bool CheckActiveMissionPackage(bool fromBoard) => false;
+
+        public bool TryOpenEditionPackage() => false;
+
+        public bool TryOpenSequencePackage() => false;
+    }
+
+    // A flight's counts climb over the popups open when it starts; a popup pressed open while the icons still
+    // fly is drawn over the bar until the flight has landed, and the bar still ends on the record.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_popup_opened_during_a_flight_stays_over_the_bar_and_the_flight_lands_on_its_number(bool openBefore, bool barOnTop)
+    {
+        using var rig = new RewardRig();
+        UIPopupTemplates.Register(rig.Host.Runtime);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var before = ShopPopups.Port;
+        ShopPopups.Port = new PopupShop();
+        try
+        {
+            rig.Data.SetClearTutorial(Game.Userdata.InGameTutorialType.InGame_Step_Shop, true);
+            // The gem button answers presses where the bar is drawn; the popup's cover, where the popup is.
+            var probe = (RectTransform)rig.Bar.m_AddJewel!.Transform;
+            if (openBefore)
+                PointerPress.On(rig.Host, rig.Bar.m_AddJewel!.GetComponent<Button>()!);
+            rig.Fly(RewardType.Gold, 200, EffectType.Reward_Fly);
+            rig.Rewards.StartRewardEffect();
+            rig.Host.StepUntil(() => rig.Bar.IsLifted || rig.Bar.IsCounting, 300);
+            if (!openBefore)
+                PointerPress.On(rig.Host, rig.Bar.m_AddJewel!.GetComponent<Button>()!);
+            Assert.True(UIPopup<UIPopup_Attention_Sell>.GetActive());
+            // The popup has grown to its size while the icons still fly.
+            rig.Host.RunFor(0.3);
+            Assert.True(rig.Pool.useList.Count > 0, "the icons still fly");
+
+            // Every frame until the icons have landed and the bar has gone home.
+            bool barSeen = false, coverSeen = false;
+            for (int frame = 0; rig.Pool.useList.Count > 0 || rig.Rewards.IsReward || rig.Bar.IsCounting; frame++)
+            {
+                var hit = PointerPress.HitAtCentre(probe);
+                bool onBar = hit is not null && hit.Transform.IsChildOf(rig.Bar.Transform);
+                (barSeen, coverSeen) = (barSeen || onBar, coverSeen || !onBar);
+                rig.Host.Step(1);
+                Assert.True(frame < 1200, "the flight never lands");
+            }
+            rig.Host.Step(1);
+            Assert.False(PointerPress.HitAtCentre(probe)!.Transform.IsChildOf(rig.Bar.Transform));
+            Assert.Equal(barOnTop, barSeen);
+            Assert.Equal(!barOnTop, coverSeen);
+            Assert.Equal(rig.Data.Gold, rig.ShownGold);
+        }
+        finally
+        {
+            ShopPopups.Port = before;
+        }
+    }
+
     [Fact]
     public void Changes_are_dropped_while_counting_is_off_or_the_bar_hidden()
     {

@@ -1,10 +1,13 @@
 using Engine;
+using Game.Board;
 using Game.BoardPanels;
 using Game.Core.Config;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Board;
 using Game.Tests.Play;
 using Game.Tests.Startup;
+using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using static Game.Tests.Tutorials.BoardLessonPlay;
@@ -88,37 +91,112 @@ public sealed class BlockInfoLessonTests
         Assert.True(NoPopup);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Information_closed_by_its_button_stays_closed_and_the_next_tap_over_the_card_opens_it_again(bool afterTheDetailShows)
+    private const InGameTutorialType PULL_OUT = InGameTutorialType.InGame_Step_Inventory;
+    private const InGameTutorialType PRODUCER_TAB = InGameTutorialType.InGame_Step_InventoryProduceBlock;
+    private const InGameTutorialType MATERIAL_TOUR = InGameTutorialType.InGame_Step_MaterialGet;
+
+    /// <summary>
+    /// A lesson that opens a popup and then, after a wait, points inside it: the step, its popup, where the lesson
+    /// points to open the popup, the wait, and the taps inside the open popup that end the lesson.
+    /// </summary>
+    private sealed record PopupLesson(UITutorial_InGame Step, Func<GameObject?> Popup, Func<System.Numerics.Vector2> Opener, double Wait, Action<StartupHost> Finish);
+
+    private static PopupLesson StartPopupLesson(StartupHost game, InGameTutorialType lesson)
     {
-        using var game = OnBoardWith(TWO_STEP);
-        var step = TwoStepCardArrives(game);
-        FollowTap(game, step);
-        Assert.True(UIPopup_BlockInfo.GetActive());
-        if (afterTheDetailShows)
-            game.Host.RunFor(step.DetailDelay + 0.1);
+        System.Numerics.Vector2 InventoryButton() => Presses.Centre((RectTransform)UIInGame.instance!.uiInventory!.Transform);
+        GameObject? Inventory() => UIPopup_Inventory.GetActive() ? UIPopup_Inventory.Instance!.GameObject : null;
+        switch (lesson)
+        {
+            case TWO_STEP:
+                {
+                    var step = TwoStepCardArrives(game);
+                    var card = InGame_RequestManager.instance!.GetRequest_Designed(TWO_STEP_CARD)!;
+                    var wanted = card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false).Single(static s => s.BlockId == SEA_GLASS);
+                    return new(step, () => UIPopup_BlockInfo.GetActive() ? UIPopup_BlockInfo.Instance!.GameObject : null,
+                        () => Presses.Centre((RectTransform)wanted.Transform), step.DetailDelay, g =>
+                        {
+                            FollowTap(g, step);
+                            Assert.True(UIPopup_BlockDetailInfo.GetActive());
+                        });
+                }
+            case PULL_OUT:
+                {
+                    // A block already stored: the lesson goes straight to pulling it out of the inventory.
+                    var inventory = InvenDataManager.instance!;
+                    foreach (var slot in inventory.GetBlockSlotDatas().Where(static s => !s.IsEmpty).ToList())
+                        inventory.PullOutBlockSlot(slot.SlotIndex);
+                    Assert.True(inventory.PutInBlockSlot(BoardHost.SHELL_1, new Vector2Int(0, 0), 0, 0, 0, 0, false, false));
+                    Director.StartTutorial(lesson, 0);
+                    var step = Step<UITutorial_InGame_Step_Inventory>();
+                    return new(step, Inventory, InventoryButton, step.settings.Delay("slot"), g =>
+                    {
+                        FollowTap(g, step);
+                        g.Host.RunFor(0.3);
+                        Assert.Equal(0, inventory.GetBlockCount());
+                    });
+                }
+            case PRODUCER_TAB:
+                {
+                    Director.StartTutorial(lesson, 0);
+                    var step = Step<UITutorial_InGame_Step_InventoryProduceBlock>();
+                    game.Host.StepUntil(() => !UIPopup_Unlock.GetActive() || step.TapTarget is not null, 600, "the announcement");
+                    return new(step, Inventory, InventoryButton, step.settings.Delay("box"), g => FollowTap(g, step));
+                }
+            default:
+                {
+                    // The tour's second run, after a material at the top of its chain was stored.
+                    ClearOpenCells();
+                    Put(50108105);
+                    UserDataManager.instance!.Ap = 500;
+                    Director.StartTutorial(lesson, 0);
+                    var step = Step<UITutorial_InGame_Step_MaterialGet>();
+                    FollowTap(game, step);
+                    game.Host.StepUntil(() => step.btn_Inventory!.GameObject.ActiveInHierarchy, 300, "the inventory button's tap area");
+                    return new(step, Inventory, InventoryButton, step.settings.Delay("tab"), g =>
+                    {
+                        FollowTap(g, step);
+                        FollowTap(g, step);
+                    });
+                }
+        }
+    }
 
-        // Closed before the finger reached the detail, or after: either way by the popup's own button.
-        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopup_BlockInfo.Instance!.GameObject));
+    // Closed by its own button before the lesson pointed inside it, or after: the popup stays closed, the lesson
+    // points again where it opens, and following the lesson from there ends it.
+    [Theory]
+    [InlineData(TWO_STEP, false)]
+    [InlineData(TWO_STEP, true)]
+    [InlineData(PULL_OUT, false)]
+    [InlineData(PULL_OUT, true)]
+    [InlineData(PRODUCER_TAB, false)]
+    [InlineData(PRODUCER_TAB, true)]
+    [InlineData(MATERIAL_TOUR, false)]
+    [InlineData(MATERIAL_TOUR, true)]
+    public void A_lesson_s_popup_closed_by_its_button_stays_closed_and_the_next_tap_where_it_opens_opens_it_again(InGameTutorialType lesson, bool afterItPointsInside)
+    {
+        using var game = OnBoardWith(lesson);
+        var path = StartPopupLesson(game, lesson);
+        FollowTap(game, path.Step);
+        Assert.NotNull(path.Popup());
+        if (afterItPointsInside)
+            game.Host.RunFor(path.Wait + 0.1);
+
+        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(path.Popup()!));
         game.Host.RunFor(1);
-        Assert.False(UIPopup_BlockInfo.GetActive(), "the information opened again by itself");
-        Assert.Equal((int)TWO_STEP, Running);
+        Assert.True(path.Popup() is null, "the popup opened again by itself");
+        Assert.Equal((int)lesson, Running);
 
-        // The frame is back on the card's wanted block; the tap there opens the information again.
-        var card = InGame_RequestManager.instance!.GetRequest_Designed(TWO_STEP_CARD)!;
-        var wanted = card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(false).Single(static s => s.BlockId == SEA_GLASS);
-        Assert.NotNull(step.TapTarget);
-        Assert.True(System.Numerics.Vector2.Distance(step.TapTarget!.Value, Presses.Centre((RectTransform)wanted.Transform)) < 2f);
-        FollowTap(game, step);
-        Assert.True(UIPopup_BlockInfo.GetActive());
-        Assert.False(IsCleared(TWO_STEP));
+        // The lesson points back at what opens the popup; the tap there opens it again.
+        game.Host.StepUntil(() => path.Step.TapTarget is not null, 300, "the lesson's tap point");
+        Assert.True(System.Numerics.Vector2.Distance(path.Step.TapTarget!.Value, path.Opener()) < 2f, $"the lesson points at {path.Step.TapTarget} instead of {path.Opener()}");
+        FollowTap(game, path.Step);
+        Assert.NotNull(path.Popup());
+        Assert.False(IsCleared(lesson) && lesson != MATERIAL_TOUR);
 
-        game.Host.RunFor(step.DetailDelay + 0.1);
-        FollowTap(game, step);
-        Assert.True(IsCleared(TWO_STEP));
-        Assert.True(UIPopup_BlockDetailInfo.GetActive());
+        game.Host.RunFor(path.Wait + 0.1);
+        path.Finish(game);
+        Assert.True(IsCleared(lesson));
+        Assert.NotEqual((int)lesson, Running);
         PastTheLessons.LeavePopups(game);
         Assert.True(NoPopup);
     }

@@ -131,17 +131,20 @@ public sealed class MaterialLessonTests
         Assert.True(Get.btn_Inventory!.GameObject.ActiveInHierarchy);
         Assert.False(Get.btn_InventoryTab!.GameObject.ActiveInHierarchy);
 
-        // Closed by its drawn button, then the tab's tap area is pressed: nothing happens either.
+        // Closed by its drawn button, then where the tab was is pressed: nothing opens, and the hand is back
+        // on the inventory button.
         PastTheLessons.LeavePopups(game);
         FollowTap(game, Get);
         game.Host.StepUntil(() => Get.btn_InventoryTab.GameObject.ActiveInHierarchy, 300, "the tab's tap area");
+        var tab = Get.TapTarget!.Value;
         PastTheLessons.LeavePopups(game);
         Assert.False(UIPopup_Inventory.GetActive());
-        TapOnScreen(game, Get.TapTarget!.Value);
+        TapOnScreen(game, tab);
         game.Host.RunFor(0.8);
 
         Assert.False(UIPopup_Inventory.GetActive());
-        Assert.True(Get.btn_InventoryTab.GameObject.ActiveInHierarchy);
+        Assert.False(Get.btn_InventoryTab.GameObject.ActiveInHierarchy);
+        Assert.True(Get.btn_Inventory.GameObject.ActiveInHierarchy);
         Assert.Equal((int)GET, Running);
     }
 }

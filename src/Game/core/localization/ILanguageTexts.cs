@@ -5,5 +5,8 @@ public interface ILanguageTexts
 {
     LocalizeInfo GetLanguageText(string? key, LanguageType language);
 
+    /// <summary>True when the key has a row for the language, without logging a miss.</summary>
+    bool HasKey(string? key, LanguageType language);
+
     void SetUseCharacter(LanguageType language);
 }

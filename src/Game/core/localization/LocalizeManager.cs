@@ -96,6 +96,19 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
         return GetLocalInfo(key, m_currentLanguage);
     }
 
+    /// <summary>
+    /// The row of a text that takes <paramref name="count"/>: the key of the form the number takes in the current
+    /// language (<see cref="PluralForms"/>) when the table has it, else the key itself.
+    /// </summary>
+    public string CountKey(string key, long count)
+    {
+        string suffix = PluralForms.Suffix(m_currentLanguage, count);
+        return suffix.Length > 0 && Texts?.HasKey(key + suffix, m_currentLanguage) == true ? key + suffix : key;
+    }
+
+    /// <summary><see cref="CountKey"/> of the running front; the key itself without one.</summary>
+    public static string CountKeyOf(string key, long count) => IsInstance ? instance!.CountKey(key, count) : key;
+
     /// <summary>The key's text in the current language, "" when missing.</summary>
     public string GetLocalText(string? key) => GetLocalInfo(key).text;
 

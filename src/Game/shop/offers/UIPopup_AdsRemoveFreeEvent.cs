@@ -20,7 +20,7 @@ public sealed class UIPopup_AdsRemoveFreeEvent : UIPopup<UIPopup_AdsRemoveFreeEv
         m_closeCallback = parameters.Length > 0 ? parameters[0] as Action : null;
         int length = GameShopProductManager.IsInstance ? GameShopProductManager.instance!.AdsRemoveFreeEventActiveTime : 259_200;
         if (m_txt_Duration is not null)
-            m_txt_Duration.Value = OfferTexts.Format(KEY_DURATION, TrialDays(length));
+            m_txt_Duration.Value = OfferTexts.Format(LocalizeManager.CountKeyOf(KEY_DURATION, TrialDays(length)), TrialDays(length));
     }
 
     /// <summary>The trial's length in whole days, a half going to the even neighbour.</summary>

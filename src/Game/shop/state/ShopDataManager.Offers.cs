@@ -218,7 +218,7 @@ public sealed partial class ShopDataManager : IRequestShopCounters
         };
         if (key is null)
             return "";
-        string text = UIPopupManager.GetText(key);
+        string text = UIPopupManager.GetText(LocalizeManager.CountKeyOf(key, count));
         try
         {
             return string.Format(CultureInfo.InvariantCulture, text, count);
