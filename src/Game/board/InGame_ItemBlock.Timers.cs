@@ -158,14 +158,32 @@ public partial class InGame_ItemBlock
         }
         SetOpenBoxInfo();
         if (row.OpenType == OpenType.AUTO)
-            StartCoroutine(AutoOpen());
+        {
+            // The game waits, not the block: a board restored at the start is set up before it is shown.
+            int id = BlockId;
+            if (GameState.Current is { } game)
+                game.Delay(GameObject, AUTO_OPEN_DELAY, () =>
+                {
+                    if (BlockId == id)
+                        AutoOpen();
+                });
+            else if (GameObject.ActiveInHierarchy)
+                StartCoroutine(AutoOpenLater());
+        }
     }
 
-    private System.Collections.IEnumerator AutoOpen()
+    public const float AUTO_OPEN_DELAY = 0.8f;
+
+    private System.Collections.IEnumerator AutoOpenLater()
     {
-        yield return new WaitForSeconds(0.8f);
+        yield return new WaitForSeconds(AUTO_OPEN_DELAY);
+        AutoOpen();
+    }
+
+    private void AutoOpen()
+    {
         if (OpenBlock || isOpenCoolTime)
-            yield break;
+            return;
         OnOpenCoolTime();
         if (Profile.AutoOpenDesignEvent)
             Analytics.LogDesignEvent("BlockOpenCoolTime:" + BlockId, MapDataManager.instance?.Neighbours.VillageLevel ?? 0);

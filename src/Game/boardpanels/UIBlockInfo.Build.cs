@@ -50,8 +50,8 @@ public sealed partial class UIBlockInfo
         panel.m_recycle = NewButton(r, "Recycle", SLOT_SALE, s_sellColor, panel.Recycle_OnClick);
         panel.m_restore = NewButton(r, "Restore", SLOT_SALE, s_sellColor, panel.Restore_OnClick);
         panel.m_bubbleNeedle = NewButton(r, "BubbleNeedle", SLOT_SALE, s_openColor, panel.BubbleNeedle_OnClick);
-        panel.m_bubbleNeedle.m_caption!.Value = Localized(KEY_NEEDLE);
-        panel.m_bubbleNeedleExperience = Badge(panel.m_bubbleNeedle, Localized(KEY_TRIAL));
+        Bind(panel.m_bubbleNeedle.m_caption!, KEY_NEEDLE);
+        panel.m_bubbleNeedleExperience = Badge(panel.m_bubbleNeedle, KEY_TRIAL);
 
         panel.m_coolTime = PriceButton(r, "CoolTime", SLOT_ACTION, s_skipColor, panel.ResetCoolTime_OnClick, out panel.image_coolTimeCurrencyType, out panel.text_coolTimeResetValue);
         panel.m_boxOpenCoolTime = NewButton(r, "BoxOpen", SLOT_ACTION, s_openColor, panel.OpenCoolTime);
@@ -68,7 +68,7 @@ public sealed partial class UIBlockInfo
 
         panel.m_APBoost = NewButton(r, "APBoost", SLOT_EXTRA, s_boostColor, panel.APBoost_OnClick);
         Inset(panel.m_APBoost.m_caption!, 0, 0, 0, BUTTON_H / 2);
-        panel.m_APBoost.m_caption!.Value = Localized(KEY_BOOST);
+        Bind(panel.m_APBoost.m_caption!, KEY_BOOST);
         string[] marks = ["x1", "x2", "x4"];
         panel.m_APBoostLv = new GameObject?[marks.Length];
         for (int i = 0; i < marks.Length; i++)
@@ -222,16 +222,19 @@ public sealed partial class UIBlockInfo
         if (RewardIcons.Get(RewardType.RV) is { } sprite)
             mark.Sprite = sprite;
         video = mark.GameObject;
-        noVideo = UIBuild.Label(UIBuild.Fill("NoAdsIcon", item.Transform), Localized(KEY_BUBBLE_FREE), HudArt.READABLE, HudArt.Caption).GameObject;
+        noVideo = UIBuild.LocalizedLabel(UIBuild.Fill("NoAdsIcon", item.Transform), KEY_BUBBLE_FREE, HudArt.READABLE, HudArt.Caption).GameObject;
         noVideo.SetActive(false);
         return item;
     }
 
-    private static GameObject Badge(UIBlockInfoButton button, string text)
+    // The panel is built before the texts are loaded: a caption follows its key, as it does a language change.
+    private static void Bind(Text caption, string key) => caption.GameObject.AddComponent<LocalizeItem>().wordCode = key;
+
+    private static GameObject Badge(UIBlockInfoButton button, string key)
     {
         var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 76, -16, 84, 34);
         UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("Caption", r), text, HudArt.READABLE, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", r), key, HudArt.READABLE, HudArt.Caption);
         r.GameObject.SetActive(false);
         return r.GameObject;
     }

@@ -21,6 +21,7 @@ public static class TodayMissionTemplates
     public const float ROW_WIDTH = 900f;
     public const float ROW_HEIGHT = 170f;
     public const float BOX_SIZE = 140f;
+    private const float CLAIM_HEIGHT = 36f;
 
     public static readonly Vector2 PanelSize = new(1000, 1700);
     /// <summary>The countdown turns orange in the last hour and red in the last ten minutes.</summary>
@@ -194,14 +195,15 @@ public static class TodayMissionTemplates
         UIBuild.Solid(glow, s_glow, "UI_Panel").RaycastTarget = false;
         box.rewardCanReceiveObj = glow.GameObject;
         UIBuild.Solid(UIBuild.Fill("BG", rect), pass ? s_pass : s_basic, "UI_Panel").RaycastTarget = false;
-        box.rewardItem = Reward(rect, "Reward", new Vector2(0, 6), 90);
+        // The big reward stands above the claim button, so its amount stays readable while it can be claimed.
+        box.rewardItem = Reward(rect, "Reward", new Vector2(0, 22), 90);
         for (int i = 0; i < 3; i++)
             box.rewardItemList.Add(Reward(rect, "Reward_" + (i + 1), new Vector2(-44 + i * 44, 6), 44));
         var effect = UIPopupView.Rect(rect, "Effect", new Vector2(BOX_SIZE / 2 - 14, BOX_SIZE / 2 - 14), new Vector2(30, 30));
         UIBuild.Disc(effect, Color.FromBytes(230, 70, 60)).RaycastTarget = false;
         HudArt.Pulse(effect);
         box.rewardCanReceiveEffect = effect.GameObject;
-        var claim = UIPopupView.Button(rect, "Btn_Receive", "", UIPopupView.YesColor, new Vector2(0, -BOX_SIZE / 2 + 22), new Vector2(BOX_SIZE, 44), box.RecieveRewrad);
+        var claim = UIPopupView.Button(rect, "Btn_Receive", "", UIPopupView.YesColor, new Vector2(0, -BOX_SIZE / 2 + CLAIM_HEIGHT / 2), new Vector2(BOX_SIZE, CLAIM_HEIGHT), box.RecieveRewrad);
         var caption = claim.GetComponentInChildren<Text>(true)!;
         caption.FontSize = 28;
         UIPopupView.Localize(caption, KEY_CLAIM);
@@ -214,7 +216,8 @@ public static class TodayMissionTemplates
         {
             var cover = UIBuild.Fill("Lock", rect);
             UIBuild.Solid(cover, s_lock, "UI_Panel").RaycastTarget = false;
-            var icon = UIPopupView.Icon(cover, "Icon_Lock", Vector2.Zero, new Vector2(64, 64));
+            // Over the reward's picture, above its amount.
+            var icon = UIPopupView.Icon(cover, "Icon_Lock", new Vector2(0, 26), new Vector2(56, 56));
             icon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
             icon.RaycastTarget = false;
             passBox.lockObj = cover.GameObject;

@@ -66,7 +66,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
         {
-            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 84, 50), "+" + InGame_RewardManager.GetShownRewardValue(m_card.requestType, record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds), 38, s_ink, TextAnchor.MiddleRight);
+            HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Reward", root, 120, 14, 84, 54), "+" + InGame_RewardManager.GetShownRewardValue(m_card.requestType, record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds), 38, s_ink, TextAnchor.MiddleRight));
             RewardIcon(root, "RewardIcon", RewardType.Gold, 206, 29);
         }
         if (m_card.requestType != RequestType.Timer && InGame_RequestManager.IsRewardKind(record.rewardBlockId))
@@ -94,8 +94,9 @@ public sealed partial class UIListItem_RequestView : Behaviour
     // A reward kind paid beside the gold (village exp, jewels...): its icon and amount under the gold.
     private static void BuildRewardKind(RectTransform root, RewardType kind, int amount)
     {
-        RewardIcon(root, "RewardKindIcon", kind, 206, 68);
-        UIBuild.Label(UIBuild.Rect("RewardKind", root, 150, 62, 54, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight);
+        // As wide as the gold and under it, not into it: "+100" exp stays on one line.
+        RewardIcon(root, "RewardKindIcon", kind, 206, 72);
+        HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("RewardKind", root, 120, 68, 84, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight));
     }
 
     private static void RewardIcon(RectTransform root, string name, RewardType kind, float x, float y)

@@ -51,10 +51,14 @@ public sealed class UIPopupVillageUserLvUp : UIPopup<UIPopupVillageUserLvUp>
         foreach (var row in rewardInfo)
             row.GameObject.SetActive(false);
         activeList.Clear();
-        for (int i = 0; i < rewards.Count && i < rewardInfo.Length; i++)
+        // The rewards shown stand as one row centred under the level, however many there are.
+        int shown = Math.Min(rewards.Count, rewardInfo.Length);
+        for (int i = 0; i < shown; i++)
         {
             var row = rewardInfo[i];
             row.GameObject.SetActive(true);
+            if (row.Transform is RectTransform at)
+                at.AnchoredPosition = new Vector2((i - (shown - 1) * 0.5f) * VillagePopupTemplates.LEVEL_UP_ROW_STEP, VillagePopupTemplates.LEVEL_UP_ROW_Y);
             row.SetInfo(rewards[i]);
             row.Show(false);
             activeList.Add(row);

@@ -8,6 +8,8 @@ public static class VillagePopupTemplates
     public const int NEED_ROWS = 5;
     public const int REWARD_ROWS = 6;
     public const int LEVEL_UP_ROWS = 6;
+    public const float LEVEL_UP_ROW_STEP = 130f;
+    public const float LEVEL_UP_ROW_Y = -100f;
 
     public const string KEY_BUILD = "UI_Village_Build";
     public const string KEY_PLAY = "UI_Village_Play";
@@ -196,7 +198,7 @@ public static class VillagePopupTemplates
         {
             var rect = RectTransform.Create("Reward" + i, panel);
             rect.SizeDelta = new Vector2(120f, 120f);
-            rect.AnchoredPosition = new Vector2(-325f + i * 130f, -100f);
+            rect.AnchoredPosition = new Vector2(-325f + i * LEVEL_UP_ROW_STEP, LEVEL_UP_ROW_Y);
             var highlight = RectTransform.Create("Show", rect);
             highlight.SizeDelta = new Vector2(132f, 132f);
             highlight.GameObject.AddComponent<Image>().Color = new Color(1f, 0.92f, 0.5f);

@@ -3,6 +3,7 @@ using Game.Flow;
 using Game.Platform;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 
@@ -261,6 +262,49 @@ public sealed class BlockTimerTests
                 Assert.Equal(opening, record.startOpenCoolTime > 0);
                 if (!state.EndsWith("older build", StringComparison.Ordinal))
                     Assert.Equal(saved, Game.Service.SaveJson.Serialize(board.Data.ProduceBlockData));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+    // A basket that opens by itself is set up again while the board is built at the start, before the board
+    // is shown: its wait for opening must not be a routine of its own not yet active object.
+    [Fact]
+    public void A_self_opening_basket_on_the_board_comes_back_from_a_restart_without_an_error()
+    {
+        const int PICNIC_BASKET = 51403101;
+        string folder = Path.Combine(Path.GetTempPath(), "basket-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int x, int y) at;
+            using (var game = new Startup.StartupHost(dataDirectory: folder))
+            {
+                game.Start();
+                game.RunToFirstScreen();
+                Play.PastTheLessons.PastTheOpening();
+                game.Host.Step(5);
+                var map = InGame_MapManager.instance!;
+                var cell = map.GetRandomInGame_ItemCell()!;
+                at = (cell.CellPos.x, cell.CellPos.y);
+                var basket = map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(PICNIC_BASKET)!, at.x, at.y)!;
+                game.Host.RunFor(1.5);
+                Assert.True(basket.OpenCoolTime, "a new basket starts opening by itself");
+                UserDataManager.instance!.SaveAll();
+                game.Host.RunFor(1);
+            }
+            using (var game = new Startup.StartupHost(dataDirectory: folder))
+            {
+                game.Start();
+                game.RunToFirstScreen();
+                game.Host.RunFor(2);
+
+                Assert.Equal(0, game.ErrorCount);
+                var basket = InGame_MapManager.instance!.GetInGame_ItemCell(at.x, at.y)!.ItemBlock!;
+                Assert.Equal(PICNIC_BASKET, basket.BlockId);
+                Assert.True(basket.OpenCoolTime || basket.OpenBlock);
             }
         }
         finally

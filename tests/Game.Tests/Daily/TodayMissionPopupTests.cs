@@ -300,4 +300,46 @@ public sealed class TodayMissionPopupTests
         Assert.All(basic.rewardItemList, w => Assert.False(w.GameObject.ActiveSelf));
         Assert.Equal((true, "4"), (basic.rewardItem!.GameObject.ActiveSelf, basic.rewardItem.m_rewardCountText!.Value));
     }
+    // A claimable box shows its claim button at its foot: the amounts it pays stay in sight above the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claimable_boxs_amounts_stay_clear_of_its_claim_button_and_the_press_pays_them(bool threeRewards)
+    {
+        var table = TodaySheets.Standard();
+        if (threeRewards)
+            (table.TodayChallengeData[0].RewardRes02, table.TodayChallengeData[0].RewardRes02Amount, table.TodayChallengeData[0].RewardRes03, table.TodayChallengeData[0].RewardRes03Amount) = ((int)RewardType.Gold, 7, (int)RewardType.Ap, 3);
+        using var rig = new TodayMissionRig(table);
+        rig.StartSet();
+        CompleteAll();
+        var popup = rig.Open();
+        var box = Row(popup, 1).basicBoxItem!;
+        Assert.True(box.recieveBtnObj!.ActiveSelf);
+
+        var claim = ((RectTransform)box.recieveBtnObj.Transform).WorldRect;
+        var shown = threeRewards ? box.rewardItemList.Where(w => w.GameObject.ActiveSelf).ToList() : [box.rewardItem!];
+        Assert.Equal(threeRewards ? 3 : 1, shown.Count);
+        foreach (var reward in shown)
+        {
+            var count = ((RectTransform)reward.m_rewardCountText!.Transform).WorldRect;
+            Assert.False(count.Overlaps(claim), "the claim button covers the amount " + reward.m_rewardCountText.Value);
+            Assert.False(((RectTransform)reward.m_rewardSprite!.Transform).WorldRect.Overlaps(claim), "the claim button covers an icon");
+        }
+
+        // The pass box's lock, while the pass is not held, leaves its amount in sight too.
+        var pass = Row(popup, 1).passBoxItem!;
+        if (!threeRewards)
+        {
+            var locked = pass;
+            Assert.True(locked.lockObj!.ActiveSelf);
+            var lockIcon = ((RectTransform)locked.lockObj.Transform.Find("Icon_Lock")!).WorldRect;
+            Assert.False(((RectTransform)pass.rewardItem!.m_rewardCountText!.Transform).WorldRect.Overlaps(lockIcon), "the lock covers the pass box's amount");
+        }
+
+        int gold = rig.User.GetCurrencyValue(CurrencyType.Gold);
+        PointerPress.On(rig.Host, box.recieveBtnObj.GetComponent<Button>()!);
+        rig.Host.RunFor(1.2);
+        Assert.True(box.rewardCompelteObj!.ActiveSelf);
+        Assert.True(rig.User.GetCurrencyValue(CurrencyType.Gold) > gold);
+    }
 }

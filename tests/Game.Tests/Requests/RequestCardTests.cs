@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
@@ -17,6 +18,54 @@ public class RequestCardTests
         rig.Requests.GetRequestRandomDatas().Add(record);
         rig.Manager.ShowRequest(RequestType.Random, record);
         return rig.Manager.GetRequestUI(record.id)!;
+    }
+
+    // Later orders pay three and four figures: the gold and the exp beside it each keep one line inside their
+    // own box, clear of each other and of their icons.
+    [Theory]
+    [InlineData(16, 12)]
+    [InlineData(112, 100)]
+    [InlineData(1250, 1000)]
+    public void A_cards_gold_and_exp_amounts_stay_on_one_line_each_clear_of_the_other(int gold, int exp)
+    {
+        using var game = Startup.StartupHost.OnTheBoard();
+        var requests = RequestDataManager.instance!;
+        var manager = InGame_RequestManager.instance!;
+        var record = new RequestData
+        {
+            id = requests.GetLastIndex_Random() + RequestDataManager.ID_RANDOM + 1,
+            requestBlockIds = [SHELL_2],
+            rewardType = RewardType.Gold,
+            rewardValue = gold,
+            rewardBlockId = (int)RewardType.Exp,
+            rewardBlockCount = exp,
+        };
+        requests.GetRequestRandomDatas().Add(record);
+        manager.ShowRequest(RequestType.Random, record);
+        var card = manager.GetRequestUI(record.id)!;
+        game.Host.Step(5);
+
+        var labels = card.GameObject.GetComponentsInChildren<Text>(true);
+        var shownGold = labels.First(t => t.GameObject.Name == "Reward");
+        var shownExp = labels.First(t => t.GameObject.Name == "RewardKind");
+        Assert.Equal("+" + exp, shownExp.Value);
+        var boxes = new List<Rect>();
+        foreach (var text in new[] { shownGold, shownExp })
+        {
+            var box = (RectTransform)text.Transform;
+            float scale = text.ResolvedFontSize / text.FontSize;
+            Assert.True(text.LineCount == 1, text.Value + " breaks into " + text.LineCount + " lines");
+            Assert.True(text.PreferredWidth * scale <= box.Rect.Width + 0.5f, text.Value + " runs out of its box at " + text.ResolvedFontSize);
+            if (text.Value.Length <= 3)
+                Assert.Equal(text.FontSize, text.ResolvedFontSize);
+            boxes.Add(box.WorldRect);
+        }
+        Assert.False(boxes[0].Overlaps(boxes[1]), "the gold and the exp amounts overlap");
+        foreach (var icon in new[] { "RewardIcon", "RewardKindIcon" })
+        {
+            var iconBox = ((RectTransform)card.GameObject.GetComponentsInChildren<Image>(true).First(i => i.GameObject.Name == icon).Transform).WorldRect;
+            Assert.False(boxes.Exists(b => b.Overlaps(iconBox)), "an amount runs under " + icon);
+        }
     }
 
     [Fact]

@@ -36,6 +36,10 @@ public sealed class EnergyLessonTests
         Assert.Same(bucket, UIBlockInfo.instance!.SelectBlock);
         game.Host.StepUntil(() => Boost.step == 1 && Boost.TapTarget is not null, 300, "the boost button's tap area");
         Assert.Equal(2, UserDataManager.instance.ApBoostMaxLv);
+        // The panel is built before the texts load: the button still reads its word, not its key.
+        string boost = Game.Core.Localization.LocalizeManager.instance!.GetLocalText(UIBlockInfo.KEY_BOOST);
+        Assert.NotEmpty(boost);
+        Assert.Equal(boost, UIBlockInfo.instance.m_APBoost!.Caption);
 
         FollowTap(game, Boost);
 

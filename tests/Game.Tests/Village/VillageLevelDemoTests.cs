@@ -46,4 +46,32 @@ public class VillageLevelDemoTests
                 Directory.Delete(folder, true);
         }
     }
+    // Level 2 pays two rewards, later levels more: the row stands centred under the level however long it is.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_level_up_popups_rewards_stand_centred_under_the_level_and_OK_closes_it(int count)
+    {
+        using var game = Tests.Startup.StartupHost.OnTheBoard();
+        var popup = UIPopupVillageUserLvUp.Instance!;
+        popup.SetActive(true);
+        var rewards = new List<VillageRewardInfo>();
+        for (int i = 0; i < count; i++)
+            rewards.Add(new VillageRewardInfo { resType = (int)Game.Core.RewardType.Gold, resAmount = 50 + i });
+        popup.Open(2, rewards, false, null);
+        game.Host.Step(30);
+
+        var shown = popup.rewardInfo.Where(r => r.GameObject.ActiveSelf).Select(r => ((RectTransform)r.Transform).WorldRect).ToList();
+        Assert.Equal(count, shown.Count);
+        var badge = ((RectTransform)popup.textLv!.Transform.Parent!).WorldRect;
+        float middle = (shown.Min(r => r.X) + shown.Max(r => r.XMax)) / 2f;
+        Assert.Equal(badge.X + badge.Width / 2f, middle, 1);
+        for (int i = 1; i < shown.Count; i++)
+            Assert.False(shown[i - 1].Overlaps(shown[i]), "two rewards overlap");
+
+        PointerPress.On(game.Host, popup.GameObject.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == "Btn_Ok"));
+        game.Host.Step(60);
+        Assert.False(UIPopupVillageUserLvUp.GetActive());
+    }
 }
