@@ -32,6 +32,7 @@ public sealed class AutoPlaySnapshot
 
     private readonly Dictionary<Type, string> m_records = [];
     private readonly Dictionary<Type, int> m_highestIds = [];
+    private readonly Dictionary<InGameTutorialType, bool> m_lessons = [];
 
     /// <summary>
     /// The records now. Taken after reopening, with the closed game's snapshot: list entries numbered above
@@ -55,6 +56,13 @@ public sealed class AutoPlaySnapshot
                 snapshot.m_highestIds[type] = HighestId(node);
             int newAbove = closed is not null && closed.m_highestIds.TryGetValue(type, out int highest) ? highest : int.MaxValue;
             Strip(node, lists, newAbove);
+            if (record is UserTutorialSaveData lessons)
+            {
+                foreach (var entry in lessons.UserTutorialDatas)
+                    snapshot.m_lessons.TryAdd(entry.TutorialType, entry.Clear);
+                if (closed is not null)
+                    DropLessonStartedSinceOpening(node, closed);
+            }
             snapshot.m_records[type] = node?.ToJsonString(SaveJson.Options) ?? "";
         }
         return snapshot;
@@ -72,6 +80,29 @@ public sealed class AutoPlaySnapshot
         {
             if (marks[i]?["nextCheckTime"] is JsonValue at && at.TryGetValue(out int time) && time < now)
                 marks.RemoveAt(i);
+        }
+    }
+
+    // A lesson that is saved done as it starts (the item lessons) may start while the reopened game loads: the
+    // running lesson's mark is this sitting's own, not restored: it reads as the closed game had it.
+    private static void DropLessonStartedSinceOpening(JsonNode? node, AutoPlaySnapshot closed)
+    {
+        var running = Tutorials.UIInGameTutorial.instance is { TutorialType: not 0 } director ? (InGameTutorialType)director.TutorialType : InGameTutorialType.None;
+        if (running == InGameTutorialType.None || node?["UserTutorialDatas"] is not JsonArray entries)
+            return;
+        bool had = closed.m_lessons.TryGetValue(running, out bool cleared);
+        if (had && cleared)
+            return;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i] is not JsonObject entry || entry["TutorialType"] is not JsonValue kind || !kind.TryGetValue(out int type) || type != (int)running)
+                continue;
+            if (had)
+            {
+                entry["Clear"] = false;
+                return;
+            }
+            entries.RemoveAt(i);
         }
     }
 

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.DevTools;
 using Game.Flow;
 using Game.Tests.Requests;
+using Game.Userdata;
 using Xunit.Abstractions;
 using Touch = Game.Core.Touch;
 
@@ -16,6 +17,7 @@ namespace Game.Tests.DevTools;
 public class AutoPlayRunTests(ITestOutputHelper output)
 {
     public const string SOAK = "Soak";
+    private const int SPLIT_ITEM = 50702201;
 
     private AutoPlayReport Play(int seed, double hours, Action<AutoPlayRun>? eachMinute = null, double reopenMinutes = 60)
     {
@@ -98,6 +100,38 @@ public class AutoPlayRunTests(ITestOutputHelper output)
         var opened = AutoPlaySnapshot.Take(closed);
 
         Assert.Equal(differs, closed.Difference(opened) is { } difference && difference.Contains("RequestSaveData", StringComparison.Ordinal));
+    }
+
+    // The item lessons are saved done as they start, and one may start while the reopened game loads: that
+    // running lesson's mark is the new sitting's own. A lesson marked done with none running is still told.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_lesson_saved_done_as_it_starts_during_the_reopening_is_not_a_difference(bool starts, bool differs)
+    {
+        const InGameTutorialType split = InGameTutorialType.InGame_Step_ItemSplit;
+        using var game = Game.Tests.Tutorials.BoardLessonPlay.OnBoardWith(split);
+        Game.Tests.Tutorials.BoardLessonPlay.ClearOpenCells();
+        Game.Tests.Tutorials.BoardLessonPlay.Put(SPLIT_ITEM);
+        MapDataManager.instance!.SetAllBlock();
+        var closed = AutoPlaySnapshot.Take();
+
+        if (starts)
+        {
+            InGame.instance!.CheckTutorial();
+            Assert.Equal((int)split, Game.Tests.Tutorials.BoardLessonPlay.Running);
+        }
+        else
+        {
+            UserDataManager.instance!.SetClearTutorial(split, false);
+        }
+        Assert.True(UserDataManager.instance!.IsClearTutorial(split));
+        var opened = AutoPlaySnapshot.Take(closed);
+
+        string? difference = closed.Difference(opened);
+        Assert.Equal(differs, difference is not null);
+        if (differs)
+            Assert.Contains("UserTutorialSaveData", difference, StringComparison.Ordinal);
     }
 
     [Theory]
