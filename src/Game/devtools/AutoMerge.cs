@@ -18,6 +18,7 @@ public sealed partial class AutoMerge : Behaviour
     public const int SLEEP_TIMEOUT_SECONDS = 30;
 
     public const string TUTORIAL_STUCK = "tutorial stuck";
+    public const string VILLAGER_SHOW = "villager show";
 
     /// <summary>The count of lessons the bot ended itself.</summary>
     public const string SKIPPED_LESSON = "skipped lesson";
@@ -224,6 +225,13 @@ public sealed partial class AutoMerge : Behaviour
             {
                 yield return LetGoOfHeldDrag();
                 yield return Wait(1f);
+                // A new villager's arrival is drawn over the popups and takes their taps: it is tapped away first.
+                if (NewVillagerShow() is { } intro)
+                {
+                    Count(VILLAGER_SHOW);
+                    yield return Tap(UiPoint(intro));
+                    continue;
+                }
                 yield return HandlePopup();
             }
             // The bot has no play in the miniature rooms: it leaves them by the back key (the list, then Home, then out).

@@ -133,6 +133,26 @@ public class AutoMergePlayTests(ITestOutputHelper output)
         Assert.Equal(1, bot.Counts.GetValueOrDefault(nameof(UIPopup_Inven_Package)));
     }
 
+    // A new villager's arrival is drawn over every popup and takes the taps aimed at them: the bot taps it away
+    // before the popup under it, instead of pressing a covered button until the popup check gives up.
+    [Fact]
+    public void A_villager_s_arrival_drawn_over_a_popup_is_tapped_away_before_the_popup_is_answered()
+    {
+        var (game, bot) = SwitchedOn(StartupHost.OnTheBoard());
+        using var _ = game;
+        Assert.True(UIPopupManager.Inst!.OpenPopup(nameof(UIPopup_DesignedBoxReward), 50108100));
+        // The arrival's overlay is built with the village; a player who has visited it has one over the board too.
+        var intro = Game.VillageUI.NPCIntroArt.Build(UIManager.instance!.UICanvas!.RectTransform, 10f).uiIntro!;
+        intro.GameObject.SetActive(true);
+        intro.ShowUI(1002, Game.VillageUI.UINPCIntro.TOUCH_DELAY, () => intro.HideUI());
+
+        Play(game, 20);
+
+        Assert.True(bot.Counts.GetValueOrDefault(AutoMerge.VILLAGER_SHOW) > 0, string.Join("; ", bot.Records));
+        Assert.False(intro.newCharacterUI!.ActiveInHierarchy);
+        Assert.False(UIPopup_DesignedBoxReward.GetActive(), string.Join("; ", bot.Records));
+    }
+
     [Fact]
     public void The_device_s_stop_key_switches_the_bot_off_and_gives_the_input_back()
     {
