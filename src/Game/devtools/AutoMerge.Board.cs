@@ -204,14 +204,14 @@ public sealed partial class AutoMerge
         yield return Wait(0.2f);
     }
 
-    private IEnumerator SelectBlockStep()
+    private IEnumerator SelectBlockStep(bool forBuilds = true)
     {
         if (!OnBoard || Rows is not { } rows)
         {
             m_step = Step.InGame;
             yield break;
         }
-        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows, m_collectForBuilds ? BuildNeeds() : null);
+        var analysis = AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, m_useBubble, rows, forBuilds ? BuildNeeds() : null);
         m_first = m_second = null;
         foreach (var action in AutoMergeDecision.Decide(analysis, m_random!, GameState.Current?.IsDirectProduceMode == true))
         {

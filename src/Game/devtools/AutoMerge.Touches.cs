@@ -172,21 +172,11 @@ public sealed partial class AutoMerge
     {
         m_random ??= new RandomSource(GameObject.Runtime.Random.Seed);
         m_step = Step.SelectBlock;
-        m_collectForBuilds = forBuilds;
-        try
-        {
-            yield return SelectBlockStep();
-        }
-        finally
-        {
-            m_collectForBuilds = true;
-        }
+        yield return SelectBlockStep(forBuilds);
         while (m_step is Step.MoveBlock or Step.CreateBlock or Step.UseSpecialBlock)
             yield return RunStep();
         m_step = Step.InGame;
     }
-
-    private bool m_collectForBuilds = true;
 
     /// <summary>The bot's look at the live board, or null before the board and its table are loaded.</summary>
     public static AutoMergeAnalysis? Look() => Rows is { } rows ? AutoMergeAnalysis.Analyse(ReadBoard(), ReadCards(), FreeCell, true, rows) : null;
