@@ -77,6 +77,14 @@ public sealed partial class AutoMerge
                 yield return Tap(site.At);
                 yield break;
             }
+            if (village is not null && CoveredSite(village, TurnedEnough()) is { } covered)
+            {
+                Count("site view");
+                m_sitesTurnedTo[covered.Site] = m_sitesTurnedTo.GetValueOrDefault(covered.Site) + 1;
+                yield return Drag(covered.From, covered.To);
+                yield return Wait(1f);
+                yield break;
+            }
             for (int i = 0; i < 10 && village is { IsProduceTutorial: true } && ui?.tutorial is { } lesson; i++)
             {
                 if (lesson.GetComponentInChildren<Button>() is { Transform: RectTransform tap } && Hits(tap))
@@ -89,6 +97,7 @@ public sealed partial class AutoMerge
                 yield return Tap(UiPoint(board));
                 m_step = Step.InGame;
                 m_sitesTapped.Clear();
+                m_sitesTurnedTo.Clear();
             }
             else if (!VillagePopupShown())
                 yield return Back();
@@ -125,12 +134,11 @@ public sealed partial class AutoMerge
     /// A site the level opened whose first build is paid in full but whose builder is at work elsewhere: it
     /// shows no bubble, so the player taps the site itself, which calls the builder over and starts the talk (a bubble that
     /// is covered leaves the same tap).
-    /// The board's way to the village points at such a site too. Only a point on the screen and off the
-    /// village's own buttons counts, as the village takes a tap on the world there alone.
+    /// The board's way to the village points at such a site too.
     /// </summary>
     public static (VillageObject Site, Vector2 At)? WaitingSite(VillageManager village, IReadOnlySet<VillageObject>? skip = null)
     {
-        if (village.Main is not { } main || village.CameraRig?.camera is not { } camera)
+        if (village.Main is not { } main)
             return null;
         foreach (var area in main.areas)
         {
@@ -139,16 +147,105 @@ public sealed partial class AutoMerge
                 if (site.IsDestroyed || !site.IsWaitingForTalk || skip?.Contains(site) == true
                     || site.GetCurrentResState() < 1f)
                     continue;
-                var screen = camera.WorldToScreenPoint(site.Transform.Position);
-                var at = new Vector2(screen.X, screen.Y);
-                if (screen.Z <= 0f || at.X < 0f || at.Y < 0f || at.X > camera.PixelWidth || at.Y > camera.PixelHeight)
-                    continue;
-                if (EventSystem.Current?.Raycast(at) is not null)
-                    continue;
-                return (site, at);
+                if (SitePoint(village, site) is { } at)
+                    return (site, at);
             }
         }
         return null;
+    }
+
+    // Sites the view was turned to on this visit, with the drags made: one the village's bounds keep out of reach is left.
+    private readonly Dictionary<VillageObject, int> m_sitesTurnedTo = new(ReferenceEqualityComparer.Instance);
+    private const int SITE_TURNS = 3;
+
+    private HashSet<VillageObject> TurnedEnough() =>
+        new(m_sitesTurnedTo.Where(static kv => kv.Value >= SITE_TURNS).Select(static kv => kv.Key), ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A waiting site as <see cref="WaitingSite"/> reads it that no free point of the screen reaches (the
+    /// village's buttons over it, or past the screen's edge), and a drag on open ground that moves it at least its
+    /// own size, to the middle of the screen, else a quarter screen from it, as the ground follows the finger.
+    /// </summary>
+    public static (VillageObject Site, Vector2 From, Vector2 To)? CoveredSite(VillageManager village, IReadOnlySet<VillageObject>? skip = null)
+    {
+        if (village.Main is not { } main || village.CameraRig?.camera is not { } camera)
+            return null;
+        var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var centre = size * 0.5f;
+        Span<Vector2> targets = [centre, centre + new Vector2(0f, size.Y / 4f), centre - new Vector2(0f, size.Y / 4f), centre + new Vector2(size.X / 4f, 0f), centre - new Vector2(size.X / 4f, 0f)];
+        foreach (var area in main.areas)
+        {
+            foreach (var site in area.objects)
+            {
+                if (site.IsDestroyed || !site.IsWaitingForTalk || skip?.Contains(site) == true
+                    || site.GetCurrentResState() < 1f || SitePoint(village, site) is not null || SiteRect(camera, site) is not var (lo, hi))
+                    continue;
+                var middle = (lo + hi) * 0.5f;
+                foreach (var target in targets)
+                {
+                    // Both ends of the drag stay within the screen.
+                    var move = Vector2.Clamp(target - middle, -size * 0.9f, size * 0.9f);
+                    if (MathF.Abs(move.X) < hi.X - lo.X && MathF.Abs(move.Y) < hi.Y - lo.Y)
+                        continue;
+                    var from = centre - move * 0.5f;
+                    if (EventSystem.Current?.Raycast(from) is null)
+                        return (site, from, from + move);
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The screen rectangle (lower and upper corners) around the site's collider; null without one or behind the camera.</summary>
+    public static (Vector2 Lo, Vector2 Hi)? SiteRect(Camera camera, VillageObject site)
+    {
+        if (site.GameObject.GetComponent<Collider>() is not { } collider)
+            return null;
+        var bounds = collider.Bounds;
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var screen = camera.WorldToScreenPoint(world);
+            if (screen.Z <= 0f)
+                return null;
+            lo = Vector2.Min(lo, new Vector2(screen.X, screen.Y));
+            hi = Vector2.Max(hi, new Vector2(screen.X, screen.Y));
+        }
+        return (lo, hi);
+    }
+
+    private const int SITE_GRID = 5;
+
+    /// <summary>
+    /// A point on the screen where a tap selects <paramref name="site"/>: its middle, else the first of a grid
+    /// over its drawn extent, as a player taps the part of a site the village's own buttons leave free. Only a
+    /// point off every button counts, as the village takes a tap on the world there alone; null when the site is
+    /// out of view or covered whole.
+    /// </summary>
+    public static Vector2? SitePoint(VillageManager village, VillageObject site)
+    {
+        if (village.CameraRig?.camera is not { } camera)
+            return null;
+        var middle = camera.WorldToScreenPoint(site.Transform.Position);
+        if (middle.Z > 0f && Selects(new Vector2(middle.X, middle.Y)))
+            return new Vector2(middle.X, middle.Y);
+        if (SiteRect(camera, site) is not var (lo, hi))
+            return null;
+        for (int row = 0; row < SITE_GRID; row++)
+        {
+            for (int column = 0; column < SITE_GRID; column++)
+            {
+                var at = lo + (hi - lo) * new Vector2((column + 0.5f) / SITE_GRID, (row + 0.5f) / SITE_GRID);
+                if (Selects(at))
+                    return at;
+            }
+        }
+        return null;
+
+        bool Selects(Vector2 at) =>
+            at.X >= 0f && at.Y >= 0f && at.X <= camera.PixelWidth && at.Y <= camera.PixelHeight
+            && EventSystem.Current?.Raycast(at) is null && village.ObjectUnder(camera, at) == site;
     }
 
     // The village's own popups (a talk, a build, a villager's order, the level-up) are answered by the village

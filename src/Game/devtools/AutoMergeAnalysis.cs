@@ -218,7 +218,8 @@ public sealed class AutoMergeAnalysis
                 else if (block.Bubble)
                     bubbles++;
             }
-            bool merges = Rows.Row(id) is { } row && !Rows.IsMaxLevel(row);
+            // The board sends nesting boxes back where they are dropped on each other, so they are no target.
+            bool merges = Rows.Row(id) is { } row && !Rows.IsMaxLevel(row) && row.BlockType != BlockType.PRODUCE_MATRYO_BOX;
             if (free > 1)
             {
                 if (merges)

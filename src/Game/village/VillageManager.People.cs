@@ -28,6 +28,29 @@ public sealed partial class VillageManager
     /// </summary>
     private bool TapFigure(int count)
     {
+        switch (FigureFirst(count))
+        {
+            case VillageNpcPet pet:
+                Log.Message("Select NPC " + pet.GameObject.Name);
+                pet.TouchSelect();
+                return true;
+            case VillageNPC npc:
+                Log.Message("Select NPC " + npc.GameObject.Name);
+                npc.TouchSelect();
+                return true;
+            case VillageInteraction scenery:
+                Log.Message("Select Object " + scenery.GameObject.Name);
+                scenery.TouchSelect();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // What the nearest hit holds that takes a tap before a building: a pet over a villager (one object may
+    // carry both), a villager over tappable scenery; null when the nearest hit is none of them.
+    private Behaviour? FigureFirst(int count)
+    {
         GameObject? first = null;
         float nearest = float.MaxValue;
         for (int i = 0; i < count; i++)
@@ -39,25 +62,8 @@ public sealed partial class VillageManager
                 nearest = hit.Distance;
             }
         }
-        // One object may carry more than one: a pet wins over a villager, a villager over scenery.
-        if (first?.GetComponent<VillageNpcPet>() is { } pet)
-        {
-            Log.Message("Select NPC " + pet.GameObject.Name);
-            pet.TouchSelect();
-            return true;
-        }
-        if (first?.GetComponent<VillageNPC>() is { } npc)
-        {
-            Log.Message("Select NPC " + npc.GameObject.Name);
-            npc.TouchSelect();
-            return true;
-        }
-        if (first?.GetComponent<VillageInteraction>() is { } scenery)
-        {
-            Log.Message("Select Object " + scenery.GameObject.Name);
-            scenery.TouchSelect();
-            return true;
-        }
-        return false;
+        if (first is null)
+            return null;
+        return (Behaviour?)first.GetComponent<VillageNpcPet>() ?? (Behaviour?)first.GetComponent<VillageNPC>() ?? first.GetComponent<VillageInteraction>();
     }
 }

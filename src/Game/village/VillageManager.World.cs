@@ -226,10 +226,27 @@ public sealed partial class VillageManager
     {
         if (Vector2.Distance(press, release) >= TOUCH_DISTANCE_RATE * camera.PixelWidth)
             return false;
-        int mask = LayerMask.GetMask(LAYER_SELECTABLE, LAYER_NPC);
-        int count = Physics.RaycastAll(camera.ScreenPointToRay(release), RAY_DISTANCE, mask, m_hits);
+        int count = HitsUnder(camera, release);
         if (TapFigure(count))
             return true;
+        if (NearestOpenObject(count) is not { } best)
+            return false;
+        SelectObject(best);
+        return true;
+    }
+
+    /// <summary>The object a tap at <paramref name="at"/> would select; null where a figure, scenery or nothing takes it.</summary>
+    public VillageObject? ObjectUnder(Camera camera, Vector2 at)
+    {
+        int count = HitsUnder(camera, at);
+        return FigureFirst(count) is not null ? null : NearestOpenObject(count);
+    }
+
+    private int HitsUnder(Camera camera, Vector2 at) =>
+        Physics.RaycastAll(camera.ScreenPointToRay(at), RAY_DISTANCE, LayerMask.GetMask(LAYER_SELECTABLE, LAYER_NPC), m_hits);
+
+    private VillageObject? NearestOpenObject(int count)
+    {
         VillageObject? best = null;
         float nearest = float.MaxValue;
         for (int i = 0; i < count; i++)
@@ -241,10 +258,7 @@ public sealed partial class VillageManager
                 best = obj;
             }
         }
-        if (best is null)
-            return false;
-        SelectObject(best);
-        return true;
+        return best;
     }
 }
 

@@ -8,7 +8,7 @@ namespace Game.Tests.DevTools;
 public class AutoMergeChoiceTests
 {
     // Bread 1..4 made by the oven, a toolbox, jokers and splits, a material chain of two levels.
-    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, ORDER_CRATE = 971, ORDER_CRATE_BM = 972, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
+    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, ORDER_CRATE = 971, ORDER_CRATE_BM = 972, MATRYO = 980, MATRYO_2 = 981, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
 
     private static BlockTableData Row(int id, BlockType type, string group, int level, int parent = 0, bool sell = true, string sub = "") =>
         new() { ID = id, BlockType = type, GroupName = group, Level = level, ParentBlockID = parent, SellAvailable = sell, SubCategoryName = sub };
@@ -25,6 +25,7 @@ public class AutoMergeChoiceTests
         Row(ORDER_CRATE, BlockType.PRODUCE_DESIGNED_BOX, "OrderCrate", 0, sell: false),
         Row(ORDER_CRATE_BM, BlockType.PRODUCE_DESIGNED_BOX_BM, "OrderCrateBm", 0, sell: false),
         Row(WOOD, BlockType.MATERIAL, "Wood", 1), Row(WOOD_TOP, BlockType.MATERIAL, "Wood", 2),
+        Row(MATRYO, BlockType.PRODUCE_MATRYO_BOX, "Matryo", 1, sell: false), Row(MATRYO_2, BlockType.PRODUCE_MATRYO_BOX, "Matryo", 2, sell: false),
     ]);
 
     private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false, bool opened = false, bool cooling = false) =>
@@ -96,6 +97,20 @@ public class AutoMergeChoiceTests
 
         Assert.Empty(a.targetKeyList);
         Assert.Equal((AutoMergeMove.MergeLocked, board[1], board[0]), (move.Move, move.First, move.Second));
+    }
+
+    // The board sends two nesting boxes back where they are dropped on each other: a merge of them would be
+    // tried again on every look.
+    [Fact]
+    public void Nesting_boxes_are_no_merge_target_as_the_board_never_merges_them()
+    {
+        var board = new[] { B(MATRYO), B(MATRYO), B(MATRYO_2, locked: true), B(MATRYO_2), B(101), B(101) };
+
+        var a = Look(board);
+
+        Assert.Equal([101], a.targetKeyList);
+        Assert.Empty(a.lockTargetKeyList);
+        Assert.All(Choose(a), static move => Assert.NotEqual(MATRYO, move.First.BlockId));
     }
 
     [Fact]
