@@ -243,6 +243,13 @@ public sealed class AutoPlayChecks
         }
         if (live.Count > 0)
             return (REGISTRY, live.Count + " block(s) in the scene the registry does not hold, e.g. " + live.First().BlockId + " at " + live.First().BlockPos + " under " + live.First().Transform.Parent?.GameObject.Name);
+        // A game opened in the village builds its board on the first entry: until then the saved records are
+        // the whole board and no block of it is live (the reopening's comparison has looked at the records).
+        if (InGame.IsInstance && !InGame.instance!.IsInitialize)
+        {
+            return board.Count == 0 ? null
+                : (SAVED_BOARD, board.Count + " block(s) live on a board not built yet, e.g. " + Cell(board[0].BlockPos.x, board[0].BlockPos.y, board[0].BlockId));
+        }
         var byCell = new Dictionary<Vector2Int, InGame_ItemBlock>();
         foreach (var block in board)
         {

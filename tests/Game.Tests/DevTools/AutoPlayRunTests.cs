@@ -134,6 +134,79 @@ public class AutoPlayRunTests(ITestOutputHelper output)
             Assert.Contains("UserTutorialSaveData", difference, StringComparison.Ordinal);
     }
 
+    // As the run's minute watch sees it: looked at once, then again a few game seconds later.
+    private static AutoPlayFailure? WatchedOneMinute()
+    {
+        var checks = new AutoPlayChecks();
+        checks.EachMinute(60);
+        checks.EachFrame(60 + AutoPlayChecks.RECHECK_SECONDS);
+        return checks.Failure;
+    }
+
+    // A returning player's game opens in the village and builds its board only when the board is entered:
+    // until then the saved blocks are not live, and that is no loss. Once built, a saved block the board
+    // lacks is still told.
+    [Fact]
+    public void A_board_not_built_since_the_game_opened_in_the_village_is_not_a_saved_block_lost()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
+        var noon = new DateTime(2027, 1, 20, 12, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            using (var first = InTheVillageAt(folder, noon, returning: false))
+            {
+                ToTheBoard(first);
+                Assert.NotEmpty(MapDataManager.instance!.GetMapBlockDatas());
+                UserDataManager.instance!.SaveForced();
+                UserDataManager.instance.CompleteWrites();
+            }
+
+            using var reopened = InTheVillageAt(folder, noon.AddHours(1), returning: true);
+            var saved = MapDataManager.instance!.GetMapBlockDatas();
+            Assert.NotEmpty(saved);
+            Assert.False(InGame.instance!.IsInitialize);
+            Assert.Null(WatchedOneMinute());
+
+            ToTheBoard(reopened);
+            Assert.Null(WatchedOneMinute());
+            var dropped = saved[0];
+            MapDataManager.instance.RemoveMapBlock(dropped.xPos, dropped.yPos, dropped.blockId);
+            var failure = WatchedOneMinute();
+            Assert.Equal(AutoPlayChecks.SAVED_BOARD, failure?.Check);
+            Assert.Contains(dropped.xPos + "," + dropped.yPos + ":" + dropped.blockId + "]; saved, not on the board: []", failure!.Detail, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    // The village start of a player past the village-build lesson, on a save folder that outlives the host.
+    private static Game.Tests.Startup.StartupHost InTheVillageAt(string folder, DateTime utc, bool returning)
+    {
+        var game = new Game.Tests.Startup.StartupHost(clock: new ManualDeviceClock(utc), dataDirectory: folder);
+        game.Start();
+        if (!returning)
+        {
+            game.Host.StepUntil(static () => Game.Flow.StartupTrace.Count("LoadProcessEnd") == 1, 600, "the manager loading");
+            UserDataManager.instance!.Intro = false;
+            UserDataManager.instance.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+            Game.Village.VillageUserDataManager.instance!.villageData.lv = 4;
+        }
+        game.RunToFirstScreen();
+        game.Host.StepUntil(static () => Game.Village.VillageManager.instance is { IsShown: true }, 1200, "the village");
+        game.Host.Step(120);
+        return game;
+    }
+
+    private static void ToTheBoard(Game.Tests.Startup.StartupHost game)
+    {
+        Assert.True(Game.Village.VillageManager.instance!.OnToGame());
+        game.Host.StepUntil(static () => GameState.Current!.GameStep == GameStep.InGame && InGame.instance!.IsInGame, 600, "the board");
+        game.Host.Step(30);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
