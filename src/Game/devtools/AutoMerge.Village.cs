@@ -51,14 +51,17 @@ public sealed partial class AutoMerge
         }
         if (village?.CameraRig is not { IsStateNormal: false })
         {
+            // Once the day's free offers are used, a villager's bubble leads to an offer the bot turns down: it
+            // leaves the bubbles until the next day instead of asking again on every visit.
+            bool offersFree = VillageNPCRequestManager.OfferIsFree;
             var bubbles = ui?.GameObject.GetComponentsInChildren<UIVillageNPCRequest>() ?? new List<UIVillageNPCRequest>();
-            if (bubbles.Find(static b => b.GameObject.ActiveInHierarchy && b.Transform is RectTransform r && Hits(r)) is { Transform: RectTransform request })
+            if (offersFree && bubbles.Find(static b => b.GameObject.ActiveInHierarchy && b.Transform is RectTransform r && Hits(r)) is { Transform: RectTransform request })
             {
                 Count("npc request");
                 yield return Tap(UiPoint(request));
                 yield break;
             }
-            if (village?.GetAllocNPC()?.requestInfoUI is { GameObject.ActiveInHierarchy: true, Transform: RectTransform idle } && Hits(idle))
+            if (offersFree && village?.GetAllocNPC()?.requestInfoUI is { GameObject.ActiveInHierarchy: true, Transform: RectTransform idle } && Hits(idle))
             {
                 Count("npc request");
                 yield return Tap(UiPoint(idle));
@@ -298,11 +301,26 @@ public sealed partial class AutoMerge
     public static (Action Handler, Step Next) UpgradeAnswer(UIPopupVillageUpgrade upgrade) =>
         upgrade.ButtonUpgradeDisable is { ActiveInHierarchy: true } ? (upgrade.OnPlay, Step.InGame) : (upgrade.OnClaim, Step.OutGame);
 
+    public const string OFFER_TURNED_DOWN = "villager's offer turned down";
+
+    // A free offer is accepted. Past the day's free ones the offer shows only its video button, which the bot
+    // never watches: it turns the offer down by the popup's close button, as a player who will not watch does,
+    // or by the back key, which does the same, when the button is not reached.
     private IEnumerator VillageNpcRequestStep()
     {
         m_step = Step.OutGame;
-        if (UIPopupVillageNPCRequest.GetActive() && UIPopupVillageNPCRequest.Instance is { } request)
+        if (!UIPopupVillageNPCRequest.GetActive() || UIPopupVillageNPCRequest.Instance is not { } request)
+            yield break;
+        if (request.IsFreeOffer)
+        {
             yield return Press(request.Transform, request.OnAccept);
+            yield break;
+        }
+        Count(OFFER_TURNED_DOWN);
+        if (PressableButton(request.Transform, request.Close_OnClick) is { } close)
+            yield return Tap(UiPoint(close));
+        else
+            yield return Back();
     }
 
     private IEnumerator VillageUserLvUpStep()
