@@ -138,7 +138,9 @@ public sealed class AutoMergeVillageOfferTests : IDisposable
     }
 
     // With a free acceptance left the bot taps the villager's bubble and accepts; with none left a tap leads
-    // only to a video offer, so it leaves the bubble rather than ask and turn it down on every pass.
+    // only to a video offer, so it leaves the bubble rather than ask and turn it down on every pass, and
+    // back on the board it leaves the notice of the villager's waiting request rather than shuttle to the
+    // village and back for good.
     [Theory]
     [InlineData(0, true)]
     [InlineData(3, false)]
@@ -156,5 +158,10 @@ public sealed class AutoMergeVillageOfferTests : IDisposable
         Assert.Equal(0, bot.Counts.GetValueOrDefault(AutoMerge.OFFER_TURNED_DOWN));
         Assert.Equal(!accepted, npc.isRequestAlloc);
         Assert.Equal((freeUsed + (accepted ? 1 : 0), 0), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
+        Assert.Equal(!accepted, UIInGame.instance!.IsNewQuest);
+
+        for (double t = 0; t < 120; t += FRAME)
+            m_game.Host.StepBy(FRAME);
+        Assert.True(bot.Counts.GetValueOrDefault("village") == 0, Seen(bot));
     }
 }
