@@ -67,6 +67,14 @@ public sealed partial class AutoMerge
                 yield return Tap(UiPoint(idle));
                 yield break;
             }
+            if (offersFree && village is not null && CoveredVillager(village, m_villagersTurnedTo) is { } asking)
+            {
+                Count("villager view");
+                m_villagersTurnedTo[asking.Npc] = m_villagersTurnedTo.GetValueOrDefault(asking.Npc) + 1;
+                yield return Drag(asking.From, asking.To);
+                yield return Wait(1f);
+                yield break;
+            }
             if (BuildMarker(ui) is { } build)
             {
                 Count("build");
@@ -101,6 +109,7 @@ public sealed partial class AutoMerge
                 m_step = Step.InGame;
                 m_sitesTapped.Clear();
                 m_sitesTurnedTo.Clear();
+                m_villagersTurnedTo.Clear();
             }
             else if (!VillagePopupShown())
                 yield return Back();
@@ -195,6 +204,34 @@ public sealed partial class AutoMerge
                         return (site, from, from + move);
                 }
             }
+        }
+        return null;
+    }
+
+    // Villagers the view was turned to on this visit, with the drags made.
+    private readonly Dictionary<VillageNPC, int> m_villagersTurnedTo = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A villager holding a request whose bubble no press reaches (under the village's buttons, or past the
+    /// screen's edge), and a drag on open ground that brings the bubble to the middle of the screen, as the
+    /// ground follows the finger; a villager with <see cref="SITE_TURNS"/> drags on this visit is left.
+    /// </summary>
+    public static (VillageNPC Npc, Vector2 From, Vector2 To)? CoveredVillager(VillageManager village, IReadOnlyDictionary<VillageNPC, int>? turned = null)
+    {
+        if (village.CameraRig?.camera is not { } camera)
+            return null;
+        var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var centre = size * 0.5f;
+        for (int i = 0; i < village.GetNPCAllocCount(); i++)
+        {
+            if (village.GetAllocNPC(i) is not { requestInfoUI: { GameObject.ActiveInHierarchy: true, Transform: RectTransform bubble } } npc
+                || turned?.GetValueOrDefault(npc) >= SITE_TURNS || Hits(bubble))
+                continue;
+            // Both ends of the drag stay within the screen.
+            var move = Vector2.Clamp(centre - UiPoint(bubble), -size * 0.9f, size * 0.9f);
+            var from = centre - move * 0.5f;
+            if (EventSystem.Current?.Raycast(from) is null)
+                return (npc, from, from + move);
         }
         return null;
     }

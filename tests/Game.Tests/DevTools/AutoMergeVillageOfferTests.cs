@@ -77,13 +77,19 @@ public sealed class AutoMergeVillageOfferTests : IDisposable
         Assert.True(Requests.AllocRequest(-1, -1));
         var npc = VillageManager.instance!.GetAllocNPC(0)!;
         var camera = VillageManager.instance!.CameraRig!.camera!;
-        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.4f));
-        float ground = npc.Transform.Position.Y;
         npc.StopMove();
-        npc.Transform.Position = ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y);
-        m_game.Host.Step(2);
+        Stand(npc, new System.Numerics.Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.4f));
         Assert.True(AutoMerge.Hits((RectTransform)npc.requestInfoUI!.Transform), "the bubble is not in the open");
         return (npc, npc.requestInfo!);
+    }
+
+    // Puts the villager where the screen point meets the ground.
+    private void Stand(VillageNPC npc, System.Numerics.Vector2 at)
+    {
+        var ray = VillageManager.instance!.CameraRig!.camera!.ScreenPointToRay(at);
+        float ground = npc.Transform.Position.Y;
+        npc.Transform.Position = ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y);
+        m_game.Host.Step(2);
     }
 
     private AutoMerge SwitchedOn()
@@ -107,7 +113,7 @@ public sealed class AutoMergeVillageOfferTests : IDisposable
 
     private static string Seen(AutoMerge bot) =>
         string.Join(", ", bot.Counts.OrderBy(static kv => kv.Key).Select(static kv => kv.Key + " " + kv.Value)) + " | " + string.Join("; ", bot.Records)
-        + " | " + GameManager.instance!.GameStep + ", bot at " + bot.CurrentStep + ", offer shown " + UIPopupVillageNPCRequest.GetActive();
+        + " | " + GameManager.instance!.GameStep + ", bot at " + bot.CurrentStep + ", offer shown " + UIPopupVillageNPCRequest.GetActive() + ", popups " + string.Join(",", UIPopupManager.Inst?.OpenPopups.Select(static p => p.GetType().Name) ?? []) + ", camera at rest " + VillageManager.instance?.CameraRig?.IsStateNormal;
 
     // Past the day's free acceptances the offer draws only its video button: the bot, which watches no video,
     // turned it down by its close button instead of pressing the hidden free button until the popup check
@@ -163,5 +169,48 @@ public sealed class AutoMergeVillageOfferTests : IDisposable
         for (double t = 0; t < 120; t += FRAME)
             m_game.Host.StepBy(FRAME);
         Assert.True(bot.Counts.GetValueOrDefault("village") == 0, Seen(bot));
+    }
+
+    // A villager holding a request and a scenery wish at once shows both bubbles side by side: over one point
+    // the scenery bubble, drawn on the later layer, took every press meant for the request, and the bot only
+    // turned the view to it until it gave up and went back to the board.
+    [Fact]
+    public void A_villager_with_a_request_and_a_scenery_wish_shows_both_bubbles_where_a_press_reaches_each()
+    {
+        var (npc, _) = Asking(0);
+        npc.AllocLandscapeInfo(Game.Tables.TableDataManager.instance!.GetLandscapeData(1)!);
+        m_game.Host.Step(2);
+
+        var request = (RectTransform)npc.requestInfoUI!.Transform;
+        var scenery = (RectTransform)npc.landscapeInfoUI!.Transform;
+        Assert.True(AutoMerge.Hits(request), "the request bubble is covered");
+        Assert.True(AutoMerge.Hits(scenery), "the scenery bubble is covered");
+        // They stay so as the frames go by: the spread does not add up frame after frame.
+        var at = AutoMerge.UiPoint(request);
+        m_game.Host.Step(30);
+        Assert.True(AutoMerge.Hits(request) && AutoMerge.Hits(scenery));
+        Assert.Equal(at.X, AutoMerge.UiPoint(request).X, 1f);
+    }
+
+    // A villager whose bubble lies under the village's own buttons: the bot drags the ground to bring it into
+    // the open, as a player does, then asks and accepts, instead of leaving the request for good.
+    [Fact]
+    public void A_villager_s_bubble_under_the_village_buttons_is_brought_into_view_and_the_request_taken()
+    {
+        var (npc, request) = Asking(0);
+        var bubble = (RectTransform)npc.requestInfoUI!.Transform;
+        // The villager steps to where its bubble's middle lies on the board button's.
+        var button = AutoMerge.UiPoint((RectTransform)Game.UI.UILobby.instance!.boardButton!);
+        var camera = VillageManager.instance!.CameraRig!.camera!;
+        var feet = camera.WorldToScreenPoint(npc.Transform.Position);
+        Stand(npc, button + (new System.Numerics.Vector2(feet.X, feet.Y) - AutoMerge.UiPoint(bubble)));
+        Assert.True(bubble.GameObject.ActiveInHierarchy);
+        Assert.False(AutoMerge.Hits(bubble), "the bubble is in the open");
+        var bot = SwitchedOn();
+
+        PlayUntilOnTheBoard(600);
+
+        Assert.True(bot.Counts.GetValueOrDefault("villager view") > 0, Seen(bot));
+        Assert.True(RequestDataManager.instance!.GetRequestVillageDatas().Contains(request), Seen(bot));
     }
 }
