@@ -5,6 +5,7 @@ using Game.Daily;
 using Game.Requests;
 using Game.Shop.Window;
 using Game.Tutorials;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.DevTools;
@@ -120,7 +121,9 @@ public sealed partial class AutoMerge
                 yield break;
             }
         }
-        if (hud is { IsNewQuest: true } && hud.GotoLobby is { } lobby && PressableNamed(lobby.Transform, lobby.Name) is { } go)
+        // The notice tells of villagers holding requests; past the day's free offers the bot takes none of them,
+        // so it would only shuttle between the board and the village.
+        if (hud is { IsNewQuest: true } && VillageNPCRequestManager.OfferIsFree && hud.GotoLobby is { } lobby && PressableNamed(lobby.Transform, lobby.Name) is { } go)
         {
             Count("village");
             yield return Tap(UiPoint(go));

@@ -51,17 +51,28 @@ public sealed partial class AutoMerge
         }
         if (village?.CameraRig is not { IsStateNormal: false })
         {
+            // Once the day's free offers are used, a villager's bubble leads to an offer the bot turns down: it
+            // leaves the bubbles until the next day instead of asking again on every visit.
+            bool offersFree = VillageNPCRequestManager.OfferIsFree;
             var bubbles = ui?.GameObject.GetComponentsInChildren<UIVillageNPCRequest>() ?? new List<UIVillageNPCRequest>();
-            if (bubbles.Find(static b => b.GameObject.ActiveInHierarchy && b.Transform is RectTransform r && Hits(r)) is { Transform: RectTransform request })
+            if (offersFree && bubbles.Find(static b => b.GameObject.ActiveInHierarchy && b.Transform is RectTransform r && Hits(r)) is { Transform: RectTransform request })
             {
                 Count("npc request");
                 yield return Tap(UiPoint(request));
                 yield break;
             }
-            if (village?.GetAllocNPC()?.requestInfoUI is { GameObject.ActiveInHierarchy: true, Transform: RectTransform idle } && Hits(idle))
+            if (offersFree && village?.GetAllocNPC()?.requestInfoUI is { GameObject.ActiveInHierarchy: true, Transform: RectTransform idle } && Hits(idle))
             {
                 Count("npc request");
                 yield return Tap(UiPoint(idle));
+                yield break;
+            }
+            if (offersFree && village is not null && CoveredVillager(village, m_villagersTurnedTo) is { } asking)
+            {
+                Count("villager view");
+                m_villagersTurnedTo[asking.Npc] = m_villagersTurnedTo.GetValueOrDefault(asking.Npc) + 1;
+                yield return Drag(asking.From, asking.To);
+                yield return Wait(1f);
                 yield break;
             }
             if (BuildMarker(ui) is { } build)
@@ -98,6 +109,7 @@ public sealed partial class AutoMerge
                 m_step = Step.InGame;
                 m_sitesTapped.Clear();
                 m_sitesTurnedTo.Clear();
+                m_villagersTurnedTo.Clear();
             }
             else if (!VillagePopupShown())
                 yield return Back();
@@ -192,6 +204,34 @@ public sealed partial class AutoMerge
                         return (site, from, from + move);
                 }
             }
+        }
+        return null;
+    }
+
+    // Villagers the view was turned to on this visit, with the drags made.
+    private readonly Dictionary<VillageNPC, int> m_villagersTurnedTo = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A villager holding a request whose bubble no press reaches (under the village's buttons, or past the
+    /// screen's edge), and a drag on open ground that brings the bubble to the middle of the screen, as the
+    /// ground follows the finger; a villager with <see cref="SITE_TURNS"/> drags on this visit is left.
+    /// </summary>
+    public static (VillageNPC Npc, Vector2 From, Vector2 To)? CoveredVillager(VillageManager village, IReadOnlyDictionary<VillageNPC, int>? turned = null)
+    {
+        if (village.CameraRig?.camera is not { } camera)
+            return null;
+        var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var centre = size * 0.5f;
+        for (int i = 0; i < village.GetNPCAllocCount(); i++)
+        {
+            if (village.GetAllocNPC(i) is not { requestInfoUI: { GameObject.ActiveInHierarchy: true, Transform: RectTransform bubble } } npc
+                || turned?.GetValueOrDefault(npc) >= SITE_TURNS || Hits(bubble))
+                continue;
+            // Both ends of the drag stay within the screen.
+            var move = Vector2.Clamp(centre - UiPoint(bubble), -size * 0.9f, size * 0.9f);
+            var from = centre - move * 0.5f;
+            if (EventSystem.Current?.Raycast(from) is null)
+                return (npc, from, from + move);
         }
         return null;
     }
@@ -298,11 +338,26 @@ public sealed partial class AutoMerge
     public static (Action Handler, Step Next) UpgradeAnswer(UIPopupVillageUpgrade upgrade) =>
         upgrade.ButtonUpgradeDisable is { ActiveInHierarchy: true } ? (upgrade.OnPlay, Step.InGame) : (upgrade.OnClaim, Step.OutGame);
 
+    public const string OFFER_TURNED_DOWN = "villager's offer turned down";
+
+    // A free offer is accepted. Past the day's free ones the offer shows only its video button, which the bot
+    // never watches: it turns the offer down by the popup's close button, as a player who will not watch does,
+    // or by the back key, which does the same, when the button is not reached.
     private IEnumerator VillageNpcRequestStep()
     {
         m_step = Step.OutGame;
-        if (UIPopupVillageNPCRequest.GetActive() && UIPopupVillageNPCRequest.Instance is { } request)
+        if (!UIPopupVillageNPCRequest.GetActive() || UIPopupVillageNPCRequest.Instance is not { } request)
+            yield break;
+        if (request.IsFreeOffer)
+        {
             yield return Press(request.Transform, request.OnAccept);
+            yield break;
+        }
+        Count(OFFER_TURNED_DOWN);
+        if (PressableButton(request.Transform, request.Close_OnClick) is { } close)
+            yield return Tap(UiPoint(close));
+        else
+            yield return Back();
     }
 
     private IEnumerator VillageUserLvUpStep()

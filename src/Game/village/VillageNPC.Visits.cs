@@ -70,9 +70,7 @@ public partial class VillageNPC
             return;
         if (BackButtonManager.IsInstance)
             BackButtonManager.instance!.enable = true;
-        int freeToday = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance!.NPCRequestAllocCount : 0;
-        int freeMax = VillageNPCRequestConfig.IsInstance ? VillageNPCRequestConfig.instance!.requestMaxCountDailyFree : 3;
-        bool isFree = freeToday < freeMax;
+        bool isFree = VillageNPCRequestManager.OfferIsFree;
         if (UIPopupVillageNPCRequest.Instance is not { } popup)
         {
             OnRequestAnswer(0, isFree);

@@ -717,15 +717,47 @@ public partial class VillageNPC : Behaviour
             return;
         var anchor = GetUIPos;
         float z = Transform.Position.Z;
-        if (villageInfoUI is not null)
-            hud.PlaceBubble(villageInfoUI, anchor, z);
-        if (requestInfoUI is not null)
-            hud.PlaceBubble(requestInfoUI, anchor, z);
-        if (landscapeInfoUI is not null)
-            hud.PlaceBubble(landscapeInfoUI, anchor, z);
-        if (npcLikelyInfoUI is not null)
-            hud.PlaceBubble(npcLikelyInfoUI, anchor, z);
+        int placed = 0;
+        Place(hud, villageInfoUI, anchor, z, ref placed);
+        Place(hud, requestInfoUI, anchor, z, ref placed);
+        Place(hud, landscapeInfoUI, anchor, z, ref placed);
+        Place(hud, npcLikelyInfoUI, anchor, z, ref placed);
+        SpreadBubbles(placed);
     }
+
+    public const float BUBBLE_GAP = 12f;
+
+    // The bubbles placed over this NPC this frame, for laying them out side by side.
+    private readonly UIVillageFloating?[] m_placed = new UIVillageFloating?[4];
+
+    private void Place(UIOutGame hud, UIVillageFloating? bubble, System.Numerics.Vector3 anchor, float z, ref int placed)
+    {
+        if (bubble is not null && hud.PlaceBubble(bubble, anchor, z))
+            m_placed[placed++] = bubble;
+    }
+
+    // Two bubbles over one NPC (a request and a scenery wish, say) stand side by side, centred over it: drawn
+    // at one point, the later layer's bubble would take every press meant for the one under it.
+    private void SpreadBubbles(int placed)
+    {
+        if (placed < 2)
+            return;
+        float width = 0f;
+        for (int i = 0; i < placed; i++)
+            width += Width(m_placed[i]!) + (i > 0 ? BUBBLE_GAP : 0f);
+        float left = -width * 0.5f;
+        for (int i = 0; i < placed; i++)
+        {
+            var rect = (RectTransform)m_placed[i]!.Transform;
+            float own = Width(m_placed[i]!);
+            rect.AnchoredPosition += new System.Numerics.Vector2(left + own * 0.5f, 0f);
+            left += own + BUBBLE_GAP;
+            m_placed[i] = null;
+        }
+    }
+
+    private static float Width(UIVillageFloating bubble) =>
+        bubble.Transform is RectTransform rect ? rect.SizeDelta.X * rect.LocalScale.X : 0f;
 
     // Duties handed out before the screen layer was up get their bubbles once it is (a returning player's first entry).
     private void TakePendingDutyBubbles()

@@ -43,6 +43,10 @@ public sealed class VillageNPCRequestManager : SceneSingleton<VillageNPCRequestM
 
     private static int BoardWaiting => Board?.GetRequestVillageWaitCount() ?? 0;
 
+    /// <summary>Whether a villager's offer is accepted for free now; once today's free acceptances are used, it asks for a video.</summary>
+    public static bool OfferIsFree =>
+        (Record?.NPCRequestAllocCount ?? 0) < (VillageNPCRequestConfig.IsInstance ? VillageNPCRequestConfig.instance! : s_defaults).requestMaxCountDailyFree;
+
     private static int AcceptedToday => (Record?.NPCRequestAllocCount ?? 0) + (Record?.NPCRequestAllocCountAds ?? 0);
 
     // A stand-in holding the defaults for runs without the scene's config; never registered.
