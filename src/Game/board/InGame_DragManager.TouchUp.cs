@@ -159,8 +159,8 @@ public partial class InGame_DragManager
     private static bool IsGatedBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM
         or BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX or BlockType.PRODUCE_DESIGNED_BOX_BM or BlockType.PRODUCE_DESIGNED_BOX;
 
-    // An opened box that has given some of its contents never merges: the rest would be lost.
-    private static bool IsPartlyUsedBox(InGame_ItemBlock block) =>
+    /// <summary>An opened box that has given some of its contents never merges: the rest would be lost.</summary>
+    public static bool IsPartlyUsedBox(InGame_ItemBlock block) =>
         IsGatedBox(block) && block.OpenBlock && block.ProduceEnergy < (block.BlockTableData?.ProduceEnergy ?? 0);
 
     private void MergeRule(InGame_ItemBlock picked, InGame_ItemBlock target, InGame_BlockManager? registry)

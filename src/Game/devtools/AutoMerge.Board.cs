@@ -42,6 +42,7 @@ public sealed partial class AutoMerge
                     Locked = block.LockBlock,
                     Bubble = block.BubbleBlock,
                     Opened = block.OpenBlock,
+                    PartlyUsed = InGame_DragManager.IsPartlyUsedBox(block),
                     Cooling = block.CoolTime,
                     DragReady = block.MoveDrag,
                     Stalled = block.CoolTime && !CanPayCoolTimeReset(block),

@@ -211,7 +211,7 @@ public sealed class AutoMergeAnalysis
             int free = 0, locked = 0, bubbles = 0;
             foreach (var block in list)
             {
-                if (block.Free)
+                if (block.Merges)
                     free++;
                 if (block.Locked)
                     locked++;

@@ -21,7 +21,13 @@ public sealed class AutoMergeBlock
     /// <summary>The live board block, when read from the board.</summary>
     public object? Board { get; init; }
 
+    /// <summary>An opened box that has given some of its contents: the board sends it back from its twin.</summary>
+    public bool PartlyUsed { get; init; }
+
     public bool Free => !Locked && !Bubble;
+
+    /// <summary>Free, and taken by the board when dropped on its twin.</summary>
+    public bool Merges => Free && !PartlyUsed;
 
     public bool Plain => Free && Row?.BlockType == BlockType.NORMAL;
 }

@@ -66,13 +66,13 @@ public static class AutoMergeDecision
         if (a.targetKeyList.Count > 0)
         {
             var list = a.blockDIctionary[Pick(a.targetKeyList, random)];
-            var free = list.Where(static b => b.Free).Take(2).ToList();
+            var free = list.Where(static b => b.Merges).Take(2).ToList();
             actions.Add(new(AutoMergeMove.Merge, free[0], free[1]));
         }
         else if (a.lockTargetKeyList.Count > 0)
         {
             var list = a.blockDIctionary[Pick(a.lockTargetKeyList, random)];
-            actions.Add(new(AutoMergeMove.MergeLocked, list.First(static b => b.Free), list.First(static b => b.Locked && !b.Bubble)));
+            actions.Add(new(AutoMergeMove.MergeLocked, list.First(static b => b.Merges), list.First(static b => b.Locked && !b.Bubble)));
         }
         else if (a.bubbleTargetKeyList.Count > 0)
         {

@@ -8,7 +8,7 @@ namespace Game.Tests.DevTools;
 public class AutoMergeChoiceTests
 {
     // Bread 1..4 made by the oven, a toolbox, jokers and splits, a material chain of two levels.
-    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, ORDER_CRATE = 971, ORDER_CRATE_BM = 972, MATRYO = 980, MATRYO_2 = 981, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
+    private const int OVEN = 900, OVEN_2 = 901, MILL = 910, TOOLBOX = 950, JOKER = 960, SPLIT = 961, COPY = 962, CRATE_BM = 970, ORDER_CRATE = 971, ORDER_CRATE_BM = 972, MATRYO = 980, MATRYO_2 = 981, CHEST = 990, CHEST_2 = 991, FLOUR = 201, WOOD = 301, WOOD_TOP = 302;
 
     private static BlockTableData Row(int id, BlockType type, string group, int level, int parent = 0, bool sell = true, string sub = "") =>
         new() { ID = id, BlockType = type, GroupName = group, Level = level, ParentBlockID = parent, SellAvailable = sell, SubCategoryName = sub };
@@ -26,10 +26,11 @@ public class AutoMergeChoiceTests
         Row(ORDER_CRATE_BM, BlockType.PRODUCE_DESIGNED_BOX_BM, "OrderCrateBm", 0, sell: false),
         Row(WOOD, BlockType.MATERIAL, "Wood", 1), Row(WOOD_TOP, BlockType.MATERIAL, "Wood", 2),
         Row(MATRYO, BlockType.PRODUCE_MATRYO_BOX, "Matryo", 1, sell: false), Row(MATRYO_2, BlockType.PRODUCE_MATRYO_BOX, "Matryo", 2, sell: false),
+        Row(CHEST, BlockType.PRODUCE_RANDOM_BOX, "Chest", 1), Row(CHEST_2, BlockType.PRODUCE_RANDOM_BOX, "Chest", 2),
     ]);
 
-    private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false, bool opened = false, bool cooling = false) =>
-        new() { BlockId = id, Row = s_rows.Row(id), Locked = locked, Bubble = bubble, Opened = opened, Cooling = cooling };
+    private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false, bool opened = false, bool cooling = false, bool partlyUsed = false) =>
+        new() { BlockId = id, Row = s_rows.Row(id), Locked = locked, Bubble = bubble, Opened = opened, Cooling = cooling, PartlyUsed = partlyUsed };
 
     private static AutoMergeCard Card(RequestType type, int[] wanted, bool complete = false, int value = 0, int reward = 0) =>
         new() { Type = type, Wanted = wanted, Complete = complete, RewardValue = value, RewardBlockId = reward };
@@ -111,6 +112,20 @@ public class AutoMergeChoiceTests
         Assert.Equal([101], a.targetKeyList);
         Assert.Empty(a.lockTargetKeyList);
         Assert.All(Choose(a), static move => Assert.NotEqual(MATRYO, move.First.BlockId));
+    }
+
+    // Nor an opened box that has given some of its contents: the rest would be lost, so the board refuses it.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void An_opened_box_that_has_given_some_of_its_contents_is_never_dragged_onto_its_twin(int copies, bool target)
+    {
+        var board = new[] { B(CHEST, opened: true, partlyUsed: true) }.Concat(Enumerable.Range(1, copies - 1).Select(static _ => B(CHEST, opened: true))).ToArray();
+
+        var a = Look(board);
+
+        Assert.Equal(target, a.targetKeyList.Contains(CHEST));
+        Assert.DoesNotContain(Choose(a), move => move.Move == AutoMergeMove.Merge && (move.First == board[0] || move.Second == board[0]));
     }
 
     [Fact]
