@@ -121,14 +121,33 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
         isStartEditMode = true;
         SetBubble(false);
         var target = zoomInPos ?? Transform;
+        m_zoomPending = true;
         if (Village?.CameraRig is { } rig)
+        {
             rig.SetFocusNPC(target, m_zoomedIn ??= OnZoomedIn, ZOOM_TIME, 0f, false);
+            // Another camera move (a lesson's glide) cuts the zoom off without its end: the talk opens after the
+            // zoom's time all the same, or the HUD would stay away for good.
+            GameState.Current?.Delay(ZOOM_TIME + RETURN_GRACE, m_zoomedIn);
+        }
         else
+        {
             OnZoomedIn();
+        }
     }
+
+    // The zoom of the view now under way has not opened its talk yet.
+    private bool m_zoomPending;
 
     private void OnZoomedIn()
     {
+        if (!m_zoomPending)
+            return;
+        m_zoomPending = false;
+        if (IsDestroyed)
+        {
+            FinishView();
+            return;
+        }
         m_hidden.Clear();
         Village?.HideScenery(Transform.Position, m_hidden);
         if (UIPopupVillageDialog_Relics.Instance is { } dialog)

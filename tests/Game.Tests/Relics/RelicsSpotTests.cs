@@ -151,4 +151,30 @@ public sealed class RelicsSpotTests
         Assert.False(rig.inputStop);
         Assert.True(Game.UI.UILobby.instance!.boardButton!.GameObject.ActiveSelf);
     }
+
+    // A lesson's glide can take the camera while it zooms in on the fisher: the zoom never reports its end, yet
+    // the talk opens, once, and closing it gives the HUD back.
+    [Fact]
+    public void A_camera_move_that_cuts_the_zoom_in_short_still_opens_the_talk_once_and_gives_back_the_hud()
+    {
+        using var game = new RelicsGame();
+        game.SetLevel(RelicsGame.OpenLevel);
+        game.Enter();
+        var spot = game.Spot!;
+        var rig = game.Village.CameraRig!;
+        var lobby = Game.UI.UILobby.instance!;
+        spot.ShowRelicNpcInfo();
+        game.Host.Step(2);
+        rig.SetFocus(spot.Transform.Position, 0.5f, null, 0.2f, 0f);
+
+        game.Host.StepUntil(static () => UIPopupVillageDialog_Relics.GetActive(), 300, "the relic dialog");
+        Assert.False(lobby.boardButton!.GameObject.ActiveSelf);
+        UIPopupVillageDialog_Relics.Instance!.OnSkip();
+        game.Host.StepUntil(() => !spot.isStartEditMode, 600, "the view's end");
+        game.Host.RunFor(2);
+
+        Assert.False(UIPopupVillageDialog_Relics.GetActive());
+        Assert.True(lobby.boardButton.GameObject.ActiveSelf);
+        Assert.True(game.Village.touchEnable);
+    }
 }
