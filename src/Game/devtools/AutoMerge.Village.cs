@@ -67,11 +67,10 @@ public sealed partial class AutoMerge
                 yield return Tap(UiPoint(idle));
                 yield break;
             }
-            if (offersFree && village is not null && CoveredVillager(village, m_villagersTurnedTo) is { } asking)
+            if (offersFree && village is not null && CoveredVillager(village, TurnedEnough<VillageNPC>()) is { } asking)
             {
                 Count("villager view");
-                m_villagersTurnedTo[asking.Npc] = m_villagersTurnedTo.GetValueOrDefault(asking.Npc) + 1;
-                yield return Drag(asking.From, asking.To);
+                yield return TurnView(asking.Npc, asking.From, asking.To);
                 yield return Wait(1f);
                 yield break;
             }
@@ -88,11 +87,10 @@ public sealed partial class AutoMerge
                 yield return Tap(site.At);
                 yield break;
             }
-            if (village is not null && CoveredSite(village, TurnedEnough()) is { } covered)
+            if (village is not null && CoveredSite(village, TurnedEnough<VillageObject>()) is { } covered)
             {
                 Count("site view");
-                m_sitesTurnedTo[covered.Site] = m_sitesTurnedTo.GetValueOrDefault(covered.Site) + 1;
-                yield return Drag(covered.From, covered.To);
+                yield return TurnView(covered.Site, covered.From, covered.To);
                 yield return Wait(1f);
                 yield break;
             }
@@ -108,8 +106,7 @@ public sealed partial class AutoMerge
                 yield return Tap(UiPoint(board));
                 m_step = Step.InGame;
                 m_sitesTapped.Clear();
-                m_sitesTurnedTo.Clear();
-                m_villagersTurnedTo.Clear();
+                m_viewTurns.Clear();
             }
             else if (!VillagePopupShown())
                 yield return Back();
@@ -156,22 +153,42 @@ public sealed partial class AutoMerge
         {
             foreach (var site in area.objects)
             {
-                if (site.IsDestroyed || !site.IsWaitingForTalk || skip?.Contains(site) == true
-                    || site.GetCurrentResState() < 1f)
-                    continue;
-                if (SitePoint(village, site) is { } at)
+                if (PaidWaitingSite(site, skip) && SitePoint(village, site) is { } at)
                     return (site, at);
             }
         }
         return null;
     }
 
-    // Sites the view was turned to on this visit, with the drags made: one the village's bounds keep out of reach is left.
-    private readonly Dictionary<VillageObject, int> m_sitesTurnedTo = new(ReferenceEqualityComparer.Instance);
-    private const int SITE_TURNS = 3;
+    // A site waiting for its first talk whose first build the stock pays in full.
+    private static bool PaidWaitingSite(VillageObject site, IReadOnlySet<VillageObject>? skip) =>
+        !site.IsDestroyed && site.IsWaitingForTalk && skip?.Contains(site) != true && site.GetCurrentResState() >= 1f;
 
-    private HashSet<VillageObject> TurnedEnough() =>
-        new(m_sitesTurnedTo.Where(static kv => kv.Value >= SITE_TURNS).Select(static kv => kv.Key), ReferenceEqualityComparer.Instance);
+    // The sites and villagers the view was turned to on this visit, with the drags made: one the village's
+    // bounds keep out of reach is left after VIEW_TURNS drags.
+    private readonly Dictionary<object, int> m_viewTurns = new(ReferenceEqualityComparer.Instance);
+    private const int VIEW_TURNS = 3;
+
+    private HashSet<T> TurnedEnough<T>() where T : class =>
+        new(m_viewTurns.Where(static kv => kv.Value >= VIEW_TURNS).Select(static kv => kv.Key).OfType<T>(), ReferenceEqualityComparer.Instance);
+
+    private IEnumerator TurnView(object toward, Vector2 from, Vector2 to)
+    {
+        m_viewTurns[toward] = m_viewTurns.GetValueOrDefault(toward) + 1;
+        yield return Drag(from, to);
+    }
+
+    /// <summary>
+    /// A drag on open ground that moves the view by <paramref name="move"/>, as the ground follows the finger:
+    /// about the middle of the screen, clamped so both ends stay on it; null when its start lies under a button.
+    /// </summary>
+    private static (Vector2 From, Vector2 To)? ViewDrag(Camera camera, Vector2 move)
+    {
+        var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        move = Vector2.Clamp(move, -size * 0.9f, size * 0.9f);
+        var from = (size - move) * 0.5f;
+        return EventSystem.Current?.Raycast(from) is null ? (from, from + move) : null;
+    }
 
     /// <summary>
     /// A waiting site as <see cref="WaitingSite"/> reads it that no free point of the screen reaches (the
@@ -189,49 +206,39 @@ public sealed partial class AutoMerge
         {
             foreach (var site in area.objects)
             {
-                if (site.IsDestroyed || !site.IsWaitingForTalk || skip?.Contains(site) == true
-                    || site.GetCurrentResState() < 1f || SitePoint(village, site) is not null || SiteRect(camera, site) is not var (lo, hi))
+                if (!PaidWaitingSite(site, skip) || SitePoint(village, site) is not null || SiteRect(camera, site) is not var (lo, hi))
                     continue;
                 var middle = (lo + hi) * 0.5f;
                 foreach (var target in targets)
                 {
-                    // Both ends of the drag stay within the screen.
-                    var move = Vector2.Clamp(target - middle, -size * 0.9f, size * 0.9f);
-                    if (MathF.Abs(move.X) < hi.X - lo.X && MathF.Abs(move.Y) < hi.Y - lo.Y)
+                    if (ViewDrag(camera, target - middle) is not var (from, to))
                         continue;
-                    var from = centre - move * 0.5f;
-                    if (EventSystem.Current?.Raycast(from) is null)
-                        return (site, from, from + move);
+                    var move = to - from;
+                    if (MathF.Abs(move.X) >= hi.X - lo.X || MathF.Abs(move.Y) >= hi.Y - lo.Y)
+                        return (site, from, to);
                 }
             }
         }
         return null;
     }
 
-    // Villagers the view was turned to on this visit, with the drags made.
-    private readonly Dictionary<VillageNPC, int> m_villagersTurnedTo = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>
     /// A villager holding a request whose bubble no press reaches (under the village's buttons, or past the
     /// screen's edge), and a drag on open ground that brings the bubble to the middle of the screen, as the
-    /// ground follows the finger; a villager with <see cref="SITE_TURNS"/> drags on this visit is left.
+    /// ground follows the finger.
     /// </summary>
-    public static (VillageNPC Npc, Vector2 From, Vector2 To)? CoveredVillager(VillageManager village, IReadOnlyDictionary<VillageNPC, int>? turned = null)
+    public static (VillageNPC Npc, Vector2 From, Vector2 To)? CoveredVillager(VillageManager village, IReadOnlySet<VillageNPC>? skip = null)
     {
         if (village.CameraRig?.camera is not { } camera)
             return null;
-        var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
-        var centre = size * 0.5f;
+        var centre = new Vector2(camera.PixelWidth, camera.PixelHeight) * 0.5f;
         for (int i = 0; i < village.GetNPCAllocCount(); i++)
         {
             if (village.GetAllocNPC(i) is not { requestInfoUI: { GameObject.ActiveInHierarchy: true, Transform: RectTransform bubble } } npc
-                || turned?.GetValueOrDefault(npc) >= SITE_TURNS || Hits(bubble))
+                || skip?.Contains(npc) == true || Hits(bubble))
                 continue;
-            // Both ends of the drag stay within the screen.
-            var move = Vector2.Clamp(centre - UiPoint(bubble), -size * 0.9f, size * 0.9f);
-            var from = centre - move * 0.5f;
-            if (EventSystem.Current?.Raycast(from) is null)
-                return (npc, from, from + move);
+            if (ViewDrag(camera, centre - UiPoint(bubble)) is var (from, to))
+                return (npc, from, to);
         }
         return null;
     }
