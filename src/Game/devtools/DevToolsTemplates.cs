@@ -183,7 +183,10 @@ public static class DevToolsTemplates
         p.PopupOrder = UIPopupManager.Order.PriorityHigh;
         var panel = Panel(go, new Vector2(860, 700), "Access code", p.Close_OnClick);
         var field = CloudSaveTemplates.Box(panel, "CodeField", new Vector2(0, 40), new Vector2(520, 110));
-        field.GameObject.GetComponent<Image>()!.Color = Color.White;
+        var box = field.GameObject.GetComponent<Image>()!;
+        box.Color = Color.White;
+        // The box takes the press that focuses the field; the panel under it would swallow it otherwise.
+        box.RaycastTarget = true;
         var input = field.GameObject.AddComponent<InputField>();
         input.CharacterLimit = 32;
         input.TextComponent = UIPopupView.Label(field, "Text", "", 48, UIPopupView.TitleColor, Vector2.Zero, new Vector2(480, 100));

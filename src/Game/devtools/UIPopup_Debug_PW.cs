@@ -24,12 +24,30 @@ public sealed class UIPopup_Debug_PW : UIPopup<UIPopup_Debug_PW>
 
     public static AccessCodeBackOff BackOff => s_backOffs.GetValue(EngineRuntime.Current, static _ => new AccessCodeBackOff());
 
+    // The field still holds the "?" it opened with: the first key typed replaces it rather than following it.
+    private bool m_prefilled;
+
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        textField_PW?.SetTextWithoutNotify(PREFILL);
+        if (textField_PW is { } field)
+        {
+            field.SetTextWithoutNotify(PREFILL);
+            m_prefilled = true;
+            field.OnValueChanged.RemoveListener(OnTyped);
+            field.OnValueChanged.AddListener(OnTyped);
+        }
         if (text_Result is not null)
             text_Result.Value = "";
+    }
+
+    private void OnTyped(string text)
+    {
+        if (!m_prefilled)
+            return;
+        m_prefilled = false;
+        if (text.Length > PREFILL.Length && text.StartsWith(PREFILL, StringComparison.Ordinal))
+            textField_PW!.SetTextWithoutNotify(text[PREFILL.Length..]);
     }
 
     /// <summary>True when <paramref name="typed"/> is the configured code.</summary>

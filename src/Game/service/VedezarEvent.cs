@@ -186,7 +186,8 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
 
     /// <summary>
     /// May this device open the developer tools? 1 directly, 2 behind the access code, anything else no.
-    /// A server that cannot be reached answers 2, the access-code gate and never the tools themselves; an unreadable reply answers 0.
+    /// A server that cannot be reached or a reply that cannot be read answers 2, the access-code gate and never the
+    /// tools themselves; an empty reply answers nothing.
     /// </summary>
     public void CheckCheatEnable(Action<int> callback)
     {
@@ -205,7 +206,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
             catch (FormatException e)
             {
                 Log.Error("RequestCheckCheatEnable Error " + e.Message);
-                callback(0);
+                callback(CHEAT_ACCESS_CODE);
             }
         });
     }

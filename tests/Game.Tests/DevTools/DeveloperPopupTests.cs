@@ -3,7 +3,9 @@ using Game.DevTools;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
+using Game.Tests.Platform;
 using Game.Tests.Startup;
+using PeerServer;
 
 namespace Game.Tests.DevTools;
 
@@ -67,6 +69,80 @@ public class DeveloperPopupTests
             Assert.Equal(typedLines, game.CountLogged(typed));
         if (!opens)
             Assert.Equal(typed, gate.textField_PW.Value);
+    }
+
+    // The hidden unlock as a developer gives it: the option screen's four corners pressed A x 5, B, C, D.
+    private static void PressHiddenEntry(StartupHost game)
+    {
+        UIPopup_Option.Instance!.SetActive(true);
+        var option = UIPopup_Option.Instance!;
+        foreach (char tap in "AAAAABCD")
+        {
+            Action corner = tap switch { 'A' => option.Debug_StepA_OnClick, 'B' => option.Debug_StepB_OnClick, 'C' => option.Debug_StepC_OnClick, _ => option.Debug_StepD_OnClick };
+            PointerPress.Wired(game.Host, option, corner);
+        }
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("&1")]
+    public void An_unreadable_server_answer_opens_the_code_gate_and_the_code_typed_into_its_field_opens_the_popup(string reply)
+    {
+        using var peer = GamePeer.Start();
+        peer.NextReply(PeerReply.Body(reply), "checkCheatEnable");
+        string data = Path.Combine(Path.GetTempPath(), "devtools-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, GameSettings.FILE_NAME), "{\"" + UIPopup_Debug_PW.KEY_ACCESS_CODE_HASH + "\":\"" + AccessCodeHash.Create("#3175%", 1000) + "\"}");
+        using var game = new StartupHost(serverUrl: peer.BaseUrl, dataDirectory: data);
+        game.Start();
+        game.RunToFirstScreen();
+
+        PressHiddenEntry(game);
+        AccountDevices.RunUntil(game, static () => UIPopup_Debug_PW.GetActive(), "the access-code gate");
+        Assert.False(UIPopup_Debug.GetActive());
+        Assert.Equal(1, game.CountLogged("RequestCheckCheatEnable Error"));
+        var gate = UIPopup_Debug_PW.Instance!;
+        var field = gate.textField_PW!;
+        Assert.Equal(UIPopup_Debug_PW.PREFILL, field.Value);
+
+        // A press on the field and the keys: the "?" it opens with gives way to what is typed.
+        PointerPress.On(game.Host, field);
+        Assert.True(field.IsFocused);
+        game.Host.Input.Type("#317");
+        game.Host.Step();
+        game.Host.Input.TapKey(KeyCode.Backspace);
+        game.Host.Step();
+        game.Host.Input.Type("75%");
+        game.Host.Step();
+        Assert.Equal("#3175%", field.Value);
+        Assert.Equal("#3175%", field.TextComponent!.Value);
+
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        Assert.True(UIPopup_Debug.GetActive());
+        Assert.False(UIPopup_Debug_PW.GetActive());
+    }
+
+    [Fact]
+    public void A_wrong_code_typed_stays_in_the_field_and_a_second_press_on_it_adds_to_it()
+    {
+        using var game = Started("#3175%");
+        UIPopup_Option.OpenDeveloperTools!(2);
+        var gate = UIPopup_Debug_PW.Instance!;
+        var field = gate.textField_PW!;
+
+        PointerPress.On(game.Host, field);
+        game.Host.Input.Type("#3175");
+        game.Host.Step();
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        Assert.False(UIPopup_Debug.GetActive());
+        Assert.Equal("#3175", field.Value);
+
+        game.Host.StepBy(UIPopup_Debug_PW.BackOff.WaitLeft(Time.RealtimeSinceStartup) + 0.1);
+        PointerPress.On(game.Host, field);
+        game.Host.Input.Type("%");
+        game.Host.Step();
+        PointerPress.Wired(game.Host, gate, gate.OK_OnClick);
+        Assert.True(UIPopup_Debug.GetActive());
     }
 
     [Theory]

@@ -9,8 +9,10 @@ public class CheatCheckTests
     [Theory]
     [InlineData("1", 1, 0)]
     [InlineData("0&x", 0, 0)]
-    [InlineData("abc", 0, 1)]
-    public void The_developer_check_reads_field_zero_and_an_unreadable_reply_opens_nothing(string reply, int answer, int errorLines)
+    [InlineData("abc", VedezarEvent.CHEAT_ACCESS_CODE, 1)]
+    [InlineData("&1", VedezarEvent.CHEAT_ACCESS_CODE, 1)]
+    [InlineData("99999999999", VedezarEvent.CHEAT_ACCESS_CODE, 1)]
+    public void The_developer_check_reads_field_zero_and_an_unreadable_reply_answers_the_access_code_gate(string reply, int answer, int errorLines)
     {
         using var game = new ServerTestHost();
         var log = VedezarEvent.instance!;
