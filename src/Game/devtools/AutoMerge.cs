@@ -88,7 +88,29 @@ public sealed partial class AutoMerge : Behaviour
         }
     }
 
-    private static AutoMerge? Find() => SceneManager.FindObjectOfType<AutoMerge>();
+    // The bots live in the scene: each registers while enabled, so the input checks of every frame ask a
+    // list rather than walk the scene for a bot that a player's game never has.
+    private static readonly RuntimeLocal<List<AutoMerge>> s_enabled = new(static () => []);
+
+    private static AutoMerge? Find()
+    {
+        var enabled = s_enabled.Value;
+        return enabled is { Count: > 0 } ? enabled[0] : null;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var enabled = s_enabled.Value;
+        if (!enabled.Contains(this))
+            enabled.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        s_enabled.Value.Remove(this);
+        base.OnDisable();
+    }
 
     /// <summary>A bot exists, is switched on and no board lesson runs.</summary>
     public static bool GetActive => Find() is { Auto: true } && !TutorialRunning;
@@ -157,6 +179,7 @@ public sealed partial class AutoMerge : Behaviour
 
     protected override void OnDestroy()
     {
+        s_enabled.Value.Remove(this);
         ReleaseInput();
         base.OnDestroy();
     }

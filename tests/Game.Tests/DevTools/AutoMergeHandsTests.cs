@@ -55,6 +55,36 @@ public class AutoMergeHandsTests
         }
     }
 
+    [Fact]
+    public void The_input_checks_see_the_bot_only_while_it_is_enabled_in_the_scene()
+    {
+        using var game = Game.Tests.Startup.StartupHost.OnTheBoard();
+        var input = Game.Core.InputManager.instance!;
+        Assert.False(input.IsAutoMergeSource!());
+        var bot = AutoMerge.Instance;
+        Assert.Same(bot, AutoMerge.Instance);
+        Assert.False(AutoMerge.IsRunning);
+        bot.ActiveAutoMerge();
+        var seen = new List<bool> { AutoMerge.IsRunning };
+
+        bot.GameObject.SetActive(false);
+        seen.Add(AutoMerge.IsRunning);
+        bot.GameObject.SetActive(true);
+        seen.Add(AutoMerge.IsRunning);
+        bot.Enabled = false;
+        seen.Add(AutoMerge.IsRunning);
+        bot.Enabled = true;
+        seen.Add(AutoMerge.IsRunning);
+        EngineObject.Destroy(bot.GameObject);
+        game.Host.Step();
+        seen.Add(AutoMerge.IsRunning);
+
+        Assert.Equal([true, false, true, false, true, false], seen);
+        Assert.False(input.IsAutoMergeSource!());
+        // The next use makes a bot afresh.
+        Assert.NotSame(bot, AutoMerge.Instance);
+    }
+
     private const int BREAD = 101, FLOUR = 201;
 
     private static AutoMergeBlock B(int id, bool locked = false, bool bubble = false) => new() { BlockId = id, Locked = locked, Bubble = bubble };
