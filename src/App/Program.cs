@@ -44,6 +44,13 @@ if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
 // The recording scenes keep their saves and preferences apart from the player's.
 Game.Showcase.ShowcaseDataProfile.Apply(hostOptions, options.Scene);
+// The gallery and demo scenes are developer tools: shut with the developer gate, and never on the player's folder.
+using var gallery = GalleryDataProfile.Apply(hostOptions, options.Scene);
+if (gallery is { Refused: true })
+{
+    Console.Error.WriteLine("error: no scene named '" + options.Scene + "' (the gallery needs \"" + Game.Core.DeveloperGate.KEY_DEVELOPER_TOOLS + "\": true in " + Game.Service.GameSettings.FILE_NAME + ")");
+    return 2;
+}
 StartupProfile.Start(hostOptions.DataDirectory);
 // Started before the window, on a worker thread: nothing below waits for it.
 using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;

@@ -4,7 +4,8 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The gallery and demo scenes. They are not part of the shipped game: the app registers them only when
-/// <c>--scene</c> names a scene the game itself does not have, so a normal start builds none of them.
+/// <c>--scene</c> names a scene the game itself does not have and the developer gate lets it
+/// (<see cref="GalleryDataProfile"/>), so a normal start builds none of them. They never open the gate.
 /// </summary>
 public static class GalleryScenes
 {
@@ -21,8 +22,6 @@ public static class GalleryScenes
     /// <summary>Registers every gallery and demo scene with a runtime the game is already installed on.</summary>
     public static void Install(EngineRuntime runtime)
     {
-        // The demos show and drive the developer panels.
-        Game.Core.DeveloperGate.OpenForProcess();
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         WaterMelonDemo.Register(runtime);

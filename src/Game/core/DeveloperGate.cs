@@ -15,7 +15,7 @@ public static class DeveloperGate
     public const bool BuiltIn = false;
 #endif
 
-    // Showcase hosts and test runners open the gate for the whole process; a thread may ask to be a shipped build.
+    // Test runners open the gate for the whole process; a thread may ask to be a shipped build.
     private static bool s_openedByHost;
 
     [ThreadStatic]
@@ -23,14 +23,20 @@ public static class DeveloperGate
 
     private static readonly RuntimeLocal<Func<string, string>?> s_setting = new();
 
-    public static bool IsOpen =>
+    public static bool IsOpen => IsOpenWithSetting(s_setting.Value?.Invoke(KEY_DEVELOPER_TOOLS));
+
+    /// <summary>
+    /// Whether the gate is open where the settings' <see cref="KEY_DEVELOPER_TOOLS"/> reads <paramref name="setting"/>:
+    /// a host asks this of the player's settings before any runtime reads them.
+    /// </summary>
+    public static bool IsOpenWithSetting(string? setting) =>
         (!t_asShipped && (BuiltIn || s_openedByHost))
-        || string.Equals(s_setting.Value?.Invoke(KEY_DEVELOPER_TOOLS), "true", StringComparison.OrdinalIgnoreCase);
+        || string.Equals(setting, "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Where the local settings are read; the settings live above this folder, so the game installs the reader.</summary>
     public static void ReadSettingsWith(Func<string, string> setting) => s_setting.Value = setting;
 
-    /// <summary>Opens the gate for every runtime of this process (the showcase scenes use the developer panels).</summary>
+    /// <summary>Opens the gate for every runtime of this process (test runners: the Release build's tests use the panels).</summary>
     public static void OpenForProcess() => s_openedByHost = true;
 
     /// <summary>Until the scope ends this thread sees a shipped build: only the local setting opens the gate.</summary>

@@ -7,6 +7,12 @@ public static class GameBootstrap
     public const string MainSceneName = "Game";
     public const string ReloadSceneName = "Reload";
 
+    /// <summary>Every scene <see cref="Install"/> registers: a host tells the game's own from a developer's scene before a runtime exists.</summary>
+    public static readonly string[] SceneNames =
+        [MainSceneName, ReloadSceneName, AdsVillageScene.SceneName, AdsFullScene.SceneName, Showcase.AdsBoardScene.SceneName, Board.BoardScene.SceneName];
+
+    public static bool IsGameScene(string scene) => Array.IndexOf(SceneNames, scene) >= 0;
+
     public static void Install(EngineRuntime runtime)
     {
         // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.

@@ -73,6 +73,9 @@ public sealed class GameSettings
         return defaultValue;
     }
 
+    /// <summary>The settings of a data folder no runtime runs on (a host choosing its folder); not cached.</summary>
+    public static GameSettings ReadFolder(string folder) => Load(folder);
+
     /// <summary>Forgets the cached settings, so the next read sees the file again.</summary>
     public static void Reload() => s_current = null;
 
