@@ -84,7 +84,11 @@ public sealed partial class AutoMerge : Behaviour
             var go = new GameObject(OBJECT_NAME);
             go.Transform.LocalPosition = Vector3.Zero;
             go.Transform.LocalScale = Vector3.One;
-            return go.AddComponent<AutoMerge>();
+            var made = go.AddComponent<AutoMerge>();
+            // Made inside a scene build it wakes only when the build ends: it is the bot from now on all the same.
+            if (!s_enabled.Value.Contains(made))
+                s_enabled.Value.Add(made);
+            return made;
         }
     }
 
