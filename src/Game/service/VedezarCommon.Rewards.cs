@@ -41,6 +41,45 @@ public sealed partial class VedezarCommon
         PostGame("addInviteUser", form, result => HandleStatus(result, "RequestAddInviteUserWWW Error", callback));
     }
 
+    /// <summary>The player's public invite id once the server has given it this run; none before.</summary>
+    public static string? InviteId { get; private set; }
+
+    /// <summary>
+    /// "getInviteID": the public id the player's invite link names them by, drawn by the server, so the shared link
+    /// holds nothing that opens the player's save. Answers the known id at once; none on any failure.
+    /// </summary>
+    public void RequestInviteId(Action<string?> callback)
+    {
+        if (InviteId is { } known)
+        {
+            callback(known);
+            return;
+        }
+        var form = VedezarHttp.Form(("userID", ToBase64(GetUserIndex())));
+        PostGame("getInviteID", form, result =>
+        {
+            if (!result.Succeeded)
+            {
+                LogNetworkError(result);
+                callback(null);
+                return;
+            }
+            try
+            {
+                var reply = new VedezarReply(result.Text);
+                string? id = reply.ReadInt() == 1 ? reply.ReadBase64Text() : null;
+                if (!string.IsNullOrEmpty(id))
+                    InviteId = id;
+                callback(InviteId);
+            }
+            catch (FormatException e)
+            {
+                LogReplyError("RequestInviteId Error", e);
+                callback(null);
+            }
+        });
+    }
+
     /// <summary>"getInviteUserCount": the number of friends who installed through the invite; 0 on any failure.</summary>
     public void RequestGetInviteUserCount(int step, Action<int> callback)
     {
