@@ -81,7 +81,7 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
 
     /// <summary>The invite address of this player in this cycle: it names the player by the public invite id, none before the server gave one.</summary>
     public static string? InviteAddress() =>
-        VedezarCommon.InviteId is { } id ? InviteLink.Address(OptionLinks.InviteTemplate, id, UserDataManager.instance?.GetFriendInviteStep() ?? 0) : null;
+        VedezarCommon.instance?.InviteId is { } id ? InviteLink.Address(OptionLinks.InviteTemplate, id, UserDataManager.instance?.GetFriendInviteStep() ?? 0) : null;
 
     public void Friend_OnClick()
     {

@@ -41,8 +41,10 @@ public sealed partial class VedezarCommon
         PostGame("addInviteUser", form, result => HandleStatus(result, "RequestAddInviteUserWWW Error", callback));
     }
 
-    /// <summary>The player's public invite id once the server has given it this run; none before.</summary>
-    public static string? InviteId { get; private set; }
+    private (string Key, string Id)? m_inviteId;
+
+    /// <summary>The player's public invite id once the server has given it for the current key; none before.</summary>
+    public string? InviteId => m_inviteId is { } known && known.Key == GetUserIndex() ? known.Id : null;
 
     /// <summary>
     /// "getInviteID": the public id the player's invite link names them by, drawn by the server, so the shared link
@@ -55,7 +57,8 @@ public sealed partial class VedezarCommon
             callback(known);
             return;
         }
-        var form = VedezarHttp.Form(("userID", ToBase64(GetUserIndex())));
+        string key = GetUserIndex();
+        var form = VedezarHttp.Form(("userID", ToBase64(key)));
         PostGame("getInviteID", form, result =>
         {
             if (!result.Succeeded)
@@ -69,7 +72,7 @@ public sealed partial class VedezarCommon
                 var reply = new VedezarReply(result.Text);
                 string? id = reply.ReadInt() == 1 ? reply.ReadBase64Text() : null;
                 if (!string.IsNullOrEmpty(id))
-                    InviteId = id;
+                    m_inviteId = (key, id);
                 callback(InviteId);
             }
             catch (FormatException e)
