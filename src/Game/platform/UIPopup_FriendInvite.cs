@@ -91,8 +91,9 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
         {
             if (!EngineObject.Exists(this) || InviteAddress() is not { } address)
             {
-                if (id is null)
-                    Game.EventGames.Ranked.RankedUi.Notify("UI_Network_Error");
+                string text = id is null && LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_Network_Error") : "";
+                if (text.Length > 0)
+                    UIPopup<UIPopup_GeneralNotify>.Instance?.SetActive(true, text);
                 return;
             }
             string title = CloudScreens.LocalText("Invite_Link_Title01", SHARE_TITLE);

@@ -152,6 +152,28 @@ public class InviteTests
     }
 
     [Fact]
+    public void Without_the_servers_invite_id_nothing_is_shared_and_the_next_press_shares_once_it_answers()
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var sheet = (LocalShareSheet)game.Services.Share;
+        peer.NextReply(PeerReply.Drop, "getInviteID");
+        peer.NextReply(PeerReply.Drop, "getInviteID");
+        var screen = UIPopup_FriendInvite.Instance!;
+        screen.SetActive(true);
+
+        screen.Friend_OnClick();
+        AccountDevices.RunUntil(game, () => peer.RequestsNamed("getInviteID").Length == 2 && VedezarHttp.OpenTransfers == 0, "both asks");
+        game.Host.Step(5);
+        Assert.Null(sheet.Pending);
+        Assert.Null(UIPopup_FriendInvite.InviteAddress());
+
+        screen.Friend_OnClick();
+        AccountDevices.RunUntil(game, UIPopup_ShareSheet.GetActive, "the share sheet");
+        Assert.Equal(UIPopup_FriendInvite.InviteAddress(), sheet.Pending!.Url);
+    }
+
+    [Fact]
     public void A_reached_step_pays_its_rewards_once_and_the_counts_show_per_step()
     {
         using var peer = GamePeer.Start();
