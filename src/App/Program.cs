@@ -51,24 +51,18 @@ if (gallery is { Refused: true })
     Console.Error.WriteLine("error: no scene named '" + options.Scene + "' (the gallery needs \"" + Game.Core.DeveloperGate.KEY_DEVELOPER_TOOLS + "\": true in " + Game.Service.GameSettings.FILE_NAME + ")");
     return 2;
 }
-StartupProfile.Start(hostOptions.DataDirectory);
-// Started before the window, on a worker thread: nothing below waits for it.
-using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;
-if (services is not null)
-{
-    hostOptions.ServerUrl = services.GameUrl;
-    hostOptions.RankServerUrl = services.RankUrl;
-}
-
 string scene = options.Scene ?? GameBootstrap.MainSceneName;
 try
 {
     if (options.Headless)
     {
         using var host = new HeadlessHost(hostOptions);
-        int errors = Run(host.Runtime, scene, options.SafeInset, services, () =>
+        // The host may have picked a folder of its own: everything the run writes goes there.
+        using var headlessServices = StartServices(options, host.Runtime.Options.DataDirectory);
+        headlessServices?.Attach(host.Runtime.Application);
+        int errors = Run(host.Runtime, scene, options.SafeInset, headlessServices?.Services, () =>
         {
-            host.Step(options.Frames ?? 600);
+            HeadlessFrames(host, options.Frames ?? 600);
             host.Runtime.Quit();
         });
         Console.WriteLine("headless run: " + host.Runtime.Time.FrameCount + " frames, " + host.Runtime.Time.Time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s of game time, " + errors + " errors");
@@ -76,8 +70,10 @@ try
     }
 
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
+    using var services = StartServices(options, hostOptions.DataDirectory);
+    services?.Attach(hostOptions);
     using var window = new RaylibWindowHost(hostOptions, "Island Merge", options.WindowSize.Width, options.WindowSize.Height);
-    Run(window.Runtime, scene, options.SafeInset, services, () =>
+    Run(window.Runtime, scene, options.SafeInset, services?.Services, () =>
     {
         window.ReportAudio();
         window.Run(frames, options.ScreenshotPath);
@@ -98,6 +94,30 @@ catch (Exception e)
     // The one top-level handler: say what happened and leave with a failure code.
     Console.Error.WriteLine("fatal: " + e);
     return 1;
+}
+
+// Started before the window, on a worker thread: nothing waits for it. No socket: the game's clients reach the
+// services through in-memory routes.
+static LocalServices? StartServices(AppOptions options, string dataFolder)
+{
+    StartupProfile.Start(dataFolder);
+    if (options.ServerUrl is not null || options.Offline)
+        return null;
+    return new LocalServices(InProcessServices.Begin(dataFolder));
+}
+
+// Frames stepped at once would run the game's frame-clock time-outs out long before the services' replies come:
+// while a request is on its way, the loop waits for it in real time (within the transfer time-out).
+static void HeadlessFrames(HeadlessHost host, int frames)
+{
+    var holdLimit = TimeSpan.FromSeconds(Game.Service.VedezarHttp.TIME_OUT_SECONDS);
+    for (int i = 0; i < frames; i++)
+    {
+        var held = System.Diagnostics.Stopwatch.StartNew();
+        while (Game.Service.VedezarHttp.OpenTransfers > 0 && host.Runtime.MainThread.PendingCount == 0 && held.Elapsed < holdLimit)
+            Thread.Sleep(1);
+        host.Step();
+    }
 }
 
 static int Run(EngineRuntime runtime, string scene, int safeInset, InProcessServices? services, Action loop)
@@ -125,4 +145,31 @@ static int Run(EngineRuntime runtime, string scene, int safeInset, InProcessServ
     runtime.Scenes.Load(scene, LoadSceneMode.Single);
     loop();
     return runtime.Logger.ErrorCount;
+}
+
+/// <summary>The in-process services and the routes the game's HTTP clients reach them by.</summary>
+internal sealed class LocalServices(InProcessServices services) : IDisposable
+{
+    private readonly List<IDisposable> m_routes = services.Routes.Select(r => Game.Service.VedezarHttp.Route(r.BaseUrl, r.Handler)).ToList();
+
+    public InProcessServices Services => services;
+
+    public void Attach(HostOptions hostOptions)
+    {
+        hostOptions.ServerUrl = services.GameUrl;
+        hostOptions.RankServerUrl = services.RankUrl;
+    }
+
+    public void Attach(ApplicationState application)
+    {
+        application.ServerUrl = services.GameUrl;
+        application.RankServerUrl = services.RankUrl;
+    }
+
+    public void Dispose()
+    {
+        foreach (var route in m_routes)
+            route.Dispose();
+        services.Dispose();
+    }
 }

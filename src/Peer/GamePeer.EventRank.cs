@@ -36,10 +36,13 @@ public sealed partial class GamePeer
     /// <summary>The rank listener's port; 0 before <see cref="StartRank"/>.</summary>
     public int RankPort { get; private set; }
 
-    /// <summary>The rank server's base URL, ending with "/".</summary>
-    public string RankBaseUrl => "http://127.0.0.1:" + RankPort + "/";
+    /// <summary>The rank server's base URL, ending with "/"; a listening peer's carries its <see cref="Token"/> too.</summary>
+    public string RankBaseUrl => InMemory ? InMemoryBase("rank") : "http://127.0.0.1:" + RankPort + "/" + Token + "/";
 
-    /// <summary>Opens the rank listener on a free loopback port (or <paramref name="port"/>, 9997 for the game's test mode).</summary>
+    /// <summary>
+    /// Opens the rank listener on a free loopback port (or <paramref name="port"/>, 9997 for the game's test mode); an
+    /// in-memory peer only makes its tables, its rank server is reached through <see cref="Handler"/>.
+    /// </summary>
     public GamePeer StartRank(int port = 0)
     {
         Store.Execute("""
@@ -48,6 +51,8 @@ public sealed partial class GamePeer
             CREATE TABLE IF NOT EXISTS event_rank_entry (event_id INTEGER NOT NULL, step INTEGER NOT NULL, user_key TEXT NOT NULL,
                 score INTEGER NOT NULL, pooled INTEGER NOT NULL, group_no INTEGER, PRIMARY KEY (event_id, step, user_key));
             """);
+        if (InMemory)
+            return this;
         var listener = OpenLoopbackListener(port, out int chosen);
         m_rankListener = listener;
         RankPort = chosen;
@@ -147,14 +152,18 @@ public sealed partial class GamePeer
             default:
                 {
                     if (!TryInt(form, "score", out int score) || !TryInt(form, "level", out int lv) || !TryInt(form, "avatar", out int avatar)
-                        || !TryInt(form, "frame", out int frame) || !TryInt(form, "badge", out int badge))
+                        || !TryInt(form, "frame", out int frame) || !TryInt(form, "badge", out int badge) || score < 0)
                         return "0";
+                    // Only a player the game server knows (from its start-up check) enters the pool others' groups draw from.
+                    bool pool = name == "updateuserinfoEvent" && form["addPool"] == "1" && IsKnownPlayer(user);
                     SaveRankProfile(user, DecodeKey(form.Get("userName")), lv, avatar, frame, badge);
-                    SetRankScore(eventId, step, user, score, pooled: name == "updateuserinfoEvent" && form["addPool"] == "1");
+                    SetRankScore(eventId, step, user, score, pooled: pool);
                     return "1";
                 }
         }
     }
+
+    private bool IsKnownPlayer(string userKey) => Store.Scalar("SELECT 1 FROM player WHERE user_key = $u", ("$u", userKey)) is not null;
 
     private static bool TryInt(PeerForm form, string field, out int value) =>
         int.TryParse(form.Get(field), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -33,7 +33,7 @@ public sealed partial class GamePeer
                 }
             case "sendscore":
                 {
-                    if (user.Length == 0 || !int.TryParse(DecodeKey(form.Get("score")), NumberStyles.Integer, CultureInfo.InvariantCulture, out int score))
+                    if (user.Length == 0 || !int.TryParse(DecodeKey(form.Get("score")), NumberStyles.Integer, CultureInfo.InvariantCulture, out int score) || score < 0)
                         return "0";
                     bool add = form["type"] == "1";
                     Store.Execute(add
@@ -44,9 +44,9 @@ public sealed partial class GamePeer
                     return Payload(Dec(stored) + "&" + Dec(Rank(user)));
                 }
             case "getranklisttop":
-                return Payload(RankList(Amount(form), around: null));
+                return Payload(RankList(Amount(form), around: null, user));
             case "getranklistmy":
-                return Payload(RankList(Amount(form), around: user));
+                return Payload(RankList(Amount(form), around: user, user));
             default:
                 return null;
         }
@@ -61,8 +61,12 @@ public sealed partial class GamePeer
             WHERE me.user_key = $u AND (o.score > me.score OR (o.score = me.score AND o.updated < me.updated))
             """, ("$u", user)), CultureInfo.InvariantCulture);
 
-    /// <summary>"n&amp;(key&amp;rank&amp;score&amp;json)×n": the best <paramref name="amount"/>, or that many centred on the user.</summary>
-    private string RankList(int amount, string? around)
+    /// <summary>
+    /// "n&amp;(key&amp;rank&amp;score&amp;json)×n": the best <paramref name="amount"/>, or that many centred on the user. Other
+    /// players' rows carry their public id, not the key that opens their save; the caller's own row keeps the key, so
+    /// the client still finds itself.
+    /// </summary>
+    private string RankList(int amount, string? around, string caller)
     {
         var all = new List<(string Key, long Score, string Info)>();
         Store.Query("""
@@ -83,7 +87,8 @@ public sealed partial class GamePeer
         {
             // "&" would split the reply: a name holding one is sent without its info.
             string info = all[i].Info.Contains('&', StringComparison.Ordinal) ? "" : all[i].Info;
-            fields.AddRange([all[i].Key, Dec(i + 1), Dec(all[i].Score), info]);
+            string id = all[i].Key == caller && caller.Length > 0 ? all[i].Key : PublicRankId(all[i].Key);
+            fields.AddRange([id, Dec(i + 1), Dec(all[i].Score), info]);
         }
         fields.Insert(0, Dec(count));
         return string.Join("&", fields);

@@ -17,6 +17,7 @@ public sealed partial class GamePeer
             case "sendAdRevenueInfo":
                 Store.Execute("INSERT INTO general_event (user_key, kind, name, data) VALUES ($u, $k, $n, $d)",
                     ("$u", user), ("$k", name), ("$n", DecodeKey(form.Get("eventName") ?? form.Get("placement"))), ("$d", string.Join("&", form.Names())));
+                KeepLast("general_event", KEPT_LOG_LINES);
                 return "1";
             case "GetSaveLevelList":
                 // Read again at every list, so a save written meanwhile is offered at once.

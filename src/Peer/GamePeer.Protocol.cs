@@ -11,7 +11,10 @@ public sealed partial class GamePeer
         string user = DecodeKey(form.Get("userID") ?? form.Get("userKey"));
         switch (name)
         {
-            case "pelloryInitCheckv6": return InitCheck(user);
+            case "pelloryInitCheckv6":
+                if (user.Length > 0)
+                    Store.Execute("INSERT OR IGNORE INTO player (user_key) VALUES ($u)", ("$u", user));
+                return InitCheck(user);
             case "recvCompleteReward":
             case "sendVersionUpdateLog":
                 return "1";
@@ -21,7 +24,8 @@ public sealed partial class GamePeer
                 return "1";
             case "recvCompleteReward2": return ConfirmGift(user, form);
             case "recvCompleteRemove": return ConfirmRemoval(user, form);
-            case "addInviteUser": return AddInvite(form);
+            case "addInviteUser": return AddInvite(user, form);
+            case "getInviteID": return user.Length == 0 ? "0" : "1&" + Base64(InviteId(user));
             case "getInviteUserCount": return Dec(GetInviteCount(user));
             case "resetInviteUserCount":
                 SetInviteCount(user, 0);
@@ -42,12 +46,25 @@ public sealed partial class GamePeer
                 byte[]? save = StoredSave(user);
                 return save is null ? "0" : "1&" + Convert.ToBase64String(save);
             case "sendLog":
+                if (form["data"].Length > MAX_LOG_LINE)
+                    return "0";
                 Store.Execute("INSERT INTO log_line (game_name, data, type) VALUES ($g, $d, $t)", ("$g", form["gameName"]), ("$d", form["data"]), ("$t", form["type"]));
+                KeepLast("log_line", KEPT_LOG_LINES);
                 return "1";
             case "checkCheatEnable": return Store.GetSetting(SETTING_CHEAT, "0");
             default: return AnswerLogServer(name, form, user) ?? AnswerLeaderboard(name, form);
         }
     }
+
+    /// <summary>Longest log line kept (its Base64 text); the game's lines are a few hundred characters.</summary>
+    public const int MAX_LOG_LINE = 16 * 1024;
+
+    /// <summary>Log lines and general events kept; older ones go, so hours of play (or a flood) cannot grow the database without end.</summary>
+    public const int KEPT_LOG_LINES = 2000;
+
+    // Only the log and event tables are pruned: gifts, their confirmations and grants are the players' own.
+    private void KeepLast(string table, int rows) =>
+        Store.Execute("DELETE FROM " + table + " WHERE seq <= (SELECT MAX(seq) FROM " + table + ") - $n", ("$n", rows));
 
     private string InitCheck(string user)
     {
@@ -134,12 +151,40 @@ public sealed partial class GamePeer
         return "1";
     }
 
-    private string AddInvite(PeerForm form)
+    /// <summary>The public id the invite link of <paramref name="userKey"/> carries: drawn at random once, then kept.</summary>
+    public string InviteId(string userKey)
     {
-        string inviter = DecodeKey(form.Get("inviteID"));
-        if (inviter.Length == 0)
+        lock (m_lock)
+        {
+            if (Store.Scalar("SELECT public_id FROM invite_id WHERE user_key = $u", ("$u", userKey)) is string known)
+                return known;
+            string id = "I" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(10));
+            Store.Execute("INSERT INTO invite_id (user_key, public_id) VALUES ($u, $p)", ("$u", userKey), ("$p", id));
+            return id;
+        }
+    }
+
+    // The link names the inviter by a public id only; each invitee (by key and by device id) counts once, and
+    // never for themselves. A repeated report answers 1, so the invitee stops sending it.
+    private string AddInvite(string invitee, PeerForm form)
+    {
+        string publicId = DecodeKey(form.Get("inviteID"));
+        string checkId = DecodeKey(form.Get("checkID"));
+        if (publicId.Length == 0 || invitee.Length == 0
+            || Store.Scalar("SELECT user_key FROM invite_id WHERE public_id = $p", ("$p", publicId)) is not string inviter)
             return "0";
-        SetInviteCount(inviter, GetInviteCount(inviter) + 1);
+        if (inviter == invitee)
+            return "0";
+        lock (m_lock)
+        {
+            bool counted = Store.Scalar("SELECT 1 FROM invite_install WHERE invitee = $u OR (check_id IS NOT NULL AND check_id = $c)",
+                ("$u", invitee), ("$c", checkId)) is not null;
+            if (counted)
+                return "1";
+            Store.Execute("INSERT INTO invite_install (invitee, check_id, inviter) VALUES ($u, $c, $i)",
+                ("$u", invitee), ("$c", checkId.Length == 0 ? null : checkId), ("$i", inviter));
+            SetInviteCount(inviter, GetInviteCount(inviter) + 1);
+        }
         return "1";
     }
 
@@ -153,7 +198,7 @@ public sealed partial class GamePeer
     }
 
     // Everything kept under the key goes, in one transaction: a failure leaves the account whole and answers 0.
-    private static readonly string[] s_accountTables = ["link", "save", "invite", "gift_taken", "gift", "removal", "grant_item", "retention", "general_event", "rank_user", "rank_score"];
+    private static readonly string[] s_accountTables = ["link", "save", "invite", "gift_taken", "gift", "removal", "grant_item", "retention", "general_event", "rank_user", "rank_score", "event_rank_user", "event_rank_entry", "invite_id", "player"];
 
     private string DeleteAccount(string user)
     {
@@ -161,7 +206,8 @@ public sealed partial class GamePeer
             return "0";
         try
         {
-            Store.ExecuteAtomically(s_accountTables.Select(static t => "DELETE FROM " + t + " WHERE user_key = $u"), ("$u", user));
+            Store.ExecuteAtomically(s_accountTables.Select(static t => "DELETE FROM " + t + " WHERE user_key = $u")
+                .Append("DELETE FROM invite_install WHERE inviter = $u"), ("$u", user));
             return "1";
         }
         catch (Microsoft.Data.Sqlite.SqliteException)

@@ -3,8 +3,9 @@ namespace PeerServer;
 /// <summary>
 /// The peer and its event rank server running inside the game's own process, so a desktop install has its
 /// server time, gifts, notices, invites, logs, leaderboard and ranked events without a server of its own.
-/// The ports are chosen at once, so the game can be given its addresses before anything listens; the peer
-/// opens its database and starts listening on a worker thread, and the game waits for none of it.
+/// Nothing listens: the game's HTTP clients reach the peer through <see cref="Routes"/>, in-memory handlers under
+/// base URLs that resolve nowhere else, so no other program or web page on the machine can send it anything.
+/// The peer opens its database on a worker thread; requests sent before that wait for it.
 /// </summary>
 public sealed class InProcessServices : IDisposable
 {
@@ -16,8 +17,7 @@ public sealed class InProcessServices : IDisposable
 
     private static readonly TimeSpan s_welcomeGiftLasts = TimeSpan.FromDays(30);
 
-    private readonly int m_gamePort;
-    private readonly int m_rankPort;
+    private readonly Task<GamePeer> m_open;
     private GamePeer? m_peer;
 
     /// <summary>The folder whose subfolders the peer serves as data bundles; none there means the shipped data.</summary>
@@ -31,9 +31,11 @@ public sealed class InProcessServices : IDisposable
         DatabasePath = Path.Combine(dataFolder, DATABASE_FILE);
         BundleFolder = Path.Combine(dataFolder, BUNDLE_FOLDER);
         TestSaveFolder = Path.Combine(dataFolder, TEST_SAVE_FOLDER);
-        m_gamePort = GamePeer.FreeLoopbackPort();
-        m_rankPort = GamePeer.FreeLoopbackPort();
-        Ready = Task.Run(Open);
+        string id = Guid.NewGuid().ToString("N");
+        GameUrl = "http://game-" + id + ".invalid/";
+        RankUrl = "http://rank-" + id + ".invalid/";
+        m_open = Task.Run(Open);
+        Routes = [(GameUrl, new PeerMessageHandler(m_open, rank: false)), (RankUrl, new PeerMessageHandler(m_open, rank: true))];
     }
 
     public string DatabasePath { get; }
@@ -43,13 +45,16 @@ public sealed class InProcessServices : IDisposable
     public string TestSaveFolder { get; }
 
     /// <summary>The game, save and log server's base URL.</summary>
-    public string GameUrl => "http://127.0.0.1:" + m_gamePort + "/";
+    public string GameUrl { get; }
 
     /// <summary>The event rank server's base URL.</summary>
-    public string RankUrl => "http://127.0.0.1:" + m_rankPort + "/";
+    public string RankUrl { get; }
 
-    /// <summary>Completes once both listeners are up; faults when the peer could not start.</summary>
-    public Task Ready { get; }
+    /// <summary>The handlers the game's HTTP clients route <see cref="GameUrl"/> and <see cref="RankUrl"/> to.</summary>
+    public IReadOnlyList<(string BaseUrl, HttpMessageHandler Handler)> Routes { get; }
+
+    /// <summary>Completes once the peer has opened its database; faults when it could not start.</summary>
+    public Task Ready => m_open;
 
     /// <summary>The running peer once <see cref="Ready"/> has completed.</summary>
     public GamePeer? Peer => Volatile.Read(ref m_peer);
@@ -57,10 +62,10 @@ public sealed class InProcessServices : IDisposable
     /// <summary>Starts the services with their database in <paramref name="dataFolder"/>.</summary>
     public static InProcessServices Begin(string dataFolder) => new(dataFolder);
 
-    private void Open()
+    private GamePeer Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
-        var peer = GamePeer.Start(m_gamePort, DatabasePath);
+        var peer = GamePeer.StartInMemory(DatabasePath);
         try
         {
             // Hours of play would otherwise pile up every request in memory.
@@ -69,7 +74,7 @@ public sealed class InProcessServices : IDisposable
             peer.TestSaveFolder = TestSaveFolder;
             peer.SimulatedRankPlayers = SIMULATED_RIVALS;
             peer.QueueWelcomeGiftOnce(DateTime.UtcNow + s_welcomeGiftLasts);
-            peer.StartRank(m_rankPort);
+            peer.StartRank();
         }
         catch
         {
@@ -77,6 +82,7 @@ public sealed class InProcessServices : IDisposable
             throw;
         }
         Volatile.Write(ref m_peer, peer);
+        return peer;
     }
 
     public void Dispose()
@@ -90,5 +96,7 @@ public sealed class InProcessServices : IDisposable
         {
         }
         Interlocked.Exchange(ref m_peer, null)?.Dispose();
+        foreach (var (_, handler) in Routes)
+            handler.Dispose();
     }
 }

@@ -33,6 +33,13 @@ public sealed class PeerStore : IDisposable
             CREATE TABLE IF NOT EXISTS test_save (old INTEGER NOT NULL, lv INTEGER NOT NULL, file TEXT NOT NULL, data BLOB NOT NULL, PRIMARY KEY (old, lv, file));
             CREATE TABLE IF NOT EXISTS rank_user (user_key TEXT PRIMARY KEY, info TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS rank_score (user_key TEXT PRIMARY KEY, score INTEGER NOT NULL, updated INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS invite_id (user_key TEXT PRIMARY KEY, public_id TEXT UNIQUE NOT NULL);
+            CREATE TABLE IF NOT EXISTS invite_install (invitee TEXT PRIMARY KEY, check_id TEXT, inviter TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS player (user_key TEXT PRIMARY KEY);
+            CREATE TABLE IF NOT EXISTS event_rank_user (user_key TEXT PRIMARY KEY, public_id TEXT UNIQUE NOT NULL, name TEXT NOT NULL,
+                level INTEGER NOT NULL, avatar INTEGER NOT NULL, frame INTEGER NOT NULL, badge INTEGER NOT NULL, fake INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS event_rank_entry (event_id INTEGER NOT NULL, step INTEGER NOT NULL, user_key TEXT NOT NULL,
+                score INTEGER NOT NULL, pooled INTEGER NOT NULL, group_no INTEGER, PRIMARY KEY (event_id, step, user_key));
             """);
     }
 

@@ -9,6 +9,8 @@ namespace PeerServer;
 /// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle;
 /// with <c>--test-saves</c>, DIR's "saveData/level/file" and "saveDataOld/level/file" are the developers' test saves;
 /// <c>--demo-gifts</c> queues a common gift, a gift for every player and a start-up gift, each listed until confirmed.
+/// Every run answers under a fresh random path segment only (printed as part of the base URLs, which the game takes
+/// whole with <c>--server</c>), refuses requests that name an origin or another host, and takes bodies of a few MB at most.
 /// </summary>
 public static class Program
 {

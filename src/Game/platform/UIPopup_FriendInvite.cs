@@ -27,6 +27,8 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
             RefreshSideButton();
         }
         SetInviteInfo();
+        // Asked for as the screen opens, so the share button finds it.
+        VedezarCommon.instance?.RequestInviteId(static _ => { });
     }
 
     public void SetInviteInfo()
@@ -77,14 +79,26 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
         return days < 2 ? 1 : days;
     }
 
-    /// <summary>The invite address of this player in this cycle.</summary>
-    public static string InviteAddress() =>
-        InviteLink.Address(OptionLinks.InviteTemplate, VedezarCommon.GetUserIndex(), UserDataManager.instance?.GetFriendInviteStep() ?? 0);
+    /// <summary>The invite address of this player in this cycle: it names the player by the public invite id, none before the server gave one.</summary>
+    public static string? InviteAddress() =>
+        VedezarCommon.instance?.InviteId is { } id ? InviteLink.Address(OptionLinks.InviteTemplate, id, UserDataManager.instance?.GetFriendInviteStep() ?? 0) : null;
 
     public void Friend_OnClick()
     {
-        string title = CloudScreens.LocalText("Invite_Link_Title01", SHARE_TITLE);
-        PlatformServices.Current.Share.Share(SHARE_TITLE, title, InviteAddress(), OnFriendInvite);
+        if (VedezarCommon.instance is not { } common)
+            return;
+        common.RequestInviteId(id =>
+        {
+            if (!EngineObject.Exists(this) || InviteAddress() is not { } address)
+            {
+                string text = id is null && LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_Network_Error") : "";
+                if (text.Length > 0)
+                    UIPopup<UIPopup_GeneralNotify>.Instance?.SetActive(true, text);
+                return;
+            }
+            string title = CloudScreens.LocalText("Invite_Link_Title01", SHARE_TITLE);
+            PlatformServices.Current.Share.Share(SHARE_TITLE, title, address, OnFriendInvite);
+        });
     }
 
     /// <summary>Only a shared link counts: one more invite sent, and the install count is polled from now on.</summary>

@@ -72,7 +72,7 @@ public sealed partial class VedezarApplovinMax : SceneSingleton<VedezarApplovinM
     {
         _ = waitGDPR;
         var service = Service;
-        service.SetUserId(VedezarCommon.GetUserIndex());
+        service.SetUserId(VedezarCommon.GetUserIdHash());
         service.Initialize(started =>
         {
             try

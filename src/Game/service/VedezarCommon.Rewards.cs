@@ -41,6 +41,48 @@ public sealed partial class VedezarCommon
         PostGame("addInviteUser", form, result => HandleStatus(result, "RequestAddInviteUserWWW Error", callback));
     }
 
+    private (string Key, string Id)? m_inviteId;
+
+    /// <summary>The player's public invite id once the server has given it for the current key; none before.</summary>
+    public string? InviteId => m_inviteId is { } known && known.Key == GetUserIndex() ? known.Id : null;
+
+    /// <summary>
+    /// "getInviteID": the public id the player's invite link names them by, drawn by the server, so the shared link
+    /// holds nothing that opens the player's save. Answers the known id at once; none on any failure.
+    /// </summary>
+    public void RequestInviteId(Action<string?> callback)
+    {
+        if (InviteId is { } known)
+        {
+            callback(known);
+            return;
+        }
+        string key = GetUserIndex();
+        var form = VedezarHttp.Form(("userID", ToBase64(key)));
+        PostGame("getInviteID", form, result =>
+        {
+            if (!result.Succeeded)
+            {
+                LogNetworkError(result);
+                callback(null);
+                return;
+            }
+            try
+            {
+                var reply = new VedezarReply(result.Text);
+                string? id = reply.ReadInt() == 1 ? reply.ReadBase64Text() : null;
+                if (!string.IsNullOrEmpty(id))
+                    m_inviteId = (key, id);
+                callback(InviteId);
+            }
+            catch (FormatException e)
+            {
+                LogReplyError("RequestInviteId Error", e);
+                callback(null);
+            }
+        });
+    }
+
     /// <summary>"getInviteUserCount": the number of friends who installed through the invite; 0 on any failure.</summary>
     public void RequestGetInviteUserCount(int step, Action<int> callback)
     {

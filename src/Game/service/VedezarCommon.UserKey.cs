@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Game.Service;
@@ -75,6 +76,16 @@ public sealed partial class VedezarCommon
         string key = GetUserIndex();
         byte[] hash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(key));
         return key[..Math.Min(4, key.Length)] + "#" + Convert.ToHexString(hash, 0, 4);
+    }
+
+    /// <summary>
+    /// A stable stand-in for the user key where it leaves the game without being a credential (log lines, the ad
+    /// service's user id): a hash, from which the key cannot be read back.
+    /// </summary>
+    public static string GetUserIdHash()
+    {
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("user-id:" + GetUserIndex()));
+        return Convert.ToHexStringLower(hash, 0, 12);
     }
 
     /// <summary>Replaces the user key; an empty key is ignored.</summary>
@@ -160,13 +171,17 @@ public sealed partial class VedezarCommon
         // A clock set before 2023 would give a negative count, which the code cannot write: such a key counts from 0.
         double seconds = Math.Max(0.0, Math.Truncate((now - s_keyEpoch).TotalSeconds));
         int secondsPart = seconds > int.MaxValue ? int.MaxValue : (int)seconds;
+        // The key is the save server's only credential, so its random parts come from the system's secure source
+        // (34^5 x 10^5 choices, about 42 bits). The two game draws are still taken, so a seeded play keeps its course.
+        _ = GameRandom.Range(0, 45_435_424);
+        _ = GameRandom.Range(0, 100_000);
         var key = new StringBuilder(22);
-        key.Append(GenAlphabetNumericCode(GameRandom.Range(0, 45_435_424), 5));
+        key.Append(GenAlphabetNumericCode(RandomNumberGenerator.GetInt32(0, 45_435_424), 5));
         key.Append('_');
         key.Append(GenAlphabetNumericCode(secondsPart, 8));
         key.Append(GenAlphabetNumericCode(now.Millisecond, 2));
         key.Append('_');
-        key.Append(GameRandom.Range(0, 100_000).ToString("D5", CultureInfo.InvariantCulture));
+        key.Append(RandomNumberGenerator.GetInt32(0, 100_000).ToString("D5", CultureInfo.InvariantCulture));
         return key.ToString();
     }
 

@@ -129,7 +129,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
         // A build installed by a store's competitor, or side-loaded, on a store platform logs nothing.
         if (Application.Platform == "Android" && !IsStoreInstall())
             return;
-        string data = VedezarCommon.GetUserIndex() + "_aos\t" + text + "\t" + Application.Version;
+        string data = VedezarCommon.GetUserIdHash() + "_aos\t" + text + "\t" + Application.Version;
         var form = VedezarHttp.Form(
             ("gameName", VedezarCommon.ToBase64(PRODUCT_NAME)),
             ("data", VedezarCommon.ToBase64(data)),

@@ -10,18 +10,18 @@ namespace Game.Service;
 /// time out, and a headless test can run 15 s in a few frames). The waiting is a timed task of the
 /// owner: when the owner goes, the transfer is cancelled and its callback never runs.
 /// </summary>
-internal static class VedezarHttp
+public static class VedezarHttp
 {
     public const float TIME_OUT_SECONDS = 15f;
 
     /// <summary>Largest reply read: far above any real one (a cloud snapshot is some tens of kilobytes).</summary>
     public const int MAX_REPLY_BYTES = 4 * 1024 * 1024;
 
-    private static readonly HttpClient s_client = new(new SocketsHttpHandler
+    private static readonly HttpClient s_client = new(new RouteHandler(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         ConnectTimeout = TimeSpan.FromSeconds(TIME_OUT_SECONDS),
-    })
+    }))
     {
         // The frame-clock time-out below is the one that counts.
         Timeout = Timeout.InfiniteTimeSpan,
@@ -31,14 +31,58 @@ internal static class VedezarHttp
     };
 
     // File fetches are plain GETs, safe to repeat, so they may keep their connections.
-    private static readonly HttpClient s_getClient = new(new SocketsHttpHandler
+    private static readonly HttpClient s_getClient = new(new RouteHandler(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         ConnectTimeout = TimeSpan.FromSeconds(TIME_OUT_SECONDS),
-    })
+    }))
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
+
+    private static readonly Lock s_routesLock = new();
+    private static (string BaseUrl, HttpMessageInvoker Invoker)[] s_routes = [];
+
+    /// <summary>
+    /// Sends every request under <paramref name="baseUrl"/> to <paramref name="handler"/> instead of a socket, until the
+    /// returned handle is disposed; other addresses go out as before. The services that run inside the game's own
+    /// process are reached this way, so they need no port that other programs could reach too.
+    /// </summary>
+    public static IDisposable Route(string baseUrl, HttpMessageHandler handler)
+    {
+        string prefix = NormalizeBase(baseUrl);
+        var entry = (prefix, new HttpMessageInvoker(handler, disposeHandler: false));
+        lock (s_routesLock)
+            s_routes = [.. s_routes, entry];
+        return new RouteLease(() =>
+        {
+            lock (s_routesLock)
+                s_routes = s_routes.Where(r => !ReferenceEquals(r.Invoker, entry.Item2)).ToArray();
+            entry.Item2.Dispose();
+        });
+    }
+
+    private sealed class RouteLease(Action remove) : IDisposable
+    {
+        private Action? m_remove = remove;
+
+        public void Dispose() => Interlocked.Exchange(ref m_remove, null)?.Invoke();
+    }
+
+    // The routed base URLs first, then the sockets.
+    private sealed class RouteHandler(HttpMessageHandler sockets) : DelegatingHandler(sockets)
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            string url = request.RequestUri?.AbsoluteUri ?? "";
+            foreach (var (prefix, invoker) in Volatile.Read(ref s_routes))
+            {
+                if (url.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                    return invoker.SendAsync(request, cancellationToken);
+            }
+            return base.SendAsync(request, cancellationToken);
+        }
+    }
 
     // Per runtime: started on its main thread and finished there.
     private static readonly RuntimeLocal<int> s_open = new();

@@ -92,14 +92,15 @@ public class InviteTests
         game.Host.Step(30);
         Assert.Empty(peer.RequestsNamed("addInviteUser"));
 
-        links.SetFriendInfo(InviteLink.Value("inviter-1", 2));
+        string inviteId = peer.InviteId("inviter-1");
+        links.SetFriendInfo(InviteLink.Value(inviteId, 2));
         AccountDevices.RunUntil(game, () => UserDataManager.instance!.GetFriendInstallCheck(), "the report");
         var report = Assert.Single(peer.RequestsNamed("addInviteUser"));
-        Assert.Equal("inviter-1", GamePeer.DecodeKey(report.Form["inviteID"]));
+        Assert.Equal(inviteId, GamePeer.DecodeKey(report.Form["inviteID"]));
         Assert.Equal("2", report.Form["step"]);
         Assert.Equal(1, peer.GetInviteCount("inviter-1"));
 
-        links.SetFriendInfo(InviteLink.Value("inviter-1", 2));
+        links.SetFriendInfo(InviteLink.Value(inviteId, 2));
         game.Host.Step(30);
         Assert.Single(peer.RequestsNamed("addInviteUser"));
     }
@@ -108,7 +109,7 @@ public class InviteTests
     public void Opened_by_an_invite_link_the_install_is_reported_for_the_inviter()
     {
         using var peer = GamePeer.Start();
-        var options = new HostOptions { ServerUrl = peer.BaseUrl, LaunchLink = InviteLink.Address("https://islandmerge.example/invite", "friend-9", 1) };
+        var options = new HostOptions { ServerUrl = peer.BaseUrl, LaunchLink = InviteLink.Address("https://islandmerge.example/invite", peer.InviteId("friend-9"), 1) };
         using var host = new HeadlessHost(options);
         Game.Flow.GameBootstrap.Install(host.Runtime);
         host.LoadScene(Game.Flow.GameBootstrap.MainSceneName);
@@ -132,8 +133,13 @@ public class InviteTests
         screen.SetActive(true);
 
         screen.Friend_OnClick();
-        Assert.True(UIPopup_ShareSheet.GetActive());
-        Assert.Equal(UIPopup_FriendInvite.InviteAddress(), sheet.Pending!.Url);
+        AccountDevices.RunUntil(game, UIPopup_ShareSheet.GetActive, "the share sheet");
+        // The link names the player by the id the server drew, never by the key that opens the save.
+        string address = UIPopup_FriendInvite.InviteAddress()!;
+        Assert.Equal(address, sheet.Pending!.Url);
+        Assert.True(InviteLink.TryDecode(address[(address.IndexOf('=') + 1)..], out string id, out _, out _));
+        Assert.Equal(peer.InviteId(VedezarCommon.GetUserIndex()), id);
+        Assert.DoesNotContain(VedezarCommon.GetUserIndex(), Encoding.UTF8.GetString(Convert.FromBase64String(address[(address.IndexOf('=') + 1)..])), StringComparison.Ordinal);
         if (result == 1)
             UIPopup_ShareSheet.Instance!.Copy_OnClick();
         else
@@ -143,6 +149,28 @@ public class InviteTests
         Assert.Equal(sent, UserDataManager.instance!.GetFriendInviteSendCount());
         Assert.Equal(result == 1, VedezarCommon.instance!.inviteFriendCo is not null);
         Assert.Equal(result == 1 ? UIPopup_FriendInvite.InviteAddress() : "", ((LocalClipboard)game.Services.Clipboard).Text);
+    }
+
+    [Fact]
+    public void Without_the_servers_invite_id_nothing_is_shared_and_the_next_press_shares_once_it_answers()
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var sheet = (LocalShareSheet)game.Services.Share;
+        peer.NextReply(PeerReply.Drop, "getInviteID");
+        peer.NextReply(PeerReply.Drop, "getInviteID");
+        var screen = UIPopup_FriendInvite.Instance!;
+        screen.SetActive(true);
+
+        screen.Friend_OnClick();
+        AccountDevices.RunUntil(game, () => peer.RequestsNamed("getInviteID").Length == 2 && VedezarHttp.OpenTransfers == 0, "both asks");
+        game.Host.Step(5);
+        Assert.Null(sheet.Pending);
+        Assert.Null(UIPopup_FriendInvite.InviteAddress());
+
+        screen.Friend_OnClick();
+        AccountDevices.RunUntil(game, UIPopup_ShareSheet.GetActive, "the share sheet");
+        Assert.Equal(UIPopup_FriendInvite.InviteAddress(), sheet.Pending!.Url);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class CheatCheckTests
     }
 
     [Fact]
-    public void A_log_line_carries_the_key_text_and_version_and_debug_mode_sends_none()
+    public void A_log_line_carries_a_hash_of_the_key_text_and_version_and_debug_mode_sends_none()
     {
         using var game = new ServerTestHost();
         // Creating the game-server client hands its address to the log client.
@@ -59,7 +59,8 @@ public class CheatCheckTests
         log.SendLog("Boot", 1);
         game.AwaitRequests("sendLog", 1);
         var form = game.Server.RequestsNamed("sendLog")[0].Form;
-        Assert.Equal(VedezarCommon.GetUserIndex() + "_aos\tBoot\t" + Application.Version, GamePeer.DecodeKey(form["data"]));
+        Assert.Equal(VedezarCommon.GetUserIdHash() + "_aos\tBoot\t" + Application.Version, GamePeer.DecodeKey(form["data"]));
+        Assert.DoesNotContain(VedezarCommon.GetUserIndex(), GamePeer.DecodeKey(form["data"]), StringComparison.Ordinal);
         Assert.Equal("1", form["type"]);
 
         PlayerPrefs.SetInt(VedezarEvent.KEY_DEBUG_MODE, 1);

@@ -33,6 +33,7 @@ public class InProcessServicesTests
         string folder = NewFolder();
         using (var services = InProcessServices.Begin(folder))
         {
+            using var routes = new ServiceRoutes(services);
             using var host = StartGame(services, folder);
             Assert.True(GameServerConfig.instance!.CheckReceived);
             var user = UserDataManager.instance!;
@@ -88,6 +89,7 @@ public class InProcessServicesTests
         var day = new DateTime(2027, 2, 7, 20, 0, 0, DateTimeKind.Utc);
         string folder = NewFolder();
         using var services = InProcessServices.Begin(folder);
+        using var routes = new ServiceRoutes(services);
         await services.Ready.WaitAsync(TimeSpan.FromSeconds(10));
         services.Peer!.SetServerTime(day);
         var clock = new ManualDeviceClock(day);

@@ -79,7 +79,7 @@ public class RewardRequestTests
         game.Server.SetInviteCount(VedezarCommon.GetUserIndex(), 2);
         var answers = new List<int>();
 
-        game.Common.RequestAddInviteUser("AAAAA_BBBBBBBBCC_00001", 3, answers.Add);
+        game.Common.RequestAddInviteUser(game.Server.InviteId("AAAAA_BBBBBBBBCC_00001"), 3, answers.Add);
         game.Common.RequestGetInviteUserCount(1, answers.Add);
         game.DeliverUntil(() => answers.Count == 2, "both invite replies");
         Assert.Equal([1, 2], answers.Order());

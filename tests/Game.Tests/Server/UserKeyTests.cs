@@ -40,6 +40,20 @@ public class UserKeyTests
     }
 
     [Fact]
+    public void The_keys_random_parts_do_not_follow_the_game_seed_and_the_seeded_draws_after_it_stay_the_same()
+    {
+        using var game = new ServerTestHost(online: false);
+        GameRandom.Seed(77);
+        string first = VedezarCommon.GenUserKey();
+        int after = GameRandom.Range(0, 1_000_000);
+        GameRandom.Seed(77);
+        string second = VedezarCommon.GenUserKey();
+
+        Assert.Equal(after, GameRandom.Range(0, 1_000_000));
+        Assert.NotEqual(first[..5] + first[^5..], second[..5] + second[^5..]);
+    }
+
+    [Fact]
     public void A_clock_before_2023_counts_the_time_part_from_zero()
     {
         using var game = new ServerTestHost(online: false, clock: new ManualDeviceClock(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
