@@ -37,6 +37,7 @@ public sealed class RecordRangeTests
         ["roulette"] = (typeof(UserRouletteData), RouletteManager.KEY_USER_ROULETTE_DATA),
         ["letter"] = (typeof(UserLetterBottleData), RouletteManager.KEY_USER_LETTER_DATA),
         ["miniature"] = (typeof(MiniatureUserSaveData), MiniatureDataManager.KEY_MINIATURE_DATA),
+        ["profile"] = (typeof(UserProfileSaveData), UserProfileDataManager.KEY_USERPROFILE_DATA),
     };
 
     /// <summary>Loads the stored JSON through the save front, then lets one flush write what the load marked changed.</summary>
@@ -119,6 +120,8 @@ public sealed class RecordRangeTests
     [InlineData("roulette", "{\"RouletteID\":1,\"RouletteCount\":-5}", "RouletteCount", 0L)]
     [InlineData("letter", "{\"letterID\":1,\"letterCount\":-5}", "letterCount", 0L)]
     [InlineData("miniature", "{\"isInit\":true,\"shopFreeBuyCount\":-5}", "shopFreeBuyCount", 0L)]
+    [InlineData("profile", "{\"isInit\":true,\"recordClickNum\":-5}", "recordClickNum", 0L)]
+    [InlineData("profile", "{\"isInit\":true,\"profileOpenPopupNum\":2000000000}", "profileOpenPopupNum", null)]
     public void An_out_of_range_value_is_held_with_one_line_and_written_back_and_nothing_else_changes(string record, string stored, string member, long? held)
     {
         using var rig = new PlayerRig();
