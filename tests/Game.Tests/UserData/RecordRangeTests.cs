@@ -194,7 +194,9 @@ public sealed class RecordRangeTests
     {
         using var rig = new PlayerRig();
         Assert.Equal("0.1.0", Application.Version);
-        string stored = "{\"Version\":\"" + version + "\",\"step\":2,\"shovelCount\":3,\"goldenShovels\":7,\"digOptions\":{\"auto\":true,\"speeds\":[1,2]}}";
+        // Unknown members at the top and inside a tile of the map, nested in two maps.
+        string stored = "{\"Version\":\"" + version + "\",\"step\":2,\"shovelCount\":3,\"goldenShovels\":7,\"digOptions\":{\"auto\":true,\"speeds\":[1,2]},"
+            + "\"mapData\":{\"1\":{\"2\":{\"xPos\":1,\"yPos\":2,\"step\":2,\"rewardId\":5,\"sparkle\":{\"color\":3}}}}}";
         rig.WriteStored(TreasureDigManager.KEY_USER_TREASUREHUNT_DATA, stored);
         var front = rig.Load();
         var dig = front.LoadData<UserTreasureDigData>(TreasureDigManager.KEY_USER_TREASUREHUNT_DATA, "none", true, false);
@@ -222,6 +224,9 @@ public sealed class RecordRangeTests
         Assert.Equal(7, written["goldenShovels"]!.GetValue<int>());
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse("{\"auto\":true,\"speeds\":[1,2]}"), written["digOptions"]));
         Assert.False(written.ContainsKey(nameof(UserSaveData.UnknownFields)));
+        var tile = written["mapData"]!["1"]!["2"]!;
+        Assert.Equal((5, 3), (tile["rewardId"]!.GetValue<int>(), tile["sparkle"]!["color"]!.GetValue<int>()));
+        Assert.DoesNotContain(tile.AsObject(), static p => p.Key.StartsWith('\u0001'));
     }
 
     [Theory]
