@@ -14,9 +14,12 @@ internal static class AutoPlay
 
     public static int Run(AppOptions options, double hours)
     {
-        string folder = options.DataDirectory is { } given
-            ? Path.GetFullPath(given)
-            : Path.Combine(Path.GetTempPath(), "autoplay-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8]);
+        string? given = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "autoplay-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8]);
+        if (Engine.HostOptions.ResolveDataDirectory(given, out var refused) is not { } folder)
+        {
+            Console.Error.WriteLine("error: " + refused);
+            return 2;
+        }
         if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any(static e => Path.GetFileName(e) != SETTINGS))
         {
             Console.Error.WriteLine("error: --autoplay starts a fresh profile; " + folder + " holds more than " + SETTINGS);
@@ -24,8 +27,8 @@ internal static class AutoPlay
         }
         Directory.CreateDirectory(folder);
         // The run reads the developer's own settings (the developer-tools switch among them) unless given its own.
-        string own = Path.Combine(Engine.HostOptions.DefaultDataDirectory(), SETTINGS);
-        if (!File.Exists(Path.Combine(folder, SETTINGS)) && File.Exists(own))
+        string? own = Engine.HostOptions.TryDefaultDataDirectory() is { } mine ? Path.Combine(mine, SETTINGS) : null;
+        if (!File.Exists(Path.Combine(folder, SETTINGS)) && own is not null && File.Exists(own))
             File.Copy(own, Path.Combine(folder, SETTINGS));
         Console.WriteLine("autoplay: " + hours.ToString(CultureInfo.InvariantCulture) + " game hours, seed " + (options.Seed ?? 1) + ", data in " + folder);
         var report = AutoPlayRun.Play(new AutoPlaySettings

@@ -28,6 +28,13 @@ if (options.Help)
 if (options.AutoplayHours is { } hours)
     return AutoPlay.Run(options, hours);
 
+// Named before anything starts: a refused folder is never written, and a given one needs no home folder.
+if (HostOptions.ResolveDataDirectory(options.DataDirectory, out var dataError) is not { } dataDirectory)
+{
+    Console.Error.WriteLine("error: " + dataError);
+    return 2;
+}
+
 var hostOptions = new HostOptions
 {
     Headless = options.Headless,
@@ -40,8 +47,7 @@ var hostOptions = new HostOptions
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };
 Game.Shop.InAppManager.CommandLinePolicy = options.StorePolicy;
-if (options.DataDirectory is not null)
-    hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
+hostOptions.DataDirectory = dataDirectory;
 // The recording scenes keep their saves and preferences apart from the player's.
 Game.Showcase.ShowcaseDataProfile.Apply(hostOptions, options.Scene);
 // The gallery and demo scenes are developer tools: shut with the developer gate, and never on the player's folder.

@@ -11,7 +11,7 @@ public sealed class HeadlessHost : IDisposable
     {
         options ??= new HostOptions();
         options.Headless = true;
-        if (OwnsDataDirectory = options.DataDirectory == HostOptions.DefaultDataDirectory())
+        if (OwnsDataDirectory = options.UsesDefaultDataDirectory)
             options.DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
         options.Seed ??= 12345;
         FrameDelta = frameDelta;

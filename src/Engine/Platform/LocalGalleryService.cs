@@ -23,7 +23,7 @@ public sealed class LocalGalleryService : IGalleryService
     /// <summary>The user's own pictures folder for the default data folder, else "Pictures" inside the given one.</summary>
     public static string PicturesRootFor(string dataDirectory)
     {
-        if (dataDirectory == HostOptions.DefaultDataDirectory())
+        if (dataDirectory == HostOptions.TryDefaultDataDirectory())
         {
             string mine = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
             if (!string.IsNullOrEmpty(mine))

@@ -32,18 +32,14 @@ public sealed class UserAlbumData : UserSaveData
         PicturPieceGetRewardDic ??= [];
         PictureCompleteOpenDic ??= [];
         NewPicturePieceDic ??= [];
-        if (CurrentFilmCount < 0)
-        {
-            Log.Error("UserAlbumData: " + CurrentFilmCount + " films stored; kept as 0");
-            CurrentFilmCount = 0;
-        }
+        CurrentFilmCount = InRange(CurrentFilmCount, 0, int.MaxValue, nameof(CurrentFilmCount));
         DropBrokenMaps(PicturePieceDic);
         DropBrokenMaps(PicturPieceGetRewardDic);
         // A piece index outside the picture cannot be drawn, owned or shown.
-        foreach (var pieces in PicturePieceDic.Values)
-            DropOutOfRange(pieces);
-        foreach (var rewards in PicturPieceGetRewardDic.Values)
-            DropOutOfRange(rewards);
+        foreach (var (picture, pieces) in PicturePieceDic)
+            DropOutOfRange(pieces, nameof(PicturePieceDic), picture);
+        foreach (var (picture, rewards) in PicturPieceGetRewardDic)
+            DropOutOfRange(rewards, nameof(PicturPieceGetRewardDic), picture);
         List<int>? badNew = null;
         foreach (var (picture, index) in NewPicturePieceDic)
         {
@@ -51,10 +47,13 @@ public sealed class UserAlbumData : UserSaveData
                 (badNew ??= []).Add(picture);
         }
         foreach (int picture in badNew ?? [])
+        {
+            Mended(nameof(NewPicturePieceDic), "new piece " + NewPicturePieceDic[picture] + " of picture " + picture + " is no piece; dropped");
             NewPicturePieceDic.Remove(picture);
+        }
     }
 
-    private static void DropBrokenMaps(Dictionary<int, Dictionary<int, bool>> maps)
+    private void DropBrokenMaps(Dictionary<int, Dictionary<int, bool>> maps)
     {
         List<int>? broken = null;
         foreach (var (picture, inner) in maps)
@@ -64,12 +63,12 @@ public sealed class UserAlbumData : UserSaveData
         }
         foreach (int picture in broken ?? [])
         {
-            Log.Error("UserAlbumData: the stored pieces of picture " + picture + " are broken; they are dropped");
+            Mended("pieces", "the stored pieces of picture " + picture + " are broken; they are dropped");
             maps.Remove(picture);
         }
     }
 
-    private static void DropOutOfRange(Dictionary<int, bool> pieces)
+    private void DropOutOfRange(Dictionary<int, bool> pieces, string field, int picture)
     {
         List<int>? outside = null;
         foreach (int index in pieces.Keys)
@@ -78,6 +77,9 @@ public sealed class UserAlbumData : UserSaveData
                 (outside ??= []).Add(index);
         }
         foreach (int index in outside ?? [])
+        {
+            Mended(field, "piece " + index + " of picture " + picture + " is no piece; dropped");
             pieces.Remove(index);
+        }
     }
 }

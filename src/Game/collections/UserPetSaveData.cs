@@ -44,6 +44,22 @@ public class UserPetSaveData : UserSaveData
     /// <summary>The theme choice has been offered for the current egg.</summary>
     public bool isRandomShow;
 
+    /// <summary>The egg's step, growth and chosen pet are never below 0 (0 = none yet).</summary>
+    public override void CheckData()
+    {
+        pets ??= [];
+        villagePetInfos ??= [];
+        buyDecos ??= [];
+        decoChoices ??= [];
+        randPetIds ??= [];
+        petGazeMax ??= [];
+        notiList ??= [];
+        currentStep = InRange(currentStep, 0, int.MaxValue, nameof(currentStep));
+        currentMissionValue = InRange(currentMissionValue, 0, int.MaxValue, nameof(currentMissionValue));
+        currentId = InRange(currentId, 0, int.MaxValue, nameof(currentId));
+        missionShowSliderValue = InRange(missionShowSliderValue, 0, int.MaxValue, nameof(missionShowSliderValue));
+    }
+
     /// <summary>The egg starts over; owned pets, offer orders, drawn ids, new marks and the first show stay.</summary>
     public void Init()
     {

@@ -87,22 +87,58 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
     /// <summary>The name the player chose, empty while the default name shows.</summary>
     public string ChosenName => m_serverData.userName;
 
-    /// <summary>Keeps only the letters and numbers of any script, in order, and at most <see cref="NAME_MAX_LENGTH"/> of them.</summary>
+    /// <summary>The most combining marks kept on one letter: enough for any script's accents and vowel signs, not for a stack.</summary>
+    public const int NAME_MAX_MARKS = 4;
+
+    /// <summary>
+    /// Keeps only the letters and numbers of any script, in order, and at most <see cref="NAME_MAX_LENGTH"/> of
+    /// them, each with the combining marks written on it (accents, vowel signs; up to <see cref="NAME_MAX_MARKS"/>).
+    /// Composed first, so an accent typed as a separate mark and one typed on its letter read alike.
+    /// </summary>
     public static string CleanName(string? typed)
     {
         var kept = new StringBuilder();
         int count = 0;
-        foreach (var rune in (typed ?? "").EnumerateRunes())
+        int marks = 0;
+        bool onKept = false;
+        foreach (var rune in Composed(typed ?? "").EnumerateRunes())
         {
+            if (IsMark(rune))
+            {
+                // A mark goes with the letter before it: never on its own, nor on a dropped character.
+                if (onKept && marks < NAME_MAX_MARKS)
+                {
+                    kept.Append(rune.ToString());
+                    marks++;
+                }
+                continue;
+            }
             if (count == NAME_MAX_LENGTH)
                 break;
-            if (Rune.IsLetter(rune) || Rune.IsNumber(rune))
+            onKept = Rune.IsLetter(rune) || Rune.IsNumber(rune);
+            marks = 0;
+            if (onKept)
             {
                 kept.Append(rune.ToString());
                 count++;
             }
         }
         return kept.ToString();
+    }
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    private static string Composed(string text)
+    {
+        try
+        {
+            return text.Normalize(NormalizationForm.FormC);
+        }
+        catch (ArgumentException)
+        {
+            // A lone surrogate: read as it is; the rune walk replaces it and drops it.
+            return text;
+        }
     }
 
     private static bool HasInvalidWord(string name) =>

@@ -36,6 +36,8 @@ public class UserProfileSaveData : UserSaveData
         userProfileGetData ??= [];
         userProfileCurrentSelectDic ??= [];
         userNotiDic ??= [];
+        profileOpenPopupNum = InRange(profileOpenPopupNum, 0, int.MaxValue, nameof(profileOpenPopupNum));
+        recordClickNum = InRange(recordClickNum, 0, int.MaxValue, nameof(recordClickNum));
         Clean(userProfileGetData, "userProfileGetData");
         Clean(userNotiDic, "userNotiDic");
         foreach (var group in userProfileCurrentSelectDic.Keys.Where(static g => !IsGroup(g)).ToList())

@@ -8,14 +8,14 @@ public class UserProfileServerData : UserSaveData
 
     public int userComboNum;
 
-    /// <summary>A stored name is held to the rule a typed one meets: letters and numbers only, capped.</summary>
+    /// <summary>A stored name is held to the rule a typed one meets: letters and numbers with their marks, capped.</summary>
     public override void CheckData()
     {
         string clean = UserProfileDataManager.CleanName(userName);
         if (!string.Equals(clean, userName, StringComparison.Ordinal))
         {
             if (userName is not null)
-                Log.Warning("userprofileserverdata: the stored name was cleaned to its letters and numbers");
+                Mended(nameof(userName), "the stored name was cleaned to its letters and numbers");
             userName = clean;
         }
     }

@@ -13,11 +13,7 @@ public class UserRelicsSaveData : UserSaveData
     public override void CheckData()
     {
         userRelicsGetDataDic ??= [];
-        if (ticketNum < 0)
-        {
-            Log.Error("UserRelicsSaveData: " + ticketNum + " relic tickets stored; kept as 0");
-            ticketNum = 0;
-        }
+        ticketNum = InRange(ticketNum, 0, int.MaxValue, nameof(ticketNum));
         List<int>? broken = null;
         foreach (var (id, entry) in userRelicsGetDataDic)
         {
@@ -26,15 +22,17 @@ public class UserRelicsSaveData : UserSaveData
                 (broken ??= []).Add(id);
                 continue;
             }
+            if (entry.id != id)
+                Mended(nameof(userRelicsGetDataDic), "relic " + id + " was stored with id " + entry.id + "; kept as " + id);
             entry.id = id;
-            entry.level = Math.Max(1, entry.level);
+            entry.level = InRange(entry.level, 1, int.MaxValue, "level of relic " + id);
         }
         if (broken is null)
             return;
         // An entry without a sane count cannot be trusted; the other relics stay.
         foreach (int id in broken)
         {
-            Log.Error("UserRelicsSaveData: the stored entry of relic " + id + " is broken; it is dropped");
+            Mended(nameof(userRelicsGetDataDic), "the stored entry of relic " + id + " is broken; it is dropped");
             userRelicsGetDataDic.Remove(id);
         }
     }

@@ -53,6 +53,9 @@ public sealed class UserAttendanceData : UserSaveData
         ActiveRewardDays = Distinct(ActiveRewardDays);
         BasicGetRewardDays = Distinct(BasicGetRewardDays);
         PassGetRewardDays = Distinct(PassGetRewardDays);
+        DaysSinceInstall = InRange(DaysSinceInstall, 0, int.MaxValue, nameof(DaysSinceInstall));
+        AttendanceStartDay = InRange(AttendanceStartDay, -1, int.MaxValue, nameof(AttendanceStartDay));
+        AttendanceCurrentDay = InRange(AttendanceCurrentDay, 0, int.MaxValue, nameof(AttendanceCurrentDay));
     }
 
     private static List<int> Distinct(List<int>? days) => days is null ? [] : [.. days.Distinct()];

@@ -40,12 +40,9 @@ public sealed class UserLevelUpPassData : UserSaveData
             rewardData.Remove(key);
         foreach (int key in rewardItemDataDic.Where(p => p.Value is null).Select(p => p.Key).ToList())
             rewardItemDataDic.Remove(key);
-        if (step < 1)
-            step = 1;
-        if (prevstep < 1)
-            prevstep = 1;
-        if (exp < 0)
-            exp = 0;
+        step = InRange(step, 1, int.MaxValue, nameof(step));
+        prevstep = InRange(prevstep, 1, int.MaxValue, nameof(prevstep));
+        exp = InRange(exp, 0, int.MaxValue, nameof(exp));
     }
 
     /// <summary>Back to no pass; the ended passes and the sheet flag stay.</summary>

@@ -38,5 +38,9 @@ public sealed class UserMissionData : UserSaveData
         RewardedBmList = [.. RewardedBmList.Distinct()];
         if (!isBuyPass)
             passDelayTime = 0;
+        TodayMissionStartLv = InRange(TodayMissionStartLv, 0, int.MaxValue, nameof(TodayMissionStartLv));
+        TodayMissionSetNo = InRange(TodayMissionSetNo, 0, int.MaxValue, nameof(TodayMissionSetNo));
+        foreach (var (mission, count) in TodayMissionProgress.ToList())
+            TodayMissionProgress[mission] = InRange(count, 0, int.MaxValue, nameof(TodayMissionProgress) + "[" + mission + "]");
     }
 }

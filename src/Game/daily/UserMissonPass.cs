@@ -40,6 +40,10 @@ public sealed class UserMissonPass : UserSaveData
         foreach (int step in RewardRecieveDatas.Where(static pair => pair.Value is null).Select(static pair => pair.Key).ToList())
             RewardRecieveDatas[step] = [];
         PlayMissionPassList ??= [];
+        Index = InRange(Index, -1, int.MaxValue, nameof(Index));
+        PrevCheckStep = InRange(PrevCheckStep, 1, int.MaxValue, nameof(PrevCheckStep));
+        CurrentStep = InRange(CurrentStep, 1, int.MaxValue, nameof(CurrentStep));
+        CurrentExp = InRange(CurrentExp, 0, int.MaxValue, nameof(CurrentExp));
     }
 
     /// <summary>Clears the record for a new season; the season index and the played seasons stay.</summary>

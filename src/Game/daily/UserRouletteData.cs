@@ -9,7 +9,12 @@ public class UserRouletteData : UserSaveData
     public int RewardStepID;
 
     // A stored file may carry a null map; the record never holds one.
-    public override void CheckData() => ReceiveRewardDictionary ??= [];
+    public override void CheckData()
+    {
+        ReceiveRewardDictionary ??= [];
+        RouletteCount = InRange(RouletteCount, 0, int.MaxValue, nameof(RouletteCount));
+        RewardStepID = InRange(RewardStepID, 0, int.MaxValue, nameof(RewardStepID));
+    }
 }
 
 /// <summary>
@@ -35,5 +40,6 @@ public class UserLetterBottleData : UserSaveData
         todayLetterDic ??= [];
         ReceiveRewardDic ??= [];
         zodiacMessage ??= [];
+        letterCount = InRange(letterCount, 0, int.MaxValue, nameof(letterCount));
     }
 }

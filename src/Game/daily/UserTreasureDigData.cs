@@ -115,7 +115,9 @@ public sealed class UserTreasureDigData : UserSaveData
         foreach (int s in rewardGetDic.Where(p => p.Value is null).Select(p => p.Key).ToList())
             rewardGetDic.Remove(s);
         clearStepList ??= [];
-        if (shovelCount < 0)
-            shovelCount = 0;
+        id = InRange(id, 0, int.MaxValue, nameof(id));
+        step = InRange(step, 1, int.MaxValue, nameof(step));
+        shovelCount = InRange(shovelCount, 0, int.MaxValue, nameof(shovelCount));
+        showAdsCount = InRange(showAdsCount, 0, int.MaxValue, nameof(showAdsCount));
     }
 }

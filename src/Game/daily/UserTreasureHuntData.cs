@@ -22,4 +22,10 @@ public class UserTreasureHuntData : UserSaveData
     public int NextResetTime;
     public TreasureState TreasureState;
     public bool IsShowButtonUI = true;
+
+    public override void CheckData()
+    {
+        CurrentID = InRange(CurrentID, 0, int.MaxValue, nameof(CurrentID));
+        CurrentStep = InRange(CurrentStep, 1, int.MaxValue, nameof(CurrentStep));
+    }
 }

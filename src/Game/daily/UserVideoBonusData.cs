@@ -12,4 +12,7 @@ public class UserVideoBonusData : UserSaveData
     public int NextResetTime;
     public int PreviousRewardReceiveTime;
     public VideoBonusState VideoBonusState;
+
+    /// <summary>Steps count from 1; the reward row of a step past the sheet is its last row.</summary>
+    public override void CheckData() => CurrentStep = InRange(CurrentStep, 1, int.MaxValue, nameof(CurrentStep));
 }

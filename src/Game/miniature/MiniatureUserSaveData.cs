@@ -59,6 +59,9 @@ public class MiniatureUserSaveData : UserSaveData
         userBuyPackageData ??= [];
         foreach (var room in userSlotByRoomData.Values)
             room.CheckData();
+        openSlotNum = InRange(openSlotNum, 0, int.MaxValue, nameof(openSlotNum));
+        currentSlot = InRange(currentSlot, 0, int.MaxValue, nameof(currentSlot));
+        shopFreeBuyCount = InRange(shopFreeBuyCount, 0, int.MaxValue, nameof(shopFreeBuyCount));
     }
 
     internal static Dictionary<int, T> WithoutNulls<T>(Dictionary<int, T>? map) where T : class

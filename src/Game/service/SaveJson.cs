@@ -1,12 +1,15 @@
+using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Service;
 
 /// <summary>
 /// The one JSON setting of saved records and their file wrapper: public fields and properties under their
 /// declared names, enumerations as numbers, no indentation. Base64 and non-ASCII text stay unescaped, as
-/// the files are read only by this game, never embedded in a page.
+/// the files are read only by this game, never embedded in a page. Members an object does not know (a newer
+/// version wrote them) are kept with the object and written back with it, at any depth of a record.
 /// </summary>
 public static class SaveJson
 {
@@ -14,7 +17,11 @@ public static class SaveJson
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepUnknownMembers } },
     };
+
+    // The unknown members of nested objects, which have no member of their own to hold them.
+    private static readonly ConditionalWeakTable<object, Dictionary<string, JsonElement>> s_unknown = new();
 
     public static string Serialize(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 
@@ -24,4 +31,25 @@ public static class SaveJson
     /// <summary>Parses a record; a JSON null counts as damaged, like any other unreadable text.</summary>
     public static T Deserialize<T>(string json) where T : class =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The record is null");
+
+    /// <summary>The members of a nested object that its type does not know; null when it had none.</summary>
+    public static IReadOnlyDictionary<string, JsonElement>? UnknownMembers(object value) =>
+        s_unknown.TryGetValue(value, out var members) ? members : null;
+
+    private static void KeepUnknownMembers(JsonTypeInfo info)
+    {
+        // Value types are copied, so nothing could be kept beside them; a type with its own store keeps it there.
+        if (info.Kind != JsonTypeInfoKind.Object || info.Type.IsValueType || info.Properties.Any(static p => p.IsExtensionData))
+            return;
+        var unknown = info.CreateJsonPropertyInfo(typeof(Dictionary<string, JsonElement>), "\u0001unknown");
+        unknown.IsExtensionData = true;
+        unknown.Get = static owner => s_unknown.TryGetValue(owner, out var members) ? members : null;
+        unknown.Set = static (owner, members) =>
+        {
+            // The reader sets an empty map first and fills it after.
+            if (members is Dictionary<string, JsonElement> found)
+                s_unknown.AddOrUpdate(owner, found);
+        };
+        info.Properties.Add(unknown);
+    }
 }

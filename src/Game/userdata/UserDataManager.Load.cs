@@ -21,8 +21,11 @@ public sealed partial class UserDataManager
         if (VedezarSaveLoad.Exists(key) || VedezarSaveLoad.ExistsBackup(key))
         {
             data = store.LoadData<T>(key);
+            if (UserSaveData.IsNewer(data.Version, Application.Version))
+                Log.Warning(key + " was written by version " + data.Version + ", newer than this " + Application.Version + "; loaded, and the members this version does not know are kept");
             data.CheckData();
-            Register(data, important, changed: false);
+            // A repaired value goes back to disk, so the next start neither logs nor mends it again.
+            Register(data, important, changed: data.Repaired);
             return data;
         }
         return Migrate(store, key, oldFile, important, deleteFile, data);

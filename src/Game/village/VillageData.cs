@@ -77,6 +77,22 @@ public class VillageData : UserSaveData
         eventObjectList ??= [];
     }
 
+    /// <summary>
+    /// Holds the level to the level table (1 up, its last row at most once the table is there), the exp to
+    /// what the table can express, the day counters and the tutorial step to their ranges. A record of a
+    /// newer build keeps a level beyond this build's table: that build's table may be longer.
+    /// </summary>
+    public override void CheckData()
+    {
+        int maxLv = !WrittenByNewerVersion && VillageTableManager.IsInstance && VillageTableManager.instance!.GetMaxLv() is > 0 and int n ? n : int.MaxValue;
+        lv = InRange(lv, 1, maxLv, nameof(lv));
+        exp = InRange(exp, 0, VillageTableManager.NO_LEVEL, nameof(exp));
+        requestAllocCount = InRange(requestAllocCount, 0, int.MaxValue, nameof(requestAllocCount));
+        requestAllocCountAds = InRange(requestAllocCountAds, 0, int.MaxValue, nameof(requestAllocCountAds));
+        produceCount = InRange(produceCount, 0, int.MaxValue, nameof(produceCount));
+        tutorialStep = InRange(tutorialStep, 0, 5, nameof(tutorialStep));
+    }
+
     /// <summary>A date as the number whose digits read yyyyMMdd.</summary>
     public static int DayStamp(DateTime date) => date.Year * 10000 + date.Month * 100 + date.Day;
 

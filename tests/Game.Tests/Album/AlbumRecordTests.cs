@@ -77,7 +77,7 @@ public sealed class AlbumRecordTests
     }
 
     [Theory]
-    [InlineData("{\"CurrentFilmCount\":-3}", 0, 0, "-3 films stored")]
+    [InlineData("{\"CurrentFilmCount\":-3}", 0, 0, "CurrentFilmCount: stored -3")]
     [InlineData("{\"DataRecover\":true,\"CurrentFilmCount\":2,\"PicturePieceDic\":{\"1\":null,\"2\":{\"0\":true,\"12\":true,\"-1\":true}}}", 2, 1, "pieces of picture 1 are broken")]
     [InlineData("{\"DataRecover\":true,\"PicturePieceDic\":null,\"NewPicturePieceDic\":{\"2\":40}}", 0, 0, null)]
     public void A_damaged_record_is_logged_and_mended_and_what_is_sound_in_it_stays(string stored, int films, int picture2Pieces, string? logged)

@@ -91,10 +91,21 @@ public sealed class ProfileScreenTests
     [InlineData("Kiri-Ana 2!", "KiriAna2")]
     [InlineData("  ", "")]
     [InlineData("섬 주민", "섬주민")]
-    [InlineData("Ля́ля", "Ляля")]
+    [InlineData("Ля́ля", "Ля́ля")]
     [InlineData("𝒜da😀", "𝒜da")]
     [InlineData("ABCDEFGHIJKLMNOP", "ABCDEFGHIJKL")]
-    public void A_typed_name_keeps_only_letters_and_numbers_of_any_script(string typed, string kept) =>
+    // Marks stay on their letter and do not count toward the length; a decomposed accent is composed.
+    [InlineData("नमस्ते", "नमस्ते")]
+    [InlineData("Vie\u0323\u0302t", "Việt")]
+    [InlineData("e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "éééééééééééé")]
+    [InlineData("\u0301Ana", "Ana")]
+    [InlineData("A!\u0301na", "Ana")]
+    [InlineData("Z\u0300\u0301\u0302\u0303\u0304\u0305\u0306o", "Z\u0300\u0301\u0302\u0303o")]
+    // Bidirectional controls and other format characters are no part of a name.
+    [InlineData("Ali\u202Eecnis", "Aliecnis")]
+    [InlineData("\u2067Ana\u2069\u200F\u061C", "Ana")]
+    [InlineData("Bad\uD800Name", "BadName")]
+    public void A_typed_name_keeps_only_letters_and_numbers_of_any_script_with_their_marks(string typed, string kept) =>
         Assert.Equal(kept, UserProfileDataManager.CleanName(typed));
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class RelicsRecordTests
 
     [Theory]
     [InlineData("{\"ticketNum\":", 0, 0, "Deserialize Error : userrelicsdata")]
-    [InlineData("{\"ticketNum\":-4,\"userRelicsGetDataDic\":{\"501\":{\"id\":501,\"level\":1,\"num\":2}}}", 0, 2, "-4 relic tickets stored")]
+    [InlineData("{\"ticketNum\":-4,\"userRelicsGetDataDic\":{\"501\":{\"id\":501,\"level\":1,\"num\":2}}}", 0, 2, "ticketNum: stored -4")]
     [InlineData("{\"ticketNum\":6,\"userRelicsGetDataDic\":{\"501\":{\"id\":501,\"level\":0,\"num\":2},\"502\":null,\"503\":{\"id\":503,\"num\":-1}}}", 6, 2, "relic 502 is broken")]
     [InlineData("{\"ticketNum\":2,\"userRelicsGetDataDic\":null}", 2, 0, null)]
     public void A_damaged_record_is_logged_and_mended_and_what_is_sound_in_it_stays(string stored, int tickets, int copies, string? logged)

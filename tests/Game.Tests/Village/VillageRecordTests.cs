@@ -59,13 +59,13 @@ public sealed class VillageRecordTests
 
         // An older file: only a level, exp and one event NPC (written after the record's own queued writes).
         rig.Player.Front.CompleteWrites();
-        rig.Player.WriteStored(VillageUserDataManager.KEY_DATA, "{\"lv\":6,\"exp\":75,\"eventNPCList\":[{\"npcID\":50001,\"hideTime\":99}]}");
+        rig.Player.WriteStored(VillageUserDataManager.KEY_DATA, "{\"lv\":3,\"exp\":75,\"eventNPCList\":[{\"npcID\":50001,\"hideTime\":99}]}");
         rig.Data.Load(null);
         var d = rig.Data.villageData;
-        Assert.Equal((6, 75, -1L, 0), (d.lv, d.exp, d.npcRequestTime, d.startDay));
+        Assert.Equal((3, 75, -1L, 0), (d.lv, d.exp, d.npcRequestTime, d.startDay));
         Assert.Empty(d.stageBuildList);
         Assert.Equal(99, rig.Data.GetEventNPCInfo(50001)!.hideTime);
-        Assert.Equal(6, rig.Village.Level);
+        Assert.Equal(3, rig.Village.Level);
     }
 
     [Fact]
