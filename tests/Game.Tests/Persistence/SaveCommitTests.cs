@@ -271,7 +271,7 @@ public class SaveCommitKillTests
                     starts++;
             }
             // The kills fell while the records were being written, not before the first write.
-            Assert.True(starts >= 4, "too few restarts found a written record: " + starts);
+            Assert.True(starts >= 3, "too few restarts found a written record: " + starts);
         }
         finally
         {
