@@ -102,9 +102,9 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>
-    /// Writes the record now when it is marked changed, together with every other changed record in one
-    /// flush: the disk never holds one record of a change without the others. A failed write keeps the
-    /// marks for a later try. Inside a <see cref="Step"/> the write waits for the step's end.
+    /// Writes the record now when it is marked changed; a failed write keeps the mark for a later try. The
+    /// loaders use it to check their own records' writes before they retire the older files those came
+    /// from. Inside a <see cref="Step"/> the write waits for the step's end, where every changed record goes.
     /// </summary>
     public void SaveData_Direct<T>(T data) where T : UserSaveData
     {
@@ -115,7 +115,7 @@ public sealed partial class UserDataManager
             m_flushAfterStep = true;
             return;
         }
-        WriteChanged();
+        WriteRecord(index);
     }
 
     private int m_stepDepth;
