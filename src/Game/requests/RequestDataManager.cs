@@ -113,13 +113,14 @@ public sealed partial class RequestDataManager : SceneSingleton<RequestDataManag
         completeData.CheckData();
         m_requestCompleteDataManager = new RequestCompleteDataManager(completeData);
 
-        // The three records share one old file: it goes only once all three were taken over.
+        // The three records share one old file: it goes only once all three are written in the new form.
         if (front.IsWaitSave(m_requestData) || front.IsWaitSave(completeData) || front.IsWaitSave(m_rewardBlockData))
         {
-            front.DeleteFile(PATH_REQUEST_SAVE_DATA);
             front.SaveData_Direct(m_requestData);
             front.SaveData_Direct(m_rewardBlockData);
             front.SaveData_Direct(completeData);
+            if (!front.IsWaitSave(m_requestData) && !front.IsWaitSave(completeData) && !front.IsWaitSave(m_rewardBlockData))
+                front.DeleteFile(PATH_REQUEST_SAVE_DATA);
         }
 
         SetRequestTotalAssume();

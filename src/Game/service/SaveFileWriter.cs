@@ -42,12 +42,19 @@ internal sealed class SaveFileWriter
         public bool Refused;
     }
 
-    private readonly Queue<Job> m_queue = new();
+    // Each entry is one unit: the jobs of one flush (or one job queued outside a flush), written as one commit.
+    private readonly Queue<List<Job>> m_queue = new();
     private readonly ConcurrentQueue<Job> m_done = new();
     private readonly object m_gate = new();
     private readonly ManualResetEventSlim m_idle = new(true);
     private bool m_running;
     private int m_pending;
+
+    // The jobs of the flush being queued; handed on as one unit when the flush ends.
+    private List<Job>? m_open;
+
+    // A commit that is on disk but could not be carried out whole: no later unit runs before it is.
+    private string? m_unfinished;
 
     public bool HasDone => !m_done.IsEmpty;
 
@@ -59,7 +66,10 @@ internal sealed class SaveFileWriter
         {
             m_pending++;
             m_idle.Reset();
-            m_queue.Enqueue(job);
+            if (m_batchDepth > 0)
+                (m_open ??= new List<Job>()).Add(job);
+            else
+                m_queue.Enqueue([job]);
         }
         if (m_closeWait is { } wait)
             WaitIdle(wait);
@@ -77,15 +87,28 @@ internal sealed class SaveFileWriter
     public void Close(TimeSpan wait) => m_closeWait = wait;
 
     /// <summary>
-    /// Holds the writer back while the main thread queues a whole flush, so it does not compete with the
-    /// serialising of the next record; <see cref="EndBatch"/> lets it go. Main thread only.
+    /// Gathers the jobs the main thread queues until <see cref="EndBatch"/> into one unit, written as one
+    /// commit: after a kill the files hold all of them or none. Main thread only.
     /// </summary>
     public void BeginBatch() => m_batchDepth++;
 
     public void EndBatch()
     {
         if (m_batchDepth > 0 && --m_batchDepth == 0)
+        {
+            HandOnOpen();
             Start();
+        }
+    }
+
+    private void HandOnOpen()
+    {
+        lock (m_gate)
+        {
+            if (m_open is { Count: > 0 } open)
+                m_queue.Enqueue(open);
+            m_open = null;
+        }
     }
 
     private void Start()
@@ -104,68 +127,158 @@ internal sealed class SaveFileWriter
     /// <summary>Blocks until every queued job has run; false when <paramref name="timeout"/> passed first.</summary>
     public bool WaitIdle(TimeSpan timeout)
     {
-        // A wait inside a batch would wait for a writer that was never let go.
+        // A wait inside a batch would wait for jobs never handed on: what is queued so far goes as its own unit.
+        HandOnOpen();
         Start();
         return m_idle.Wait(timeout);
     }
+
+    /// <summary>
+    /// An account deletion empties the folder: a commit this writer could not finish is dropped with it
+    /// rather than carried out over the emptied folder. Call it with the writer idle.
+    /// </summary>
+    public void DiscardUnfinished() => m_unfinished = null;
+
+    /// <summary>A commit the start could not carry out: it goes before the first write of this run. Call it before any job.</summary>
+    public void ResumeUnfinished(string commitPath) => m_unfinished = commitPath;
 
     private void Run()
     {
         while (true)
         {
-            Job job;
+            List<Job> unit;
             lock (m_gate)
             {
-                if (!m_queue.TryDequeue(out job!))
+                if (!m_queue.TryDequeue(out unit!))
                 {
                     m_running = false;
                     return;
                 }
             }
-            try
-            {
-                Execute(job);
-            }
-            catch (Exception e)
-            {
-                job.Error = e;
-            }
-            m_done.Enqueue(job);
+            RunUnit(unit);
+            foreach (var job in unit)
+                m_done.Enqueue(job);
             lock (m_gate)
             {
-                if (--m_pending == 0)
+                m_pending -= unit.Count;
+                if (m_pending == 0)
                     m_idle.Set();
             }
         }
     }
 
-    private static void Execute(Job job)
+    private void RunUnit(List<Job> unit)
+    {
+        if (m_unfinished is { } unfinished)
+        {
+            try
+            {
+                SaveCommit.Replay(unfinished);
+                m_unfinished = null;
+            }
+            catch (Exception e)
+            {
+                foreach (var job in unit)
+                    job.Error = e;
+                return;
+            }
+        }
+        var changes = new SaveCommit();
+        Exception? failure = null;
+        foreach (var job in unit)
+        {
+            try
+            {
+                Prepare(job, changes);
+            }
+            catch (Exception e)
+            {
+                job.Error = e;
+                // A record that cannot be written takes the whole flush with it: none of it is half on disk.
+                if (job.Kind == JobKind.Write)
+                    failure ??= e;
+            }
+        }
+        if (failure is null)
+        {
+            try
+            {
+                var failed = changes.Apply(out m_unfinished);
+                if (failed is null)
+                    return;
+                foreach (var job in unit)
+                {
+                    if (job.Kind == JobKind.Delete && failed.TryGetValue(job.Path, out var error))
+                        job.Error = error;
+                }
+                return;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+                // The record whose file failed carries the error; without one (the commit itself failed) each does.
+                bool named = false;
+                foreach (var job in unit)
+                {
+                    if (job.Kind == JobKind.Write && job.Path == changes.FailedPath)
+                    {
+                        job.Error = e;
+                        named = true;
+                    }
+                }
+                if (named)
+                {
+                    foreach (var job in unit)
+                        job.Error ??= new WithdrawnException(e);
+                }
+            }
+        }
+        foreach (var job in unit)
+            job.Error ??= failure;
+    }
+
+    /// <summary>A job of a flush that failed on another file: nothing of the flush was written, and this job is not to blame.</summary>
+    public sealed class WithdrawnException(Exception cause) : IOException("Not written, as another file of the same flush failed: " + cause.Message, cause);
+
+    /// <summary>Checks a job against the disk and adds the file it leaves to the commit; nothing touches a target yet.</summary>
+    private static void Prepare(Job job, SaveCommit changes)
     {
         switch (job.Kind)
         {
             case JobKind.Write:
                 string wrapper = VedezarSaveLoad.Wrap(job.Json!, job.Password);
-                AtomicFile.WriteAllBytes(job.Path, Encoding.UTF8.GetBytes(wrapper));
+                changes.Write(job.Path, Encoding.UTF8.GetBytes(wrapper));
                 break;
             case JobKind.Copy:
-                if (!File.Exists(job.Source!))
+                if (!changes.TryGetContent(job.Source!, out byte[]? source))
+                {
+                    if (!File.Exists(job.Source!))
+                        return;
+                    source = VedezarSaveLoad.ReadLimited(job.Source!);
+                }
+                else if (source is null)
+                {
                     return;
-                if (job.KeepForeignUnder is not null && File.Exists(job.Path) && IsForeign(job.Path, job.KeepForeignUnder))
+                }
+                if (job.KeepForeignUnder is not null && !changes.Touches(job.Path) && File.Exists(job.Path) && IsForeign(job.Path, job.KeepForeignUnder))
                 {
                     job.Refused = true;
                     return;
                 }
-                AtomicFile.WriteAllBytes(job.Path, VedezarSaveLoad.ReadLimited(job.Source!));
+                changes.Write(job.Path, source);
                 break;
             case JobKind.Delete:
-                if (!File.Exists(job.Path))
-                    return;
-                if (job.KeepForeignUnder is not null && IsForeign(job.Path, job.KeepForeignUnder))
+                if (!changes.Touches(job.Path))
                 {
-                    job.Refused = true;
-                    return;
+                    if (!File.Exists(job.Path))
+                        return;
+                    if (job.KeepForeignUnder is not null && IsForeign(job.Path, job.KeepForeignUnder))
+                    {
+                        job.Refused = true;
+                        return;
+                    }
                 }
-                File.Delete(job.Path);
+                changes.Delete(job.Path);
                 break;
         }
     }

@@ -66,6 +66,7 @@ public sealed partial class VedezarSaveLoad
         {
             if (Directory.Exists(folder))
             {
+                DiscardCommit(folder);
                 foreach (string path in Directory.EnumerateFiles(folder))
                     File.Delete(path);
                 foreach (string path in Directory.EnumerateDirectories(folder))
@@ -107,6 +108,7 @@ public sealed partial class VedezarSaveLoad
             string folder = Folder;
             if (Directory.Exists(folder))
             {
+                DiscardCommit(folder);
                 foreach (string path in Directory.EnumerateFiles(folder))
                     File.Delete(path);
             }
@@ -117,6 +119,20 @@ public sealed partial class VedezarSaveLoad
             Log.Exception(e);
             return false;
         }
+    }
+
+    /// <summary>
+    /// A deletion goes first for a flush's commit: one left unfinished must not bring records back into
+    /// the folder being emptied, neither later in this run nor at the next start after a kill during it.
+    /// </summary>
+    private static void DiscardCommit(string folder)
+    {
+        (IsInstance ? instance : null)?.m_writer?.DiscardUnfinished();
+        string commit = Path.Combine(folder, SaveCommit.FILE_NAME);
+        if (!File.Exists(commit))
+            return;
+        File.Delete(commit);
+        AtomicFile.FlushFolder(folder);
     }
 
     /// <summary>Only the store's own sub-folder of a data folder that is itself neither a root nor a home folder.</summary>

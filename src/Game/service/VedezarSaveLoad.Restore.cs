@@ -54,8 +54,11 @@ public sealed partial class VedezarSaveLoad
             }
             if (Directory.Exists(replaced))
                 Directory.Delete(replaced, true);
+            // Always a folder set aside, also an empty one: the start tells a swap half done by it.
             if (Directory.Exists(folder))
                 Directory.Move(folder, replaced);
+            else
+                Directory.CreateDirectory(replaced);
             try
             {
                 Directory.Move(staging, folder);
@@ -74,6 +77,35 @@ public sealed partial class VedezarSaveLoad
         }
         TryDelete(replaced);
         return true;
+    }
+
+    /// <summary>
+    /// A restore is swapped in by two folder renames: the save folder to save.replaced, then the checked
+    /// save.restore to the save folder. A start that finds no save folder after a kill between them
+    /// finishes the swap when both are there (the restore was checked before the first rename) and
+    /// undoes it otherwise. Then what is left of either goes.
+    /// </summary>
+    private static void RepairRestoreSwap()
+    {
+        string folder = Folder;
+        string staging = folder + RESTORE_SUFFIX;
+        string replaced = folder + REPLACED_SUFFIX;
+        if (!Directory.Exists(folder))
+        {
+            if (Directory.Exists(replaced) && Directory.Exists(staging))
+            {
+                Directory.Move(staging, folder);
+                Log.Warning("A restore of the save was cut short between its two steps; it is completed");
+            }
+            else if (Directory.Exists(replaced))
+            {
+                Directory.Move(replaced, folder);
+                Log.Warning("A restore of the save was cut short; the save from before it is put back");
+            }
+        }
+        // A restore folder left alone never got swapped in: the save it would have replaced is still the save.
+        TryDelete(staging);
+        TryDelete(replaced);
     }
 
     // A key names a file directly in the save folder: no separators, no dot, no generation mark.

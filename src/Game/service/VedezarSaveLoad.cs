@@ -65,6 +65,8 @@ public sealed partial class VedezarSaveLoad : SceneSingleton<VedezarSaveLoad>
         string folder = Folder;
         try
         {
+            // A restore cut short by the end of the last run has moved the folder away: put one back first.
+            RepairRestoreSwap();
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,6 +75,9 @@ public sealed partial class VedezarSaveLoad : SceneSingleton<VedezarSaveLoad>
         }
         if (!Directory.Exists(folder))
             return;
+        // The last run's flush is whole before any record file is looked at.
+        if (SaveCommit.ReplayAtStart(folder) is { } unfinished)
+            Writer.ResumeUnfinished(unfinished);
         int damaged = 0;
         foreach (string path in Directory.EnumerateFiles(folder))
         {

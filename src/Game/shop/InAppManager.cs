@@ -265,6 +265,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
                 EndUnfinished(row.ProductUID);
             return false;
         }
+        // The contents and the mark that they were granted reach the disk in one commit, or neither does.
+        using var step = UserDataManager.instance?.Step() ?? default;
         isNormalBuy = normal;
         bool granted = ProductGiveReward(row);
         isNormalBuy = false;
@@ -324,10 +326,12 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
                 continue;
             }
             Log.Message("Restoring " + owned.ProductId);
+            using var step = UserDataManager.instance?.Step() ?? default;
             if (ProductGiveReward(row))
             {
                 shop.OnGrantTransaction(owned.Id);
                 granted++;
+                UserDataManager.instance?.SaveAll();
             }
         }
         if (granted > 0)

@@ -101,12 +101,59 @@ public sealed partial class UserDataManager
         return m_checkChangeDictionary[index] || m_pendingWrites[index] > 0;
     }
 
-    /// <summary>Writes the record now when it is marked changed; a failed write keeps the mark for a later try.</summary>
+    /// <summary>
+    /// Writes the record now when it is marked changed; a failed write keeps the mark for a later try. The
+    /// loaders use it to check their own records' writes before they retire the older files those came
+    /// from. Inside a <see cref="Step"/> the write waits for the step's end, where every changed record goes.
+    /// </summary>
     public void SaveData_Direct<T>(T data) where T : UserSaveData
     {
-        if (m_recordIndex.TryGetValue(data, out int index))
-            WriteRecord(index);
+        if (!m_recordIndex.TryGetValue(data, out int index) || !m_checkChangeDictionary[index])
+            return;
+        if (m_stepDepth > 0)
+        {
+            m_flushAfterStep = true;
+            return;
+        }
+        WriteRecord(index);
     }
+
+    private int m_stepDepth;
+    // A flush was asked for inside a step; the full one also counts a save in the time record.
+    private bool m_flushAfterStep;
+    private bool m_saveAllAfterStep;
+
+    /// <summary>
+    /// Holds back every flush until the returned scope ends, so a change that spans several records (a
+    /// grant and its mark, a build and what it pays) reaches the disk as one commit; a flush asked for
+    /// meanwhile runs once at the end. Steps nest; use it with "using".
+    /// </summary>
+    public StepScope Step()
+    {
+        m_stepDepth++;
+        return new StepScope(this);
+    }
+
+    private void EndStep()
+    {
+        if (m_stepDepth == 0 || --m_stepDepth > 0 || !(m_flushAfterStep || m_saveAllAfterStep))
+            return;
+        bool all = m_saveAllAfterStep;
+        m_flushAfterStep = m_saveAllAfterStep = false;
+        if (all)
+            SaveAll();
+        else
+            WriteChanged();
+    }
+
+    /// <summary>The scope of a <see cref="Step"/>; disposing it ends the step.</summary>
+    public readonly struct StepScope(UserDataManager owner) : IDisposable
+    {
+        public void Dispose() => owner?.EndStep();
+    }
+
+    /// <summary>Queues every changed record in one flush.</summary>
+    private void WriteChanged() => ForEachRecordInOneFlush(static (self, i) => self.WriteRecord(i));
 
     /// <summary>Copies the record's newest file to its backup when a backup is pending.</summary>
     public void SaveData_Backup<T>(T data) where T : UserSaveData
@@ -190,7 +237,9 @@ public sealed partial class UserDataManager
         if (error is not null)
         {
             m_checkChangeDictionary[index] = m_checkBackupDictionary[index] = true;
-            OnWriteFailed(data, error);
+            // Held back with a flush that failed on another record: that record's report tells the failure.
+            if (error is not SaveFileWriter.WithdrawnException)
+                OnWriteFailed(data, error);
             return;
         }
         m_durableWrites[index] = m_reportedWrites[index];
@@ -307,6 +356,11 @@ public sealed partial class UserDataManager
     {
         if (!IsGameInitialized)
             return;
+        if (m_stepDepth > 0)
+        {
+            m_saveAllAfterStep = true;
+            return;
+        }
         m_important_saveTime = 0f;
         m_not_important_saveTime = 0f;
         m_userTimeData.lastLocalSaveTime = CurrentGameTime();
@@ -330,16 +384,23 @@ public sealed partial class UserDataManager
         store?.EndWrites();
     }
 
+    /// <summary>
+    /// The quick flush: once an important record is changed, every changed record is written with it, so
+    /// the files are always the records of one moment and a change spanning records is never split.
+    /// </summary>
     public void SaveImportant()
     {
-        if (!IsGameInitialized)
+        if (!IsGameInitialized || m_stepDepth > 0)
             return;
         m_important_saveTime = 0f;
-        ForEachRecordInOneFlush(static (self, i) =>
+        for (int i = 0; i < m_records.Count; i++)
         {
-            if (self.m_importantSaveDictionary[i])
-                self.WriteRecord(i);
-        });
+            if (m_importantSaveDictionary[i] && m_checkChangeDictionary[i])
+            {
+                WriteChanged();
+                return;
+            }
+        }
     }
 
     public void SaveBackup()

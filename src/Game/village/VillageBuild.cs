@@ -60,6 +60,8 @@ public sealed class VillageBuild
         }
         int level = target.currentLv + 1;
         var build = new VillageBuild(row, level, level >= target.parts.Count);
+        // The needs, the rewards, the level, the exp and the build's own record reach the disk together.
+        using var step = UserDataManager.instance?.Step() ?? default;
         foreach (var need in needs)
         {
             if (!manager.UseRes(need.resType, need.resAmount))

@@ -14,7 +14,8 @@ public class CrashRecord : UserSaveData
 
 /// <summary>
 /// Entry point of the test assembly when it runs as a process of its own. With "--save-crash-child DIR"
-/// it loads a record from DIR, prints "start N E" (N the counter, E the error lines of the load), then
+/// it loads two records from DIR, prints "start N E M" (N the counter, E the error lines of the load, M
+/// the counter of the second record, which every flush writes with the first), then
 /// changes and saves it in an endless loop, printing "flushed N" after every completed write, until the
 /// crash test kills it.
 /// </summary>
@@ -31,7 +32,7 @@ public static class SaveCrashChild
         var front = UserDataManager.instance!;
         var record = front.LoadData<CrashRecord>("crash", "", true, false);
         var other = front.LoadData<OtherRecord>("other", "", false, false);
-        Console.Out.WriteLine("start " + record.counter + " " + host.Runtime.Logger.ErrorCount);
+        Console.Out.WriteLine("start " + record.counter + " " + host.Runtime.Logger.ErrorCount + " " + other.counter);
         while (true)
         {
             record.counter++;

@@ -45,6 +45,7 @@ public class SaveCrashTests(ITestOutputHelper output)
                     startups++;
                     Assert.True(start >= lastFlushed, "restart " + kill + " loaded " + start + ", older than the flushed " + lastFlushed);
                     Assert.Equal(0, run.StartErrors);
+                    Assert.Equal(start, run.StartOther);
                     // This start read a good record: every kill before it is survived.
                     survived += notYetChecked;
                     notYetChecked = 0;
@@ -72,7 +73,7 @@ public class SaveCrashTests(ITestOutputHelper output)
         }
     }
 
-    private sealed class ChildRun
+    internal sealed class ChildRun
     {
         private readonly Process m_process;
         private readonly object m_gate = new();
@@ -83,6 +84,7 @@ public class SaveCrashTests(ITestOutputHelper output)
         public readonly ManualResetEventSlim Started = new();
         public int? StartCounter { get; private set; }
         public int StartErrors { get; private set; }
+        public int StartOther { get; private set; }
         public int LastFlushed { get; private set; }
         public string Errors { get { lock (m_gate) return m_errors.ToString(); } }
 
@@ -115,10 +117,11 @@ public class SaveCrashTests(ITestOutputHelper output)
             var parts = line.Split(' ');
             lock (m_gate)
             {
-                if (parts[0] == "start" && parts.Length == 3)
+                if (parts[0] == "start" && parts.Length == 4)
                 {
                     StartCounter = int.Parse(parts[1], CultureInfo.InvariantCulture);
                     StartErrors = int.Parse(parts[2], CultureInfo.InvariantCulture);
+                    StartOther = int.Parse(parts[3], CultureInfo.InvariantCulture);
                     Started.Set();
                 }
                 else if (parts[0] == "flushed" && parts.Length == 2)

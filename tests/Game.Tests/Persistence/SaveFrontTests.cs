@@ -48,8 +48,10 @@ public class SaveFrontTests
         }
     }
 
+    // The quick flush of an important change takes every changed record with it, so the files are the
+    // records of one moment; a change of other records alone waits for the ten-second write.
     [Fact]
-    public void Nothing_is_flushed_before_the_game_is_initialised_then_important_records_go_first()
+    public void Nothing_is_flushed_before_the_game_is_initialised_then_an_important_change_takes_every_change_along()
     {
         using var rig = new SaveTestRig();
         rig.Initialized = false;
@@ -66,6 +68,11 @@ public class SaveFrontTests
 
         rig.Initialized = true;
         rig.Host.StepUntil(() => StoredCounter(rig, "imp") == 1, 12, "the important write");
+        Assert.False(rig.Front.IsWaitSave(later));
+
+        later.counter = 2;
+        rig.Front.SaveData(later);
+        rig.Host.RunFor(1);
         Assert.True(rig.Front.IsWaitSave(later));
         rig.Host.StepUntil(() => !rig.Front.IsWaitSave(later), 700, "the ten-second write");
         Assert.Equal(1, rig.Front.UserTimeData.saveCount);
