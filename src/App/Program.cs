@@ -7,6 +7,8 @@ using Game.Gallery;
 using PeerServer;
 using SafeArea = Game.Core.SafeArea;
 
+// Before anything is written: what the game creates is private to the user.
+PrivateFiles.Apply();
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -44,6 +46,18 @@ if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
 // The recording scenes keep their saves and preferences apart from the player's.
 Game.Showcase.ShowcaseDataProfile.Apply(hostOptions, options.Scene);
+// One game per data folder, taken before anything writes there: a second game leaves it as it found it.
+if (!options.Headless || hostOptions.DataDirectory != HostOptions.DefaultDataDirectory())
+{
+    hostOptions.DataLock = DataFolderLock.TryAcquire(hostOptions.DataDirectory, out string refusal);
+    if (hostOptions.DataLock is null)
+    {
+        Console.Error.WriteLine("error: " + refusal);
+        if (!options.Headless)
+            RaylibWindowHost.ShowMessage("Island Merge", refusal, options.Frames ?? (options.ScreenshotPath is not null ? 30 : null), options.ScreenshotPath);
+        return 3;
+    }
+}
 StartupProfile.Start(hostOptions.DataDirectory);
 // Started before the window, on a worker thread: nothing below waits for it.
 using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;

@@ -5,6 +5,12 @@ public sealed class HostOptions
 {
     public string DataDirectory { get; set; } = DefaultDataDirectory();
 
+    /// <summary>
+    /// The data folder's lock when the caller took it before writing there; the runtime takes it over and
+    /// releases it when disposed. Null: the runtime takes it itself, and a folder in use fails its start.
+    /// </summary>
+    public DataFolderLock? DataLock { get; set; }
+
     public string? AssetRoot { get; set; }
 
     public int? Seed { get; set; }
