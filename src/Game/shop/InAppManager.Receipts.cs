@@ -29,6 +29,8 @@ public sealed partial class InAppManager
         var unbound = Store.GetUnconfirmed().Concat(Store.GetOwnedNonConsumables())
             .Where(static t => StoreReceipt.BoundAccount(t) is null).Select(static t => t.Id);
         shop.PinStoreKey(key, unbound);
+        // Written now: a pin lost to a kill would let the next start trust whatever key it finds.
+        UserDataManager.instance?.SaveAll();
         Log.Message("Store key pinned in the save");
     }
 
