@@ -230,4 +230,82 @@ public sealed class StoreAccountTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Account(LocalStoreService.SIGNING_KEY_FILE)));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Account(LocalStoreService.LEDGER_FILE)));
     }
+
+    public static TheoryData<string> Forgeries() =>
+    [
+        "an entry signed with the store's own signing key",
+        "a signing key the forger wrote",
+        "the carry-over of the earlier signature under the forger's account key",
+        "another profile's store account, its entries set to Purchased",
+    ];
+
+    // Each forgery once made +2,400 gems; the save met the store, bought once and pinned its key before.
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_forged_or_foreign_ledger_entry_grants_nothing(string forgery)
+    {
+        using (var first = Run())
+            BuysGems(first);
+        const string time = "2024-05-02T12:00:00.0000000Z";
+        string receipt = StoreReceipt.Text("TF0RGED", "t.gems", time);
+        var forged = new StoreTransaction { Id = "TF0RGED", ProductId = "t.gems", Time = time, State = StoreTransactionState.Purchased, Receipt = receipt };
+        var entries = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        switch (forgery)
+        {
+            case "an entry signed with the store's own signing key":
+                using (var store = ECDsa.Create())
+                {
+                    store.ImportPkcs8PrivateKey(File.ReadAllBytes(Account(LocalStoreService.SIGNING_KEY_FILE)), out _);
+                    forged.Signature = StoreReceipt.Sign(store, receipt);
+                }
+                break;
+            case "a signing key the forger wrote":
+                using (var own = StoreReceipt.NewKey())
+                {
+                    File.WriteAllBytes(Account(LocalStoreService.SIGNING_KEY_FILE), own.ExportPkcs8PrivateKey());
+                    forged.Signature = StoreReceipt.Sign(own, receipt);
+                }
+                break;
+            case "the carry-over of the earlier signature under the forger's account key":
+                byte[] secret = RandomNumberGenerator.GetBytes(32);
+                File.Delete(Account(LocalStoreService.SIGNING_KEY_FILE));
+                File.WriteAllBytes(Account(LocalStoreService.KEY_FILE), secret);
+                forged = LedgerFixture.OldSigned(secret, "TF0RGED", StoreTransactionState.Purchased);
+                break;
+            default:
+                string other = m_folder + "-other";
+                try
+                {
+                    using (var profile = new PurchaseRig(other, LocalStorePolicy.Approve))
+                    {
+                        BuysGems(profile);
+                        BuysGems(profile);
+                    }
+                    Directory.Delete(Account(), true);
+                    Directory.Move(LedgerFixture.Account(other), Account());
+                }
+                finally
+                {
+                    Directory.Delete(other, true);
+                }
+                entries = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+                foreach (var entry in entries)
+                    entry!["State"] = "Purchased";
+                forged = null!;
+                break;
+        }
+        if (forged is not null)
+            entries.Add(JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(forged, s_json)));
+        File.WriteAllText(Account(LocalStoreService.LEDGER_FILE), entries.ToJsonString());
+
+        for (int start = 0; start < 2; start++)
+        {
+            using var rig = Run();
+            Assert.Equal(50 + 160, rig.Jewel);
+            Assert.Equal(1, rig.Shop.CheckBoughtProduectCount(PurchaseRig.GEMS));
+            Assert.DoesNotContain(rig.StoredLedger(), t => t.Id == "TF0RGED" && t.State == StoreTransactionState.Consumed);
+        }
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions s_json = new() { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
 }
