@@ -230,7 +230,7 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>A record's write failed (it is retried by the later flushes).</summary>
-    public event Action? WriteFailed;
+    internal event Action? WriteFailed;
 
     private void OnWriteFailed(UserSaveData data, Exception e)
     {
