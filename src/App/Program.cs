@@ -7,6 +7,8 @@ using Game.Gallery;
 using PeerServer;
 using SafeArea = Game.Core.SafeArea;
 
+// Before anything is written: what the game creates is private to the user.
+PrivateFiles.Apply();
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -56,6 +58,18 @@ if (gallery is { Refused: true })
 {
     Console.Error.WriteLine("error: no scene named '" + options.Scene + "' (the gallery needs \"" + Game.Core.DeveloperGate.KEY_DEVELOPER_TOOLS + "\": true in " + Game.Service.GameSettings.FILE_NAME + ")");
     return 2;
+}
+// One game per data folder, taken before anything writes there: a second game leaves it as it found it.
+if (!(options.Headless && hostOptions.UsesDefaultDataDirectory))
+{
+    hostOptions.DataLock = DataFolderLock.TryAcquire(hostOptions.DataDirectory, out string refusal);
+    if (hostOptions.DataLock is null)
+    {
+        Console.Error.WriteLine("error: " + refusal);
+        if (!options.Headless)
+            RaylibWindowHost.ShowMessage("Island Merge", refusal, options.Frames ?? (options.ScreenshotPath is not null ? 30 : null), options.ScreenshotPath);
+        return 3;
+    }
 }
 string scene = options.Scene ?? GameBootstrap.MainSceneName;
 try

@@ -10,6 +10,8 @@ internal static class GameTestSetup
     internal static void Install()
     {
         GameLayers.Install();
+        // As the app does: the files the tests' games make are the user's alone.
+        Engine.PrivateFiles.Apply();
         // Tests run the Release build, whose developer tools are shut; the tests of a shipped build shut it per thread.
         Game.Core.DeveloperGate.OpenForProcess();
         // The peers' replies and the child processes' pipes are served by the thread pool while every class

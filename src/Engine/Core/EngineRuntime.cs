@@ -28,6 +28,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (t_current is not null)
             throw new InvalidOperationException("An engine runtime is already current on this thread; dispose it first");
+        DataLock = TakeDataLock(options);
         t_current = this;
         Options = options;
         Logger = new Logger();
@@ -59,6 +60,9 @@ public sealed partial class EngineRuntime : IDisposable
     internal RuntimeLocals Locals { get; } = new();
 
     public HostOptions Options { get; }
+
+    /// <summary>The data folder's lock, held until the runtime is disposed.</summary>
+    public DataFolderLock DataLock { get; }
     public Logger Logger { get; }
     public TimeState Time { get; }
     public IDeviceClock DeviceClock { get; }
@@ -103,6 +107,19 @@ public sealed partial class EngineRuntime : IDisposable
             return;
         Scenes.UnloadAll();
         t_current = null;
+        DataLock.Dispose();
+    }
+
+    // The lock the host took before anything wrote to the folder, or the runtime's own; a lock given for
+    // another folder (the host then moved to a folder of its own) is let go.
+    private static DataFolderLock TakeDataLock(HostOptions options)
+    {
+        var given = options.DataLock;
+        options.DataLock = null;
+        if (given is not null && given.Covers(options.DataDirectory))
+            return given;
+        given?.Dispose();
+        return DataFolderLock.Acquire(options.DataDirectory);
     }
 
     internal void BeginBuild() => m_buildDepth++;

@@ -18,6 +18,12 @@ public sealed class HostOptions
     /// <summary>True while no folder was given, or the given one is the user's own data folder.</summary>
     public bool UsesDefaultDataDirectory => m_dataDirectory is null || m_dataDirectory == TryDefaultDataDirectory();
 
+    /// <summary>
+    /// The data folder's lock when the caller took it before writing there; the runtime takes it over and
+    /// releases it when disposed. Null: the runtime takes it itself, and a folder in use fails its start.
+    /// </summary>
+    public DataFolderLock? DataLock { get; set; }
+
     public string? AssetRoot { get; set; }
 
     public int? Seed { get; set; }

@@ -8,10 +8,16 @@ public static partial class AtomicFile
     /// <summary>Suffix of the temporary file beside the target; one left behind means an unfinished write.</summary>
     public const string TEMP_SUFFIX = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, null);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, the new file made with <paramref name="unixMode"/> (ignored on Windows).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? unixMode)
     {
         var temp = path + TEMP_SUFFIX;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (unixMode is { } mode && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = mode;
+        using (var stream = new FileStream(temp, options))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);

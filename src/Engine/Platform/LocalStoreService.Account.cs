@@ -97,13 +97,72 @@ public sealed partial class LocalStoreService
         }
     }
 
+    /// <summary>
+    /// Entries of one transaction share its outcome: once one is closed, the others are closed the same way,
+    /// and of several open ones only the first stays open. True when any changed.
+    /// </summary>
+    private bool CloseDuplicates()
+    {
+        var first = new Dictionary<string, StoreTransaction>(StringComparer.Ordinal);
+        var closed = new Dictionary<string, StoreTransactionState>(StringComparer.Ordinal);
+        foreach (var t in m_ledger)
+        {
+            if (t.State is StoreTransactionState.Consumed or StoreTransactionState.Refused)
+                closed.TryAdd(t.Id, t.State);
+        }
+        int changed = 0;
+        foreach (var t in m_ledger)
+        {
+            if (t.State is StoreTransactionState.Consumed or StoreTransactionState.Refused)
+                continue;
+            if (closed.TryGetValue(t.Id, out var state))
+            {
+                t.State = state;
+                changed++;
+            }
+            else if (!first.TryAdd(t.Id, t))
+            {
+                // A second open copy: the first one carries the purchase, this one is the same payment.
+                t.State = first[t.Id].State == StoreTransactionState.Pending ? StoreTransactionState.Pending : StoreTransactionState.Consumed;
+                if (t.State == StoreTransactionState.Consumed)
+                    changed++;
+            }
+        }
+        if (changed > 0)
+            Log.Warning("Store ledger: " + changed.ToString(CultureInfo.InvariantCulture) + " duplicate entries of a transaction closed");
+        return changed > 0;
+    }
+
+    // The account's folder and key are the user's alone (a mode mask may be tighter still).
+    private const UnixFileMode PRIVATE_FOLDER = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode PRIVATE_FILE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private void MakeFolder()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(Folder);
+            return;
+        }
+        Directory.CreateDirectory(Folder, PRIVATE_FOLDER);
+        // A folder made by an earlier version is open to others; it is closed here.
+        if ((File.GetUnixFileMode(Folder) & ~PRIVATE_FOLDER) != 0)
+            File.SetUnixFileMode(Folder, PRIVATE_FOLDER);
+    }
+
+    private static void MakePrivate(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(path) && (File.GetUnixFileMode(path) & ~PRIVATE_FILE) != 0)
+            File.SetUnixFileMode(path, PRIVATE_FILE);
+    }
+
     private bool SaveLedger()
     {
         if (m_ledgerBlocked)
             return false;
         try
         {
-            Directory.CreateDirectory(Folder);
+            MakeFolder();
             var buffer = new System.Buffers.ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
@@ -114,7 +173,7 @@ public sealed partial class LocalStoreService
                     entry.WriteTo(writer);
                 writer.WriteEndArray();
             }
-            AtomicFile.WriteAllBytes(LedgerPath, buffer.WrittenSpan);
+            AtomicFile.WriteAllBytes(LedgerPath, buffer.WrittenSpan, PRIVATE_FILE);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -140,6 +199,9 @@ public sealed partial class LocalStoreService
             if (file.Exists)
             {
                 existed = true;
+                MakeFolder();
+                MakePrivate(path);
+                MakePrivate(LedgerPath);
                 if (file.Length <= MAX_KEY_BYTES && ImportKey(File.ReadAllBytes(path)) is { } stored)
                 {
                     Use(stored);
@@ -149,8 +211,8 @@ public sealed partial class LocalStoreService
                     return;
             }
             var fresh = StoreReceipt.NewKey();
-            Directory.CreateDirectory(Folder);
-            AtomicFile.WriteAllBytes(path, fresh.ExportPkcs8PrivateKey());
+            MakeFolder();
+            AtomicFile.WriteAllBytes(path, fresh.ExportPkcs8PrivateKey(), PRIVATE_FILE);
             Use(fresh);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

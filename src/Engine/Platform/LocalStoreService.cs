@@ -58,6 +58,12 @@ public sealed partial class LocalStoreService : IStoreService
 
     public float PolicyDelaySeconds { get; set; } = 3f;
 
+    /// <summary>
+    /// The player's account as <see cref="StoreReceipt.AccountHash"/> gives it, bound into each receipt made
+    /// from now on, so a receipt names whose it is; empty: receipts of the earlier, unbound form.
+    /// </summary>
+    public string AccountHash { get; set; } = "";
+
     /// <summary>The folder of the account; the data folder's <see cref="ACCOUNT_FOLDER"/> unless set.</summary>
     public string? AccountFolder { get; set; }
 
@@ -86,7 +92,7 @@ public sealed partial class LocalStoreService : IStoreService
         LoadLedger();
         LoadSigningKey();
         // A pending payment has cleared by the next start.
-        bool cleared = false;
+        bool cleared = CloseDuplicates();
         foreach (var t in m_ledger)
         {
             if (t.State != StoreTransactionState.Pending)
@@ -153,7 +159,7 @@ public sealed partial class LocalStoreService : IStoreService
     {
         string id = "T" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
         string time = Application.DeviceClock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
-        string receipt = StoreReceipt.Text(id, productId, time);
+        string receipt = AccountHash.Length > 0 ? StoreReceipt.Text(id, productId, time, AccountHash) : StoreReceipt.Text(id, productId, time);
         return new StoreTransaction { Id = id, ProductId = productId, Time = time, State = state, Receipt = receipt, Signature = StoreReceipt.Sign(m_signer!, receipt) };
     }
 
@@ -176,13 +182,19 @@ public sealed partial class LocalStoreService : IStoreService
 
     public void Refuse(string transactionId) => Close(transactionId, StoreTransactionState.Refused);
 
+    // Every entry of the transaction: a copy of one left open would be handed out again at every start.
     private void Close(string transactionId, StoreTransactionState state)
     {
-        var transaction = m_ledger.Find(t => t.Id == transactionId);
-        if (transaction is null || transaction.State is StoreTransactionState.Consumed or StoreTransactionState.Refused)
-            return;
-        transaction.State = state;
-        SaveLedger();
+        bool changed = false;
+        foreach (var t in m_ledger)
+        {
+            if (t.Id != transactionId || t.State is StoreTransactionState.Consumed or StoreTransactionState.Refused)
+                continue;
+            t.State = state;
+            changed = true;
+        }
+        if (changed)
+            SaveLedger();
     }
 
     /// <summary>The culture of a region name; an unknown or neutral one falls back to US English.</summary>

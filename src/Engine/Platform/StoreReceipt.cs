@@ -14,6 +14,25 @@ public static class StoreReceipt
     public static string Text(string transactionId, string productId, string time) =>
         transactionId + SEPARATOR + productId + SEPARATOR + time;
 
+    /// <summary>The receipt bound to an account: "id|product|time|account", the account as <see cref="AccountHash"/> gives it.</summary>
+    public static string Text(string transactionId, string productId, string time, string accountHash) =>
+        Text(transactionId, productId, time) + SEPARATOR + accountHash;
+
+    /// <summary>
+    /// What a receipt carries of the player's account id: a hash, so the ledger names no account, that
+    /// still tells one account's receipts from another's.
+    /// </summary>
+    public static string AccountHash(string accountId) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("account|" + accountId)), 0, 16);
+
+    /// <summary>The account hash a receipt is bound to; null for a receipt of the earlier, unbound form.</summary>
+    public static string? BoundAccount(StoreTransaction transaction)
+    {
+        ArgumentNullException.ThrowIfNull(transaction);
+        var parts = (transaction.Receipt ?? "").Split(SEPARATOR);
+        return parts.Length == 4 ? parts[3] : null;
+    }
+
     public static string Sign(ECDsa key, string receipt)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -60,13 +79,13 @@ public static class StoreReceipt
         return CryptographicOperations.FixedTimeEquals(expected, given);
     }
 
-    // The receipt text "id|product|time" must name the transaction it is carried by.
+    // The receipt text "id|product|time" (or with "|account" after it) must name the transaction it is carried by.
     private static bool NamesItself(StoreTransaction transaction)
     {
         if (string.IsNullOrEmpty(transaction.Receipt) || transaction.Id is null || transaction.ProductId is null)
             return false;
         var parts = transaction.Receipt.Split(SEPARATOR);
-        return parts.Length == 3 && parts[0] == transaction.Id && parts[1] == transaction.ProductId;
+        return parts.Length is 3 or 4 && parts[0] == transaction.Id && parts[1] == transaction.ProductId;
     }
 
     private static bool TryFromBase64(string? text, out byte[] bytes)

@@ -78,6 +78,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
                 Log.Error("Store catalogue " + PATH_CATALOGUE + " is missing; nothing can be bought");
             local.CatalogueJson = text?.Text ?? "";
         }
+        local.AccountHash = OwnAccountHash;
         string region = VedezarSettings.Get(KEY_REGION, "");
         if (region.Length > 0)
             local.Region = region;
@@ -164,6 +165,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             : m_buying.Length > 0 ? "BuyProduct " + productId + " while " + m_buying + " is being bought"
             : row is null ? "BuyProduct " + productId + " is no product of the shop"
             : Store.GetProduct(productId) is null ? "BuyProduct " + productId + " is not in the store's catalogue"
+            : !StoreKeyTrusted() ? "BuyProduct " + productId + ": the store signs with a key this save does not trust, so nothing it sells could be granted"
             : "";
         if (refusal.Length > 0)
         {
@@ -235,15 +237,11 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         ArgumentNullException.ThrowIfNull(transaction);
         var row = Tables?.GetShopProductTableData(transaction.ProductId);
         string refusal = transaction.State != StoreTransactionState.Purchased ? "it is not open"
-            : !StoreReceipt.Verify(Store.ReceiptPublicKey, transaction) ? "its receipt is not valid"
             : row is null ? "the shop has no such product"
             : "";
         if (refusal.Length > 0 || row is null)
         {
             Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + ": " + refusal);
-            // A receipt the store never signed is marked once, so later starts neither retry nor log it.
-            if (transaction.State == StoreTransactionState.Purchased && row is not null)
-                Store.Refuse(transaction.Id);
             if (normal)
                 EndUnfinished(row?.ProductUID);
             return false;
@@ -261,6 +259,12 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             // unless this run's grant is still on its way to the disk.
             if (!m_awaitingDisk.Contains(transaction.Id))
                 Store.Confirm(transaction.Id);
+            if (normal)
+                EndUnfinished(row.ProductUID);
+            return false;
+        }
+        if (!AcceptReceipt(shop, transaction, "Purchase"))
+        {
             if (normal)
                 EndUnfinished(row.ProductUID);
             return false;
@@ -290,6 +294,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             return;
         }
         m_awaitingDisk.Add(transactionId);
+        front.WriteFailed -= OnSaveWriteFailed;
+        front.WriteFailed += OnSaveWriteFailed;
         front.SaveAll();
         front.WhenDurable(() =>
         {
@@ -308,6 +314,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         m_restored = true;
         if (Shop is not { } shop)
             return 0;
+        PinAtFirstContact(shop);
         int granted = 0;
         foreach (var transaction in Store.GetUnconfirmed())
         {
@@ -319,12 +326,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             // Only what this save never counted: a count the server took back to 0 stays taken back.
             if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.CheckBoughtProduectCount(row.ProductUID) >= 0)
                 continue;
-            if (!StoreReceipt.Verify(Store.ReceiptPublicKey, owned))
-            {
-                Log.Error("Restore refused: transaction " + owned.Id + " of " + owned.ProductId + " has no valid receipt");
-                Store.Refuse(owned.Id);
+            if (!AcceptReceipt(shop, owned, "Restore"))
                 continue;
-            }
             Log.Message("Restoring " + owned.ProductId);
             using var step = UserDataManager.instance?.Step() ?? default;
             if (ProductGiveReward(row))

@@ -278,8 +278,12 @@ public sealed partial class UserDataManager
         }
     }
 
+    /// <summary>A record's write failed (it is retried by the later flushes).</summary>
+    internal event Action? WriteFailed;
+
     private void OnWriteFailed(UserSaveData data, Exception e)
     {
+        WriteFailed?.Invoke();
         m_important_saveTime = -1f;
         if (e is IOException io)
         {

@@ -116,7 +116,7 @@ public class ResourceAndPreferenceTests
             Assert.False(PlayerPrefs.HasKey("n"));
             Assert.Equal(2, PlayerPrefs.GetInt("b"));
             Assert.Equal("kept", PlayerPrefs.GetString("key"));
-            Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).ToArray());
+            Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).Where(n => n != DataFolderLock.FILE_NAME).ToArray());
         }
         finally
         {

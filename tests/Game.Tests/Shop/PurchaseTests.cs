@@ -145,6 +145,10 @@ public sealed class PurchaseTests : IDisposable
 
                 Assert.Equal(50 + 160, rig.Jewel);
                 Assert.True(rig.Logged(LogType.Error, "Save Error"));
+                // The player hears once that the paid purchase waits for the save, however often the writes fail.
+                Assert.Equal(InAppManager.TEXT_PURCHASE_WAITS_FOR_SAVE, UIPopup_GeneralNotify.Instance!.text_Notify!.Value);
+                rig.Host.Step(3 * 60);
+                Assert.Single(rig.Lines, l => l.Message.StartsWith("A paid purchase waits for the save folder", StringComparison.Ordinal));
                 Assert.Equal(["Purchased"], rig.StoredLedger().Select(t => t.State.ToString()));
                 if (writableAgainInTheSameRun)
                 {

@@ -124,7 +124,7 @@ public sealed class StoreAccountTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_account_file_is_set_aside_by_name_and_the_store_sells_again(string damage)
+    public void A_damaged_account_file_is_set_aside_by_name_and_nothing_paid_is_lost(string damage)
     {
         string paid = LeaveOnePaid();
         string ledger = Account(LocalStoreService.LEDGER_FILE);
@@ -162,10 +162,150 @@ public sealed class StoreAccountTests : IDisposable
         Assert.Contains(rig.Lines, l => l.Type == LogType.Error && l.Message.EndsWith("kept as " + Path.GetFileName(aside), StringComparison.Ordinal));
         if (damage.Contains("earlier", StringComparison.Ordinal))
             Assert.Equal("the first", File.ReadAllText(damaged + LocalStoreService.DAMAGED_SUFFIX));
-        // The paid transaction survives where the ledger did; its receipt under a damaged key is refused, not granted.
+        // The paid transaction survives where the ledger did. The save checks receipts with the key it pinned,
+        // so one signed before the damage is granted; the store's new key is trusted with nothing new.
         bool ledgerKept = !damage.StartsWith("a ledger", StringComparison.Ordinal);
-        Assert.Equal(ledgerKept ? [paid + (damage.Contains("key", StringComparison.Ordinal) ? " Refused" : " Consumed")] : [], States(rig));
-        Assert.Equal(50, rig.Jewel);
-        BuysGems(rig);
+        bool keyLost = damage.Contains("key", StringComparison.Ordinal);
+        Assert.Equal(ledgerKept ? [paid + (damage.Contains("old", StringComparison.Ordinal) ? " Purchased" : " Consumed")] : [], States(rig));
+        Assert.Equal(ledgerKept && !damage.Contains("old", StringComparison.Ordinal) ? 50 + 160 : 50, rig.Jewel);
+        if (!keyLost)
+            BuysGems(rig);
+        else
+            Assert.False(rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None));
     }
+
+    [Fact]
+    public void A_damaged_key_loses_no_paid_purchase_and_the_store_sells_again_once_the_key_is_back()
+    {
+        string paid = LeaveOnePaid();
+        string key = Account(LocalStoreService.SIGNING_KEY_FILE);
+        byte[] original = File.ReadAllBytes(key);
+        File.WriteAllBytes(key, new byte[8]);
+        using (var damaged = Run())
+        {
+            Assert.Equal([paid + " Consumed"], States(damaged));
+            Assert.Equal(50 + 160, damaged.Jewel);
+            Assert.False(damaged.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None));
+            Assert.True(damaged.Logged(LogType.Warning, "a key this save does not trust"));
+        }
+        // The player puts the key back where it was.
+        File.Delete(key);
+        File.WriteAllBytes(key, original);
+        using var back = Run();
+        Assert.Equal(50 + 160, back.Jewel);
+        BuysGems(back);
+    }
+
+    [Fact]
+    public void Copies_of_one_transaction_are_closed_with_it_and_granted_once()
+    {
+        string paid = LeaveOnePaid();
+        var ledger = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        ledger.Add(ledger[0]!.DeepClone());
+        ledger.Add(ledger[0]!.DeepClone());
+        File.WriteAllText(Account(LocalStoreService.LEDGER_FILE), ledger.ToJsonString());
+
+        for (int start = 0; start < 2; start++)
+        {
+            using var rig = Run();
+            Assert.Equal(50 + 160, rig.Jewel);
+            Assert.Equal([paid + " Consumed", paid + " Consumed", paid + " Consumed"], States(rig));
+        }
+    }
+
+    [Fact]
+    public void The_account_folder_and_its_files_are_the_users_alone_also_when_an_earlier_version_left_them_open()
+    {
+        LeaveOnePaid();
+        if (OperatingSystem.IsWindows())
+            return;
+        var open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(Account(), open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(Account(LocalStoreService.SIGNING_KEY_FILE), open);
+        File.SetUnixFileMode(Account(LocalStoreService.LEDGER_FILE), open);
+
+        using var rig = Run();
+        BuysGems(rig);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Account()));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Account(LocalStoreService.SIGNING_KEY_FILE)));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Account(LocalStoreService.LEDGER_FILE)));
+    }
+
+    public static TheoryData<string> Forgeries() =>
+    [
+        "an entry signed with the store's own signing key",
+        "a signing key the forger wrote",
+        "the carry-over of the earlier signature under the forger's account key",
+        "another profile's store account, its entries set to Purchased",
+    ];
+
+    // Each forgery once made +2,400 gems; the save met the store, bought once and pinned its key before.
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_forged_or_foreign_ledger_entry_grants_nothing(string forgery)
+    {
+        using (var first = Run())
+            BuysGems(first);
+        const string time = "2024-05-02T12:00:00.0000000Z";
+        string receipt = StoreReceipt.Text("TF0RGED", "t.gems", time);
+        var forged = new StoreTransaction { Id = "TF0RGED", ProductId = "t.gems", Time = time, State = StoreTransactionState.Purchased, Receipt = receipt };
+        var entries = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        switch (forgery)
+        {
+            case "an entry signed with the store's own signing key":
+                using (var store = ECDsa.Create())
+                {
+                    store.ImportPkcs8PrivateKey(File.ReadAllBytes(Account(LocalStoreService.SIGNING_KEY_FILE)), out _);
+                    forged.Signature = StoreReceipt.Sign(store, receipt);
+                }
+                break;
+            case "a signing key the forger wrote":
+                using (var own = StoreReceipt.NewKey())
+                {
+                    File.WriteAllBytes(Account(LocalStoreService.SIGNING_KEY_FILE), own.ExportPkcs8PrivateKey());
+                    forged.Signature = StoreReceipt.Sign(own, receipt);
+                }
+                break;
+            case "the carry-over of the earlier signature under the forger's account key":
+                byte[] secret = RandomNumberGenerator.GetBytes(32);
+                File.Delete(Account(LocalStoreService.SIGNING_KEY_FILE));
+                File.WriteAllBytes(Account(LocalStoreService.KEY_FILE), secret);
+                forged = LedgerFixture.OldSigned(secret, "TF0RGED", StoreTransactionState.Purchased);
+                break;
+            default:
+                string other = m_folder + "-other";
+                try
+                {
+                    using (var profile = new PurchaseRig(other, LocalStorePolicy.Approve))
+                    {
+                        BuysGems(profile);
+                        BuysGems(profile);
+                    }
+                    Directory.Delete(Account(), true);
+                    Directory.Move(LedgerFixture.Account(other), Account());
+                }
+                finally
+                {
+                    Directory.Delete(other, true);
+                }
+                entries = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+                foreach (var entry in entries)
+                    entry!["State"] = "Purchased";
+                forged = null!;
+                break;
+        }
+        if (forged is not null)
+            entries.Add(JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(forged, s_json)));
+        File.WriteAllText(Account(LocalStoreService.LEDGER_FILE), entries.ToJsonString());
+
+        for (int start = 0; start < 2; start++)
+        {
+            using var rig = Run();
+            Assert.Equal(50 + 160, rig.Jewel);
+            Assert.Equal(1, rig.Shop.CheckBoughtProduectCount(PurchaseRig.GEMS));
+            Assert.DoesNotContain(rig.StoredLedger(), t => t.Id == "TF0RGED" && t.State == StoreTransactionState.Consumed);
+        }
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions s_json = new() { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
 }

@@ -169,8 +169,9 @@ public class AdsBoardSceneTests
                 Assert.True(rig.List.CurStep > 0);
                 Assert.Empty(rig.Errors);
             }
+            // Only the empty lock file of the folder's one game is left.
             var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
-            Assert.Empty(written);
+            Assert.DoesNotContain(written, f => Path.GetFileName(f) != Engine.DataFolderLock.FILE_NAME || new FileInfo(f).Length > 0);
         }
         finally
         {

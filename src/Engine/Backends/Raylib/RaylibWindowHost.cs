@@ -115,6 +115,61 @@ public sealed class RaylibWindowHost : IDisposable
         Runtime.Quit();
     }
 
+    /// <summary>
+    /// A window with one message and no game, for a start that cannot run: shown until it is closed, a key
+    /// or button is pressed, or <paramref name="maxFrames"/> frames ran (the last one saved when a path is given).
+    /// </summary>
+    public static void ShowMessage(string title, string message, int? maxFrames = null, string? screenshotPath = null)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(540, 240, title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            return;
+        Raylib_cs.Raylib.SetTargetFPS(30);
+        var lines = Wrap(message, 540 - 48, 20);
+        for (int frame = 1; !Raylib_cs.Raylib.WindowShouldClose(); frame++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(18, 23, 33, 255));
+            for (int i = 0; i < lines.Count; i++)
+                Raylib_cs.Raylib.DrawText(lines[i], 24, 40 + (i * 28), 20, new Raylib_cs.Color(235, 235, 240, 255));
+            Raylib_cs.Raylib.DrawText("Press any key to close", 24, 240 - 40, 16, new Raylib_cs.Color(150, 156, 170, 255));
+            Raylib_cs.Raylib.EndDrawing();
+            bool last = maxFrames is { } max && frame >= max;
+            if (last && screenshotPath is not null)
+            {
+                var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                Raylib_cs.Raylib.ExportImage(image, screenshotPath);
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+            if (last || Raylib_cs.Raylib.GetKeyPressed() != 0 || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+                break;
+        }
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private static List<string> Wrap(string text, int width, int size)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (string word in text.Split(' '))
+        {
+            string next = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib_cs.Raylib.MeasureText(next, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = next;
+            }
+        }
+        lines.Add(line);
+        return lines;
+    }
+
     public void Dispose()
     {
         m_backend.Dispose();

@@ -42,6 +42,28 @@ public sealed partial class ShopDataManager
         SaveShopProductBuyData();
     }
 
+    /// <summary>The store key this save trusts (SubjectPublicKeyInfo); empty before the first contact.</summary>
+    public byte[] StoreKeyPin
+    {
+        get
+        {
+            string pin = m_shopProductBuyData.StoreKeyPin;
+            var bytes = new byte[pin.Length];
+            return pin.Length > 0 && Convert.TryFromBase64String(pin, bytes, out int written) ? bytes[..written] : [];
+        }
+    }
+
+    /// <summary>Trusts this store key from now on, with the unbound transactions the store holds for the player now.</summary>
+    public void PinStoreKey(byte[] publicKey, IEnumerable<string> unboundTransactions)
+    {
+        m_shopProductBuyData.StoreKeyPin = Convert.ToBase64String(publicKey);
+        m_shopProductBuyData.StoreUnboundAtPin = [.. unboundTransactions.Distinct(StringComparer.Ordinal)];
+        SaveShopProductBuyData();
+    }
+
+    /// <summary>Whether this unbound (earlier form) transaction was the player's when the store key was pinned.</summary>
+    public bool WasUnboundAtPin(string transactionId) => m_shopProductBuyData.StoreUnboundAtPin.Contains(transactionId);
+
     public bool HasBoughtProduct(int productUID) => m_shopProductBuyData.ProductBuyCountDic.GetValueOrDefault(productUID) > 0;
 
     /// <summary>The product's purchase count; -1 when it was never counted.</summary>

@@ -81,10 +81,24 @@ public class ShopProductBuyData : UserSaveData
     /// <summary>Ids of the store transactions whose contents are in this save: a grant is never repeated for one.</summary>
     public List<string> GrantedTransactions = [];
 
+    /// <summary>
+    /// The store's public key (SubjectPublicKeyInfo, Base64) this save trusts, taken when it first met the
+    /// store; empty until then. Receipts signed with any other key are not granted.
+    /// </summary>
+    public string StoreKeyPin = "";
+
+    /// <summary>
+    /// The store's transactions of the earlier receipt form (bound to no account) that were the player's
+    /// when the key was pinned: only these are granted without an account in their receipt.
+    /// </summary>
+    public List<string> StoreUnboundAtPin = [];
+
     public override void CheckData()
     {
         ProductBuyCountDic ??= [];
         GrantedTransactions ??= [];
+        StoreKeyPin ??= "";
+        StoreUnboundAtPin ??= [];
     }
 }
 
