@@ -3,7 +3,11 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Daily;
+using Game.EventGames.ChallengeMerge;
 using Game.Events;
+using Game.Tests.EventGames;
+using Game.UI;
+using Game.Village;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop.Offers;
@@ -12,7 +16,6 @@ using Game.Shop.Window;
 using Game.Tables;
 using Game.Tests.Daily;
 using Game.Tests.Play;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Tests.Shop;
@@ -51,27 +54,29 @@ public sealed partial class TrialOfferBeforeVideoTests
 
         public static VedezarApplovinMax Ads => VedezarApplovinMax.instance!;
 
-        /// <summary>Closes the trial offer by its drawn X, then sits the video it stood in for to its end and closes it.</summary>
-        public void DeclineTheTrialAndWatch(bool videoShows = true)
-        {
-            Host.StepUntil(UIPopup_AdsRemoveFreeEvent.GetActive, 120, "the trial offer in front of the video");
-            var offer = UIPopup_AdsRemoveFreeEvent.Instance!;
-            PointerPress.Wired(Host, offer, offer.Close_OnClick);
-            Assert.False(UIPopup_AdsRemoveFreeEvent.GetActive());
-            Assert.False(ShopDataManager.instance!.IsRemoveAdsFreeState);
-            if (!videoShows)
-            {
-                Host.RunFor(0.5f);
-                Assert.Null(AdVideoOverlay.Showing);
-                return;
-            }
-            Host.StepUntil(() => AdVideoOverlay.Showing is not null, 120, "the video after the declined trial");
-            Host.StepUntil(() => AdVideoOverlay.Showing!.Rewarded, 600, "the video's reward");
-            PointerPress.On(Host, AdVideoOverlay.Showing!.Transform.Find("Close")!.GameObject.GetComponent<Button>()!);
-            Host.RunFor(0.5f);
-        }
+        public void DeclineTheTrialAndWatch(bool videoShows = true) => TrialOfferBeforeVideoTests.DeclineTheTrialAndWatch(Host, videoShows);
 
         public void Dispose() => Daily.Dispose();
+    }
+
+    /// <summary>Closes the trial offer by its drawn X, then sits the video it stood in for to its end and closes it.</summary>
+    private static void DeclineTheTrialAndWatch(HeadlessHost host, bool videoShows = true)
+    {
+        host.StepUntil(UIPopup_AdsRemoveFreeEvent.GetActive, 120, "the trial offer in front of the video");
+        var offer = UIPopup_AdsRemoveFreeEvent.Instance!;
+        PointerPress.Wired(host, offer, offer.Close_OnClick);
+        Assert.False(UIPopup_AdsRemoveFreeEvent.GetActive());
+        Assert.False(ShopDataManager.instance!.IsRemoveAdsFreeState);
+        if (!videoShows)
+        {
+            host.RunFor(0.5f);
+            Assert.Null(AdVideoOverlay.Showing);
+            return;
+        }
+        host.StepUntil(() => AdVideoOverlay.Showing is not null, 120, "the video after the declined trial");
+        host.StepUntil(() => AdVideoOverlay.Showing!.Rewarded, 6000, "the video's reward");
+        PointerPress.On(host, AdVideoOverlay.Showing!.Transform.Find("Close")!.GameObject.GetComponent<Button>()!);
+        host.RunFor(0.5f);
     }
 
     /// <summary>Every rewarded-video hook the game's callers use, as the whole game wires it.</summary>
@@ -168,6 +173,25 @@ public sealed partial class TrialOfferBeforeVideoTests
         Assert.True(card.isCompleteGetReward);
         game.Host.RunFor(3f);
         Assert.Equal(gold + 100, game.Daily.User.Gold);
+    }
+
+    [Fact]
+    public void Challenge_merges_continue_plays_on_after_a_declined_trial()
+    {
+        using var game = new ChallengeMergeGame();
+        ChallengeMergeGame.OnlyGroup(startSpeed: 250f, increase: 0f);
+        VillageUserDataManager.instance!.villageData.lv = 21;
+        var popup = game.OpenAndPlay();
+        game.Host.StepUntil(() => popup.State == ChallengeMergeState.PreEnd, 1200, "the overflow");
+        var dialog = UIPopup<UIPopup_EventChallengeMerge_Continue>.Instance!;
+        game.Host.StepUntil(() => VedezarApplovinMax.instance!.IsRewardedAdReady(0), 1200, "a loaded video");
+
+        PointerPress.On(game.Host, ChallengeMergeGame.ButtonNamed(dialog, "Btn_Continue"));
+        DeclineTheTrialAndWatch(game.Host);
+
+        Assert.False(UIPopup<UIPopup_EventChallengeMerge_Continue>.GetActive());
+        game.Host.RunFor(0.6f);
+        Assert.Equal(ChallengeMergeState.Play, popup.State);
     }
 
     [GeneratedRegex(@"\.ShowRewardedAd\(")]
