@@ -160,6 +160,27 @@ public sealed class LetterBottleTests
     }
 
     [Fact]
+    public void Gems_paid_for_an_opening_count_for_the_mission_packages_gem_mission()
+    {
+        using var game = new RouletteGame(level: 20, jewels: 100);
+        game.Use(letters: Bottle());
+        var shop = Game.Shop.State.ShopDataManager.instance!;
+        shop.CheckActiveMissionPackage(false);
+        Assert.True(shop.IsActiveMissionPackage());
+        var gemMissions = shop.GetMissionPackageMissionData()
+            .Where(m => game.Tables.GetMissionPackageMissionData(m.Index)?.MissionType == MissionPackageMissionType.UseJewel).ToList();
+        Assert.NotEmpty(gemMissions);
+        game.Roulette.ReceiveLetterBottleReward(game.Roulette.DrawLetterBottleDrop()!);
+        game.Roulette.ReceiveLetterBottleReward(game.Roulette.DrawLetterBottleDrop()!);
+        var popup = OpenWaiting(game);
+
+        PressOpen(game, popup, popup.gemBtnObj!);
+
+        Assert.Equal(95, game.User.Jewel);
+        Assert.All(gemMissions, m => Assert.Equal(5, m.MissionCount));
+    }
+
+    [Fact]
     public void With_every_drop_waiting_the_jewel_button_charges_nothing()
     {
         using var game = new RouletteGame(jewels: 100);
