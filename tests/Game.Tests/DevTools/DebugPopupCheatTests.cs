@@ -164,7 +164,7 @@ public class DebugPopupCheatTests
 
         var started = EventManager.instance!.GetOnGoingEvents()[row.ScheduleGroup];
         Assert.True(queue.OpenSequencePopupCount >= 3, "the event's popup and the two others are queued");
-        Assert.Same(started, queue.PopupSequence[0].Parameters[0]);
+        Assert.Same(started, queue.PopupSequence[0].Parameters.FirstOrDefault());
         Press(game, popup.Close_OnClick);
         game.Host.StepUntil(() => Presses.TopPopup() is not null, 600, "the queue's first popup");
         Assert.IsType<Game.EventGames.Collect.UIPopup_EventOcean>(Presses.TopPopup());
