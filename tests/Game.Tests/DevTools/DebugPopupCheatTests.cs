@@ -5,9 +5,9 @@ using Game.Core;
 using Game.DevTools;
 using Game.Events;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
-using Game.Tests.Play;
 using Game.Userdata;
 
 namespace Game.Tests.DevTools;
