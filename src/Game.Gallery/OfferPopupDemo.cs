@@ -36,7 +36,7 @@ public sealed class OfferPopupDemo : Behaviour
             ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);
             UIPopup_AdsRemove.Instance?.SetActive(true);
         }),
-        ("AdsRemoveFreeEventDemo", static () => UIPopup_AdsRemoveFreeEvent.Instance?.SetActive(true, new Action(static () => { }))),
+        ("AdsRemoveFreeEventDemo", static () => UIPopup_AdsRemoveFreeEvent.Instance?.SetActive(true, new Action<bool>(static _ => { }))),
         ("AdsRemoveDiscountDemo", static () =>
         {
             ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);

@@ -203,13 +203,20 @@ public static class RoulettePopupTemplates
         var controller = new AnimatorController("LetterBottle");
         controller.AddParameter(UIPopup_LetterBottle.PARAM_IS_NEW, AnimatorParameterType.Bool);
         controller.AddParameter(UIPopup_LetterBottle.TRIGGER_IS_OPEN, AnimatorParameterType.Trigger);
+        // The idle and arrival clips hold the bottle whole: the open clip grows and fades it, and an animator
+        // keeps the last value of a property no playing clip names.
+        var whole = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(ARRIVE_SECONDS, 1f));
         var idle = new AnimationClip(STATE_IDLE) { WrapMode = WrapMode.Loop };
+        foreach (var property in new[] { AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.ColorA })
+            idle.SetCurve("", property, whole);
         idle.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, -40f), new Keyframe(1.2f, -25f), new Keyframe(2.4f, -40f)));
         idle.SetCurve("", AnimatedProperty.LocalRotationZ, new AnimationCurve(new Keyframe(0f, -6f), new Keyframe(1.2f, 6f), new Keyframe(2.4f, -6f)));
         var arrive = new AnimationClip(STATE_ARRIVE);
         arrive.SetCurve("", AnimatedProperty.LocalPositionX, new AnimationCurve(new Keyframe(0f, -620f), new Keyframe(ARRIVE_SECONDS, 0f)));
         arrive.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 60f), new Keyframe(0.5f, 0f), new Keyframe(1f, 20f), new Keyframe(ARRIVE_SECONDS, -40f)));
         arrive.SetCurve("", AnimatedProperty.LocalRotationZ, new AnimationCurve(new Keyframe(0f, 30f), new Keyframe(0.8f, -12f), new Keyframe(ARRIVE_SECONDS, -6f)));
+        foreach (var property in new[] { AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.ColorA })
+            arrive.SetCurve("", property, whole);
         arrive.AddEvent(ARRIVE_SECONDS, nameof(UIListItem_LetterGlassItem.ClearBottleAnimation));
         var open = new AnimationClip(STATE_OPEN);
         open.SetCurve("", AnimatedProperty.LocalRotationZ, new AnimationCurve(
@@ -227,7 +234,7 @@ public static class RoulettePopupTemplates
         idleState.AddTransition(arriveState).When(UIPopup_LetterBottle.PARAM_IS_NEW);
         arriveState.AddTransition(idleState).AfterExitTime(1f).When(UIPopup_LetterBottle.PARAM_IS_NEW, AnimatorConditionMode.IfNot);
         controller.AddAnyStateTransition(openState).When(UIPopup_LetterBottle.TRIGGER_IS_OPEN);
-        // A closed bottle comes back whole: the open clip's scale and fade are undone on the way out.
+        // An opened bottle goes back to idle, which draws it whole again.
         openState.AddTransition(idleState).AfterExitTime(1f);
         var animator = bottle.AddComponent<Animator>();
         animator.Controller = controller;

@@ -44,7 +44,10 @@ public sealed partial class UIPopup_Debug
         SetActiveTableEvent();
     }
 
-    /// <summary>The picked row's event starts afresh by its own schedule, in place of its group's ongoing one.</summary>
+    /// <summary>
+    /// The picked row's event starts afresh by its own schedule, in place of its group's ongoing one; its own
+    /// popup is the next the queue shows, before those the game had queued.
+    /// </summary>
     public void OnClickEventGo()
     {
         int index = eventList?.Value ?? -1;
@@ -57,6 +60,8 @@ public sealed partial class UIPopup_Debug
             events.OnGoingEventRemove(row.ScheduleGroup);
         }
         events.AddEvent(row);
+        if (events.GetOnGoingEvents().GetValueOrDefault(row.ScheduleGroup) is { } started)
+            UIPopupManager.Inst?.MoveToFront(entry => entry.Parameters.Length > 0 && ReferenceEquals(entry.Parameters[0], started));
     }
 
     /// <summary>

@@ -114,13 +114,22 @@ public sealed partial class MiniatureDataManager
     public void AddShopFreeBuyCount()
     {
         m_data.shopFreeBuyCount++;
-        m_data.shopFreeLeftTime = Now + (Settings?.freeGetPropDay ?? 1) * DAY_SECONDS;
+        m_data.shopFreeLeftTime = Now + GetFreeLeftTime();
         SaveRecord();
         Analytics.LogDesignEvent(EVENT_FREE_DRAW, m_data.shopFreeLeftTime);
     }
 
-    /// <summary>Seconds until the free draw's countdown ends; negative once it has passed.</summary>
-    public int GetFreeLeftTime() => m_data.shopFreeLeftTime - Now;
+    /// <summary>
+    /// Seconds until the daily reset that gives a used free draw back (see <see cref="OnResetShopFreeCount"/>),
+    /// so the countdown ends when the draw returns; without a schedule, the stored end.
+    /// </summary>
+    public int GetFreeLeftTime()
+    {
+        if (!UserScheduleManager.IsInstance)
+            return m_data.shopFreeLeftTime - Now;
+        int resets = Math.Max(1, (Settings?.freeGetPropDay ?? 1) + 1 - m_data.shopDayCheck);
+        return UserScheduleManager.instance!.GetDailyResetLeftTime() + (resets - 1) * DAY_SECONDS;
+    }
 
     /// <summary>
     /// The daily step: every (<c>freeGetPropDay</c> + 1)-th reset since the last clearing gives the free

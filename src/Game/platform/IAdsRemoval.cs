@@ -13,8 +13,11 @@ public interface IAdsRemoval
     /// <summary>May remind the player of the running free trial.</summary>
     void OnCheckAdsRemoveFreeEventOpenPopup();
 
-    /// <summary>Shows the free-trial offer instead of a video when it is due; <paramref name="closed"/> runs when it closes. True when shown.</summary>
-    bool CheckAdsRemoveFreeEvent(Action closed);
+    /// <summary>
+    /// Shows the free-trial offer in front of a video when it is due; <paramref name="closed"/> gets whether the
+    /// trial was accepted, once, however the offer closes. True when shown.
+    /// </summary>
+    bool CheckAdsRemoveFreeEvent(Action<bool> closed);
 }
 
 /// <summary>No ad removal bought or offered: until the shop answers.</summary>
@@ -32,5 +35,5 @@ public sealed class NoAdsRemoval : IAdsRemoval
     {
     }
 
-    public bool CheckAdsRemoveFreeEvent(Action closed) => false;
+    public bool CheckAdsRemoveFreeEvent(Action<bool> closed) => false;
 }

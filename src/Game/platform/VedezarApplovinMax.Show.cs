@@ -17,10 +17,15 @@ public sealed partial class VedezarApplovinMax
             callback(true);
             return;
         }
-        if (removal.CheckAdsRemoveFreeEvent(() =>
+        // An offer in front of a video answers its caller: accepted, the trial grants this video; declined, the
+        // video it stood in for is shown (or refused when none can be).
+        if (removal.CheckAdsRemoveFreeEvent(accepted =>
             {
-                callback(true);
                 SetAdsTime?.Invoke(true, Now - m_startRewardTime);
+                if (accepted)
+                    callback(true);
+                else
+                    ShowVideoNow(callback);
             }))
         {
             UIPopup_Loading.Instance?.SetActive(false);
@@ -28,6 +33,11 @@ public sealed partial class VedezarApplovinMax
             SetAdsTime?.Invoke(false, 0);
             return;
         }
+        ShowVideoNow(callback);
+    }
+
+    private void ShowVideoNow(Action<bool> callback)
+    {
         if (!IsRewardedAdReady(1))
         {
             if (readyAdmob)
@@ -103,7 +113,7 @@ public sealed partial class VedezarApplovinMax
         readyAdmob = false;
     }
 
-    // A closed video is answered once, on the frame after its close.
+    // A closed video is answered once, on the frame after its close; the wait popup opened for it closes with the answer.
     private void OnVideoClosed()
     {
         rewardHiddenCompete = false;
@@ -113,6 +123,8 @@ public sealed partial class VedezarApplovinMax
         Delay(ANSWER_DELAY, () =>
         {
             WarehouseEvent?.Invoke("RewardVideoFinish", rewardReceiveComplete ? "True" : "False", rewardNetworkName);
+            if (UIPopup_Loading.GetActive())
+                UIPopup_Loading.Instance?.SetActive(false);
             var callback = m_callbackRewardVideo;
             m_callbackRewardVideo = null;
             bool earned = rewardReceiveComplete;

@@ -135,6 +135,21 @@ public sealed partial class UIPopupManager
         return -1;
     }
 
+    /// <summary>
+    /// Moves the queued entries that <paramref name="match"/> to the head of the queue, in their order, ahead
+    /// of whatever the game queued on its own; answers how many moved.
+    /// </summary>
+    public int MoveToFront(Predicate<PopupSequenceData> match)
+    {
+        var moved = m_popupSequenceDataList.FindAll(match);
+        if (moved.Count == 0)
+            return 0;
+        m_popupSequenceDataList.RemoveAll(match);
+        m_popupSequenceDataList.InsertRange(0, moved);
+        StartProcess();
+        return moved.Count;
+    }
+
     private void Add<T>(object?[]? parameters, bool complete) where T : UIPopup<T>
     {
         int order = OrderOf(UIPopup<T>.PopupName);

@@ -23,7 +23,29 @@ public sealed class UITapGroup : Behaviour
     /// <summary>Where the k-th shown button (from 1) of an expanded group stands: 170, 320, 470, ...</summary>
     public static float SlideX(int k) => SLIDE_STEP_X * k + SLIDE_FIRST_X;
 
+    private TimerEndCallback? m_dayChanged;
+
     protected override void Awake() => Create();
+
+    // The date tile turns over with the game's day, not only when the group is rebuilt.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetText();
+        if (!UserScheduleManager.IsInstance)
+            return;
+        m_dayChanged ??= SetText;
+        var schedule = UserScheduleManager.instance!;
+        schedule.MidnightDelegate -= m_dayChanged;
+        schedule.MidnightDelegate += m_dayChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_dayChanged is not null && UserScheduleManager.IsInstance)
+            UserScheduleManager.instance!.MidnightDelegate -= m_dayChanged;
+        base.OnDisable();
+    }
 
     /// <summary>Makes every button slidable and hides the marks; runs once.</summary>
     public void Create()

@@ -114,6 +114,33 @@ public sealed class LetterBottleTests
     }
 
     [Fact]
+    public void After_an_opening_the_next_bottle_is_drawn_whole_in_this_sitting_and_the_next()
+    {
+        using var game = new RouletteGame(jewels: 100);
+        game.Use(letters: Bottle());
+        var popup = OpenWaiting(game);
+        var image = popup.letterGlassObj!.GetComponent<Image>()!;
+        PressOpen(game, popup, popup.freeBtnObj!);
+        game.Host.RunFor(RoulettePopupTemplates.OPEN_SECONDS - 0.1f);
+        Assert.True(image.Color.A < 0.5f, "the opening fades the bottle out");
+        Confirm(game);
+        AssertWhole();
+
+        // Closed and opened again in the same sitting.
+        PointerPress.On(game.Host, RouletteGame.ButtonOf(popup, "Btn_Close"));
+        popup = OpenWaiting(game);
+        AssertWhole();
+
+        void AssertWhole()
+        {
+            game.Host.RunFor(0.5f);
+            Assert.Equal(1f, image.Color.A, 3);
+            Assert.Equal(1f, popup.letterGlassObj!.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, popup.letterGlassObj.Transform.LocalScale.Y, 3);
+        }
+    }
+
+    [Fact]
     public void Too_few_jewels_show_the_notice_and_neither_spend_nor_draw()
     {
         using var game = new RouletteGame(jewels: 4);
@@ -130,6 +157,27 @@ public sealed class LetterBottleTests
         Assert.Equal(2, game.Roulette.CurrentLetterBottleCount);
         Assert.False(popup.IsLetterOpening);
         Assert.True(popup.gemBtnObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Gems_paid_for_an_opening_count_for_the_mission_packages_gem_mission()
+    {
+        using var game = new RouletteGame(level: 20, jewels: 100);
+        game.Use(letters: Bottle());
+        var shop = Game.Shop.State.ShopDataManager.instance!;
+        shop.CheckActiveMissionPackage(false);
+        Assert.True(shop.IsActiveMissionPackage());
+        var gemMissions = shop.GetMissionPackageMissionData()
+            .Where(m => game.Tables.GetMissionPackageMissionData(m.Index)?.MissionType == MissionPackageMissionType.UseJewel).ToList();
+        Assert.NotEmpty(gemMissions);
+        game.Roulette.ReceiveLetterBottleReward(game.Roulette.DrawLetterBottleDrop()!);
+        game.Roulette.ReceiveLetterBottleReward(game.Roulette.DrawLetterBottleDrop()!);
+        var popup = OpenWaiting(game);
+
+        PressOpen(game, popup, popup.gemBtnObj!);
+
+        Assert.Equal(95, game.User.Jewel);
+        Assert.All(gemMissions, m => Assert.Equal(5, m.MissionCount));
     }
 
     [Fact]

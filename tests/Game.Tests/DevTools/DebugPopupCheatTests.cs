@@ -5,6 +5,7 @@ using Game.Core;
 using Game.DevTools;
 using Game.Events;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -144,6 +145,29 @@ public class DebugPopupCheatTests
         Press(game, popup.OnClickEventGo);
 
         Assert.Equal(row.EventId, EventManager.instance!.GetOnGoingEvents()[row.ScheduleGroup].EventId);
+    }
+
+    [Fact]
+    public void An_event_started_from_the_list_shows_its_own_popup_before_those_the_game_had_queued()
+    {
+        var (game, popup) = OnTheCheatPage();
+        using var _ = game;
+        // Popups the game queued on its own wait while the developer popup is open.
+        var queue = UIPopupManager.Inst!;
+        queue.AddPopupSequence<Game.Daily.UIPopup_Horoscope>();
+        queue.AddPopupSequence<Game.Shop.Offers.UIPopup_AdsRemove>();
+        int index = popup.eventData.FindIndex(static r => r.EventScheduleType != EventScheduleType.Day && r.EventType == EventTypeID.Ocean);
+        Assert.True(index >= 0, "an active ocean row");
+        var row = popup.eventData[index];
+        Pick(game, popup.eventList!, index);
+        Press(game, popup.OnClickEventGo);
+
+        var started = EventManager.instance!.GetOnGoingEvents()[row.ScheduleGroup];
+        Assert.True(queue.OpenSequencePopupCount >= 3, "the event's popup and the two others are queued");
+        Assert.Same(started, queue.PopupSequence[0].Parameters.FirstOrDefault());
+        Press(game, popup.Close_OnClick);
+        game.Host.StepUntil(() => Presses.TopPopup() is not null, 600, "the queue's first popup");
+        Assert.IsType<Game.EventGames.Collect.UIPopup_EventOcean>(Presses.TopPopup());
     }
 
     [Fact]

@@ -125,6 +125,28 @@ public class BoardHudTests
         }
     }
 
+    [Fact]
+    public void The_date_tile_turns_to_the_next_day_at_midnight_without_a_restart()
+    {
+        // A returning player in the village, whose left column shows the date tile.
+        using var game = new Daily.RouletteGame();
+        var clock = game.Clock;
+        var host = game.Game;
+        global::Game.Flow.GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance!.SetUI(GameStep.OutGame);
+        host.Host.StepUntil(static () => global::Game.Village.VillageManager.instance is { IsShown: true }, 600, "the village");
+        host.Host.RunFor(1f);
+        var group = UITap_Left.Inst!.UILetterBottle!.GetComponentInParent<UITapGroup>()!;
+        Assert.True(group.dayText!.GameObject.ActiveInHierarchy, "the date tile shows in the village");
+        var today = TimeManager.instance!.GetCurrentDateTime();
+        Assert.Equal(today.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), group.dayText.Value);
+
+        clock.Advance(TimeSpan.FromSeconds(TimeManager.instance.GetNextDayRemainTime() + 1));
+        host.Host.RunFor(2.5);
+
+        Assert.Equal(today.AddDays(1).Day.ToString(System.Globalization.CultureInfo.InvariantCulture), group.dayText.Value);
+    }
+
     // The date tile's notice dot sits in its top-right corner: the month line beside it stays whole and uncovered.
     [Theory]
     [InlineData("Month 12")]

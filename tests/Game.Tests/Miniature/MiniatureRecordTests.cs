@@ -225,12 +225,15 @@ public sealed class MiniatureRecordTests
         rig.Data.shopDayCheck = 0;
 
         Manager.AddShopFreeBuyCount();
-        Assert.Equal(rig.Player.Now + 86400, rig.Data.shopFreeLeftTime);
-        Assert.Equal(86400, Manager.GetFreeLeftTime());
+        // The countdown runs to the reset that gives the draw back, not a day from the use.
+        int second = schedule.GetDailyResetLeftTime() + 86400;
+        Assert.Equal(rig.Player.Now + second, rig.Data.shopFreeLeftTime);
+        Assert.Equal(second, Manager.GetFreeLeftTime());
         Assert.Equal(["Miniature:RVGift = " + ((float)rig.Data.shopFreeLeftTime).ToString(CultureInfo.InvariantCulture)], rig.DesignEvents);
 
         NextDailyReset(rig);
         Assert.Equal((1, 1), (rig.Data.shopDayCheck, Manager.GetShopFreeBuyCount()));
+        Assert.Equal(schedule.GetDailyResetLeftTime(), Manager.GetFreeLeftTime());
         NextDailyReset(rig);
         Assert.Equal((0, 0), (rig.Data.shopDayCheck, Manager.GetShopFreeBuyCount()));
     }

@@ -15,7 +15,7 @@ public class RewardedVideoTests
         public bool HasBoughtAdsRemove => !trial;
         public bool HasBoughtAdsRemoveDaily => false;
         public void OnCheckAdsRemoveFreeEventOpenPopup() => Reminders++;
-        public bool CheckAdsRemoveFreeEvent(Action closed) => false;
+        public bool CheckAdsRemoveFreeEvent(Action<bool> closed) => false;
     }
 
     [Fact]

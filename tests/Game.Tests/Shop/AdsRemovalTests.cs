@@ -20,7 +20,7 @@ public class AdsRemovalTests
 
         public void QueueDiscountOffer() => Queued++;
 
-        public bool OpenFreeTrialOffer(Action closed)
+        public bool OpenFreeTrialOffer(Action<bool> closed)
         {
             Opened.Add("trial");
             return true;
@@ -65,13 +65,13 @@ public class AdsRemovalTests
     public void A_player_who_never_had_a_trial_is_offered_one_from_the_trial_level(int level, bool offered)
     {
         using var rig = new Rig(level);
-        bool shown = rig.Manager.CheckAdsRemoveFreeEvent(() => { });
+        bool shown = rig.Manager.CheckAdsRemoveFreeEvent(_ => { });
         Assert.Equal(offered, shown);
         Assert.Equal(offered ? ["trial"] : [], rig.Offers.Opened);
         Assert.Equal(offered ? rig.Start : 0, rig.Manager.ShopRvRemoveData.LastAdsRemoveFreeEventTime);
 
         rig.At(Day);
-        Assert.False(rig.Manager.CheckAdsRemoveFreeEvent(() => { }), "a declined offer waits for the cool time");
+        Assert.False(rig.Manager.CheckAdsRemoveFreeEvent(_ => { }), "a declined offer waits for the cool time");
     }
 
     [Fact]

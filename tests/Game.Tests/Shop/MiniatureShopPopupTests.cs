@@ -219,6 +219,10 @@ public sealed class MiniatureShopPopupTests : IDisposable
     public void The_free_draw_plays_a_video_counts_down_and_its_result_offers_one_more_at_the_first_price()
     {
         using var rig = Run();
+        // The daily resets run, which give the used draw back.
+        UserScheduleManager.instance!.Load(null);
+        Miniature.Load(null);
+        rig.Host.RunFor(1.5);
         rig.Front.AddJewel(FIRST_PRICE, true, false);
         var row = Basic(OpenShop(rig));
         Assert.False(row.buyButtons[0].GameObject.ActiveSelf);
@@ -244,7 +248,16 @@ public sealed class MiniatureShopPopupTests : IDisposable
         rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(100));
         rig.Host.RunFor(1.5);
         Countdown.Shows(Miniature.GetFreeLeftTime(), row.leftTimeText.Value);
-        Assert.InRange(Miniature.GetFreeLeftTime(), 86_200, 86_300);
+        // Two seconds before the countdown's end the draw is still used; just past its end the reset has given it back.
+        int left = Miniature.GetFreeLeftTime();
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(left - 2));
+        rig.Host.RunFor(1.1);
+        Assert.Equal(1, Miniature.GetShopFreeBuyCount());
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(3));
+        rig.Host.RunFor(2.5);
+        Assert.Equal(0, Miniature.GetShopFreeBuyCount());
+        Assert.True(row.adsButton.GameObject.ActiveSelf);
+        Assert.False(row.leftTimeBubbleObj.ActiveSelf);
 
         Assert.True(Result.buttonOneMore!.GameObject.ActiveSelf);
         Assert.Equal(FIRST_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture), Result.textPrice!.Value);

@@ -19,7 +19,7 @@ public sealed class AdsRemoveOfferPopups : IAdsRemoveOffers
             queue.AddPopupSequence<UIPopup_AdsRemove_Discount>();
     }
 
-    public bool OpenFreeTrialOffer(Action closed)
+    public bool OpenFreeTrialOffer(Action<bool> closed)
     {
         UIPopup_AdsRemoveFreeEvent.Instance?.SetActive(true, closed);
         return UIPopup_AdsRemoveFreeEvent.GetActive();

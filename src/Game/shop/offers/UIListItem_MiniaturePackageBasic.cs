@@ -86,16 +86,20 @@ public sealed class UIListItem_MiniaturePackageBasic : UIListItem_MiniaturePacka
         adsButton?.GameObject.SetActive(true);
     }
 
-    /// <summary>The time until the free draw is back; the bubble hides once it has passed.</summary>
+    /// <summary>The time until the free draw is back; once the reset has given it back the row offers it.</summary>
     public void SetFreeLeftTime()
     {
         int left = MiniatureDataManager.instance?.GetFreeLeftTime() ?? 0;
-        if (left < 1)
+        if (MiniatureDataManager.instance?.GetShopFreeBuyCount() is not > 0)
         {
             leftTimeBubbleObj?.SetActive(false);
             m_clock?.Stop();
+            if (first is { } option)
+                SetPriceInfo(0, option);
             return;
         }
+        if (left < 1)
+            return;
         if (leftTimeText is not null)
             leftTimeText.Value = CFunc.GetShortTimeText(left);
     }

@@ -3,8 +3,8 @@ using Game.Shop.State;
 namespace Game.Shop.Offers;
 
 /// <summary>
-/// The free ads-removal trial offered before a rewarded video: accepting starts the trial and runs the
-/// close callback (the waiting video then counts as watched); a plain close runs nothing.
+/// The free ads-removal trial offered in front of a rewarded video. It answers the waiting video once however it
+/// closes: accepted (the trial starts and the video counts as watched) or declined (the video goes on).
 /// </summary>
 public sealed class UIPopup_AdsRemoveFreeEvent : UIPopup<UIPopup_AdsRemoveFreeEvent>
 {
@@ -12,12 +12,14 @@ public sealed class UIPopup_AdsRemoveFreeEvent : UIPopup<UIPopup_AdsRemoveFreeEv
 
     public Text? m_txt_Duration;
 
-    private Action? m_closeCallback;
+    private Action<bool>? m_closeCallback;
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        m_closeCallback = parameters.Length > 0 ? parameters[0] as Action : null;
+        // Opened again over a waiting answer: the earlier caller is not left without one.
+        Answer(false);
+        m_closeCallback = parameters.Length > 0 ? parameters[0] as Action<bool> : null;
         int length = GameShopProductManager.IsInstance ? GameShopProductManager.instance!.AdsRemoveFreeEventActiveTime : 259_200;
         if (m_txt_Duration is not null)
             m_txt_Duration.Value = OfferTexts.Format(LocalizeManager.CountKeyOf(KEY_DURATION, TrialDays(length)), TrialDays(length));
@@ -32,12 +34,20 @@ public sealed class UIPopup_AdsRemoveFreeEvent : UIPopup<UIPopup_AdsRemoveFreeEv
         var callback = m_closeCallback;
         m_closeCallback = null;
         SetActive(false);
-        callback?.Invoke();
+        callback?.Invoke(true);
     }
 
-    public override void Close_OnClick()
+    // Every close path (its X, the back key, a scene change) ends here: a close that did not accept declines.
+    public override void Destroy()
     {
+        base.Destroy();
+        Answer(false);
+    }
+
+    private void Answer(bool accepted)
+    {
+        var callback = m_closeCallback;
         m_closeCallback = null;
-        base.Close_OnClick();
+        callback?.Invoke(accepted);
     }
 }

@@ -11,8 +11,8 @@ public interface IAdsRemoveOffers
     /// <summary>Queues the discounted offer in the automatic popup queue unless it is open or queued already.</summary>
     void QueueDiscountOffer();
 
-    /// <summary>Opens the free-trial offer; <paramref name="closed"/> runs when it closes. False when it could not open.</summary>
-    bool OpenFreeTrialOffer(Action closed);
+    /// <summary>Opens the free-trial offer; <paramref name="closed"/> gets whether it was accepted when it closes. False when it could not open.</summary>
+    bool OpenFreeTrialOffer(Action<bool> closed);
 }
 
 /// <summary>
@@ -39,5 +39,5 @@ public sealed class AdsRemoveOffersStandIn : IAdsRemoveOffers
             queue.AddPopupSequence<UIPopup_AdsRemove_Discount>();
     }
 
-    public bool OpenFreeTrialOffer(Action closed) => false;
+    public bool OpenFreeTrialOffer(Action<bool> closed) => false;
 }

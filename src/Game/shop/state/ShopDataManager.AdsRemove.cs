@@ -110,7 +110,7 @@ public sealed partial class ShopDataManager : IAdsRemoval
     }
 
     /// <summary>Offers the free trial when it is due (no removal, no trial, cool time passed, trial level); true when the offer opened.</summary>
-    public bool CheckAdsRemoveFreeEvent(Action closed)
+    public bool CheckAdsRemoveFreeEvent(Action<bool> closed)
     {
         var data = m_shopRvRemoveData;
         if (data.IsActive || data.IsActiveDaily || data.RvRemoveFreeState != FreeState.None)

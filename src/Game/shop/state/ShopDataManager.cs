@@ -116,6 +116,7 @@ public sealed partial class ShopDataManager : SceneSingleton<ShopDataManager>
         {
             LoadRecords(front);
             KeepOrRetireLegacyFile(front);
+            CountSpending(front);
         }
         RegisterHandlers();
         UpdateGemJarInfo();
@@ -171,6 +172,26 @@ public sealed partial class ShopDataManager : SceneSingleton<ShopDataManager>
                 return true;
         }
         return false;
+    }
+
+    private ResourceChange? m_onJewelChange;
+    private ResourceChange? m_onApChange;
+
+    // The package's gem and energy missions count what the player spends, as the mission pass does.
+    private void CountSpending(UserDataManager front)
+    {
+        m_onJewelChange ??= change => CountSpent(MissionPackageMissionType.UseJewel, change);
+        m_onApChange ??= change => CountSpent(MissionPackageMissionType.UseEnergy, change);
+        front.JewelChange -= m_onJewelChange;
+        front.JewelChange += m_onJewelChange;
+        front.ApChange -= m_onApChange;
+        front.ApChange += m_onApChange;
+    }
+
+    private void CountSpent(MissionPackageMissionType type, int change)
+    {
+        if (change < 0)
+            AddMissionPackageMissionScore(type, -change);
     }
 
     private void RegisterHandlers()

@@ -81,20 +81,24 @@ public sealed class AdsRemovePopupTests : IDisposable
     }
 
     [Fact]
-    public void Accepting_the_trial_starts_it_and_runs_the_waiting_video_while_a_plain_close_runs_nothing()
+    public void The_trial_offer_answers_its_video_once_declined_by_its_close_and_accepted_by_its_start()
     {
         using var rig = Run();
-        int closed = 0;
-        UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action(() => closed++));
+        var answers = new List<bool>();
+        UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action<bool>(answers.Add));
         PointerPress.Wired(rig.Host, UIPopup_AdsRemoveFreeEvent.Instance!, UIPopup_AdsRemoveFreeEvent.Instance!.Close_OnClick);
-        Assert.Equal(0, closed);
+        Assert.Equal([false], answers);
         Assert.False(rig.Shop.IsRemoveAdsFreeState);
 
-        UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action(() => closed++));
+        // Opened over a waiting answer (a second video asked for), the earlier one is declined, not dropped.
+        UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action<bool>(answers.Add));
+        UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action<bool>(answers.Add));
+        Assert.Equal([false, false], answers);
+
         int now = rig.Player.Now;
         PointerPress.Wired(rig.Host, UIPopup_AdsRemoveFreeEvent.Instance!, UIPopup_AdsRemoveFreeEvent.Instance!.OnClick_AdsRemoveFreeEvent);
 
-        Assert.Equal(1, closed);
+        Assert.Equal([false, false, true], answers);
         Assert.True(rig.Shop.IsRemoveAdsFreeState);
         Assert.True(rig.Shop.CanUseRvRemove);
         Assert.Equal(now + 259_200, rig.Shop.ShopRvRemoveData.AdsRemoveFreeEventActiveTime);
