@@ -182,9 +182,10 @@ internal sealed partial class TouchPlayer : IDisposable
 
     // A player of the board alone plays it as the bot does: the board's own lessons and what covers the board
     // first, then the card the bot hands in first, the waiting reward, else one look at the board and the moves
-    // the bot's choice makes of it.
+    // the bot's choice makes of it. The first build's lesson leads into the village: the player builds there
+    // and comes back.
     private (string, Func<bool>)[] BoardActions() =>
-        [("lesson", FollowLesson), ("popup", ClosePopup), ("card", TakeReadyCard), ("reward", OnTheBoard(PlaceReward)), ("board", OnTheBoard(BoardPass))];
+        [("lesson", FollowLesson), ("popup", ClosePopup), ("village", LeaveVillage), ("card", TakeReadyCard), ("reward", OnTheBoard(PlaceReward)), ("board", OnTheBoard(BoardPass))];
 
     private bool BoardPass()
     {
