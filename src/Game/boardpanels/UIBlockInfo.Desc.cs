@@ -42,9 +42,14 @@ public sealed partial class UIBlockInfo
                 _ => ("", []),
             };
         }
+        // A crate is opened by a second tap on it once selected; its first tap says so.
+        if (row.BlockType == BlockType.PRODUCE_DESIGNED_BOX)
+            return ("BlockInfo_017", [name, level]);
         bool producer = row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.EVENT_PRODUCE_NORMAL;
+        // A selected material goes into the inventory by a second tap, the only way to keep it for a build:
+        // its sentence says so at every level.
         if (!maxLevel)
-            return (producer && row.ProduceEnergy != 0 ? "UI_BlockMenu_TapToProduce" : "BlockInfo_004", [name, level]);
+            return (producer && row.ProduceEnergy != 0 ? "UI_BlockMenu_TapToProduce" : row.BlockType == BlockType.MATERIAL ? "BlockInfo_015" : "BlockInfo_004", [name, level]);
         return row.GroupName switch
         {
             "ApBox" => ("BlockInfo_011", [name, 2]),
@@ -53,7 +58,7 @@ public sealed partial class UIBlockInfo
             "ToolBox" => ("BlockInfo_012", [name]),
             "FireCracker" => ("BlockInfo_013", [name, level]),
             "InGameBag" => ("UI_IngameBag_Desc_01", [name]),
-            _ when row.BlockType == BlockType.MATERIAL => ("BlockInfo_013", [name, level]),
+            _ when row.BlockType == BlockType.MATERIAL => ("BlockInfo_016", [name, level]),
             _ => (producer ? "UI_BlockMenu_TapToProduceMaxLv" : "BlockInfo_010", [name, level]),
         };
     }

@@ -81,14 +81,28 @@ public sealed partial class UIListItem_RequestView : Behaviour
         }
         BuildLineBubble(root);
         var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
+        LocalizeCaption(button, KEY_DONE);
         m_button = button.GameObject;
         m_button.SetActive(false);
         if (m_card.requestType == RequestType.Timer)
         {
             var extension = UIPopupView.Button(root, "Btn_Extension", "+Time", Color.FromBytes(230, 150, 60), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickExtension);
+            LocalizeCaption(extension, KEY_ADD_TIME);
             m_extension = extension.GameObject;
             m_extension.SetActive(false);
         }
+    }
+
+    public const string KEY_DONE = "UI_Request_Done";
+    public const string KEY_ADD_TIME = "UI_Request_AddTime";
+
+    // A card's button speaks the player's language, its caption fitted to one line of the button.
+    private static void LocalizeCaption(Button button, string key)
+    {
+        if (button.GameObject.GetComponentInChildren<Text>() is not { } caption)
+            return;
+        UIPopupView.Localize(caption, key);
+        HudArt.FitOneLine(caption);
     }
 
     // A reward kind paid beside the gold (village exp, jewels...): its icon and amount under the gold.

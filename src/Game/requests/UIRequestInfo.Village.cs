@@ -105,7 +105,8 @@ public sealed partial class UIRequestInfo
         else if (villageBuildPossibleCount > 0 && villageBuildPossibleCount > prevVillageBuildPossibleCount)
         {
             prevVillageBuildPossibleCount = villageBuildPossibleCount;
-            if (GameObject.ActiveInHierarchy)
+            // The strip is not moved under an opening lesson's hand.
+            if (GameObject.ActiveInHierarchy && OpeningTaught)
                 StartCoroutine(FocusAtStart(VILLAGE_FOCUS_DELAY));
         }
         if (IsAdsMode)
@@ -155,15 +156,18 @@ public sealed partial class UIRequestInfo
     // The player's front exp stopped counting once the village took it over: the guidance reads the village's.
     private static int VillageExp => RequestDataManager.instance?.Neighbours.VillageExp ?? 0;
 
+    private static bool OpeningTaught => Enum.GetValues<InGameTutorialType>().All(static t => !UIInGameTutorial.IsOpeningLesson(t) || IsClear(t));
+
     private IEnumerator VillageBuildTutorialAfter(float delay)
     {
         yield return new WaitForSeconds(delay);
         m_buildLessonHeld = false;
-        if (IsVillageBuildPossible && !IsClear(InGameTutorialType.InGame_Step_VillageBuild))
+        if (IsVillageBuildPossible && !IsClear(InGameTutorialType.InGame_Step_VillageBuild) && OpeningTaught)
         {
             quickMove?.SetActiveQuickMove(true);
-            // A lesson already running is not cut off, and a popup in the way refuses the start: either way
-            // the lesson waits until nothing holds it.
+            // A lesson already running is not cut off, the opening lessons (chained, with gaps between them)
+            // are all taught first, and a popup in the way refuses the start: either way the lesson waits
+            // until nothing holds it.
             if (!IsTutorialRunning)
                 UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuild, 0);
             m_buildLessonHeld = UIInGameTutorial.instance is { } director && director.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild;

@@ -84,7 +84,9 @@ public abstract class UITutorial_InGame : Behaviour
     {
         if (finger is not null)
         {
-            finger.AnchoredPosition = target.AnchoredPosition;
+            // The fingertip rests on the frame's corner on the palm's side, so the hand never covers
+            // what it points at.
+            finger.AnchoredPosition = target.AnchoredPosition + new Vector2(-target.SizeDelta.X, target.SizeDelta.Y) * 0.5f;
             finger.GameObject.SetActive(true);
         }
         if (tapArea is not null)

@@ -74,6 +74,7 @@ public static class HudArt
         time.BestFit = true;
         time.MinSize = size * 0.09f;
         time.MaxSize = size * 0.17f;
+        time.HorizontalOverflow = HorizontalWrapMode.Overflow;
         dot = Dot(tile);
         return time;
     }

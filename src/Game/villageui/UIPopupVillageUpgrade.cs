@@ -111,6 +111,7 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
             rewardAt = 1;
         }
         bool allowed = true;
+        m_missing.Clear();
         var tables = VillageTableManager.IsInstance ? VillageTableManager.instance : null;
         if (tables?.GetVillageBuildInfo(stageNo, villageNo, areaID, objectID, level) is { } row)
         {
@@ -126,7 +127,10 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
                 if (type <= 0)
                     continue;
                 int amount = i < row.NeedResAmountList.Count ? row.NeedResAmountList[i] : 0;
-                allowed &= manager?.CheckRes(type, amount) ?? false;
+                bool held = manager?.CheckRes(type, amount) ?? false;
+                allowed &= held;
+                if (!held)
+                    m_missing.Add((type, amount - (manager?.GetResAmount(type) ?? 0)));
                 if (needAt >= needResInfo.Length)
                     continue;
                 needResInfo[needAt].GameObject.SetActive(true);
@@ -152,6 +156,25 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
 
     private void FillNpc(int npcID, int dialogID) =>
         NpcSpeakerPanel.Fill(npcID, VillageDialogManager.IsInstance ? VillageDialogManager.instance!.GetBuildDialogCommon(dialogID)?.GetText(Language) : null, npcName, npcIcon, textDialog);
+
+    private readonly List<(int Type, int Short)> m_missing = [];
+
+    /// <summary>The needs of the shown step not held, each with how many are still short.</summary>
+    public IReadOnlyList<(int Type, int Short)> Missing => m_missing;
+
+    /// <summary>The missing needs as the player reads them: "2 Timber, 30 Coins".</summary>
+    public string MissingText()
+    {
+        var parts = new List<string>();
+        foreach (var (type, missing) in m_missing)
+        {
+            string key = type == (int)RewardType.Gold ? "GroupName_Coin"
+                : Game.Tables.TableDataManager.instance?.GetBlockTableData(type)?.BlockName ?? "";
+            string name = key.Length > 0 && LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) ?? "" : "";
+            parts.Add(missing.ToString(CultureInfo.InvariantCulture) + " " + name);
+        }
+        return string.Join(", ", parts);
+    }
 
     /// <summary>The shown rows: need types, then reward types, in row order.</summary>
     public int ShownNeedRows => Array.FindAll(needResInfo, r => r.GameObject.ActiveSelf).Length;

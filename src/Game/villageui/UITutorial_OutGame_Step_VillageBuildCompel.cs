@@ -39,10 +39,15 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
         targetFinger?.GameObject.SetActive(false);
         btnOk?.GameObject.SetActive(false);
         dialog?.SetActive(false);
-        // The popup's opening scale has settled by then, so the frame lands on the button where it rests.
+        // The popup's opening scale has settled by then, so the frame lands on the button where it rests:
+        // the build button when every need is held, else the one that goes back to the board, and the words
+        // say what is missing.
         Delay(TARGET_DELAY, () =>
         {
-            if (targetUI is not null && villageUpgrade?.ButtonUpgradeEnable?.Transform is RectTransform button)
+            bool ready = villageUpgrade?.ButtonUpgradeEnable is { ActiveSelf: true };
+            var target = ready ? villageUpgrade?.ButtonUpgradeEnable : villageUpgrade?.ButtonUpgradeDisable;
+            SayWhatIsMissing(ready ? null : villageUpgrade?.MissingText());
+            if (targetUI is not null && target?.Transform is RectTransform button)
                 PlaceOver(targetUI, button, Margin);
             Delay(SETTLE_DELAY, () => Delay(FINGER_DELAY, ShowFinger));
         });
@@ -50,9 +55,35 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
 
     private void ShowFinger()
     {
+        // The popup has shown its needs by now: the frame and the words follow what it offers.
+        bool ready = villageUpgrade?.ButtonUpgradeEnable is { ActiveSelf: true };
+        var target = ready ? villageUpgrade?.ButtonUpgradeEnable : villageUpgrade?.ButtonUpgradeDisable;
+        if (targetUI is not null && target?.Transform is RectTransform button)
+            PlaceOver(targetUI, button, Margin);
+        SayWhatIsMissing(ready ? null : villageUpgrade?.MissingText());
         dialog?.SetActive(true);
         if (targetUI is not null)
             PointAt(targetUI, targetFinger, btnOk);
+    }
+
+    public const string KEY_MISSING = "UITutorial_VillageBuild_04";
+
+    // The speech box reads the build's words, or what is still missing and where the tap goes.
+    private void SayWhatIsMissing(string? missing)
+    {
+        if (dialog?.GetComponentInChildren<Text>() is not { } words)
+            return;
+        var item = words.GameObject.GetComponent<LocalizeItem>();
+        if (missing is null)
+        {
+            if (item is not null && item.wordCode != VillageBuildCompelArt.KEY_BUILD)
+                item.wordCode = VillageBuildCompelArt.KEY_BUILD;
+            return;
+        }
+        if (item is not null)
+            item.wordCode = "";
+        string format = UIPopupManager.GetText(KEY_MISSING);
+        words.Value = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", missing, StringComparison.Ordinal) : format;
     }
 
     /// <summary>The tap area: the step ends, then the popup builds, or goes to the board when it cannot.</summary>

@@ -265,6 +265,9 @@ public sealed class BlockInfoActionTests
     [InlineData(BlockType.CURRENCY_GOLD, false, true, "BlockInfo_006")]
     [InlineData(BlockType.JOKER, false, false, "SpecialItem_Joker")]
     [InlineData(BlockType.JOKER, true, false, "BlockInfo_009")]
+    [InlineData(BlockType.MATERIAL, false, false, "BlockInfo_015")]
+    [InlineData(BlockType.MATERIAL, false, true, "BlockInfo_016")]
+    [InlineData(BlockType.PRODUCE_DESIGNED_BOX, false, true, "BlockInfo_017")]
     public void The_sentence_follows_the_block_kind(BlockType type, bool bubble, bool maxLevel, string key)
     {
         var row = new BlockTableData { BlockType = type, Level = 2, ProduceEnergy = 5, ObtainRewardType = RewardType.Gold, ObtainRewardValue = 3 };

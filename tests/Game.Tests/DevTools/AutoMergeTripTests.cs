@@ -88,8 +88,10 @@ public class AutoMergeTripTests(ITestOutputHelper output)
         Assert.True(builtAt < backAt, "the bot did not come back to the board after building: " + Seen());
         Assert.True(user.TotalMergeCount > mergesBack, "back on the board the bot did not merge: " + Seen());
         Assert.True(user.IsClearTutorial(InGameTutorialType.InGame_Step_VillageBuild), Seen());
-        // The build was the bot's own press on the build popup.
-        Assert.True(bot.Counts.GetValueOrDefault(nameof(Game.VillageUI.UIPopupVillageUpgrade.OnClaim)) > 0, Seen());
+        // The build was the bot's own press on the build popup, or on the village lesson's tap area over its
+        // build button (a first build paid by gold alone is led there at once).
+        Assert.True(bot.Counts.GetValueOrDefault(nameof(Game.VillageUI.UIPopupVillageUpgrade.OnClaim)) > 0
+            || bot.Counts.GetValueOrDefault("followed lesson " + InGameTutorialType.OutGame_Step_VillageBuildCompel) > 0, Seen());
         Assert.Same(bot.Touches, game.Host.Runtime.Input.Override);
     }
 }

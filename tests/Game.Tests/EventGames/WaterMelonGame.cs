@@ -64,6 +64,8 @@ internal sealed class WaterMelonGame : IDisposable
         Game.RunToFirstScreen();
         Game.Host.Step(30);
         Assert.True(DemoGame.PrepareReturningPlayer(8));
+        // A player at village level 8 has its exp: the build guidance of a young village is behind them.
+        global::Game.Village.VillageUserDataManager.instance!.SetExp(global::Game.Village.VillageTableManager.instance!.GetExp(8));
         Host.RunFor(1f);
         // The shipped schedule keeps the game's row off: it runs beside the group's event as the event demos start it.
         if (Events.GetEventCommonData(EventTypeID.WaterMelon) is null)

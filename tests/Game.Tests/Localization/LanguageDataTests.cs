@@ -24,7 +24,7 @@ public partial class LanguageDataTests
         UIBlockInfo.KEY_OPEN, UIBlockInfo.KEY_LEVEL, UIBlockInfo.KEY_BUBBLE_FREE, UIBlockInfo.KEY_LEFT, UIBlockInfo.KEY_NEEDLE,
         UIBlockInfo.KEY_TRIAL, UIBlockInfo.KEY_BOOST, UIBlockInfo.KEY_SELECT_BOX_CONTENTS,
         "BlockInfo_002", "BlockInfo_003", "BlockInfo_004", "BlockInfo_005", "BlockInfo_006", "BlockInfo_007", "BlockInfo_008",
-        "BlockInfo_009", "BlockInfo_010", "BlockInfo_011", "BlockInfo_012", "BlockInfo_013", "BlockInfo_014",
+        "BlockInfo_009", "BlockInfo_010", "BlockInfo_011", "BlockInfo_012", "BlockInfo_013", "BlockInfo_014", "BlockInfo_015", "BlockInfo_016", "BlockInfo_017",
         "Blockinfo_FreezAP_01", "Blockinfo_FreezAP_Max", "SpecialItem_Joker", "SpecialItem_Split", "SpecialItem_Copy",
         "Request_Timer_Desc", "UI_Box_Open_Cooltime", "UI_Box_Open_Noti", "RandomBox_Popup_Text_01",
         "UI_BlockMenu_TapToProduce", "UI_BlockMenu_TapToProduceMaxLv", "UI_IngameBag_Desc_01",

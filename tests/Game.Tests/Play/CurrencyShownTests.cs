@@ -89,7 +89,7 @@ public class VillageRoundTripTests
             {
                 if (Presses.TopPopup() is UIPopup_Levelup_Package offer && Presses.Find(offer.Transform, "Btn_Close") is { } close)
                     Presses.Press(player, close);
-                return VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null && Settled();
+                return VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null && !Presses.LessonRunning() && Settled();
             });
             Assert.True(VillageManager.instance!.Level >= 3, "stopped at level " + VillageManager.instance.Level);
             ClearScreen(player);
@@ -135,6 +135,8 @@ public class VillageRoundTripTests
         {
             using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            // With the village open its first build's lesson is behind this player too.
+            UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
             // The shop's and the book's lessons, which the village would start on arrival, are behind this player.
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.OutGame_Step_Collection, false);

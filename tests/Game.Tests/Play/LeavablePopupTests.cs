@@ -7,6 +7,7 @@ using Game.Shop.Offers;
 using Game.Tables;
 using Game.Tests.Requests;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 
 namespace Game.Tests.Play;
@@ -28,15 +29,17 @@ public class LeavablePopupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_level_up_offer_at_level_2_is_left_by_its_drawn_close_control_or_the_back_key(bool backKey)
+    public void The_first_level_up_offer_met_on_the_board_is_left_by_its_drawn_close_control_or_the_back_key(bool backKey)
     {
         string folder = NewFolder();
         try
         {
             using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
-            player.Play(20 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
+            // The first build's level-up may come in the village, where the trip back leaves its offer: the
+            // first one met on the board is left here.
+            player.Play(40 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
             var offer = Assert.IsType<UIPopup_Levelup_Package>(Presses.TopPopup());
-            Assert.Equal(2, VillageManager.instance!.Level);
+            Assert.True(VillageManager.instance!.Level >= 2);
             player.Touch(1);
 
             if (backKey)
@@ -122,6 +125,8 @@ public class LeavablePopupTests
             DateTime closedAt;
             using (var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()))
             {
+                // The gold is spent: the first build's lesson, due once it is paid, stays away from the reward.
+                UserDataManager.instance!.UseGold(UserDataManager.instance.Gold, true, false);
                 player.Play(20 * 60, 20, () => OceanCard() is not null && Presses.TopPopup() is null || PopupCloser.CloseTop(player) && false);
                 var card = OceanCard();
                 Assert.NotNull(card);

@@ -38,7 +38,7 @@ internal static class Presses
         var at = Centre(control);
         var hit = EventSystem.Current!.Raycast(at);
         Assert.True(hit is not null && (hit == control.GameObject || hit.Transform.IsChildOf(control)),
-            control.Name + " is covered at its centre by " + (hit?.Name ?? "nothing"));
+            control.Name + " is covered at its centre by " + (hit?.Name ?? "nothing") + (hit?.Transform.Parent is { } parent ? " of " + parent.Name : ""));
         player.Host.Input.PointerDown(at);
         player.Touch(1.0 / 60.0);
         player.Host.Input.PointerUp(at);
@@ -58,4 +58,7 @@ internal static class Presses
     /// <summary>The popup on top, if any.</summary>
     public static Behaviour? TopPopup() =>
         UIPopupManager.Inst is { OpenPopupCount: > 0 } popups ? popups.OpenPopups[^1] as Behaviour : null;
+
+    /// <summary>A lesson holds the screen (its shade takes the presses elsewhere).</summary>
+    public static bool LessonRunning() => UIPopupManager.RunningTutorialType?.Invoke() is > 0;
 }

@@ -67,6 +67,8 @@ public class AttendanceBoxTests
         game.Start();
         game.RunToFirstScreen();
         PastTheLessons.PastTheOpening();
+        // The gold is spent: the first build, paid by gold alone, would bring its lesson over the box.
+        UserDataManager.instance!.UseGold(UserDataManager.instance.Gold, true, false);
         game.Host.Step(60);
         UserDataManager.instance!.StoreRate = storeRate;
         RequestDataManager.instance!.RequestAttendanceCount = day;

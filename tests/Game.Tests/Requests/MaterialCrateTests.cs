@@ -47,5 +47,40 @@ public class MaterialCrateTests
         }
     }
 
+    // What the panel says after the first tap is what the second tap does: a crate opens, a material is stored.
+    [Theory]
+    [InlineData(CRATE, "Tap Material Crate again to open it.")]
+    [InlineData(TIMBER_1, "or tap it again to store it for building.")]
+    public void The_first_tap_says_what_the_second_tap_does_and_the_second_does_it(int blockId, string said)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "second-tap-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
+            Play.BlockLessons.MarkSeen();
+            var tables = TableDataManager.instance!;
+            var cell = player.Map.ItemCellList.First(static c => c.IsFree);
+            var block = player.Map.NewExpendAlterBlock(tables.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y)!;
+            int stored = Game.BoardPanels.InvenDataManager.instance!.GetSlotMaterialCount(blockId);
+
+            player.Tap(player.CellPoint(block.BlockPos));
+            player.Touch(0.5);
+            Assert.EndsWith(said, Game.BoardPanels.UIBlockInfo.instance!.text_selectBlockInfo!.Value, StringComparison.Ordinal);
+            player.Tap(player.CellPoint(block.BlockPos));
+            player.Touch(0.5);
+
+            if (blockId == CRATE)
+                Assert.True(UIPopup_DesignedBoxOpen.GetActive());
+            else
+                Assert.Equal(stored + 1, Game.BoardPanels.InvenDataManager.instance.GetSlotMaterialCount(blockId));
+            Assert.Equal(0, player.Host.Runtime.Logger.ErrorCount);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
     private static int Queued(RequestDataManager store, int blockId) => store.GetRewardBlockDatas(blockId).Sum(static r => r.blockCount);
 }

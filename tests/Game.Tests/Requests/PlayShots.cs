@@ -115,6 +115,9 @@ internal sealed class PlayShots : IDisposable
         }
     }
 
+    /// <summary>The next frame, named by what it shows (a lesson, a screen reached).</summary>
+    public void Take(HeadlessHost host, DateTime now, string what) => Arm(host, Played(now), what);
+
     // The next frame is copied to the target: one picture a frame, so a later one waits its turn.
     private void Arm(HeadlessHost host, double played, string what)
     {

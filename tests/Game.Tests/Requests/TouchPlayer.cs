@@ -111,7 +111,14 @@ internal sealed partial class TouchPlayer : IDisposable
         Shots?.BeforeFrame(this, seconds);
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Host.StepBy(seconds);
+        Reads?.Invoke(Host.Renderer.DrawnGlyphText());
     }
+
+    /// <summary>When set, only the actions it allows (by name) are taken: a player who does only what was taught.</summary>
+    public Func<string, bool>? Allowed { get; init; }
+
+    /// <summary>Handed each frame's drawn glyphs (spaces draw nothing), so what the screen says can be read.</summary>
+    public Action<string>? Reads { get; init; }
 
     // Touch frames are short, as a finger's are.
     private void TouchFrame() => Frame(1.0 / 60.0);
@@ -136,6 +143,8 @@ internal sealed partial class TouchPlayer : IDisposable
             // The board moves on between turns by itself (drops land, cards come): each action reads it afresh.
             m_reading = null;
             m_look = null;
+            if (Allowed?.Invoke(name) == false)
+                continue;
             if (action())
             {
                 LastAction = name;
@@ -159,7 +168,11 @@ internal sealed partial class TouchPlayer : IDisposable
         [
             ("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow), ("popup", ClosePopup),
             ("rooms", LeaveRooms), ("board", LeaveVillage), ("village", VisitVillage),
-            ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
+            ("card", TakeReadyCard),
+            // For a player who does only what was taught: a block of a kind never looked at is tapped once,
+            // to read what its panel says of it.
+            .. (Allowed is null ? Array.Empty<(string, Func<bool>)>() : [("look", OnTheBoard(LookAtNewKind))]),
+            ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
             ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(TapOpenBox)),
             // A closed chest is opened from its strip as soon as it is seen and tapped out once it has opened.
             ("chest", OnTheBoard(OpenClosedBox)), ("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare)),
@@ -169,9 +182,10 @@ internal sealed partial class TouchPlayer : IDisposable
 
     // A player of the board alone plays it as the bot does: the board's own lessons and what covers the board
     // first, then the card the bot hands in first, the waiting reward, else one look at the board and the moves
-    // the bot's choice makes of it.
+    // the bot's choice makes of it. The first build's lesson leads into the village: the player builds there
+    // and comes back.
     private (string, Func<bool>)[] BoardActions() =>
-        [("lesson", FollowLesson), ("popup", ClosePopup), ("card", TakeReadyCard), ("reward", OnTheBoard(PlaceReward)), ("board", OnTheBoard(BoardPass))];
+        [("lesson", FollowLesson), ("popup", ClosePopup), ("village", LeaveVillage), ("card", TakeReadyCard), ("reward", OnTheBoard(PlaceReward)), ("board", OnTheBoard(BoardPass))];
 
     private bool BoardPass()
     {
@@ -220,7 +234,7 @@ internal sealed partial class TouchPlayer : IDisposable
             Touch(0.25);
             placed = true;
         }
-        if (!placed || !AsPerson)
+        if (!placed || !AsPerson || Allowed?.Invoke("material") == false)
             return placed;
         // Once the blocks have landed, the materials go into their slots.
         Touch(1);
@@ -346,6 +360,22 @@ internal sealed partial class TouchPlayer : IDisposable
             TapOn(block);
             if (FreeCells == before && EngineObject.Exists(block))
                 m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
+            return true;
+        }
+        return false;
+    }
+
+    private readonly HashSet<int> m_looked = [];
+
+    // One tap selects a block and shows its panel's sentence; nothing else is done with it.
+    private bool LookAtNewKind()
+    {
+        foreach (var block in UsableBlocks())
+        {
+            if (ReferenceEquals(Blocks.Select_ItemBlock, block) || !m_looked.Add(block.BlockId))
+                continue;
+            TapOn(block);
+            Touch(1);
             return true;
         }
         return false;

@@ -49,7 +49,7 @@ public sealed class VillageBuildTutorialStepTests
         point.X >= outer.X && point.X <= outer.X + outer.Width && point.Y >= outer.Y && point.Y <= outer.Y + outer.Height;
 
     [Fact]
-    public void The_step_frames_the_build_button_with_the_finger_and_tap_area_on_it_and_leaves_the_popup_undimmed()
+    public void The_step_frames_the_build_button_with_the_finger_at_its_corner_and_the_tap_area_on_it_and_leaves_the_popup_undimmed()
     {
         InForcedBuild("village-build-step", host =>
         {
@@ -62,7 +62,9 @@ public sealed class VillageBuildTutorialStepTests
             Assert.True(step.btnOk!.GameObject.ActiveInHierarchy);
             Assert.True(Covers(step.btnOk.WorldRect, centre));
             Assert.True(step.targetFinger!.GameObject.ActiveInHierarchy);
-            Assert.True(Vector2.Distance(step.targetUI.AnchoredPosition, step.targetFinger.AnchoredPosition) < 0.01f);
+            // The fingertip rests on the frame's corner, so the hand leaves the button it points at uncovered.
+            var corner = step.targetUI.AnchoredPosition + new Vector2(-step.targetUI.SizeDelta.X, step.targetUI.SizeDelta.Y) * 0.5f;
+            Assert.True(Vector2.Distance(corner, step.targetFinger.AnchoredPosition) < 0.01f);
             Assert.True(step.dialog!.ActiveInHierarchy);
             Assert.False(step.bg!.ActiveSelf);
             Assert.Same(UIPopupVillageUpgrade.Instance, step.villageUpgrade);

@@ -38,6 +38,11 @@ public static class OfferSideColumn
             UIBuild.Solid(time, s_timeBack, "UI_Button");
             button.timeBox = time.GameObject;
             button.text_Time = UIBuild.Label(UIBuild.Rect("Time", time, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
+            // The longest countdowns ("23 Std. 52 Min.") shrink on their one line rather than wrap out of the pill.
+            button.text_Time.BestFit = true;
+            button.text_Time.MinSize = size * 0.09f;
+            button.text_Time.MaxSize = size * 0.17f;
+            button.text_Time.HorizontalOverflow = HorizontalWrapMode.Overflow;
             time.GameObject.SetActive(false);
             HudArt.Clickable(tile, button.OnClick);
             tile.GameObject.SetActive(false);
@@ -58,10 +63,12 @@ public static class OfferSideColumn
             return;
         }
         float size = HudArt.TILE;
-        var name = UIBuild.LocalizedLabel(UIBuild.Rect("Name", icon, -size * 0.1f, 0, size * 0.88f, size * 0.6f), HudArt.CaptionKey(caption), size * 0.16f, HudArt.Caption);
+        // Dark on the light discs, and one line that shrinks: a long name ("Aufstieg") is never cut.
+        var name = UIBuild.LocalizedLabel(UIBuild.Rect("Name", icon, -size * 0.1f, 0, size * 0.88f, size * 0.6f), HudArt.CaptionKey(caption), size * 0.16f, HudArt.Ink);
         name.BestFit = true;
         name.MinSize = size * 0.09f;
         name.MaxSize = size * 0.16f;
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     private static readonly Color s_fullBack = Color.FromBytes(235, 90, 70, 240);
