@@ -41,21 +41,11 @@ public class UserSaveData
     /// <paramref name="value"/> held to [<paramref name="min"/>, <paramref name="max"/>]; the value
     /// <paramref name="none"/>, when given, means "none" and is kept as it is.
     /// </summary>
-    protected int InRange(int value, int min, int max, string field, int? none = null)
+    protected T InRange<T>(T value, T min, T max, string field, T? none = null) where T : struct, System.Numerics.INumber<T>
     {
         if ((value >= min && value <= max) || value == none)
             return value;
-        int held = Math.Clamp(value, min, max);
-        Mended(field, "stored " + value + " is outside " + min + ".." + max + "; kept as " + held);
-        return held;
-    }
-
-    /// <inheritdoc cref="InRange(int, int, int, string, int?)"/>
-    protected long InRange(long value, long min, long max, string field, long? none = null)
-    {
-        if ((value >= min && value <= max) || value == none)
-            return value;
-        long held = Math.Clamp(value, min, max);
+        T held = T.Clamp(value, min, max);
         Mended(field, "stored " + value + " is outside " + min + ".." + max + "; kept as " + held);
         return held;
     }
