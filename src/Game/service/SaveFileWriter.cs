@@ -119,7 +119,9 @@ internal sealed class SaveFileWriter
                 return;
             m_running = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Run(), this, preferLocal: false);
+        // A thread of its own, not the pool's: a pool starved by other work would let a quit's wait run out
+        // while the flush still waits to start, and the files would be written after the game let go of them.
+        new Thread(static writer => ((SaveFileWriter)writer!).Run()) { IsBackground = true, Name = "save writer" }.Start(this);
     }
 
     public bool TryTakeDone(out Job job) => m_done.TryDequeue(out job!);
