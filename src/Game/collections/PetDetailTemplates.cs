@@ -79,6 +79,11 @@ public static class PetDetailTemplates
         var bubble = UIPopupView.Button(panel, "RewardBubble", "", Color.White, new Vector2(250f, 90f), new Vector2(420f, 90f), p.OnClickToggleClose);
         var bubbleText = bubble.GetComponentInChildren<Text>()!;
         bubbleText.Color = UIPopupView.BodyColor;
+        // The sentence runs to two lines in most languages: it wraps and shrinks inside its bubble.
+        bubbleText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        bubbleText.BestFit = true;
+        bubbleText.MinSize = HudArt.READABLE;
+        bubbleText.MaxSize = bubbleText.FontSize;
         bubbleText.Value = "Tap your pet on the island to collect";
         UIPopupView.Localize(bubbleText, KEY_REWARD);
         p.rewardToggle = bubble.GameObject;

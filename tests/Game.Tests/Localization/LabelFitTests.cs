@@ -25,6 +25,14 @@ public partial class LabelFitTests(ITestOutputHelper output)
     // The widest countdowns: days and hours of a month's event, hours and minutes of a day, minutes and seconds.
     private static readonly int[] s_countdowns = [28 * 86400 + 23 * 3600, 23 * 3600 + 59 * 60, 59 * 60 + 59];
 
+    // Countdowns that show digits of a clock rather than the language's words, with their widest reading.
+    private static readonly Dictionary<string, string> s_clocks = new(StringComparer.Ordinal)
+    {
+        ["BubbleTime"] = "59:59",
+        ["ApTimeText"] = "23:59:59",
+        ["GameTime"] = "888",
+    };
+
     [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
     private static partial Regex Placeholder();
 
@@ -65,7 +73,8 @@ public partial class LabelFitTests(ITestOutputHelper output)
                     if (!EngineObject.Exists(label) || label.RectTransform.Rect.Width <= 1f || label.RectTransform.Rect.Height <= 1f)
                         continue;
                     string? why = null;
-                    foreach (string shown in key is null ? countdowns : [label.Value])
+                    string[] shownTexts = key is not null ? [label.Value] : s_clocks.TryGetValue(label.GameObject.Name, out string? clock) ? [clock] : countdowns;
+                    foreach (string shown in shownTexts)
                     {
                         if (shown.Length == 0)
                             continue;
