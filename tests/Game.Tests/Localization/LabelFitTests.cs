@@ -103,6 +103,29 @@ public partial class LabelFitTests(ITestOutputHelper output)
         }
     }
 
+    // The rule on single labels: what the engine cuts or spills is found, what it lays out inside the box is not.
+    [Theory]
+    [InlineData("best fit under its minimum", 120, 40, true, HorizontalWrapMode.Overflow, false, "A rather long caption that cannot fit", true)]
+    [InlineData("best fit at its size", 600, 60, true, HorizontalWrapMode.Overflow, false, "Short", false)]
+    [InlineData("one line past its box", 100, 60, false, HorizontalWrapMode.Overflow, false, "A long line of text", true)]
+    [InlineData("one line in a box its fitter grows", 100, 60, false, HorizontalWrapMode.Overflow, true, "A long line of text", false)]
+    [InlineData("wrapped lines below the box", 200, 50, false, HorizontalWrapMode.Wrap, false, "one two three four five six", true)]
+    [InlineData("one line a little taller than its box", 400, 30, false, HorizontalWrapMode.Wrap, false, "Short", false)]
+    public void A_label_is_found_only_where_its_text_leaves_its_box(string what, float width, float height, bool bestFit, HorizontalWrapMode wrap, bool fitter, string value, bool found)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UIBuild.NewCanvas("Fixture");
+        var label = UIBuild.Label(UIBuild.Rect("Label", canvas.RectTransform, 0, 0, width, height), value, 40, Color.Black);
+        label.HorizontalOverflow = wrap;
+        label.BestFit = bestFit;
+        label.MinSize = 28;
+        label.MaxSize = 40;
+        if (fitter)
+            label.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+        Assert.True(Misfit(label) is not null == found, what + ": " + (Misfit(label) ?? "fits"));
+    }
+
     /// <summary>Best fit below its minimum; a single line wider than a box no fitter grows; wrapped lines below the box's bottom.</summary>
     internal static string? Misfit(Text label)
     {
