@@ -54,6 +54,8 @@ public static class PetDetailTemplates
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-300f, 340f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(300f, 340f), new Vector2(90f, 120f), p.MoveToNextIndex);
         var reset = UIPopupView.Button(panel, "Btn_Reset", "Reset", UIPopupView.NoColor, new Vector2(-360f, 520f), new Vector2(180f, 70f), p.OnClickReset);
+        // "Zurücksetzen", "Réinitialiser": one word each, it shrinks on its line rather than break in two.
+        HudArt.FitOneLine(reset.GetComponentInChildren<Text>()!);
         UIPopupView.Localize(reset.GetComponentInChildren<Text>()!, KEY_RESET);
 
         p.birthdayText = UIPopupView.Label(panel, "Birthday", "", 32, UIPopupView.TitleColor, new Vector2(0f, 105f), new Vector2(500f, 44f));
