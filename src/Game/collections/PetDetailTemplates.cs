@@ -54,6 +54,8 @@ public static class PetDetailTemplates
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-300f, 340f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(300f, 340f), new Vector2(90f, 120f), p.MoveToNextIndex);
         var reset = UIPopupView.Button(panel, "Btn_Reset", "Reset", UIPopupView.NoColor, new Vector2(-360f, 520f), new Vector2(180f, 70f), p.OnClickReset);
+        // "Zurücksetzen", "Réinitialiser": one word each, it shrinks on its line rather than break in two.
+        HudArt.FitOneLine(reset.GetComponentInChildren<Text>()!);
         UIPopupView.Localize(reset.GetComponentInChildren<Text>()!, KEY_RESET);
 
         p.birthdayText = UIPopupView.Label(panel, "Birthday", "", 32, UIPopupView.TitleColor, new Vector2(0f, 105f), new Vector2(500f, 44f));
@@ -79,6 +81,11 @@ public static class PetDetailTemplates
         var bubble = UIPopupView.Button(panel, "RewardBubble", "", Color.White, new Vector2(250f, 90f), new Vector2(420f, 90f), p.OnClickToggleClose);
         var bubbleText = bubble.GetComponentInChildren<Text>()!;
         bubbleText.Color = UIPopupView.BodyColor;
+        // The sentence runs to two lines in most languages: it wraps and shrinks inside its bubble.
+        bubbleText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        bubbleText.BestFit = true;
+        bubbleText.MinSize = HudArt.READABLE;
+        bubbleText.MaxSize = bubbleText.FontSize;
         bubbleText.Value = "Tap your pet on the island to collect";
         UIPopupView.Localize(bubbleText, KEY_REWARD);
         p.rewardToggle = bubble.GameObject;

@@ -155,12 +155,13 @@ public static class HudColumns
         button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         button.m_progressImage.FillAmount = 0f;
         button.m_countText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption));
-        var strip = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.7f, size * 0.92f, size * 0.26f);
+        // As tall as a readable line of every font: a lower strip shrinks the countdown under the readable size.
+        var strip = UIBuild.Rect("TimeBack", tile, size * 0.02f, size * 0.68f, size * 0.96f, size * 0.3f);
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
         // A long countdown ("4 Std. 43 Min.") stays on its strip's one line rather than wrap out of it.
         button.m_timeText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Time", strip), "", HudArt.READABLE, HudArt.Caption));
-        var clear = UIBuild.Rect("Clear", tile, size * 0.1f, size * 0.12f, size * 0.8f, size * 0.3f);
+        var clear = UIBuild.Rect("Clear", tile, size * 0.04f, size * 0.12f, size * 0.92f, size * 0.3f);
         UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
         HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));
         button.m_clearObject = clear.GameObject;
