@@ -129,16 +129,13 @@ public sealed class PetModelStage : Behaviour
     protected override void OnDestroy() => Clear();
 }
 
-/// <summary>The pets' pictures: "Image/Pet/{PetImage}", the common pet icon for a pet without its own.</summary>
+/// <summary>The pets' pictures: the pet table's picture, the common pet icon for a pet without its own art.</summary>
 public static class PetArt
 {
     public const string FALLBACK = "Icon_Pet";
 
-    public static Sprite Icon(PetTableData? pet)
-    {
-        var sprites = SpriteLibrary.Current;
-        if (pet is { PetImage.Length: > 0 } && sprites.Exists(SpriteManager.PATH_PET + "/" + pet.PetImage))
-            return sprites.GetSprite(SpriteManager.PATH_PET + "/" + pet.PetImage);
-        return sprites.GetSprite(FALLBACK);
-    }
+    public static Sprite Icon(PetTableData? pet) => Icon(pet?.PetID ?? 0);
+
+    public static Sprite Icon(int petId) =>
+        SpriteManager.instance?.GetPetIcon(petId, false) is { IsPlaceholder: false } art ? art : SpriteLibrary.Current.GetSprite(FALLBACK);
 }
