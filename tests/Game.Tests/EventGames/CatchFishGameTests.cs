@@ -292,7 +292,14 @@ public sealed class CatchFishGameTests
         Assert.True(card.m_npcImage!.GameObject.ActiveSelf);
         Assert.False(card.m_npcImage.Sprite!.IsPlaceholder);
         Assert.EndsWith("Icon_Npc_50003", card.m_npcImage.Sprite.Name, StringComparison.Ordinal);
-        Assert.NotNull(TableDataManager.instance!.GetNpcTableData(UIListItem_RequestEvent_CatchFish.NPC_ID, 0));
+        // The fisher cat belongs to the event: it never comes as a customer of the board's requests.
+        var tables = TableDataManager.instance!;
+        Assert.NotNull(tables.GetNpcTableData(UIListItem_RequestEvent_CatchFish.NPC_ID, 0));
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.NotEqual(UIListItem_RequestEvent_CatchFish.NPC_ID, tables.GetRandomNpcTableData()?.NpcID);
+            Assert.NotEqual(UIListItem_RequestEvent_CatchFish.NPC_ID, tables.GetRequestTimerRandomNpcTableData()?.NpcID);
+        }
 
         // The fish stands still for at least the shortest wait, and has jumped once the longest has passed.
         var home = card.finshAnimation!.LocalPosition;
