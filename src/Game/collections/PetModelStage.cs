@@ -132,10 +132,9 @@ public sealed class PetModelStage : Behaviour
 /// <summary>The pets' pictures: the pet table's picture, the common pet icon for a pet without its own art.</summary>
 public static class PetArt
 {
-    public const string FALLBACK = "Icon_Pet";
+    public const string FALLBACK = PetIcons.COMMON_ICON;
 
     public static Sprite Icon(PetTableData? pet) => Icon(pet?.PetID ?? 0);
 
-    public static Sprite Icon(int petId) =>
-        SpriteManager.instance?.GetPetIcon(petId, false) is { IsPlaceholder: false } art ? art : SpriteLibrary.Current.GetSprite(FALLBACK);
+    public static Sprite Icon(int petId) => PetIcons.PetIconOrCommon(petId);
 }

@@ -112,7 +112,7 @@ public class UIListItem_BoxReward : Behaviour
                 return;
             case (int)RewardType.Pet:
                 // The amount of a pet reward is the pet's id.
-                SetPicture(Collections.PetArt.Icon(amount));
+                SetPicture(PetIcons.PetIconOrCommon(amount));
                 HideAmount();
                 return;
         }
