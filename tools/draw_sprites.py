@@ -1375,6 +1375,105 @@ CHAINS.update({
 })
 
 
+def hex_rgba(text):
+    text = text.lstrip("#")
+    return tuple(int(text[i:i + 2], 16) for i in (0, 2, 4)) + (255,)
+
+
+def person_palette(index):
+    """The colours of the villager's figure, so the portrait and the figure on stage are one person."""
+    path = os.path.join(ROOT, "assets", "models", "figures", "npc_p%d.json" % (index % 8))
+    with open(path, encoding="utf-8") as f:
+        mats = json.load(f)["materials"]
+    return hex_rgba(mats["Skin"]["color"]), hex_rgba(mats["Hair"]["color"]), hex_rgba(mats["Shirt"]["color"])
+
+
+def portrait_face(pic, cx, cy, cry):
+    eye_y = cy - 0.01
+    if cry:
+        pic.arc(cx - 0.14, eye_y - 0.03, cx - 0.04, eye_y + 0.05, 200, 340, INK, 0.025)
+        pic.arc(cx + 0.04, eye_y - 0.03, cx + 0.14, eye_y + 0.05, 200, 340, INK, 0.025)
+        pic.poly([(cx - 0.1, eye_y + 0.04), (cx - 0.13, eye_y + 0.13), (cx - 0.07, eye_y + 0.13)], (110, 190, 255, 230), None)
+        pic.poly([(cx + 0.1, eye_y + 0.04), (cx + 0.07, eye_y + 0.13), (cx + 0.13, eye_y + 0.13)], (110, 190, 255, 230), None)
+        pic.arc(cx - 0.07, cy + 0.1, cx + 0.07, cy + 0.2, 200, 340, INK, 0.025)
+    else:
+        pic.circle(cx - 0.09, eye_y, 0.03, INK, None)
+        pic.circle(cx + 0.09, eye_y, 0.03, INK, None)
+        pic.circle(cx - 0.08, eye_y - 0.012, 0.01, (255, 255, 255, 255), None)
+        pic.circle(cx + 0.1, eye_y - 0.012, 0.01, (255, 255, 255, 255), None)
+        pic.arc(cx - 0.08, cy + 0.02, cx + 0.08, cy + 0.13, 20, 160, INK, 0.025)
+    pic.ellipse(cx - 0.19, cy + 0.04, cx - 0.11, cy + 0.09, (255, 130, 140, 110), None)
+    pic.ellipse(cx + 0.11, cy + 0.04, cx + 0.19, cy + 0.09, (255, 130, 140, 110), None)
+
+
+def person_portrait(skin, hair, shirt, child, cry):
+    def draw(pic):
+        pic.circle(0.5, 0.5, 0.47, shade(shirt, 1.7), outline=None)
+        pic.ellipse(0.18, 0.74, 0.82, 1.18, shirt)
+        pic.poly([(0.42, 0.76), (0.5, 0.86), (0.58, 0.76)], shade(shirt, 1.4), None)
+        r = 0.25 if child else 0.23
+        cy = 0.46 if child else 0.44
+        pic.ellipse(0.5 - r - 0.02, cy - r - 0.02, 0.5 + r + 0.02, cy + r * 0.55, hair)
+        pic.circle(0.5, cy + 0.02, r, skin)
+        pic.ellipse(0.5 - r - 0.01, cy - r - 0.03, 0.5 + r + 0.01, cy - r * 0.25, hair, outline=None)
+        pic.arc(0.5 - r - 0.01, cy - r - 0.03, 0.5 + r + 0.01, cy + r * 0.5, 180, 360, INK, 0.03)
+        if child:
+            pic.circle(0.5 - r, cy - r * 0.55, 0.07, hair)
+            pic.circle(0.5 + r, cy - r * 0.55, 0.07, hair)
+        portrait_face(pic, 0.5, cy + 0.05, cry)
+    return draw
+
+
+def cat_portrait(fur, hat, cry):
+    def draw(pic):
+        pic.circle(0.5, 0.5, 0.47, (190, 225, 245, 255), outline=None)
+        pic.ellipse(0.2, 0.72, 0.8, 1.2, fur)
+        pic.poly([(0.24, 0.36), (0.3, 0.1), (0.46, 0.27)], fur)
+        pic.poly([(0.76, 0.36), (0.7, 0.1), (0.54, 0.27)], fur)
+        pic.poly([(0.29, 0.31), (0.32, 0.17), (0.41, 0.27)], (255, 170, 180, 255), None)
+        pic.poly([(0.71, 0.31), (0.68, 0.17), (0.59, 0.27)], (255, 170, 180, 255), None)
+        pic.ellipse(0.22, 0.22, 0.78, 0.72, fur)
+        pic.ellipse(0.38, 0.5, 0.62, 0.68, shade(fur, 1.6), outline=None)
+        pic.poly([(0.47, 0.52), (0.53, 0.52), (0.5, 0.56)], (240, 120, 140, 255), None)
+        for side in (-1, 1):
+            for dy in (0.0, 0.04):
+                pic.line([(0.5 + side * 0.12, 0.57 + dy), (0.5 + side * 0.28, 0.55 + dy * 1.5)], INK, 0.012)
+        portrait_face(pic, 0.5, 0.46, cry)
+        if hat:
+            pic.ellipse(0.26, 0.2, 0.74, 0.28, hat)
+            pic.rect(0.35, 0.08, 0.65, 0.25, hat, 0.05)
+            pic.rect(0.35, 0.19, 0.65, 0.24, (90, 140, 200, 255), 0.02, None)
+    return draw
+
+
+# The catch-fish cat wears a fisher's hat; the other cat is bare-headed.
+CAT_LOOKS = {50002: ((240, 160, 80, 255), None), 50003: ((150, 150, 160, 255), (235, 205, 120, 255))}
+
+
+def npc_portraits():
+    """The portrait of each villager of the NPC table, smiling and crying, named by its icon columns."""
+    with open(os.path.join(ROOT, "assets", "tables", "Table_Npc", "A.json"), encoding="utf-8") as f:
+        rows = json.load(f)["NpcTableData"]
+    drawn = 0
+    for row in rows:
+        if row["CostumeID"] != 0:
+            continue
+        for name, cry in ((row["Npc_Icon"], False), (row["Npc_CryIcon"], True)):
+            if not name:
+                continue
+            if row["Village_NPC_Prefab"].startswith("NPC_Animal"):
+                fur, hat = CAT_LOOKS.get(row["NpcID"], CAT_LOOKS[50002])
+                draw = cat_portrait(fur, hat, cry)
+            else:
+                skin, hair, shirt = person_palette(row["VillagePrefabIndex"])
+                draw = person_portrait(skin, hair, shirt, "Child" in row["Village_NPC_Prefab"], cry)
+            pic = Pic()
+            draw(pic)
+            pic.save(name, size=192)
+            drawn += 1
+    return drawn
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(ROOT, "assets", "tables", "Table_Block", "A.json"), encoding="utf-8") as f:
@@ -1414,6 +1513,7 @@ def main():
         with open(os.path.join(OUT, name + ".border"), "w", encoding="ascii") as f:
             f.write("%d %d %d %d\n" % (border, border, border, border))
         drawn += 1
+    drawn += npc_portraits()
     print("drew %d pictures into %s" % (drawn, OUT))
     if missing:
         print("chains without a drawing: " + ", ".join(missing), file=sys.stderr)

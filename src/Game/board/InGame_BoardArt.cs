@@ -59,6 +59,38 @@ public static class InGame_BoardArt
         frame.Transform.LocalScale = new Vector3(size.X / CELL_UNITS, size.Y / CELL_UNITS, 1f);
     }
 
+    /// <summary>The frame's winter picture: frosted wood.</summary>
+    public static Sprite WinterFrameSprite() => Square("Board_Frame_Winter", Color.FromBytes(206, 226, 240), Color.FromBytes(206, 226, 240), 0f, 3f);
+
+    /// <summary>
+    /// The board's winter dressing, hidden: snow heaped along the top and bottom of the frame and flakes on
+    /// its border, all behind the cells.
+    /// </summary>
+    public static GameObject BuildWinterDress(Transform frame)
+    {
+        var parent = frame.Parent!;
+        var dress = new GameObject("WinterDress", parent) { Layer = parent.GameObject.Layer };
+        var center = frame.LocalPosition;
+        float width = frame.LocalScale.X * CELL_UNITS;
+        float height = frame.LocalScale.Y * CELL_UNITS;
+        var snow = Square("Board_Snow", Color.FromBytes(250, 252, 255), Color.FromBytes(226, 238, 248), 0f, 14f);
+        foreach (float side in (float[])[1f, -1f])
+        {
+            var heap = Part(dress.Transform, side > 0 ? "SnowTop" : "SnowBottom", snow, "Background", 1, center + new Vector3(0f, side * height * 0.5f, 0f));
+            heap.Transform.LocalScale = new Vector3(width * 1.02f / CELL_UNITS, 0.32f / CELL_UNITS, 1f);
+        }
+        var flake = DrawnSprites.Star("Board_Snowflake", 48, Color.FromBytes(255, 255, 255));
+        for (int i = 0; i < 6; i++)
+        {
+            // Flakes sit on the side rails, at fixed places so the board looks the same each time.
+            float x = (i % 2 == 0 ? -0.5f : 0.5f) * width;
+            float y = (i / 2 - 1) * height * 0.3f + (i % 2 == 0 ? 0.4f : -0.4f);
+            Part(dress.Transform, "Flake" + i, flake, "Background", 2, center + new Vector3(x, y, 0f), 0.28f);
+        }
+        dress.SetActive(false);
+        return dress;
+    }
+
     private static Sprite Disc(string name, Color color) => DrawnSprites.Disc(name, 64, color, 0.1f);
 
     private static SpriteRenderer Part(Transform parent, string name, Sprite sprite, string sortingLayer, int order, Vector3 position = default, float scale = 1f)

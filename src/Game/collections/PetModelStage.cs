@@ -129,16 +129,12 @@ public sealed class PetModelStage : Behaviour
     protected override void OnDestroy() => Clear();
 }
 
-/// <summary>The pets' pictures: "Image/Pet/{PetImage}", the common pet icon for a pet without its own.</summary>
+/// <summary>The pets' pictures: the pet table's picture, the common pet icon for a pet without its own art.</summary>
 public static class PetArt
 {
-    public const string FALLBACK = "Icon_Pet";
+    public const string FALLBACK = PetIcons.COMMON_ICON;
 
-    public static Sprite Icon(PetTableData? pet)
-    {
-        var sprites = SpriteLibrary.Current;
-        if (pet is { PetImage.Length: > 0 } && sprites.Exists(SpriteManager.PATH_PET + "/" + pet.PetImage))
-            return sprites.GetSprite(SpriteManager.PATH_PET + "/" + pet.PetImage);
-        return sprites.GetSprite(FALLBACK);
-    }
+    public static Sprite Icon(PetTableData? pet) => Icon(pet?.PetID ?? 0);
+
+    public static Sprite Icon(int petId) => PetIcons.PetIconOrCommon(petId);
 }

@@ -41,7 +41,7 @@ public static class GameSceneBuilder
 
         var board = BoardScene.CreateObjects(BoardProfile.Player);
         board.game?.SetActive(false);
-        ui.uiBGControl = BuildBoardBackground(root, board.Camera);
+        ui.uiBGControl = BuildBoardBackground(root, board);
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
@@ -126,11 +126,17 @@ public static class GameSceneBuilder
         canvas.Transform.SetParent(manager.Transform, false);
     }
 
-    // The board's background is what its camera clears to, behind the board.
-    internal static UIBGControl BuildBoardBackground(RectTransform root, Camera? boardCamera)
+    // The board's background is what its camera clears to, behind the board; its frame and dressing change in winter.
+    internal static UIBGControl BuildBoardBackground(RectTransform root, InGame board)
     {
         var control = RectTransform.Create("UIBGControl", root).GameObject.AddComponent<UIBGControl>();
-        control.boardCamera = boardCamera;
+        control.boardCamera = board.Camera;
+        if (board.game?.Transform.Find("BoardFrame") is { } frame)
+        {
+            control.m_ImagesChange.Add(frame.GameObject.GetComponent<SpriteRenderer>());
+            control.m_WinterImage.Add(InGame_BoardArt.WinterFrameSprite());
+            control.m_WinterObject.Add(InGame_BoardArt.BuildWinterDress(frame));
+        }
         control.GameObject.SetActive(false);
         return control;
     }

@@ -41,6 +41,16 @@ public sealed partial class InGame_RequestManager
     /// <summary>Takes the blocks off the board one by one, each paying its request reward.</summary>
     public void ClearBlocks(List<InGame_ItemBlock> blocks) => StartCoroutine(ClearBlocksCo(blocks));
 
+    // The story block's sale on the board HUD, from the block's point toward the gold counter.
+    private static bool SellOnHud(InGame_ItemBlock block)
+    {
+        if (UIInGame.instance is not { } hud || UIManager.instance?.UICanvas is not { } canvas || !InGame.IsInstance || InGame.instance!.Camera is not { } camera)
+            return false;
+        var start = CFunc.WorldToUISpace(camera, canvas, block.Transform.Position);
+        var end = UIUserInfo.Inst?.GoldIcon is { } gold ? CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(gold.Position)) : start;
+        return hud.SellStoryBlockItem(block.BlockId, new Vector3(start, 0f), new Vector3(end, 0f)) is not null;
+    }
+
     private IEnumerator ClearBlocksCo(List<InGame_ItemBlock> list)
     {
         if (list.Count == 0)
@@ -52,8 +62,9 @@ public sealed partial class InGame_RequestManager
             if (Exists(block) && InGame_BlockManager.instance is { } blocks)
             {
                 blocks.RaiseEffect(EffectType.BlockExplosion, block.Transform.Position);
+                // The HUD pays the block and flies its reward from the block; without the HUD it is paid plainly.
                 // No flight credits the counter here: it moves with the payment.
-                if (block.BlockTableData is { } row)
+                if (block.BlockTableData is { } row && !SellOnHud(block))
                     InGame_RewardManager.GetCompleteRequestReward(row.RequestRewardType, row.RequestRewardValue, true);
                 block.OnBlockReset(remove: true);
                 MapDataManager.instance?.SetAllBlock();

@@ -89,6 +89,9 @@ public sealed partial class TableDataManager
     /// <summary>The jewels of the given extra purchase; -1 when there is no price for it.</summary>
     public int GetChallengeMergeJewelCount(int buyCount) => m_challengeMergeJewelDataDictionary.GetValueOrDefault(buyCount, -1);
 
+    /// <summary>The highest extra purchase that has a price; 0 when none has.</summary>
+    public int GetChallengeMergeJewelMaxBuyCount() => Math.Max(0, m_challengeMergeJewelDataDictionary.Keys.DefaultIfEmpty(0).Max());
+
     public ChallengeMergeData? GetChallengeMergeData(int group) => m_challengeMergeDataDictionary.GetValueOrDefault(group);
 
     /// <summary>The challenge-merge groups in ascending order.</summary>
@@ -122,6 +125,25 @@ public sealed partial class TableDataManager
 
     public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
 
+    /// <summary>
+    /// The card id of reward pair 1, 2 or 3 of a step, read from the deck row at sheet position step - 1 (the
+    /// sheet lists the steps in order); 0 for another pair number or a step past the sheet.
+    /// </summary>
+    public int GetRewardCardInfo(int step, int rewardCard)
+    {
+        var decks = EventMatchCardTableData?.MatchCardData;
+        if (decks is null || step < 1 || step > decks.Count)
+            return 0;
+        var row = decks[step - 1];
+        return rewardCard switch
+        {
+            1 => row.RewardCard_01,
+            2 => row.RewardCard_02,
+            3 => row.RewardCard_03,
+            _ => 0,
+        };
+    }
+
     /// <summary>The card faces in sheet order.</summary>
     public List<MatchCardInfo> GetMatchCardInfos() => EventMatchCardTableData?.MatchCardInfo ?? [];
 
@@ -153,13 +175,9 @@ public sealed partial class TableDataManager
     public int GetWaterMelonCoinRequestComplete(int requestLevel) =>
         FirstInRange(EventWaterMelonData?.GetCoinRequestData ?? [], requestLevel, static r => r.Level_Min, static r => r.Level_Max)?.RewardCount ?? 1;
 
-    /// <summary>The coins of a game of the step that ends at the level; 0 without that row.</summary>
-    public int GetEventWaterMelonBlockStepReward(int step, int level) =>
-        eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Find(r => r.Level == level)?.Reward ?? 0 : 0;
-
-    /// <summary>Whether the step has a row for the level (its coins may be 0).</summary>
-    public bool HasEventWaterMelonBlockStep(int step, int level) =>
-        eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) && levels.Exists(r => r.Level == level);
+    /// <summary>The fruit level row at position level - 1 of the step's rows; none for an absent step or a level outside 1 .. count.</summary>
+    public EventWaterMelonBlockStep? GetEventWaterMelonBlockStepInfo(int step, int level) =>
+        eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) && level >= 1 && level <= levels.Count ? levels[level - 1] : null;
 
     /// <summary>
     /// The level of a fresh fruit: a weighted draw among the step's levels up to max(reached, 1), the first

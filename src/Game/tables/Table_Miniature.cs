@@ -11,6 +11,10 @@ public sealed class Table_Miniature : ExcelImporterRoot
     public List<MiniatureObjectInfo> MiniatureObjectInfo { get; set; } = [];
 
     public List<TableCutsceneDialogInfo> MinatureDialog { get; set; } = [];
+
+    /// <summary>The markup of the intro lines and that each translation keeps their codes.</summary>
+    public override void Check() =>
+        LocalizedRowCheck.CheckRows(MinatureDialog, static row => row.DialogID, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog);
 }
 
 /// <summary>One room: the prop group that furnishes it, how it is got, its order among the character packages and its pictures.</summary>

@@ -19,6 +19,36 @@ public sealed partial class UIInGame
         return icon;
     }
 
+    /// <summary>A block taken out of the inventory flying to its target, on the board HUD's own layer.</summary>
+    public UI_CompleteBlock? PullOutInventoryBlock(int blockId, Vector3 start, Vector3 end, Transform? target, Action<List<UI_CompleteBlock>>? finish)
+    {
+        if (tr_CompleteItem is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Show(start, end, target, finish);
+        return icon;
+    }
+
+    /// <summary>A reward block flying to its board cell, on the board HUD's own layer; <paramref name="finish"/> hears the cell on arrival.</summary>
+    public UI_CompleteBlock? RewardBlockItem(int blockId, Vector3 start, Vector3 end, Vector2Int cell, Action<Vector2Int>? finish)
+    {
+        if (tr_CompleteItem is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Show(start, end, cell, finish);
+        return icon;
+    }
+
+    /// <summary>A story block taken back: it pays its request reward at once and the reward flies from its point.</summary>
+    public UI_CompleteBlock? SellStoryBlockItem(int blockId, Vector3 start, Vector3 end)
+    {
+        if (tr_CompleteItem is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.ShowStoryBlock(start, end);
+        return icon;
+    }
+
     /// <summary>A block flying back to its cell (an undone sale); <paramref name="finish"/> hears the cell on arrival.</summary>
     public UI_CompleteBlock? RestoreBlockItem(int blockId, Vector3 start, Vector3 end, Vector2Int cell, Action<Vector2Int>? finish)
     {

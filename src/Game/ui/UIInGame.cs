@@ -36,6 +36,7 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? newVillageQuestNoti;
     public GameObject? newVillageProduceNoti;
     public GameObject? m_Finger;
+    public UI_ItemBlockUseGauge? uiItemBlockUseGauge;
     public UI_SliderInOut? sliderInOut;
     public UIInventory? uiInventory;
 
@@ -67,6 +68,33 @@ public sealed partial class UIInGame : Behaviour
 
     public UI_SliderInOut? UI_Slider => sliderInOut;
 
+    public UI_ItemBlockUseGauge? UI_ItemBlockUseGauge => uiItemBlockUseGauge;
+
+    /// <summary>The item-use gauge, shown; none where the HUD has no gauge.</summary>
+    public UI_ItemBlockUseGauge? GetItemBlockUseGauge()
+    {
+        uiItemBlockUseGauge?.GameObject.SetActive(true);
+        return uiItemBlockUseGauge;
+    }
+
+    /// <summary>Resets the item-use gauge and hides it.</summary>
+    public void ReturnItemBlockUseGauge()
+    {
+        if (uiItemBlockUseGauge is null)
+            return;
+        uiItemBlockUseGauge.OnReset();
+        uiItemBlockUseGauge.GameObject.SetActive(false);
+    }
+
+    /// <summary>Puts the recording mode's finger at a screen point, through the board camera into the canvas.</summary>
+    public void SetInputPos(Vector2 screenPoint)
+    {
+        if (m_Finger is null || UIManager.instance?.UICanvas is not { } canvas || !InGame.IsInstance || InGame.instance!.Camera is not { } camera)
+            return;
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        m_Finger.Transform.LocalPosition = new Vector3(CFunc.WorldToUISpace(camera, canvas, world), 0f);
+    }
+
     public bool IsNewQuest => newVillageQuestNoti is not null && newVillageQuestNoti.ActiveSelf;
 
     public void Initialize()
@@ -93,6 +121,7 @@ public sealed partial class UIInGame : Behaviour
         SetBtns();
         uiInventory?.Initialize();
         SlidePanelsIn();
+        uiItemBlockUseGauge?.Initialize();
     }
 
     public void SetBtns()

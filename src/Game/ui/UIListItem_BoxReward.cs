@@ -111,12 +111,9 @@ public class UIListItem_BoxReward : Behaviour
                 ShowProp(amount);
                 return;
             case (int)RewardType.Pet:
-                var pet = SpriteManager.GetPicture(SpriteManager.PATH_PET + "/" + amount.ToString(CultureInfo.InvariantCulture));
-                if (pet is not null)
-                {
-                    SetPicture(pet);
-                    HideAmount();
-                }
+                // The amount of a pet reward is the pet's id.
+                SetPicture(PetIcons.PetIconOrCommon(amount));
+                HideAmount();
                 return;
         }
         if (type >= NPC_ID_MIN && type <= NPC_ID_MAX)

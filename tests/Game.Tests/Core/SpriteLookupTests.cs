@@ -190,6 +190,24 @@ public class NpcSpriteLookupTests
     }
 
     [Fact]
+    public void A_pet_picture_comes_from_its_rows_image_and_a_pet_without_art_shows_the_common_pet_icon()
+    {
+        using var fixture = new TableFixture();
+        fixture.With(new Table_Pet { PetTableData = [new() { PetID = 3, PetImage = "Pet_Momo" }, new() { PetID = 4, PetImage = "Pet_Bori" }] }).Load();
+        var momo = Register(SpriteManager.PATH_PET + "/Pet_Momo");
+        var outline = Register(SpriteManager.PATH_PET + "/Pet_Momo_Outline");
+        var sprites = new GameObject("Sprites").AddComponent<SpriteManager>();
+
+        Assert.Same(momo, sprites.GetPetIcon(3, false));
+        Assert.Same(outline, sprites.GetPetIcon(3, true));
+        Assert.Null(sprites.GetPetIcon(99, false));
+        // The pet reward's picture (its amount is the pet id) and the pet panels fall back to the common icon.
+        Assert.Same(momo, Game.Collections.PetArt.Icon(3));
+        Assert.Equal(Game.Collections.PetArt.FALLBACK, Game.Collections.PetArt.Icon(4).Name);
+        Assert.Equal(Game.Collections.PetArt.FALLBACK, Game.Collections.PetArt.Icon(99).Name);
+    }
+
+    [Fact]
     public void The_npc_figure_is_a_named_copy_of_the_rows_template_and_a_missing_template_gives_none()
     {
         using var fixture = new TableFixture();

@@ -277,4 +277,36 @@ public sealed class CatchFishGameTests
         Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
         Assert.True(FishGame.Popup.waitObj!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_request_card_shows_the_fisher_cats_portrait_and_its_fish_jumps_after_a_still_wait()
+    {
+        using var game = new FishGame();
+        var data = FishGame.Events.GetEventCommonData(EventTypeID.CatchFish)!;
+        // What the lobby's start press does on the board.
+        FishGame.Events.ShowRequestEventCard(data);
+        int eventId = data.EventId;
+        Assert.NotNull(global::Game.Requests.UIRequestInfo.Find());
+        var card = Assert.IsType<UIListItem_RequestEvent_CatchFish>(global::Game.Requests.UIRequestInfo.Find()!.GetRequestEventItem(eventId));
+
+        Assert.True(card.m_npcImage!.GameObject.ActiveSelf);
+        Assert.False(card.m_npcImage.Sprite!.IsPlaceholder);
+        Assert.EndsWith("Icon_Npc_50003", card.m_npcImage.Sprite.Name, StringComparison.Ordinal);
+        // The fisher cat belongs to the event: it never comes as a customer of the board's requests.
+        var tables = TableDataManager.instance!;
+        Assert.NotNull(tables.GetNpcTableData(UIListItem_RequestEvent_CatchFish.NPC_ID, 0));
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.NotEqual(UIListItem_RequestEvent_CatchFish.NPC_ID, tables.GetRandomNpcTableData()?.NpcID);
+            Assert.NotEqual(UIListItem_RequestEvent_CatchFish.NPC_ID, tables.GetRequestTimerRandomNpcTableData()?.NpcID);
+        }
+
+        // The fish stands still for at least the shortest wait, and has jumped once the longest has passed.
+        var home = card.finshAnimation!.LocalPosition;
+        game.Host.RunFor(UIListItem_RequestEvent_CatchFish.MIN_WAIT - 0.2f);
+        Assert.Equal(0, card.Jumps);
+        Assert.Equal(home, card.finshAnimation.LocalPosition);
+        game.Host.RunFor(UIListItem_RequestEvent_CatchFish.MAX_WAIT - UIListItem_RequestEvent_CatchFish.MIN_WAIT + 0.4f);
+        Assert.True(card.Jumps >= 1);
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Localization;
 using Game.EventGames.MatchCard;
@@ -260,6 +261,84 @@ public sealed class MatchCardGameTests
         game.Host.RunFor(0.5f);
         Assert.False(UIPopup<UIPopup_MatchCard>.GetActive());
     }
+    [Fact]
+    public void The_request_cards_dot_lights_while_a_chance_and_a_step_are_left_and_a_press_on_the_card_opens_the_game()
+    {
+        using var game = new CardGame();
+        var data = CardGame.Events.GetEventCommonData(EventTypeID.MatchCard)!;
+        CardGame.Events.ShowRequestEventCard(data);
+        var card = Assert.IsType<UIListItem_RequestEvent_MiniGame>(EventManager.GetRequestEventCard(data.EventId), exactMatch: false);
+        card.Refresh();
+        Assert.True(card.m_noti!.ActiveSelf);
+        Assert.Equal("x3", card.m_countText!.Value);
+
+        PointerPress.On(game.Host, card.m_button!);
+        game.Host.RunFor(0.6f);
+        Assert.True(UIPopup<UIPopup_MatchCard>.GetActive());
+        // Three missed attempts spend the three chances: the dot goes out with the last one.
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var (a, b) = CardGame.Miss();
+            game.PressPair(a, b);
+        }
+        Assert.Equal(0, CardGame.Record.FlipChance);
+        card.Refresh();
+        Assert.False(card.m_noti.ActiveSelf);
+        Assert.Equal("x0", card.m_countText.Value);
+
+        // A chance earned by a request lights it again, but not once every step is cleared.
+        CardGame.Events.MatchCardAddChance(1);
+        card.Refresh();
+        Assert.True(card.m_noti.ActiveSelf);
+        CardGame.Events.MatchCardSetStep(TableDataManager.instance!.EventMatchCardTableData!.MatchCardData.Count + 1);
+        card.Refresh();
+        Assert.False(card.m_noti.ActiveSelf);
+    }
+
+    public static TheoryData<BlockType, string> ClearRewardBlocks => new()
+    {
+        { BlockType.NORMAL, nameof(UIPopup_BlockInfo) },
+        { BlockType.MATERIAL, nameof(UIPopup_BlockInfo) },
+        { BlockType.PRODUCE_NORMAL, nameof(UIPopup_ProduceBlockInfo) },
+        { BlockType.EVENT_PRODUCE_NORMAL, nameof(UIPopup_ProduceBlockInfo) },
+        { BlockType.PRODUCE_RANDOM_BOX, nameof(UIPopup_ItemDetailInfo) },
+        { BlockType.JOKER, nameof(UIPopup_ItemDetailInfo) },
+    };
+
+    /// <summary>A block as the step's clear reward shows its info button, and a press opens that kind of block's info popup.</summary>
+    [Theory]
+    [MemberData(nameof(ClearRewardBlocks))]
+    public void A_block_clear_rewards_info_button_opens_the_info_popup_of_its_kind(BlockType type, string popupName)
+    {
+        using var game = new CardGame();
+        var tables = TableDataManager.instance!;
+        var block = tables.BlockTableData!.BlockTableData.First(b => b.BlockType == type);
+        MatchCardPlay.InitializeRecord(CardGame.Events);
+        tables.GetMatchCardData(CardGame.Record.StepId)!.ClearRewardType = block.ID;
+        var popup = game.Open();
+        var info = popup.button_BlockInfo!;
+        Assert.True(info.GameObject.ActiveSelf);
+
+        PointerPress.On(game.Host, info);
+        game.Host.RunFor(0.5f);
+        var shown = new Dictionary<string, bool>
+        {
+            [nameof(UIPopup_BlockInfo)] = UIPopup_BlockInfo.GetActive(),
+            [nameof(UIPopup_ProduceBlockInfo)] = UIPopup_ProduceBlockInfo.GetActive(),
+            [nameof(UIPopup_ItemDetailInfo)] = UIPopup<UIPopup_ItemDetailInfo>.GetActive(),
+        };
+        Assert.Equal([popupName], shown.Where(p => p.Value).Select(p => p.Key));
+    }
+
+    [Fact]
+    public void A_currency_clear_reward_has_no_info_button()
+    {
+        using var game = new CardGame();
+        MatchCardPlay.InitializeRecord(CardGame.Events);
+        TableDataManager.instance!.GetMatchCardData(CardGame.Record.StepId)!.ClearRewardType = MatchCardFaces.GOLD;
+        Assert.False(game.Open().button_BlockInfo!.GameObject.ActiveSelf);
+    }
+
     // A bot with perfect memory: it turns the known pairs in deck order and buys chances with jewels when out.
     private static (List<int> Taps, string Record) PlayThreeSteps()
     {

@@ -172,7 +172,7 @@ public sealed class WaterMelonFieldTests
         Assert.Equal(row.ToHashSet(), popup.failBlock.ToHashSet());
         Assert.All(row, f => Assert.Equal(FaceType.Sad, f.faceController!.FaceType));
         Assert.All(row, f => Assert.Equal(RigidbodyConstraints2D.FreezePosition, f.rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition));
-        int paid = global::Game.Events.EventManager.Tables!.GetEventWaterMelonBlockStepReward(1, popup.currentMaxLv);
+        int paid = global::Game.Events.EventManager.Tables!.GetEventWaterMelonBlockStepInfo(1, popup.currentMaxLv)?.Reward ?? 0;
         Assert.True(paid > 0);
         Assert.Equal(coinsBefore + paid, WaterMelonGame.Record.coinCount);
         game.Host.RunFor(UIPopup_EventWaterMelon.FAIL_PANEL_SECONDS);

@@ -98,7 +98,7 @@ public sealed class WaterMelonRewardTests
         var row = Tables.GetEventWaterMelonRewardbyStep(1, 8)!;
         Assert.True(row.SelectReward > 0);
         int gold = global::Game.Userdata.UserDataManager.instance!.Gold;
-        int clearCoins = Tables.GetEventWaterMelonBlockStepReward(1, 8);
+        int clearCoins = Tables.GetEventWaterMelonBlockStepInfo(1, 8)?.Reward ?? 0;
         WaterMelonGame.SaveBoard(Pair(7, 0f));
         var popup = game.Open();
 

@@ -45,6 +45,35 @@ public class ScreenRootTests
     }
 
     [Fact]
+    public void In_the_winter_season_the_board_shown_wears_its_frosted_frame_and_snow()
+    {
+        using var host = new HeadlessHost();
+        var ui = BuildScene(host);
+        var config = Game.Core.Config.GameConfigManager.IsInstance
+            ? Game.Core.Config.GameConfigManager.instance!
+            : new GameObject("Config").AddComponent<Game.Core.Config.GameConfigManager>();
+        var backdrop = ui.UIBGControl!;
+        var frame = Assert.Single(backdrop.m_ImagesChange)!;
+        var dress = Assert.Single(backdrop.m_WinterObject)!;
+        var camera = backdrop.boardCamera!;
+
+        config.VillageSeasonEffectType = Game.Core.Config.SeasonEffectType.Autumn;
+        ui.SetUI(GameStep.InGame);
+        Assert.False(backdrop.IsWinter);
+        Assert.Equal("Board_Frame", frame.Sprite!.Name);
+        Assert.False(dress.ActiveSelf);
+        var plain = camera.BackgroundColor;
+
+        config.VillageSeasonEffectType = Game.Core.Config.SeasonEffectType.Winter;
+        ui.SetUI(GameStep.OutGame);
+        ui.SetUI(GameStep.InGame);
+        Assert.True(backdrop.IsWinter);
+        Assert.Equal("Board_Frame_Winter", frame.Sprite!.Name);
+        Assert.True(dress.ActiveSelf);
+        Assert.NotEqual(plain, camera.BackgroundColor);
+    }
+
+    [Fact]
     public void With_the_bag_board_shown_effects_and_floating_texts_attach_to_its_anchors()
     {
         using var host = new HeadlessHost();

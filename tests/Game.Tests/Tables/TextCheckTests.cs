@@ -115,6 +115,28 @@ public class TextCheckTests
     public void A_korean_text_without_codes_leaves_the_translations_unread() =>
         Assert.Empty(RowFindings(Row("그냥 글", "#12>{9}index=4>", ("ENG", ""))));
 
+    public static TheoryData<string> IntroDialogTables => [nameof(Table_Daily), nameof(Table_Miniature)];
+
+    /// <summary>The attendance and miniature intro lines: each text's markup, then the translations against the Korean codes.</summary>
+    [Theory]
+    [MemberData(nameof(IntroDialogTables))]
+    public void The_intro_lines_of_the_attendance_and_miniature_tables_are_checked(string table)
+    {
+        var cells = new Dictionary<string, object> { ["DialogID"] = 41 };
+        foreach (var column in s_columns)
+            cells[column] = "<color=#FF0000>{0}</color>";
+        cells["KOR"] = "<color=#FF0000>{0}</color> <Size=40>";
+        cells["ENG"] = "{0}";
+        var line = JsonSerializer.Deserialize<TableCutsceneDialogInfo>(JsonSerializer.Serialize(cells))!;
+        var lines = Findings(() =>
+        {
+            ExcelImporterRoot asset = table == nameof(Table_Daily) ? new Table_Daily { AttendanceDialog = [line] } : new Table_Miniature { MinatureDialog = [line] };
+            asset.Check();
+        });
+        Assert.Equal(["Localize Table Error - [size] ordinal check - ID : ", "Localize Table Error - [size] char check - ID : ",
+            "Localize Table Error [#] check ENG - ID : "], lines);
+    }
+
     [Fact]
     public void The_shipped_tables_pass_every_text_check()
     {

@@ -21,6 +21,8 @@ public sealed class CatchFishKind : CoinGameKind<UIPopup_EventCatchFish>, IEvent
 
     public override bool CanPlay(EventManager events) => events.EventCatchFishCheckCanPlay();
 
+    public override UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_CatchFish.MakeCatchFish(go, this);
+
     public override EventIconType RequestIcon => EventIconType.CatchFish;
 
     public override SideButton Button { get; } = new("EventIcon_CatchFish", Color.FromBytes(90, 170, 210), typeof(UIEventQuest_CatchFish));

@@ -76,9 +76,12 @@ public sealed class MatchCardPlay(EventManager events, TableDataManager tables)
             ids.AddRange([info.CardId, info.CardId]);
         foreach (var info in FirstOfType(infos, MatchCardInfo.FOUR, step.FourCardPair))
             ids.AddRange([info.CardId, info.CardId, info.CardId + 2, info.CardId + 2]);
-        int[] rewards = [step.RewardCard_01, step.RewardCard_02, step.RewardCard_03];
-        for (int n = Math.Min(step.RewardCardPair, Math.Min(rewards.Length, budget)); n >= 1; n--)
-            ids.AddRange([rewards[n - 1], rewards[n - 1]]);
+        // At most three reward pairs exist, read by the step's position in the sheet.
+        for (int n = Math.Min(step.RewardCardPair, Math.Min(3, budget)); n >= 1; n--)
+        {
+            int reward = tables.GetRewardCardInfo(record.StepId, n);
+            ids.AddRange([reward, reward]);
+        }
         Shuffle(ids, new Random(Seed(record.StepId)));
         events.SaveUserMatchCardData(record);
     }

@@ -134,7 +134,7 @@ public sealed partial class UIPopup_EventWaterMelon
             m_stepCleared = true;
             // The record may already stand on the next step: what waits belongs to the old one.
             rewardQueue.Clear();
-            int coins = Tables?.GetEventWaterMelonBlockStepReward(step, level) ?? 0;
+            int coins = Tables?.GetEventWaterMelonBlockStepInfo(step, level)?.Reward ?? 0;
             if (coins > 0)
                 events.SetEventWaterMelonCoin(coins);
         }
@@ -248,7 +248,7 @@ public sealed partial class UIPopup_EventWaterMelon
         reviveBtn?.SetActive(false);
         countDownText?.GameObject.SetActive(false);
         endContinueBtn?.SetActive(true);
-        ShowCoins(clearCoinObj, clearCoinText, Tables?.GetEventWaterMelonBlockStepReward(step, level) ?? 0);
+        ShowCoins(clearCoinObj, clearCoinText, Tables?.GetEventWaterMelonBlockStepInfo(step, level)?.Reward ?? 0);
     }
 
     /// <summary>Offers the first owed pick-one box, then the next; <paramref name="then"/> runs once when none is left to offer.</summary>

@@ -458,7 +458,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         CloseItemPanels();
         events.EventWaterMelonFail(true);
         events.GAWaterMelonFailGame();
-        int coins = Tables?.GetEventWaterMelonBlockStepReward(record.step, currentMaxLv) ?? 0;
+        int coins = Tables?.GetEventWaterMelonBlockStepInfo(record.step, currentMaxLv)?.Reward ?? 0;
         if (coins > 0)
             events.SetEventWaterMelonCoin(coins);
         isEnd = true;
