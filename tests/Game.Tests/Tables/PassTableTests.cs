@@ -203,7 +203,7 @@ public class PassTableTests
             Assert.True(target is not null && tables.GetBlockTableData(target.BlockID) is not null, "level " + level);
         }
         var levelUp = tables.LevelUpPassTableData!.LevelUpPassData.Single();
-        Assert.Equal((5, 30, 3600), (levelUp.Level_Min, levelUp.Level_Max, levelUp.End_WaitTime));
+        Assert.Equal((5, 40, 3600), (levelUp.Level_Min, levelUp.Level_Max, levelUp.End_WaitTime));
         Assert.Equal(10, tables.GetLevelUpPassRewardCount(levelUp.Index));
         // Both intros reach the line that shows their skip.
         Assert.Equal(5, tables.GetFireworkIntroDialogInfo(1).Count);
