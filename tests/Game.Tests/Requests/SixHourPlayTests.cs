@@ -75,8 +75,8 @@ internal sealed class SixHourRun
     /// <summary>The game seconds played when each village level was first seen reached.</summary>
     public Dictionary<int, double> LevelReached { get; } = [];
 
-    /// <summary>Each sitting's end: level, exp, orders, builds, gold, gems, energy.</summary>
-    public List<(int Level, int Exp, int Orders, int Builds, int Gold, int Gems, int Energy)> Days { get; } = [];
+    /// <summary>Each sitting's end: level, exp, orders, builds, gold, gems, energy, and the village objects open to build.</summary>
+    public List<(int Level, int Exp, int Orders, int Builds, int Gold, int Gems, int Energy, int Open)> Days { get; } = [];
 
     /// <summary>The sittings' ends as a table, a line a sitting.</summary>
     public string DayTable => m_days.ToString();
@@ -113,7 +113,7 @@ internal sealed class SixHourRun
     private void PlayIn(string folder)
     {
         m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups last screen");
-        m_days.AppendLine("sitting level exp orders builds gold gems energy");
+        m_days.AppendLine("sitting level exp orders builds gold gems energy open");
         var watch = new Watch(this);
         var now = BoardRequestRig.Start;
         string? closed = null;
@@ -162,9 +162,9 @@ internal sealed class SixHourRun
     {
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;
-        var day = (village.Level, village.Exp, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, user.Gold, user.Jewel, user.Ap);
+        var day = (village.Level, village.Exp, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, user.Gold, user.Jewel, user.Ap, UnbuiltOpenObjects().Count);
         Days.Add(day);
-        m_days.AppendLine(string.Join(" ", sitting + 1, day.Level, day.Exp, day.GetTotalRequestCompleteCount, day.Builds, day.Gold, day.Jewel, day.Ap));
+        m_days.AppendLine(string.Join(" ", sitting + 1, day.Level, day.Exp, day.GetTotalRequestCompleteCount, day.Builds, day.Gold, day.Jewel, day.Ap, day.Item8));
     }
 
     private static HashSet<int> DesignedCards() => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart
