@@ -41,7 +41,7 @@ internal sealed class CalendarLint(TableDataManager tables, CalendarSpan span)
 
     private static string Date(DateTime day) => day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Whether the pass seasons are held to the span (the shipped seasons still run their first long window).</summary>
+    /// <summary>Whether the pass seasons are held to the span.</summary>
     public bool Passes { get; init; } = true;
 
     public CalendarLint Run()
@@ -159,9 +159,12 @@ public class CalendarLintTests
         var span = CalendarSpan.LoadShipped();
         Assert.True(span.StartDay < span.EndDay && TableDate.TryParseSerialDay(span.RenewBefore, out var renew) && renew < span.EndDay,
             "the calendar declares a span and a renewal day inside it");
-        var lint = new CalendarLint(LoadShipped(), span) { Passes = false }.Run();
+        var lint = new CalendarLint(LoadShipped(), span).Run();
         Assert.True(lint.Problems.Count == 0, string.Join("\n", lint.Problems));
     }
+
+    // A calendar year of its own, apart from the shipped span.
+    private static readonly CalendarSpan s_year2027 = new("46388", "46753", "46722");
 
     [Fact]
     public void The_lint_names_a_pass_too_long_a_gap_between_passes_a_season_out_of_its_month_and_weeks_without_offers()
@@ -181,8 +184,9 @@ public class CalendarLintTests
         valentine.EndDay = "46486";
         Assert.True(valentine.CheckDayInfo(tables.EventTableData));
         tables.ShopTableData!.ShopEditionPackageTableData.RemoveAll(r => r.Sell_Date > 202703);
+        tables.EventTableData.EventSwapDatas.Clear();
 
-        var problems = new CalendarLint(tables, CalendarSpan.LoadShipped()).Run().Problems;
+        var problems = new CalendarLint(tables, s_year2027).Run().Problems;
         Assert.Contains(problems, p => p.StartsWith("Table_MissionPass, MissionPassDatas, row 0, EndDate: season 1 runs 1473 days", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("no pass from 2027-01-13 to 2027-01-23", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("no pass from 2027-08-01 to the calendar's end 2028-01-01", StringComparison.Ordinal));
