@@ -144,7 +144,8 @@ public sealed class AutoPlayRun
             m_played += game;
             if (!m_checks.EachFrame(m_played))
                 return;
-            if (UserDataManager.instance!.TotalMergeCount != merges)
+            // While the game reloads itself (a board repair, a language change) its records are not there for a few frames.
+            if (UserDataManager.IsInstance && UserDataManager.instance!.TotalMergeCount != merges)
             {
                 merges = UserDataManager.instance.TotalMergeCount;
                 m_settings.Merged?.Invoke(this);

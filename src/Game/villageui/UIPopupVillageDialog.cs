@@ -278,7 +278,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             textShowFinish = true;
             return;
         }
-        currentIndex++;
+        // Taps past the last line stay on its end, for a dialog that waits there (the gift).
+        currentIndex = Math.Min(currentIndex + 1, dialogList.Count);
         if (currentIndex < dialogList.Count)
         {
             iconComplete?.SetActive(false);

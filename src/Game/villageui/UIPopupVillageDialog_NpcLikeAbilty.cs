@@ -58,6 +58,12 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
 
     protected override void Update()
     {
+        // On the gift panel there is no line left to advance: the back key is the panel's drawn close.
+        if (isGift && !isGiftAnim && Input.GetKeyDown(KeyCode.Escape))
+        {
+            OnClickCloseGift();
+            return;
+        }
         base.Update();
         // The board marks the touched block as selected; the gift button follows whether it may be given.
         if (isGift && !isGiftAnim)

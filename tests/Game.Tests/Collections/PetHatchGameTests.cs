@@ -20,7 +20,7 @@ public sealed class PetHatchGameTests : IDisposable
         try
         {
             m_game.Start();
-            m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(20), 2000, "the records");
+            m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(31), 2000, "the records");
             m_game.RunToFirstScreen();
             m_game.Host.RunFor(2);
         }

@@ -26,7 +26,7 @@ internal sealed class DigGame : IDisposable
     public readonly StartupHost Game;
     public readonly List<(LogType Type, string Message)> Lines = [];
 
-    public DigGame(int level = 13, int seed = 7)
+    public DigGame(int level = 16, int seed = 7)
     {
         Game = new StartupHost(clock: Clock);
         try

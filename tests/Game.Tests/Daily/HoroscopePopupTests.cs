@@ -395,7 +395,7 @@ public sealed class HoroscopePopupTests
     }
 
     [Fact]
-    public void At_level_twelve_the_horoscope_lesson_announces_it_and_then_the_button_shows()
+    public void At_its_open_level_the_horoscope_lesson_announces_it_and_then_the_button_shows()
     {
         using var game = new HoroscopeVillage();
         game.User.ResetTutorial(InGameTutorialType.InGame_Step_Horoscope);

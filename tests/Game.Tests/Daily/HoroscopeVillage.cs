@@ -11,7 +11,7 @@ using Game.Village;
 namespace Game.Tests.Daily;
 
 /// <summary>
-/// The whole game of a returning player at village level 12 in the village with nothing open, on a clock the
+/// The whole game of a returning player at village level 13 in the village with nothing open, on a clock the
 /// test moves (a Tuesday at first), and the presses a player makes on the horoscope.
 /// </summary>
 internal sealed class HoroscopeVillage : IDisposable
@@ -28,7 +28,7 @@ internal sealed class HoroscopeVillage : IDisposable
         try
         {
             Game.Start();
-            Game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(12), 2000, "the records");
+            Game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(13), 2000, "the records");
             Game.RunToFirstScreen();
             Game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 1200, "the village");
             if (tables is not null)

@@ -74,7 +74,7 @@ public sealed class LevelUpPassServerTimeTests : IDisposable
             Pass.CheckLevelUpPassState();
             Assert.Equal(LevelUpPassState.Hide, Pass.LevelUpPassState);
             // The village grows past the pass's range: the unbought pass waits its hour.
-            VillageUserDataManager.instance!.villageData.lv = 31;
+            VillageUserDataManager.instance!.villageData.lv = 41;
             Pass.CheckLevelUpPassState();
             Assert.Equal(LevelUpPassState.EndWaitTime, Pass.LevelUpPassState);
             waitEnd = Pass.WaitEndTime;

@@ -18,8 +18,8 @@ namespace Game.Tests.Daily;
 /// </summary>
 public sealed class MissionPassStoryTests
 {
-    private static readonly DateTime Noon = new(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime Night = new(2026, 6, 10, 21, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime Noon = ShippedSeasons.Inside(MissionPassType.Firework);
+    private static readonly DateTime Night = ShippedSeasons.Inside(MissionPassType.Firework).AddHours(9);
 
     private static MissionPassManager Pass => MissionPassManager.instance!;
 

@@ -19,7 +19,7 @@ public sealed class RightColumnButtonTests
     [InlineData(0, false, true)]
     public void The_dig_dot_shows_while_the_running_dig_leaves_something_to_do(int shovels, bool freeTaken, bool dot)
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         var button = UITap_Right.Inst!.UITreasureDig!;
         Assert.True(button.GameObject.ActiveInHierarchy);
         DigGame.Record.shovelCount = shovels;
@@ -40,7 +40,7 @@ public sealed class RightColumnButtonTests
     [Fact]
     public void The_dig_dot_shows_while_only_the_last_reward_is_left_to_take()
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         var button = UITap_Right.Inst!.UITreasureDig!;
         var packages = new[] { DigGame.PACKAGE_1, DigGame.PACKAGE_2 };
         for (int step = 1; step <= DigGame.STEPS; step++)
@@ -63,7 +63,7 @@ public sealed class RightColumnButtonTests
     [Fact]
     public void The_hunt_dot_shows_exactly_while_the_hunt_runs_and_each_tap_opens_its_popup()
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         var hunt = TreasureHuntManager.instance!;
         Assert.Equal(TreasureState.Progressing, hunt.TreasureState);
         var button = UITap_Right.Inst!.UITreasureHunts!;
@@ -96,7 +96,7 @@ public sealed class RightColumnButtonTests
     [Fact]
     public void A_button_hidden_and_shown_again_is_hooked_once_and_a_destroyed_one_leaves_no_hook()
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         var column = UITap_Right.Inst!;
         UITapButton[] buttons = [column.UITreasureDig!, column.UITreasureHunts!, column.UIVideoBonus!];
         var schedule = UserScheduleManager.instance!;
@@ -126,7 +126,7 @@ public sealed class RightColumnButtonTests
     [InlineData(true)]
     public void The_dots_pulse_runs_on_over_the_ticks_and_stops_where_it_is_when_the_feature_stops_running(bool dig)
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         UITapButton button = dig ? UITap_Right.Inst!.UITreasureDig! : UITap_Right.Inst!.UITreasureHunts!;
         DigGame.Record.shovelCount = 1;
         var pulse = button.notiObj!.AddComponent<TweenScale>();
@@ -156,7 +156,7 @@ public sealed class RightColumnButtonTests
     [Fact]
     public void A_button_without_its_dot_skips_the_dot_and_keeps_counting()
     {
-        using var game = new DigGame(14);
+        using var game = new DigGame(22);
         var dig = UITap_Right.Inst!.UITreasureDig!;
         var hunt = UITap_Right.Inst!.UITreasureHunts!;
         dig.notiObj = null;

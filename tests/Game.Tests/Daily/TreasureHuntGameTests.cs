@@ -17,7 +17,7 @@ public sealed class TreasureHuntGameTests
     {
         using var game = new StartupHost();
         game.Start();
-        game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(14), 2000, "the records");
+        game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(22), 2000, "the records");
         game.RunToFirstScreen();
         game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 1200, "the village");
         var hunt = TreasureHuntManager.instance!;

@@ -25,7 +25,7 @@ internal sealed class LevelRequestNeighbours : RequestBoardNeighbours
 /// </summary>
 internal sealed class BoardRequestRig : IDisposable
 {
-    public static readonly DateTime Start = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Start = new(2027, 4, 6, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly bool m_ownsFolder;
 

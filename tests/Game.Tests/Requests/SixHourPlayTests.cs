@@ -35,33 +35,61 @@ public class SixHourPlayTests(ITestOutputHelper output)
     [InlineData(3)]
     public void Six_hours_of_play_keep_progressing_and_raise_the_village(int seed)
     {
-        var run = SixHourRun.Play(seed);
+        var run = SixHourRun.Play(seed, PlaySchedule.SixHours);
         output.WriteLine("table: " + run.TablePath);
         output.WriteLine(run.Table);
         Assert.True(run.Failures.Count == 0, "seed " + seed + ", table " + run.TablePath + ":\n" + string.Join("\n", run.Failures));
     }
 }
 
-/// <summary>One six-hour play and what it found; the benchmark times the same play.</summary>
+/// <summary>
+/// How a long play is played: the length of a turn, the sittings and the game hours of each, the hours the
+/// game stays closed between them (the clock is set to the next sitting, not stepped through the gap) and
+/// the village level due at the end.
+/// </summary>
+internal sealed record PlaySchedule(string Name, double TurnSeconds, int Sittings, double HoursPerSitting, double HoursBetween, int LevelGoal)
+{
+    public static readonly PlaySchedule SixHours = new("six-hour-play", SixHourPlayTests.TURN_SECONDS, SixHourPlayTests.HOURS, 1, 0, SixHourPlayTests.LEVEL_GOAL);
+
+    /// <summary>A game hour a day for a week, at a turn every <paramref name="turnSeconds"/>.</summary>
+    public static PlaySchedule Week(double turnSeconds, int levelGoal) =>
+        new("week-play-pace" + turnSeconds.ToString(CultureInfo.InvariantCulture), turnSeconds, 7, 1, 23, levelGoal);
+}
+
+/// <summary>One long play and what it found; the benchmark times the same play.</summary>
 internal sealed class SixHourRun
 {
     private readonly StringBuilder m_table = new();
+    private readonly StringBuilder m_days = new();
 
-    private SixHourRun(int seed) => Seed = seed;
+    private SixHourRun(int seed, PlaySchedule schedule)
+    {
+        Seed = seed;
+        Schedule = schedule;
+    }
 
     public int Seed { get; }
+    public PlaySchedule Schedule { get; }
     public List<string> Failures { get; } = [];
 
-    /// <summary>When each village level was first seen reached.</summary>
-    public Dictionary<int, DateTime> LevelReached { get; } = [];
+    /// <summary>The game seconds played when each village level was first seen reached.</summary>
+    public Dictionary<int, double> LevelReached { get; } = [];
+
+    /// <summary>Each sitting's end: level, exp, orders, builds, gold, gems, energy, and the village objects open to build.</summary>
+    public List<(int Level, int Exp, int Orders, int Builds, int Gold, int Gems, int Energy, int Open)> Days { get; } = [];
+
+    /// <summary>The sittings' ends as a table, a line a sitting.</summary>
+    public string DayTable => m_days.ToString();
 
     public string Table => m_table.ToString();
     public string TablePath { get; private set; } = "";
 
-    public static SixHourRun Play(int seed)
+    public static SixHourRun Play(int seed) => Play(seed, PlaySchedule.SixHours);
+
+    public static SixHourRun Play(int seed, PlaySchedule schedule)
     {
-        var run = new SixHourRun(seed);
-        string folder = Path.Combine(Path.GetTempPath(), "six-hours-" + seed + "-" + Guid.NewGuid().ToString("N"));
+        var run = new SixHourRun(seed, schedule);
+        string folder = Path.Combine(Path.GetTempPath(), schedule.Name + "-" + seed + "-" + Guid.NewGuid().ToString("N"));
         try
         {
             run.PlayIn(folder);
@@ -76,21 +104,24 @@ internal sealed class SixHourRun
             if (Directory.Exists(folder))
                 Directory.Delete(folder, true);
         }
-        run.TablePath = Path.Combine(Path.GetTempPath(), "six-hour-play-seed" + seed.ToString(CultureInfo.InvariantCulture) + ".txt");
-        File.WriteAllText(run.TablePath, run.Table + (run.Failures.Count == 0 ? "" : "\nfailed:\n" + string.Join("\n", run.Failures) + "\n"));
+        run.TablePath = Path.Combine(Path.GetTempPath(), schedule.Name + "-seed" + seed.ToString(CultureInfo.InvariantCulture) + ".txt");
+        File.WriteAllText(run.TablePath, run.Table + "\nsittings:\n" + run.DayTable
+            + (run.Failures.Count == 0 ? "" : "\nfailed:\n" + string.Join("\n", run.Failures) + "\n"));
         return run;
     }
 
     private void PlayIn(string folder)
     {
         m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups last screen");
+        m_days.AppendLine("sitting level exp orders builds gold gems energy open");
         var watch = new Watch(this);
         var now = BoardRequestRig.Start;
         string? closed = null;
         int builds = 0;
-        for (int hour = 0; hour < SixHourPlayTests.HOURS; hour++)
+        HashSet<int> heldSince = [];
+        for (int hour = 0; hour < Schedule.Sittings; hour++)
         {
-            m_table.AppendLine("-- hour " + hour.ToString(CultureInfo.InvariantCulture) + " opens the game");
+            m_table.AppendLine("-- sitting " + hour.ToString(CultureInfo.InvariantCulture) + " opens the game at " + now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
             string? opened = null;
             using var player = new TouchPlayer(folder, now, Seed, _ => opened = Owned()) { AsPerson = true, BuildsBefore = builds };
             player.Host.Runtime.Logger.MessageReceived += (message, _, type) => watch.Heard(player, message, type);
@@ -98,9 +129,13 @@ internal sealed class SixHourRun
             // compared on everything else.
             if (closed is not null && player.OpenedInVillage)
                 closed = closed[..(closed.LastIndexOf(',') + 1)];
-            if (closed is not null && opened != closed)
-                Failures.Add("hour " + hour + ": reopened from disk as " + opened + ", closed as " + closed);
-            player.Play(3600, SixHourPlayTests.TURN_SECONDS, () => watch.Check(player));
+            // Energy refills while the game stays closed; everything else opens as it was left.
+            if (closed is not null && (Schedule.HoursBetween > 0 ? WithoutEnergy(opened) != WithoutEnergy(closed) : opened != closed))
+                Failures.Add("sitting " + hour + ": reopened from disk as " + opened + ", closed as " + closed);
+            // The progress window starts at the sitting's first board frame, not across the closed hours.
+            watch.NewSitting(player.Clock.UtcNow);
+            var shownAtStart = DesignedCards();
+            player.Play(Schedule.HoursPerSitting * 3600, Schedule.TurnSeconds, () => watch.Check(player));
             foreach (var (move, before, after, ledger) in player.Moves)
             {
                 if (before != after || ledger.Length > 0)
@@ -110,29 +145,49 @@ internal sealed class SixHourRun
                 Failures.Add(stuck);
             builds = player.Builds;
             closed = Owned();
-            now = player.Clock.UtcNow;
-            if (hour == SixHourPlayTests.HOURS - 1)
-                CheckTheEnd(player);
+            EndOfSitting(player, hour);
+            // A designed card standing from the start of one sitting to the end of the next is a stall.
+            var shownAtEnd = DesignedCards();
+            foreach (int id in heldSince.Intersect(shownAtEnd))
+                Failures.Add("sitting " + hour + ": designed order " + id + " open through two whole sittings");
+            heldSince = [.. shownAtStart.Intersect(shownAtEnd)];
+            now = player.Clock.UtcNow.AddHours(Schedule.HoursBetween);
+            if (hour == Schedule.Sittings - 1)
+                CheckTheEnd(player, watch.Played);
         }
     }
 
-    private void CheckTheEnd(TouchPlayer player)
+    // The sitting's last figures, and the table's line for them.
+    private void EndOfSitting(TouchPlayer player, int sitting)
+    {
+        var user = UserDataManager.instance!;
+        var village = VillageManager.instance!;
+        var day = (village.Level, village.Exp, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, user.Gold, user.Jewel, user.Ap, UnbuiltOpenObjects().Count);
+        Days.Add(day);
+        m_days.AppendLine(string.Join(" ", sitting + 1, day.Level, day.Exp, day.GetTotalRequestCompleteCount, day.Builds, day.Gold, day.Jewel, day.Ap, day.Item8));
+    }
+
+    private static HashSet<int> DesignedCards() => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart
+        ? [.. InGame_RequestManager.instance.RequestList.Where(static c => c.requestType == Game.Tables.RequestType.Designed).Select(static c => c.RequestId)]
+        : [];
+
+    private void CheckTheEnd(TouchPlayer player, double played)
     {
         var village = VillageManager.instance!;
-        if (village.Level < SixHourPlayTests.LEVEL_GOAL)
-            Failures.Add("after " + SixHourPlayTests.HOURS + " game hours the village is at level " + village.Level + ", short of " + SixHourPlayTests.LEVEL_GOAL);
+        string hours = Schedule.Sittings * Schedule.HoursPerSitting + " game hours";
+        if (village.Level < Schedule.LevelGoal)
+            Failures.Add("after " + hours + " the village is at level " + village.Level + ", short of " + Schedule.LevelGoal);
         // The miniature lesson, due in the village from its level on, is followed to its end, not left running.
         var levels = Game.Core.Config.GameConfigManager.instance!.LevelUpList;
-        if (LevelReached.TryGetValue(levels.miniatureOpenLevel, out var rooms) && (player.Clock.UtcNow - rooms).TotalSeconds >= SixHourPlayTests.BUILD_TIME
+        if (LevelReached.TryGetValue(levels.miniatureOpenLevel, out double rooms) && played - rooms >= SixHourPlayTests.BUILD_TIME
             && !UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Miniature))
             Failures.Add("the miniature lesson, due from level " + levels.miniatureOpenLevel + ", was never finished");
-        var end = player.Clock.UtcNow;
         foreach (var (obj, unlock) in UnbuiltOpenObjects())
         {
-            // A row whose level came in the last hour may still be earning its gold.
-            if (LevelReached.TryGetValue(unlock, out var reached) && (end - reached).TotalSeconds < SixHourPlayTests.BUILD_TIME)
+            // A row whose level came in the last hour of play may still be earning its gold.
+            if (LevelReached.TryGetValue(unlock, out double reached) && played - reached < SixHourPlayTests.BUILD_TIME)
                 continue;
-            Failures.Add("build row unlocked at level " + unlock + " but not built after " + SixHourPlayTests.HOURS + " game hours: " + obj);
+            Failures.Add("build row unlocked at level " + unlock + " but not built after " + hours + ": " + obj);
         }
     }
 
@@ -149,6 +204,9 @@ internal sealed class SixHourRun
         }
         return list;
     }
+
+    // The owned record with its energy field (the second) left out.
+    private static string? WithoutEnergy(string? owned) => owned is null ? null : string.Join(",", owned.Split(',').Where(static (_, i) => i != 1));
 
     public static string Owned()
     {
@@ -198,6 +256,7 @@ internal sealed class SixHourRun
     private sealed class Watch(SixHourRun run)
     {
         private DateTime? m_start;
+        private double m_playedBefore;
         private double m_nextRow;
         private readonly Queue<(double Played, (int Merges, int Orders, int Exp, int Builds, int Level) Progress)> m_turns = new();
         private object? m_popup;
@@ -218,11 +277,23 @@ internal sealed class SixHourRun
                 run.m_table.AppendLine("   " + player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + message);
         }
 
+        /// <summary>Game seconds played over the sittings so far, the closed hours left out.</summary>
+        public double Played { get; private set; }
+
+        /// <summary>A sitting opens: its play counts from its first board frame.</summary>
+        public void NewSitting(DateTime now)
+        {
+            m_playedBefore = Played;
+            m_start = now;
+            m_turns.Clear();
+        }
+
         public bool Check(TouchPlayer player)
         {
             var now = player.Clock.UtcNow;
             m_start ??= now;
-            double played = (now - m_start.Value).TotalSeconds;
+            double played = m_playedBefore + (now - m_start.Value).TotalSeconds;
+            Played = played;
             var user = UserDataManager.instance!;
             var village = VillageManager.instance!;
             var progress = (Merges: user.TotalMergeCount, Orders: RequestDataManager.instance!.GetTotalRequestCompleteCount, village.Exp, player.Builds, village.Level);
@@ -240,7 +311,7 @@ internal sealed class SixHourRun
                     run.Failures.Add("minute " + (int)(played / 60) + ": no merge, order, exp or build in the last 10 game minutes");
             }
             m_turns.Enqueue((played, progress));
-            run.LevelReached.TryAdd(VillageManager.instance!.Level, now);
+            run.LevelReached.TryAdd(VillageManager.instance!.Level, played);
             CheckPopup(now);
             CheckFullBoard(player, now);
             CheckTopBar(now);

@@ -33,7 +33,7 @@ internal sealed partial class TouchPlayer
     // Controls a player takes to leave or go on, best first; spending gems, money or a video is never chosen.
     // Last: a talk without its skip goes on by a tap on its speech box.
     private static readonly string[] s_goOn = ["Build", "Claim", "Get", "Ok", "Confirm", "Next", "Continue", "Start", "Close", "Back", "DialogBox"];
-    private static readonly string[] s_neverPressed = ["Off", "Disactive", "Ads", "Jewel", "Buy", "Purchase", "Video", "Skip"];
+    private static readonly string[] s_neverPressed = ["Off", "Disactive", "Ads", "Jewel", "Buy", "Purchase", "Video", "Skip", "GetLock"];
 
     /// <summary>Plays the whole game (stories, lessons, the village, selling); without it only the board's first hour.</summary>
     public bool AsPerson { get; init; }

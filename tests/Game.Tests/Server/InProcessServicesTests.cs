@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
 using PeerServer;
@@ -86,7 +87,7 @@ public class InProcessServicesTests
     public async Task On_the_valentine_day_the_ranked_step_starts_on_the_in_process_rank_server_with_simulated_rivals()
     {
         // 7 February 2027 on the server's clock, which the game follows; the row is assigned then and starts at midnight.
-        var day = new DateTime(2027, 2, 7, 20, 0, 0, DateTimeKind.Utc);
+        var day = ShippedSeasons.EventStart(EventTypeID.Valentine).AddHours(20);
         string folder = NewFolder();
         using var services = InProcessServices.Begin(folder);
         using var routes = new ServiceRoutes(services);

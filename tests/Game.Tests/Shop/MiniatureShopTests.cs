@@ -21,7 +21,7 @@ public sealed class MiniatureShopTests : IDisposable
     private const int BEACH = 201;
     private const int BAKERY = 301;
     private const int SET_PRICE = 400;
-    private const int OPEN_LEVEL = 15;
+    private const int OPEN_LEVEL = 25;
     private const int FREE_SLOTS = 4;
 
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "miniature-" + Guid.NewGuid().ToString("N"));

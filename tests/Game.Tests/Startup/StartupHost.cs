@@ -13,7 +13,8 @@ internal sealed class StartupHost : IDisposable
 
     public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "", IDeviceClock? clock = null, string? dataDirectory = null)
     {
-        var options = new HostOptions { ServerUrl = serverUrl, DeviceClock = clock };
+        // Without a clock of its own the game runs on real time moved into the shipped Firework season.
+        var options = new HostOptions { ServerUrl = serverUrl, DeviceClock = clock ?? new ShiftedDeviceClock(ShippedSeasons.Inside(MissionPassType.Firework)) };
         if (dataDirectory is not null)
             options.DataDirectory = dataDirectory;
         Host = new HeadlessHost(options);

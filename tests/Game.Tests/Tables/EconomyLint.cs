@@ -14,7 +14,7 @@ namespace Game.Tests.Tables;
 /// every interval while an open build step lacks what it brings. Village productions, shop boxes and events come
 /// on top and are not counted. Materials count in chain units (level n is worth 2^(n-1)).
 /// </summary>
-internal sealed class EconomyLint
+internal sealed partial class EconomyLint
 {
     /// <summary>A build row's materials must be earned by play at most this many levels after it unlocks.</summary>
     public const int MATERIAL_GRACE_LEVELS = 2;
@@ -49,6 +49,9 @@ internal sealed class EconomyLint
         if (openLevels is not null)
             lint.CheckOpenLevels(openLevels);
         lint.CheckLevelUpPackages();
+        lint.CheckExpAtEveryLevel();
+        lint.CheckDesignedCards();
+        lint.CheckOrdersProducible();
         return lint;
     }
 

@@ -59,4 +59,25 @@ public class EconomyLintTests(ITestOutputHelper output)
         Assert.Contains(lint.Problems, p => p.StartsWith("Table_VillageBuildInfo, data, row 0, NeedRes01: builds unlocked by level 1 need 4000 Brick, play pays ", StringComparison.Ordinal) && p.EndsWith(" by level 3", StringComparison.Ordinal));
         Assert.Contains("GameConfig, m_levelupList, row 0, petOpenLevel: opens at level 4, beyond the last level 3", lint.Problems);
     }
+
+    [Fact]
+    public void The_lint_names_an_order_the_held_producers_cannot_make_in_its_level_a_level_no_order_pays_exp_and_a_band_of_one_designed_card()
+    {
+        using var host = new HeadlessHost();
+        var (tables, village, open) = LoadShipped();
+        var request = tables.RequestTableData!;
+        var fish = request.RequestDesignedTableData.First(r => r.RequestID == 1401);
+        fish.RequestBlockID_01 = FISH_8;
+        foreach (var row in request.RequestDesignedTableData.Where(r => r.Level == 20))
+            row.RewardBlockCount = 0;
+        request.RequestSeqTableData[^1].RequestDesignedCount = 1;
+
+        var problems = EconomyLint.Run(tables, village, open).Problems;
+        Assert.Contains(problems, p => p.StartsWith("Table_Request, RequestDesignedTableData, row " + request.RequestDesignedTableData.IndexOf(fish)
+            + ", RequestBlockID_01: order 1401 at level 14 asks 128 Fish units, the producers held make them in ", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.EndsWith("no designed order and no build of level 20 pays exp", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("Table_Request, RequestSeqTableData, row " + (request.RequestSeqTableData.Count - 1) + ", RequestDesignedCount: levels 21-60 show 1 designed card(s)", StringComparison.Ordinal));
+    }
+
+    private const int FISH_8 = 2204108;
 }

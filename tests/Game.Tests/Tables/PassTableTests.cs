@@ -185,8 +185,7 @@ public class PassTableTests
         tables.LoadData(ABMode.A);
 
         var firework = tables.GetMissionPassData((int)MissionPassType.Firework)!;
-        Assert.True(firework.IsCurrentDateInRange(new DateTime(2026, 12, 29)));
-        Assert.True(firework.IsCurrentDateInRange(new DateTime(2027, 1, 6)));
+        Assert.True(firework.IsCurrentDateInRange(CalendarSpan.LoadShipped().StartDay.AddHours(12)));
         Assert.Equal(10, tables.GetMissionPassRewardDatas().Count(r => r.Index == 1));
         Assert.Equal(30, tables.GetMissionPassRewardDatas().Count(r => r.Index == 2));
         Assert.True(tables.GetMissionPassData(2)!.GetStartDateTime() >= firework.GetEndDateTime());
@@ -203,7 +202,7 @@ public class PassTableTests
             Assert.True(target is not null && tables.GetBlockTableData(target.BlockID) is not null, "level " + level);
         }
         var levelUp = tables.LevelUpPassTableData!.LevelUpPassData.Single();
-        Assert.Equal((5, 30, 3600), (levelUp.Level_Min, levelUp.Level_Max, levelUp.End_WaitTime));
+        Assert.Equal((5, 40, 3600), (levelUp.Level_Min, levelUp.Level_Max, levelUp.End_WaitTime));
         Assert.Equal(10, tables.GetLevelUpPassRewardCount(levelUp.Index));
         // Both intros reach the line that shows their skip.
         Assert.Equal(5, tables.GetFireworkIntroDialogInfo(1).Count);

@@ -65,7 +65,7 @@ public sealed class FeatureIntroductionTests
     [Theory]
     [InlineData(InGameTutorialType.InGame_Step_Roulette, 9)]
     [InlineData(InGameTutorialType.OutGame_Costume, 9)]
-    [InlineData(InGameTutorialType.InGame_Step_Horoscope, 12)]
+    [InlineData(InGameTutorialType.InGame_Step_Horoscope, 13)]
     public void An_announced_introduction_ends_on_the_frame_after_its_announcement_starts_to_fly(InGameTutorialType type, int level)
     {
         using var game = InTheVillage(level, type, InGameTutorialType.OutGame_NpcLikeAbility);

@@ -14,7 +14,7 @@ namespace Game.Tests.Tutorials;
 /// <summary>The guide that a due village tutorial without a step shows in its place, on the real game.</summary>
 public sealed class TutorialGuideTests
 {
-    private const int GUIDE_LEVEL = 16;
+    private const int GUIDE_LEVEL = 28;
 
     // Due at the relics' level: the pass and the miniature rooms, which show guides, and the Halloween pass's
     // tutorial while that pass runs, which has no guide. All three have steps in the game; here they are taken

@@ -161,7 +161,7 @@ public sealed class VillageWalkThroughTests
     // A button column that is not on screen leaves nothing to point at: the visit is cleared with a warning.
     [Theory]
     [InlineData(InGameTutorialType.OutGame_Step_Collection, 5, UITutorial_OutGame_FeatureStep.LOG_NO_BUTTON)]
-    [InlineData(InGameTutorialType.OutGame_Pet, 18, UITutorial_OutGame_HighlightStep.LOG_NO_TARGET)]
+    [InlineData(InGameTutorialType.OutGame_Pet, 31, UITutorial_OutGame_HighlightStep.LOG_NO_TARGET)]
     public void A_visit_whose_button_is_missing_is_cleared_with_a_warning(InGameTutorialType type, int level, string log)
     {
         using var game = VillageLessonGame.InTheVillage(level, type);
@@ -184,7 +184,7 @@ public sealed class VillageWalkThroughTests
     [Fact]
     public void The_pet_walk_through_opens_the_likeability_popup_its_pet_tab_and_the_egg_guide()
     {
-        using var game = VillageLessonGame.InTheVillage(18, InGameTutorialType.OutGame_Pet);
+        using var game = VillageLessonGame.InTheVillage(31, InGameTutorialType.OutGame_Pet);
         OpenPets();
         VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Pet);
         var step = Running<UITutorial_OutGame_Pet>(InGameTutorialType.OutGame_Pet);
@@ -225,7 +225,7 @@ public sealed class VillageWalkThroughTests
     [InlineData(0f, 0f, 0f, 0f)]
     public void A_zero_position_or_size_leaves_that_part_of_the_highlight_as_it_was(float x, float y, float w, float h)
     {
-        using var game = VillageLessonGame.InTheVillage(18, InGameTutorialType.OutGame_Pet);
+        using var game = VillageLessonGame.InTheVillage(31, InGameTutorialType.OutGame_Pet);
         OpenPets();
         VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Pet);
         var step = Running<UITutorial_OutGame_Pet>(InGameTutorialType.OutGame_Pet);
@@ -258,7 +258,7 @@ public sealed class VillageWalkThroughTests
     [Fact]
     public void The_relic_walk_through_glides_to_the_fisher_draws_the_tutorial_relic_and_ends_on_its_details()
     {
-        using var game = VillageLessonGame.InTheVillage(16, InGameTutorialType.OutGame_Relics);
+        using var game = VillageLessonGame.InTheVillage(28, InGameTutorialType.OutGame_Relics);
         Assert.Null(UserRelicsDataManager.instance!.GetUserGetRelicsData(TutorialRelic));
         VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Relics);
         var step = Running<UITutorial_OutGame_Relics>(InGameTutorialType.OutGame_Relics);
@@ -320,7 +320,7 @@ public sealed class VillageWalkThroughTests
     [Fact]
     public void A_player_who_owns_the_tutorial_relic_starts_at_the_relic_button_without_a_second_draw()
     {
-        using var game = VillageLessonGame.InTheVillage(16, InGameTutorialType.OutGame_Relics);
+        using var game = VillageLessonGame.InTheVillage(28, InGameTutorialType.OutGame_Relics);
         UserRelicsDataManager.instance!.SetUserGetRelicsData(TutorialRelic, 1);
         VillageLessonGame.StartDue(game, InGameTutorialType.OutGame_Relics);
         var step = Running<UITutorial_OutGame_Relics>(InGameTutorialType.OutGame_Relics);

@@ -152,8 +152,10 @@ public sealed class VillageLikeabilityTests : IDisposable
         m_game.Host.StepUntil(static () => Village.IsTouchEnable, 600, "the village back");
     }
 
-    [Fact]
-    public void Closing_the_gift_panel_ends_the_chat_and_gives_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_gift_panel_by_its_cross_or_the_back_key_ends_the_chat_and_gives_nothing(bool backKey)
     {
         var npc = HeartBubble();
         var record = User.GetNPCLikeyData(npc.ID);
@@ -163,7 +165,15 @@ public sealed class VillageLikeabilityTests : IDisposable
         var block = Place(TableDataManager.instance!.GetNpcProfile(npc.ID)!.GetLikeBlock(0));
         Touch(block);
 
-        Dialog.OnClickCloseGift();
+        if (backKey)
+        {
+            m_game.Host.Input.TapKey(KeyCode.Escape);
+            m_game.Host.Step(2);
+        }
+        else
+        {
+            Dialog.OnClickCloseGift();
+        }
 
         Assert.False(UIPopupVillageDialog_NpcLikeAbilty.GetActive());
         Assert.Contains(block, Blocks.ItemBlocks);
