@@ -35,6 +35,19 @@ public static partial class CFunc
         return TryWriteText(destination, format, first, second, out written);
     }
 
+    /// <summary>
+    /// Shows <see cref="GetShortTimeText"/> in the text through its own buffer: a countdown shown every
+    /// second would otherwise leave a string behind each time.
+    /// </summary>
+    public static void SetShortTimeText(Text text, int leftTime)
+    {
+        Span<char> buffer = stackalloc char[64];
+        if (TryWriteShortTimeText(buffer, leftTime, out int written))
+            text.SetCharacters(buffer[..written]);
+        else
+            text.Value = GetShortTimeText(leftTime);
+    }
+
     private static string ShortTimeFormat(int leftTime, out int first, out int second)
     {
         string key;

@@ -19,13 +19,8 @@ internal static class ShopRowText
     /// </summary>
     public static void SetTimeLeft(Text? text, int seconds)
     {
-        if (!Shown(text))
-            return;
-        Span<char> buffer = stackalloc char[64];
-        if (CFunc.TryWriteShortTimeText(buffer, seconds, out int written))
-            text.SetCharacters(buffer[..written]);
-        else
-            text.Value = CFunc.GetShortTimeText(seconds);
+        if (Shown(text))
+            CFunc.SetShortTimeText(text, seconds);
     }
 
     /// <summary>A countdown as "hh:mm:ss", left as it is while hidden like <see cref="SetTimeLeft"/>.</summary>
