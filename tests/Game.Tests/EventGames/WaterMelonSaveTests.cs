@@ -1,9 +1,9 @@
 using Engine;
 using Game.EventGames.WaterMelon;
 using Game.Events;
+using Game.Service;
 using Game.Tables;
 using Game.UI;
-using Game.Service;
 using Game.Userdata;
 
 namespace Game.Tests.EventGames;

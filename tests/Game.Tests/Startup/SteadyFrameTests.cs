@@ -4,8 +4,8 @@ using Game.Core;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
-using Game.UI;
 using Game.Shop.Window;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Startup;
