@@ -12,6 +12,15 @@ namespace Game.Tests;
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class LongRunAttribute : Attribute;
 
+/// <summary>
+/// The category of the plays that take over a minute each: left out of the default run (see
+/// default.runsettings) and run by .ci/run beside the six-hour plays, so the everyday suite stays short.
+/// </summary>
+public static class LongPlay
+{
+    public const string CATEGORY = "Long";
+}
+
 /// <summary>Starts the collections of <see cref="LongRunAttribute"/> classes first; the rest keep the runner's order.</summary>
 public sealed class LongRunFirstOrderer : ITestCollectionOrderer
 {

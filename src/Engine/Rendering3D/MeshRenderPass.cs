@@ -12,13 +12,13 @@ namespace Engine;
 /// </summary>
 internal sealed class MeshRenderPass
 {
-    private static readonly Comparison<MeshDraw> s_nearFirst = CompareOpaque;
     private static readonly Comparison<MeshDraw> s_farFirst = CompareTransparent;
 
     private readonly EngineRuntime m_runtime;
     private readonly List<MeshRenderer> m_renderers = new(256);
     private readonly List<Light> m_lights = [];
     private MeshDraw[] m_opaque = new MeshDraw[256];
+    private OpaqueKey[] m_opaqueKeys = new OpaqueKey[256];
     private MeshDraw[] m_transparent = new MeshDraw[64];
     private MeshDraw[] m_outlines = new MeshDraw[16];
 
@@ -79,12 +79,12 @@ internal sealed class MeshRenderPass
         // A camera with nothing of its own to draw opens no 3D pass: each pass begins with a full depth clear.
         if (opaque + transparent == 0)
             return;
-        m_opaque.AsSpan(0, opaque).Sort(s_nearFirst);
+        SortOpaque(opaque);
         m_transparent.AsSpan(0, transparent).Sort(s_farFirst);
 
         list.BeginCamera3D(new Camera3DSetup(view.ViewMatrix, view.ProjectionMatrix, view.Position, view.PixelRect, Lighting()));
         for (int i = 0; i < opaque; i++)
-            list.Mesh(in m_opaque[i]);
+            list.Mesh(in m_opaque[m_opaqueKeys[i].Index]);
         // Outlines after every body, so each shell shows only where no opaque surface stands in front.
         for (int i = 0; i < outlines; i++)
             list.Mesh(in m_outlines[i]);
@@ -119,30 +119,72 @@ internal sealed class MeshRenderPass
         items[count++] = draw;
     }
 
-    private static int CompareOpaque(MeshDraw a, MeshDraw b)
+    /// <summary>
+    /// Orders the opaque draws through small keys built once per draw, so that a comparison neither copies
+    /// whole draws nor tests the renderer's type; the draws themselves stay where they are.
+    /// </summary>
+    private void SortOpaque(int count)
     {
-        // A renderer's later slots are passes over its first one's surface: they keep their order, after the groups.
-        bool passesA = a.Renderer is MeshRenderer { MaterialSlots: > 1 }, passesB = b.Renderer is MeshRenderer { MaterialSlots: > 1 };
-        int c = passesA.CompareTo(passesB);
-        if (c != 0)
-            return c;
-        if (passesA)
+        if (m_opaqueKeys.Length < count)
+            m_opaqueKeys = new OpaqueKey[m_opaque.Length];
+        for (int i = 0; i < count; i++)
+            m_opaqueKeys[i] = new OpaqueKey(in m_opaque[i], i);
+        m_opaqueKeys.AsSpan(0, count).Sort();
+    }
+
+    /// <summary>
+    /// An opaque draw's place: grouped by look (mesh, material, colour, glow, faces), nearest first within
+    /// a group, equal depths in creation and slot order. A renderer's later slots are passes over its first
+    /// one's surface: they come after the groups, nearest first, and their look does not count.
+    /// </summary>
+    private readonly struct OpaqueKey : IComparable<OpaqueKey>
+    {
+        // Whether the draw is a pass in the high half, the mesh below it in an order-keeping unsigned form.
+        private readonly long m_group;
+        private readonly int m_material;
+        private readonly Color m_color;
+        private readonly Color m_emission;
+        private readonly bool m_cullBack;
+        private readonly float m_depth;
+        private readonly int m_renderer;
+        private readonly int m_slot;
+
+        public readonly int Index;
+
+        public OpaqueKey(in MeshDraw draw, int index)
         {
-            c = a.Depth.CompareTo(b.Depth);
-            return c != 0 ? c : TieBreak(a, b);
+            bool passes = draw.Renderer is MeshRenderer { MaterialSlots: > 1 };
+            m_group = passes ? 1L << 32 : (uint)(draw.Mesh.InstanceId ^ int.MinValue);
+            if (!passes)
+            {
+                m_material = draw.Material?.InstanceId ?? 0;
+                m_color = draw.Color;
+                m_emission = draw.Emission;
+                m_cullBack = draw.CullBack;
+            }
+            m_depth = draw.Depth;
+            m_renderer = draw.Renderer?.InstanceId ?? 0;
+            m_slot = draw.Slot;
+            Index = index;
         }
-        c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
-        if (c == 0)
-            c = (a.Material?.InstanceId ?? 0).CompareTo(b.Material?.InstanceId ?? 0);
-        if (c == 0)
-            c = CompareColors(a.Color, b.Color);
-        if (c == 0)
-            c = CompareColors(a.Emission, b.Emission);
-        if (c == 0)
-            c = a.CullBack.CompareTo(b.CullBack);
-        if (c == 0)
-            c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : TieBreak(a, b);
+
+        public int CompareTo(OpaqueKey other)
+        {
+            int c = m_group.CompareTo(other.m_group);
+            if (c == 0)
+                c = m_material.CompareTo(other.m_material);
+            if (c == 0)
+                c = CompareColors(m_color, other.m_color);
+            if (c == 0)
+                c = CompareColors(m_emission, other.m_emission);
+            if (c == 0)
+                c = m_cullBack.CompareTo(other.m_cullBack);
+            if (c == 0)
+                c = m_depth.CompareTo(other.m_depth);
+            if (c == 0)
+                c = m_renderer.CompareTo(other.m_renderer);
+            return c != 0 ? c : m_slot.CompareTo(other.m_slot);
+        }
     }
 
     private static int CompareColors(Color a, Color b)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -20,8 +21,36 @@ public static partial class CFunc
     /// <summary>The remaining time in its two largest units, in the current language's wording.</summary>
     public static string GetShortTimeText(int leftTime)
     {
+        var format = ShortTimeFormat(leftTime, out int first, out int second);
+        return FormatText(format, first, second);
+    }
+
+    /// <summary>
+    /// <see cref="GetShortTimeText"/> written into <paramref name="destination"/> without making a string;
+    /// false when it does not fit.
+    /// </summary>
+    public static bool TryWriteShortTimeText(Span<char> destination, int leftTime, out int written)
+    {
+        var format = ShortTimeFormat(leftTime, out int first, out int second);
+        return TryWriteText(destination, format, first, second, out written);
+    }
+
+    /// <summary>
+    /// Shows <see cref="GetShortTimeText"/> in the text through its own buffer: a countdown shown every
+    /// second would otherwise leave a string behind each time.
+    /// </summary>
+    public static void SetShortTimeText(Text text, int leftTime)
+    {
+        Span<char> buffer = stackalloc char[64];
+        if (TryWriteShortTimeText(buffer, leftTime, out int written))
+            text.SetCharacters(buffer[..written]);
+        else
+            text.Value = GetShortTimeText(leftTime);
+    }
+
+    private static string ShortTimeFormat(int leftTime, out int first, out int second)
+    {
         string key;
-        int first, second;
         if (leftTime >= 86400)
         {
             key = KEY_SHORT_TIME_DAYS;
@@ -41,8 +70,7 @@ public static partial class CFunc
             first = t / 60;
             second = t % 60;
         }
-        var format = LocalizeManager.instance?.GetLocalInfo(key).text ?? "";
-        return FormatText(format, first, second);
+        return LocalizeManager.instance?.GetLocalInfo(key).text ?? "";
     }
 
     /// <summary>A rank with its English ordinal ending: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st, 22nd, 23rd.</summary>
@@ -104,6 +132,39 @@ public static partial class CFunc
             Engine.Log.Warning("Bad text format : " + format);
             return format;
         }
+    }
+
+    // Each localised format parsed once; null for a malformed one, which shows itself as FormatText does.
+    private static readonly ConcurrentDictionary<string, CompositeFormat?> s_composites = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// <see cref="FormatText(string, int, int)"/> written into <paramref name="destination"/>: the format is
+    /// parsed once, so no string is made; false when it does not fit.
+    /// </summary>
+    public static bool TryWriteText(Span<char> destination, string format, int first, int second, out int written)
+    {
+        var composite = s_composites.GetOrAdd(format, static f => ParseFormat(f));
+        if (composite is null)
+        {
+            written = format.Length;
+            return format.TryCopyTo(destination);
+        }
+        return destination.TryWrite(CultureInfo.InvariantCulture, composite, out written, first, second);
+    }
+
+    private static CompositeFormat? ParseFormat(string format)
+    {
+        try
+        {
+            var composite = CompositeFormat.Parse(format);
+            if (composite.MinimumArgumentCount <= 2)
+                return composite;
+        }
+        catch (FormatException)
+        {
+        }
+        Engine.Log.Warning("Bad text format : " + format);
+        return null;
     }
 
     /// <summary>Fills the places of a localised format; a malformed format shows itself instead of failing.</summary>

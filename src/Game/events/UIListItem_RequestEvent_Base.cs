@@ -77,7 +77,7 @@ public class UIListItem_RequestEvent_Base : UIListItem_Quest, IRewardEventCard
     public virtual void SetTimeText(int leftTime)
     {
         if (m_timerText is not null)
-            m_timerText.Value = CFunc.GetShortTimeText(Math.Max(0, leftTime));
+            CFunc.SetShortTimeText(m_timerText, Math.Max(0, leftTime));
     }
 
     /// <summary>The card's button: the kinds open their event.</summary>

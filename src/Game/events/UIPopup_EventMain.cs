@@ -59,7 +59,10 @@ public abstract class UIPopup_EventMain<T> : UIPopup<T> where T : UIPopup_EventM
     {
         if (text_Time is null || EventData is not { } data)
             return;
-        text_Time.Value = data.IsEnd ? LocalText("UI_Event_End") : data.IsStart ? CFunc.GetShortTimeText(Math.Max(0, leftTime)) : LocalText("UI_Event_Preparing");
+        if (!data.IsEnd && data.IsStart)
+            CFunc.SetShortTimeText(text_Time, Math.Max(0, leftTime));
+        else
+            text_Time.Value = data.IsEnd ? LocalText("UI_Event_End") : LocalText("UI_Event_Preparing");
     }
 
     private void StopTimer()

@@ -65,7 +65,10 @@ public class UIEventQuestBase : UITapButton
         m_lastLeftTime = leftTime;
         if (m_leftTime is null || eventCommonData is not { } data || !GameObject.ActiveSelf)
             return;
-        m_leftTime.Value = data.IsStart ? CFunc.GetShortTimeText(Math.Max(0, leftTime)) : LocalText(KEY_PREPARING);
+        if (data.IsStart)
+            CFunc.SetShortTimeText(m_leftTime, Math.Max(0, leftTime));
+        else
+            m_leftTime.Value = LocalText(KEY_PREPARING);
     }
 
     public override void SetActive(bool active)

@@ -12,6 +12,7 @@ namespace Game.Tests.Architecture;
 
 /// <summary>Managers are made by their owners in load order: in the running game no lookup finds one missing.</summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public class SingletonLookupTests(ITestOutputHelper output)
 {
     [Fact]

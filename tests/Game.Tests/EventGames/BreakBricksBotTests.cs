@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.EventGames;
 
 /// <summary>The seeded bot plays the three maps through in the whole game, and plays them the same way again.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class BreakBricksBotTests(ITestOutputHelper output)
 {
     private const int MAX_FRAMES = 120_000;

@@ -1,8 +1,10 @@
 using Engine;
 using Game.EventGames.WaterMelon;
 using Game.Events;
+using Game.Service;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.EventGames;
 
@@ -60,6 +62,61 @@ public sealed class WaterMelonSaveTests
             Assert.Equal(0f, turn, 1e-3f);
             Assert.False(restored[i].isDrop);
         }
+    }
+
+    [Fact]
+    public void The_two_second_keep_follows_the_board_in_memory_without_writing_the_event_record_or_allocating()
+    {
+        using var game = new WaterMelonGame(coins: 5);
+        var popup = game.OpenAndStart();
+        game.DropAt(popup, -1f);
+        game.Host.RunFor(3f);
+        var data = UserDataManager.instance!;
+        var events = WaterMelonGame.Events.Records;
+        data.SaveData_Direct(events);
+        Assert.False(data.IsWaitSave(events));
+        var saves = VedezarSaveLoad.instance!;
+        int written = 0;
+        var notify = saves.WriteCompleted;
+        saves.WriteCompleted = (record, copy, error) =>
+        {
+            if (ReferenceEquals(record, events) && !copy)
+                written++;
+            notify?.Invoke(record, copy, error);
+        };
+        var kept = WaterMelonGame.Record.blockInfo[0];
+
+        // The keeps' frames are judged: the game's once-a-second countdown ticks are the texts' own cost.
+        long allocated = 0;
+        int keeps = 0;
+        var frames = new List<string>();
+        int collections = GC.CollectionCount(0);
+        for (int i = 0; i < 600; i++)
+        {
+            int flushes = data.GetSaveCount;
+            float term = popup.saveTerm;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            int seen = collections;
+            collections = GC.CollectionCount(0);
+            if (popup.saveTerm >= term)
+                continue;
+            keeps++;
+            // A flush of the other records (the play time's every second) is the save path's own cost.
+            if (frame != 0 && data.GetSaveCount == flushes && collections == seen)
+            {
+                allocated += frame;
+                frames.Add(i + ": " + frame + " B");
+            }
+        }
+        Assert.InRange(keeps, 4, 5);
+        saves.WaitForWrites();
+        Assert.Equal(0, written);
+        Assert.False(data.IsWaitSave(events));
+        Assert.Same(kept, WaterMelonGame.Record.blockInfo[0]);
+        Assert.Equal(WaterMelonGame.Fruits(popup).Count, WaterMelonGame.Record.blockInfo.Count);
+        Assert.True(allocated == 0, "the keeps allocated " + allocated + " bytes, in frames " + string.Join(", ", frames));
     }
 
     [Fact]

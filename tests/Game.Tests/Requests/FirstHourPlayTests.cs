@@ -9,6 +9,7 @@ namespace Game.Tests.Requests;
 /// lessons, closed and reopened half-way, with every check of an unattended run on.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public class FirstHourPlayTests(ITestOutputHelper output)
 {
     public const int SEED = 7;

@@ -4,6 +4,7 @@ using Game.Tables;
 namespace Game.Tests.Requests;
 
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public class RequestPlayLoopTests
 {
     /// <summary>

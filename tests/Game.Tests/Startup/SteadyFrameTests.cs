@@ -3,6 +3,9 @@ using Game.Board;
 using Game.Core;
 using Game.Requests;
 using Game.Service;
+using Game.Shop;
+using Game.Shop.Window;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Startup;
@@ -24,6 +27,51 @@ public class SteadyFrameTests
             Step(host, clock);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
 
+        var (allocated, frames, unjudged, flushFrames, lineFrames) = MeasureSteadyFrames(host, clock);
+        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
+        Assert.True(unjudged < 300, unjudged + " of 600 frames had a collection in them");
+        Assert.InRange(flushFrames, 1, 4);
+        Assert.InRange(lineFrames, 0, 2);
+    }
+
+    [Fact]
+    public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick()
+    {
+        var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
+        using var host = new StartupHost(clock: clock);
+        GameRandom.Seed(11);
+        host.Start();
+        host.RunToFirstScreen();
+        for (int i = 0; i < 1000; i++)
+            Step(host, clock);
+        ShopPopups.Port!.OpenShop(-1);
+        // Past the half minute of play, where the game does a one-off piece of work of its own.
+        for (int i = 0; i < 900; i++)
+            Step(host, clock);
+        var shop = UIPopup_Shop_Renew.Instance!;
+        Assert.True(shop.GameObject.ActiveInHierarchy);
+        var countdown = shop.GameObject.GetComponentInChildren<UI_DailyResetTime>()!.dailyResetTime!;
+        Assert.True(countdown.GameObject.ActiveInHierarchy);
+        string shown = countdown.Value;
+        // Each wording of a time left is parsed on its first use: a countdown passing into minutes would do it here.
+        Span<char> buffer = stackalloc char[64];
+        foreach (int seconds in (int[])[59, 3600, 86400])
+            Assert.True(CFunc.TryWriteShortTimeText(buffer, seconds, out _));
+
+        var (allocated, frames, unjudged, flushFrames, _) = MeasureSteadyFrames(host, clock);
+        Assert.True(allocated == 0, "600 frames of the shop allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
+        Assert.True(unjudged < 300, unjudged + " of 600 frames had a collection in them");
+        Assert.InRange(flushFrames, 1, 4);
+        Assert.NotEqual(shown, countdown.Value);
+        Assert.Equal(0, host.ErrorCount);
+    }
+
+    /// <summary>
+    /// The bytes 600 frames allocate outside the frames that flush the save, with the frames that did, those
+    /// a collection made unjudgeable, and those where a customer started a line.
+    /// </summary>
+    private static (long Allocated, List<string> Frames, int Unjudged, int FlushFrames, int LineFrames) MeasureSteadyFrames(StartupHost host, ManualDeviceClock clock)
+    {
         // The play-time record changes every second, so the periodic save flush runs during any ten seconds;
         // its serialising and queueing are the save path's own cost (the save-flush benchmark measures it).
         // After each frame the writer is waited for, outside the measure, so that what it finished is taken
@@ -72,10 +120,7 @@ public class SteadyFrameTests
                 frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
             }
         }
-        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
-        Assert.True(unjudged < 300, unjudged + " of 600 frames had a collection in them");
-        Assert.InRange(flushFrames, 1, 4);
-        Assert.InRange(lineFrames, 0, 2);
+        return (allocated, frames, unjudged, flushFrames, lineFrames);
     }
 
     /// <summary>One bit per card that shows a line: a bit that comes on is a customer starting to speak.</summary>

@@ -18,10 +18,11 @@ public static class ArabicText
     }
 
     /// <summary>True when the text holds an Arabic letter, so it reads right to left.</summary>
-    public static bool HasArabic(string? text)
+    public static bool HasArabic(string? text) => HasArabic(text.AsSpan());
+
+    /// <summary>True when the characters hold an Arabic letter.</summary>
+    public static bool HasArabic(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text))
-            return false;
         foreach (char c in text)
         {
             if (IsArabic(c))

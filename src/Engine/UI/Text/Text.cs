@@ -14,9 +14,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     private readonly Stack<Color> m_colors = new();
     private readonly Stack<float> m_sizes = new();
     private string m_text = string.Empty;
-    // A number shown by SetNumber: its digits, and the string only once something reads Value.
-    private readonly char[] m_digits = new char[11];
-    private int m_digitCount = -1;
+    // Characters shown by SetNumber or SetCharacters, and the string only once something reads Value.
+    private char[] m_chars = new char[16];
+    private int m_charCount = -1;
     private bool m_rightToLeft;
     private Font? m_font;
     private float m_fontSize = 40f;
@@ -29,19 +29,19 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         get
         {
-            if (m_digitCount >= 0)
+            if (m_charCount >= 0)
             {
-                m_text = new string(m_digits, 0, m_digitCount);
-                m_digitCount = -1;
+                m_text = new string(m_chars, 0, m_charCount);
+                m_charCount = -1;
             }
             return m_text;
         }
         set
         {
             value ??= string.Empty;
-            if (m_digitCount < 0 && (ReferenceEquals(value, m_text) || value == m_text))
+            if (m_charCount < 0 && (ReferenceEquals(value, m_text) || value == m_text))
                 return;
-            m_digitCount = -1;
+            m_charCount = -1;
             m_text = value;
             m_rightToLeft = ArabicText.HasArabic(value);
             m_parseDirty = true;
@@ -58,11 +58,23 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         Span<char> digits = stackalloc char[11];
         value.TryFormat(digits, out int count, default, System.Globalization.CultureInfo.InvariantCulture);
-        if (Characters.SequenceEqual(digits[..count]))
+        SetCharacters(digits[..count]);
+    }
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer without making a string: a countdown that
+    /// changes every second would otherwise leave a string behind each time. <see cref="Value"/> makes the
+    /// string when it is read.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (Characters.SequenceEqual(characters))
             return;
-        digits[..count].CopyTo(m_digits);
-        m_digitCount = count;
-        m_rightToLeft = false;
+        if (m_chars.Length < characters.Length)
+            m_chars = new char[Math.Max(characters.Length, m_chars.Length * 2)];
+        characters.CopyTo(m_chars);
+        m_charCount = characters.Length;
+        m_rightToLeft = ArabicText.HasArabic(characters);
         m_parseDirty = true;
         LayoutStamp.Touch();
     }
@@ -70,7 +82,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>The number of characters shown (markup included), without making a pending string.</summary>
     public int Length => Characters.Length;
 
-    private ReadOnlySpan<char> Characters => m_digitCount >= 0 ? m_digits.AsSpan(0, m_digitCount) : m_text.AsSpan();
+    private ReadOnlySpan<char> Characters => m_charCount >= 0 ? m_chars.AsSpan(0, m_charCount) : m_text.AsSpan();
 
     /// <summary>The font; the Latin font of the library when unset. Glyphs it lacks come from the fallbacks.</summary>
     public Font? Font
@@ -207,8 +219,8 @@ public sealed partial class Text : Graphic, ILayoutElement
             return;
         RichTextParser.Parse(Characters, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
         m_layout.FillFromEnd = m_rightToLeft && Characters.IndexOf('\n') < 0;
-        // A number's shaping is not kept: each would be used for a frame and then never again.
-        TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing, keepShaping: m_digitCount < 0);
+        // Buffered characters' shaping is not kept: numbers and countdowns change and are never shown again.
+        TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing, keepShaping: m_charCount < 0);
         m_parseDirty = false;
         m_parsedColor = Color;
         m_laidOutSize = size;

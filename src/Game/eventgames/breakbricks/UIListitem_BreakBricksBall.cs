@@ -11,6 +11,7 @@ namespace Game.EventGames.BreakBricks;
 public sealed class UIListitem_BreakBricksBall : Behaviour, ICollisionHandler2D
 {
     public const float STEP_SECONDS = 0.016666f;
+    private static readonly WaitForSeconds s_step = new(STEP_SECONDS);
 
     /// <summary>A longer gap of scaled time between two steps (a stall, a pause) only restarts the timing.</summary>
     public const float MAX_GAP_SECONDS = 0.1f;
@@ -133,7 +134,7 @@ public sealed class UIListitem_BreakBricksBall : Behaviour, ICollisionHandler2D
                     Transform.LocalPosition = clamped;
             }
             last = now;
-            yield return new WaitForSeconds(STEP_SECONDS);
+            yield return s_step;
         }
         m_loop = null;
     }

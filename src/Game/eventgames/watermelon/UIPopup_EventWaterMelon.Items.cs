@@ -302,7 +302,7 @@ public sealed partial class UIPopup_EventWaterMelon
         // No coin is spent and the next-fruit preview stays.
         createDropItem = MakeHeld(level);
         changeBlockPop.SetActive(false);
-        SaveBoard();
+        KeepBoard();
     }
 
     public void OnSelectChangeBlockCancel() => changeBlockPop?.SetActive(false);

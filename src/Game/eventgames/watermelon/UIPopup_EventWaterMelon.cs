@@ -296,6 +296,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         createDropItem = item;
         if (!isFirstLoad)
         {
+            KeepBoard();
             events.DropEventWaterMelonBlock();
             if (record.coinCount >= 1)
                 ShowCoinCount(record.coinCount);
@@ -592,7 +593,7 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
         if (saveTerm > SAVE_SECONDS)
         {
             saveTerm = 0f;
-            SaveBoard();
+            KeepBoard();
         }
     }
 
@@ -607,26 +608,46 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
             startPos.LocalPosition = new Vector3(local.X, p.Y, p.Z);
     }
 
-    /// <summary>The board and the held and next levels into the record; an empty board is not written.</summary>
+    /// <summary>
+    /// The board and the held and next levels into the record, marked changed (a coin or an item spent, the
+    /// game left); an empty board leaves the saved one as it is.
+    /// </summary>
     public void SaveBoard()
+    {
+        KeepBoard();
+        Events?.SaveData();
+    }
+
+    /// <summary>
+    /// The board into the record in memory, reusing the record's entries, without marking it changed: the
+    /// periodic keep runs every two seconds, and writing the whole event record each time would cost far
+    /// more than it keeps. The next coin spent, level reached or the game's end writes it.
+    /// </summary>
+    private void KeepBoard()
     {
         if (Events is not { } events || userEventWaterMelonData is not { } record)
             return;
-        var blocks = new List<WaterMelonBlock>(createDropItemList.Count);
+        var saved = events.GetLastPlayBlockInfo();
+        int count = 0;
         foreach (var item in createDropItemList)
         {
             if (item.IsDestroyed || item.remove)
                 continue;
+            if (count == saved.Count)
+                saved.Add(new WaterMelonBlock());
+            var block = saved[count++];
             var local = item.Transform.LocalPosition;
             var euler = item.Transform.EulerAngles;
-            blocks.Add(new WaterMelonBlock { level = item.level, posX = local.X, posY = local.Y, rotX = Positive(euler.X), rotZ = Positive(euler.Z) });
+            block.level = item.level;
+            block.posX = local.X;
+            block.posY = local.Y;
+            block.rotX = Positive(euler.X);
+            block.rotZ = Positive(euler.Z);
         }
+        if (count > 0)
+            saved.RemoveRange(count, saved.Count - count);
         record.currentBlockLevel = createDropItem?.level ?? 0;
         record.nextBlockLevel = nextBlockLevel;
-        if (blocks.Count > 0)
-            events.SavePlayBlockInfo(blocks);
-        else
-            events.SaveData();
     }
 
     private static float Positive(float degrees)

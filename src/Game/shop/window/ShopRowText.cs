@@ -20,13 +20,18 @@ internal static class ShopRowText
     public static void SetTimeLeft(Text? text, int seconds)
     {
         if (Shown(text))
-            text.Value = CFunc.GetShortTimeText(seconds);
+            CFunc.SetShortTimeText(text, seconds);
     }
 
     /// <summary>A countdown as "hh:mm:ss", left as it is while hidden like <see cref="SetTimeLeft"/>.</summary>
     public static void SetClock(Text? text, int seconds)
     {
-        if (Shown(text))
+        if (!Shown(text))
+            return;
+        Span<char> buffer = stackalloc char[32];
+        if (UI_DailyResetTime.TryFormat(buffer, seconds, out int written))
+            text.SetCharacters(buffer[..written]);
+        else
             text.Value = UI_DailyResetTime.Format(seconds);
     }
 

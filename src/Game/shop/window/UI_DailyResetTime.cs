@@ -29,6 +29,10 @@ public sealed class UI_DailyResetTime : Behaviour
     public static string Format(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
 
+    /// <summary><see cref="Format"/> written into <paramref name="destination"/> without making a string.</summary>
+    public static bool TryFormat(Span<char> destination, int seconds, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds % 3600 / 60:00}:{seconds % 60:00}", out written);
+
     protected override void OnDestroy() => Unsubscribe();
 
     private void Unsubscribe()
