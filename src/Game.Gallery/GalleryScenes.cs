@@ -67,6 +67,7 @@ public static class GalleryScenes
         VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
+        CostumeStripDemo.Register(runtime);
         VillageTestScenesDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);

@@ -156,6 +156,8 @@ public static class CostumeTemplates
     public const string KEY_NOT_FOR_SALE = "UI_Costume_NotForSale";
     public static readonly Vector2 RowSize = new(210f, 340f);
     public const float ROW_STEP = 228f;
+    public const float LIST_WIDTH = 940f;
+    private static readonly Color s_track = new(0f, 0f, 0f, 0.15f);
 
     private static readonly Color s_dot = Color.FromBytes(235, 64, 52);
     private static readonly Color s_frame = Color.FromBytes(255, 176, 70);
@@ -264,8 +266,29 @@ public static class CostumeTemplates
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(400f, 170f), new Vector2(90f, 120f), p.MoveToNextIndex);
         p.npcExplain = Profile(panel);
 
-        var list = UIPopupView.Rect(panel, "Costumes", new Vector2(0f, -440f), new Vector2(940f, 400f));
-        p.content_costume = list;
+        // The rows on a strip that scrolls sideways and comes to rest with a row in the middle.
+        var list = UIPopupView.Rect(panel, "Costumes", new Vector2(0f, -440f), new Vector2(LIST_WIDTH, 400f));
+        UIBuild.Solid(list, new Color(1f, 1f, 1f, 0f)).RaycastTarget = true;
+        list.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", list);
+        content.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        content.SizeDelta = new Vector2(LIST_WIDTH, 400f);
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = list;
+        scroll.Content = content;
+        scroll.Vertical = false;
+        var track = UIPopupView.Rect(panel, "CostumeScrollbar", new Vector2(0f, -655f), new Vector2(600f, 14f));
+        UIBuild.Solid(track, s_track, "UI_Panel");
+        var handle = UIBuild.Fill("Handle", track);
+        UIBuild.Solid(handle, UIPopupView.TitleColor, "UI_Panel");
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        bar.Direction = SliderDirection.LeftToRight;
+        scroll.HorizontalScrollbar = bar;
+        p.scrollRect = scroll;
+        p.costumeScrollbar = bar;
+        p.content_costume = content;
+        p.costumeRowStep = ROW_STEP;
         p.listItem_Costume = parent => Row(parent, parent.ChildCount);
         UIPopupView.AddOpenClip(go);
     }

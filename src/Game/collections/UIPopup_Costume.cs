@@ -17,6 +17,14 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
     public int selectedIndexCostume = -1;
     public int prevIndexCostume = -1;
     public Text? textNpcName;
+    public ScrollRect? scrollRect;
+    public Scrollbar? costumeScrollbar;
+
+    /// <summary>Where each row comes to rest on the scroll bar, and the distance between two neighbours.</summary>
+    public readonly List<float> costumePos = [];
+    public float distanceCostume;
+    public float costumeRowStep = 228f;
+    public const float SNAP_SPEED = 10f;
     public RectTransform? content_costume;
     public Func<RectTransform, UIListItem_Costume>? listItem_Costume;
     public Image? previewImage;
@@ -71,6 +79,65 @@ public sealed class UIPopup_Costume : UIPopup<UIPopup_Costume>
             npcCostumeList.Add(item);
             position++;
         }
+        LayOutCostumes();
+    }
+
+    // A strip wide enough that the first and the last row can each stand in the middle of the view.
+    private void LayOutCostumes()
+    {
+        if (content_costume is null || scrollRect?.Viewport is not { } view)
+            return;
+        float pad = MathF.Max((view.Rect.Width - costumeRowStep) * 0.5f, 0f);
+        float width = pad * 2f + npcCostumeList.Count * costumeRowStep;
+        content_costume.SizeDelta = new Vector2(width, content_costume.SizeDelta.Y);
+        for (int i = 0; i < npcCostumeList.Count; i++)
+        {
+            if (npcCostumeList[i].Transform is RectTransform row)
+                row.AnchoredPosition = new Vector2(-width * 0.5f + pad + costumeRowStep * (i + 0.5f), row.AnchoredPosition.Y);
+        }
+    }
+
+    protected override void Update()
+    {
+        int n = npcCostumeList.Count;
+        if (n == 0 || costumeScrollbar is null)
+            return;
+        costumePos.Clear();
+        for (int i = 0; i < n; i++)
+            costumePos.Add(n > 1 ? (float)i / (n - 1) : 0f);
+        distanceCostume = n > 1 ? 1f / (n - 1) : 1f;
+        if (scrollRect is { IsDragging: true })
+        {
+            HandleCostumeScrolling();
+        }
+        else if (selectedIndexCostume >= 0 && selectedIndexCostume < n)
+        {
+            float value = costumeScrollbar.Value;
+            costumeScrollbar.Value = value + (costumePos[selectedIndexCostume] - value) * Math.Clamp(Time.DeltaTime * SNAP_SPEED, 0f, 1f);
+        }
+        SetTargetIndexCostume();
+    }
+
+    /// <summary>While the strip is dragged, the row within half a row of the scroll value is the selected one.</summary>
+    public void HandleCostumeScrolling()
+    {
+        float value = costumeScrollbar?.Value ?? 0f;
+        for (int i = 0; i < costumePos.Count; i++)
+        {
+            if (MathF.Abs(costumePos[i] - value) < distanceCostume * 0.5f)
+            {
+                selectedIndexCostume = i;
+                return;
+            }
+        }
+    }
+
+    /// <summary>A newly selected row is previewed and framed.</summary>
+    public void SetTargetIndexCostume()
+    {
+        if (selectedIndexCostume < 0 || selectedIndexCostume >= npcCostumeList.Count || selectedIndexCostume == prevIndexCostume)
+            return;
+        SelectIndex(selectedIndexCostume);
     }
 
     /// <summary>Selects the costume's row: every row redrawn, only the selected one framed with its action.</summary>

@@ -50,6 +50,16 @@ public sealed partial class VillageArea
         }
         foreach (var flower in data.interactions)
             interactions.Add(VillageInteraction.BuildFlower(GameObject, flower));
+        if (data.steps.Count > 0)
+        {
+            var plank = new Material("VillageStep" + AreaID) { Color = Color.FromBytes(176, 132, 88) };
+            int walkers = LayerMask.GetMask(VillageManager.LAYER_NPC);
+            foreach (var step in data.steps)
+            {
+                if (step.pos.Length >= 3 && step.size.Length >= 2)
+                    VillageNPCHeightCheck.BuildStep(GameObject, AuthoredValues.Vec3(step.pos), AuthoredValues.Vec2(step.size), 0f, plank, walkers);
+            }
+        }
         index = 0;
         foreach (var p in data.fireworkPoints)
         {

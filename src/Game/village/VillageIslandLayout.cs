@@ -55,6 +55,16 @@ public sealed class VillageAreaLayout
 
     /// <summary>Tappable scenery: flowers and the like.</summary>
     public List<VillageInteractionLayout> interactions { get; set; } = [];
+
+    /// <summary>Raised pieces of path (boardwalks, terraces) the area's walkers cross.</summary>
+    public List<VillageStepLayout> steps { get; set; } = [];
+}
+
+/// <summary>A raised piece of path: its top's centre (y is the height walkers stand at on it) and its width and depth.</summary>
+public sealed class VillageStepLayout
+{
+    public float[] pos { get; set; } = [0f, 0.2f, 0f];
+    public float[] size { get; set; } = [2f, 2f];
 }
 
 public sealed class VillageInteractionLayout

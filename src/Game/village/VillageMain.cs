@@ -68,11 +68,31 @@ public sealed partial class VillageMain : Behaviour
         area.openGround = open;
         area.lockGround = locked;
         VillageShapes.Part(go, "Tree", PrimitiveType.Cylinder, new Vector3(g[0] + g[2] * 0.42f, 0.7f, g[1] - g[3] * 0.4f), new Vector3(0.35f, 1.4f, 0.35f), trunk);
-        VillageShapes.Part(go, "Leaves", PrimitiveType.Sphere, new Vector3(g[0] + g[2] * 0.42f, 2f, g[1] - g[3] * 0.4f), new Vector3(1.8f, 1.8f, 1.8f), leaves);
+        var crown = VillageShapes.Part(go, "Leaves", PrimitiveType.Sphere, new Vector3(g[0] + g[2] * 0.42f, 2f, g[1] - g[3] * 0.4f), new Vector3(1.8f, 1.8f, 1.8f), leaves);
+        Breeze(crown);
         foreach (var obj in data.objects)
             area.objects.Add(BuildObject(go, data.AreaID, obj));
         area.BuildPeoplePoints(data);
         return area;
+    }
+
+    public const string CLIP_BREEZE = "Breeze";
+    public const float BREEZE_SECONDS = 3f;
+
+    // The tree's crown breathes in the wind; every tree joins the loop at its own point, so the island's
+    // trees do not move in step.
+    private static void Breeze(GameObject crown)
+    {
+        var clip = new AnimationClip(CLIP_BREEZE) { WrapMode = WrapMode.Loop };
+        float s = crown.Transform.LocalScale.X;
+        clip.SetCurve("", AnimatedProperty.LocalScaleX, new AnimationCurve(new Keyframe(0f, s), new Keyframe(BREEZE_SECONDS * 0.5f, s * 1.05f), new Keyframe(BREEZE_SECONDS, s)));
+        clip.SetCurve("", AnimatedProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, s), new Keyframe(BREEZE_SECONDS * 0.5f, s * 0.96f), new Keyframe(BREEZE_SECONDS, s)));
+        clip.SetCurve("", AnimatedProperty.LocalRotationZ, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(BREEZE_SECONDS * 0.25f, 3f), new Keyframe(BREEZE_SECONDS * 0.75f, -3f), new Keyframe(BREEZE_SECONDS, 0f)));
+        var animation = crown.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(clip, CLIP_BREEZE);
+        animation.Clip = clip;
+        crown.AddComponent<AnimationStartPlayRandom>();
     }
 
     private static VillageObject BuildObject(GameObject areaGo, int areaID, VillageObjectLayout data)

@@ -188,10 +188,50 @@ public sealed class VillageNPCHeightCheck : Behaviour, ITriggerHandler
     public const float MOVE_TIME = 0.3f;
     public const float STEP = 0.016666f;
 
+    /// <summary>
+    /// The layers whose objects the trigger carries. Every collider touches a trigger here, so the island's
+    /// triggers name the walkers' layer; otherwise the ground and the houses would be lifted too.
+    /// </summary>
+    public int walkerLayers = ~0;
+
     public void OnTriggerEnter(Collider other)
     {
-        if (other is not null)
+        if (other is not null && (walkerLayers & (1 << other.GameObject.Layer)) != 0)
             StartCoroutine(MoveToHeight(other.Transform));
+    }
+
+    /// <summary>
+    /// A raised piece of path under <paramref name="parent"/>: the slab whose top is at <paramref name="top"/>'s
+    /// height, a trigger over it at that height, and a rim of triggers at the ground's height around it. Both are
+    /// inset by a walker's radius, so a walker steps up and down at the slab's edge.
+    /// </summary>
+    public static GameObject BuildStep(GameObject parent, Vector3 top, Vector2 size, float ground, Material look, int walkers)
+    {
+        const float radius = 0.5f, rim = 0.6f, reach = 2.5f;
+        var step = new GameObject("Step");
+        step.Transform.SetParent(parent.Transform, false);
+        float height = MathF.Max(top.Y - ground, 0.02f);
+        VillageShapes.Part(step, "Slab", PrimitiveType.Cube, new Vector3(top.X, ground + height * 0.5f, top.Z), new Vector3(size.X, height, size.Y), look);
+        Trigger(step, "HeightCheck", top, new Vector2(MathF.Max(size.X - 2f * radius, 0.1f), MathF.Max(size.Y - 2f * radius, 0.1f)));
+        float outX = size.X * 0.5f + radius + rim * 0.5f, outZ = size.Y * 0.5f + radius + rim * 0.5f;
+        float spanX = size.X + 2f * (radius + rim), spanZ = size.Y + 2f * radius;
+        Trigger(step, "HeightCheckRim", new Vector3(top.X - outX, ground, top.Z), new Vector2(rim, spanZ));
+        Trigger(step, "HeightCheckRim", new Vector3(top.X + outX, ground, top.Z), new Vector2(rim, spanZ));
+        Trigger(step, "HeightCheckRim", new Vector3(top.X, ground, top.Z - outZ), new Vector2(spanX, rim));
+        Trigger(step, "HeightCheckRim", new Vector3(top.X, ground, top.Z + outZ), new Vector2(spanX, rim));
+        return step;
+
+        void Trigger(GameObject owner, string name, Vector3 at, Vector2 area)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(owner.Transform, false);
+            go.Transform.LocalPosition = at;
+            var box = go.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Center = new Vector3(0f, reach * 0.5f - 0.5f, 0f);
+            box.Size = new Vector3(area.X, reach, area.Y);
+            go.AddComponent<VillageNPCHeightCheck>().walkerLayers = walkers;
+        }
     }
 
     public void OnTriggerExit(Collider other)

@@ -28,6 +28,7 @@ public static class NPCStoryBalloonArt
     public const float LAUNCH_SECONDS = NPCStoryBG.READY_SECONDS;
     public const float LIFT_OFF_SECONDS = 1.5f;
     private const float BURNER_SECONDS = 5f;
+    public const float CHEER_SECONDS = 1.2f;
     private const float ADULT_SCALE = 1.4f;
     private const float CHILD_SCALE = 1.05f;
 
@@ -55,8 +56,19 @@ public static class NPCStoryBalloonArt
         // Neighbours who come out as the two climb in, already gazing up.
         var gallery = new GameObject("Gallery");
         gallery.Transform.SetParent(go.Transform, false);
-        Figure(gallery, "Neighbour01", 1001, 1, new Vector3(0.2f, 0f, 9.6f), -40f, ADULT_SCALE);
-        Figure(gallery, "Neighbour02", 1003, 3, new Vector3(6.2f, 0f, 8.2f), 40f, ADULT_SCALE);
+        // They come out cheering: the gallery's clip hops them and, at the balloon's lift, cues their smile.
+        var smile = gallery.AddComponent<TinaMomoSetting>();
+        smile.npcList.Add(Figure(gallery, "Neighbour01", 1001, 1, new Vector3(0.2f, 0f, 9.6f), -40f, ADULT_SCALE));
+        smile.npcList.Add(Figure(gallery, "Neighbour02", 1003, 3, new Vector3(6.2f, 0f, 8.2f), 40f, ADULT_SCALE));
+        var cheer = new AnimationClip("Cheer");
+        cheer.SetCurve("Neighbour01", AnimatedProperty.LocalPositionY, new AnimationCurve(
+            new Keyframe(0f, 0f), new Keyframe(0.5f, 0f), new Keyframe(0.7f, 0.35f), new Keyframe(0.9f, 0f), new Keyframe(CHEER_SECONDS, 0f)));
+        cheer.SetCurve("Neighbour02", AnimatedProperty.LocalPositionY, new AnimationCurve(
+            new Keyframe(0f, 0f), new Keyframe(0.6f, 0f), new Keyframe(0.8f, 0.35f), new Keyframe(1f, 0f), new Keyframe(CHEER_SECONDS, 0f)));
+        cheer.AddEvent(0.7f, nameof(TinaMomoSetting.OnStartSmile));
+        var cheering = Clip(gallery, cheer);
+        cheering.PlayAutomatically = true;
+        gallery.SetActive(false);
         bg.gallery = gallery;
         // Lantern posts around the pad.
         for (int i = 0; i < 4; i++)

@@ -10,6 +10,9 @@ public sealed class TinaMomoSetting : Behaviour
     public bool isStart;
     public bool isDoing;
 
+    /// <summary>The scene clip's smile cue (an animation event).</summary>
+    public void OnStartSmile() => isStart = true;
+
     protected override void Update()
     {
         if (!isStart || isDoing)

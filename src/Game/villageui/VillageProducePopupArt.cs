@@ -15,6 +15,7 @@ public static class VillageProducePopupArt
     private static readonly Color s_slot = new(0.93f, 0.88f, 0.78f);
     private static readonly Color s_jewel = new(0.55f, 0.4f, 0.9f);
     private static readonly Color s_cover = new(1f, 0.85f, 0.3f);
+    private static readonly Color s_noVideo = new(0.35f, 0.35f, 0.38f, 0.55f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -42,6 +43,11 @@ public static class VillageProducePopupArt
         var cover = UIPopupView.Icon((RectTransform)ads.Transform, "AdsRemoveCover", new Vector2(-125f, 0f), new Vector2(54f, 54f));
         cover.Color = s_cover;
         p.adsRemoveCover = cover.GameObject;
+        // A veil over the button while no video is ready to play.
+        var noVideo = UIPopupView.Icon((RectTransform)ads.Transform, "NoVideo", Vector2.Zero, new Vector2(320f, 120f));
+        noVideo.Color = s_noVideo;
+        noVideo.RaycastTarget = false;
+        noVideo.GameObject.AddComponent<UIAdsButton>();
         p.buttonAdsGet = ads.GameObject;
         var jewel = UIPopupView.Button(panel, "Btn_JewelGet", "x2", s_jewel, new Vector2(200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward_ByJewel);
         UIPopupView.Localize(jewel.GetComponentInChildren<Text>()!, KEY_DOUBLE);

@@ -112,6 +112,48 @@ public sealed class LikeabilityScreenTests
         return UIPopup_Costume.Instance!;
     }
 
+    // A finger drags the costume strip a row to the left and lets go: the row then under the middle is
+    // previewed, and the strip comes to rest with it in the middle; dragged back, the first returns.
+    [Fact]
+    public void Dragging_the_costume_strip_selects_the_row_it_stops_nearest_and_snaps_it_to_the_middle()
+    {
+        using var game = new RelicsGame();
+        var costume = OpenCostume(game, 1001, 0);
+        game.Host.RunFor(0.5);
+        var view = (RectTransform)costume.scrollRect!.Viewport!;
+        var rows = costume.npcCostumeList;
+        Assert.Equal(0, costume.selectedIndexCostume);
+        Assert.Equal(Presses.Centre(view).X, Presses.Centre((RectTransform)rows[0].Transform).X, 2f);
+
+        var from = Presses.Centre((RectTransform)rows[1].Transform);
+        Drag(game, from, from - new System.Numerics.Vector2((from.X - Presses.Centre(view).X) * 0.8f, 0f));
+        game.Host.RunFor(1);
+        Assert.Equal(1, costume.selectedIndexCostume);
+        Assert.Equal(rows[1].CostumeID, costume.currentNpcCostumeID);
+        Assert.True(rows[1].onTargetObject!.ActiveSelf);
+        Assert.Equal(1f, costume.costumeScrollbar!.Value, 2);
+        Assert.Equal(Presses.Centre(view).X, Presses.Centre((RectTransform)rows[1].Transform).X, 2f);
+
+        from = Presses.Centre((RectTransform)rows[0].Transform);
+        Drag(game, from, from + new System.Numerics.Vector2((Presses.Centre(view).X - from.X) * 0.8f, 0f));
+        game.Host.RunFor(1);
+        Assert.Equal(0, costume.selectedIndexCostume);
+        Assert.Equal(0f, costume.costumeScrollbar.Value, 2);
+    }
+
+    private static void Drag(RelicsGame game, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        var input = game.Host.Input;
+        input.PointerDown(from);
+        game.Host.RunFor(1 / 60.0);
+        for (int i = 1; i <= 8; i++)
+        {
+            input.MovePointer(System.Numerics.Vector2.Lerp(from, to, i / 8f));
+            game.Host.RunFor(1 / 60.0);
+        }
+        input.PointerUp(to);
+    }
+
     [Fact]
     public void Buying_a_jewel_costume_spends_its_price_wears_it_at_once_and_the_row_shows_its_title()
     {

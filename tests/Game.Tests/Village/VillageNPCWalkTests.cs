@@ -184,4 +184,50 @@ public sealed class VillageNPCWalkTests : IDisposable
         Assert.InRange(at!.Value, 1f, 1.05f);
         Assert.Equal(1f, Vector3.Transform(Vector3.UnitZ, npc.Transform.Rotation).X, 3);
     }
+
+    // The island's raised path: a walker going over it stands on its top while on it and on the ground
+    // before and after, though its own walking never changes its height; the ground's own box stays put.
+    [Fact]
+    public void A_walker_crossing_a_raised_path_steps_up_onto_it_and_down_again()
+    {
+        var plank = new Material("Plank");
+        VillageNPCHeightCheck.BuildStep(m_rig.Area.GameObject, new Vector3(0f, 0.3f, 0f), new Vector2(2.6f, 1.6f), 0f, plank, LayerMask.GetMask(VillageManager.LAYER_NPC));
+        var ground = m_rig.Village.World!.GetComponentsInChildren<BoxCollider>(true).Where(b => !b.IsTrigger).Select(b => (b, b.Transform.Position)).ToList();
+        var npc = m_rig.Figure(new Vector3(-6f, 0f, 0f));
+        npc.StartMove();
+        m_rig.Host.StepUntil(() => npc.CurrentState == VillageNPC.State.move, 400);
+        npc.MoveTarget!.Position = new Vector3(6f, 0f, 0f);
+
+        float onTop = 0f, beside = 0f;
+        for (int frame = 0; frame < 60 * 10 && npc.CurrentState == VillageNPC.State.move; frame++)
+        {
+            m_rig.Host.Step();
+            var at = npc.Transform.Position;
+            if (MathF.Abs(at.X) < 0.6f)
+                onTop = MathF.Max(onTop, at.Y);
+            if (MathF.Abs(at.X) > 2.2f)
+                beside = MathF.Max(beside, at.X > 0f ? at.Y : 0f);
+        }
+        Assert.Equal(0.3f, onTop, 3);
+        Assert.Equal(0f, beside, 3);
+        Assert.True(npc.Transform.Position.X > 5f);
+        Assert.Equal(0f, npc.Transform.Position.Y, 3);
+        Assert.All(ground, g => Assert.Equal(g.Item2, g.b.Transform.Position));
+    }
+
+    [Fact]
+    public void The_authored_island_lays_its_raised_path_across_the_first_area_s_walk()
+    {
+        var layout = VillageIslandLayout.LoadAuthored();
+        var first = layout.areas.Single(a => a.AreaID == 1);
+        var step = Assert.Single(first.steps);
+        var main = VillageMain.Build(null, layout, null);
+        var triggers = main.areas.Single(a => a.AreaID == 1).GameObject.GetComponentsInChildren<VillageNPCHeightCheck>(true);
+        Assert.Equal(5, triggers.Count);
+        Assert.All(triggers, t => Assert.Equal(LayerMask.GetMask(VillageManager.LAYER_NPC), t.walkerLayers));
+        Assert.Contains(triggers, t => t.Transform.Position.Y == step.pos[1]);
+        // Two of the area's walk points lie either side of it on its line.
+        Assert.Contains(first.walkPoints, p => p[0] < step.pos[0] - step.size[0] && MathF.Abs(p[2] - step.pos[2]) < 0.1f);
+        Assert.Contains(first.walkPoints, p => p[0] > step.pos[0] + step.size[0] && MathF.Abs(p[2] - step.pos[2]) < 0.1f);
+    }
 }

@@ -191,4 +191,50 @@ public sealed class VillageRewardWidgetTests : IDisposable
     [InlineData("", false)]
     public void Decoration_names_resolve_only_inside_the_resource_root(string prefab, bool found) =>
         Assert.Equal(found, VillageNpcPet.LoadDeco(prefab) is not null);
+
+    // The widgets where the game places them: the veil over the production popup's video button, the trial tag
+    // on the shop's ad-removal row, and the island's trees breathing out of step.
+    [Fact]
+    public void The_production_popup_s_video_button_is_veiled_while_no_video_is_ready()
+    {
+        var ads = VedezarApplovinMax.instance!;
+        m_game.Host.StepUntil(() => ads.IsRewardedAdReady(0), 600, "a loaded video");
+        var popup = UIPopup<UIPopupVillageObjectProduce>.Instance!;
+        popup.Open((int)RewardType.Gold, 30, static _ => true);
+        var veil = popup.buttonAdsGet!.GetComponentInChildren<UIAdsButton>(true)!;
+        Assert.NotNull(veil);
+        Assert.False(veil.GameObject.ActiveSelf);
+
+        bool? answered = null;
+        ads.ShowRewardVideo(result => answered = result);
+        m_game.Host.StepUntil(() => !ads.IsRewardedAdReady(0), 600, "the video on screen");
+        Assert.True(veil.GameObject.ActiveSelf);
+        AdVideoOverlay.Showing!.Close();
+        m_game.Host.StepUntil(() => answered is not null && ads.IsRewardedAdReady(0), 1200, "the next video loaded");
+        Assert.False(veil.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shop_s_ad_removal_row_carries_the_trial_tag_while_the_trial_runs()
+    {
+        var row = EngineObject.Instantiate(Game.Shop.Window.ShopPackageRowTemplates.AdsRemoveRow);
+        var tag = row.GetComponentInChildren<UIAdsRemoveFreeEventTag>(true)!;
+        Assert.NotNull(tag);
+        Shop.SetAdsRemoveFreeEvent(true);
+        Assert.True(tag.m_go_Content!.ActiveSelf);
+        Shop.SetAdsRemoveFreeEvent(false);
+        Assert.False(tag.m_go_Content.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_island_s_trees_breathe_in_a_loop_each_from_its_own_point()
+    {
+        var crowns = VillageManager.instance!.World!.GetComponentsInChildren<AnimationStartPlayRandom>(true);
+        Assert.True(crowns.Count >= 2);
+        m_game.Host.Step();
+        Assert.All(crowns, c => Assert.True(c.animation is { IsPlaying: true }));
+        Assert.True(crowns.Select(c => c.animation!.Time).Distinct().Count() > 1);
+        m_game.Host.RunFor(VillageMain.BREEZE_SECONDS * 1.5f);
+        Assert.All(crowns, c => Assert.True(c.animation!.IsPlaying));
+    }
 }

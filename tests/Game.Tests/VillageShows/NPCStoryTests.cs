@@ -390,6 +390,8 @@ public sealed class NPCStoryTests
         var rosaFaces = new List<NPCFacial>();
         BalloonSceneSetting? watchers = null;
         bool fireHandled = false;
+        TinaMomoSetting? gallery = null;
+        var galleryFaces = new List<NPCFacial>();
         scene.StepStarted += s =>
         {
             watchers ??= scene.createBG?.GetComponent<NPCStoryBG>()?.lab?.GameObject.GetComponent<BalloonSceneSetting>();
@@ -408,6 +410,9 @@ public sealed class NPCStoryTests
         {
             if (scene.npcList.GetValueOrDefault(NPCStoryScene.BALLOON_SEAT_2)?.character is { } rosa && (rosaFaces.Count == 0 || rosaFaces[^1] != rosa.Facial))
                 rosaFaces.Add(rosa.Facial);
+            gallery ??= scene.createBG?.GetComponent<NPCStoryBG>()?.gallery?.GetComponent<TinaMomoSetting>();
+            if (gallery is { GameObject.ActiveInHierarchy: true, npcList: [{ } neighbour, ..] } && (galleryFaces.Count == 0 || galleryFaces[^1] != neighbour.Facial))
+                galleryFaces.Add(neighbour.Facial);
             if (ui.uiAnswer!.GameObject.ActiveSelf && ui.uiAnswer.ready)
                 ui.uiAnswer.OnAnswer01();
             else if (ui.uiDialog!.GameObject.ActiveSelf && ui.uiDialog.textShowFinish)
@@ -427,5 +432,10 @@ public sealed class NPCStoryTests
         Assert.True(fireHandled);
         int surprised = rosaFaces.IndexOf(NPCFacial.surprised);
         Assert.True(surprised >= 0 && rosaFaces.IndexOf(NPCFacial.sad, surprised) > surprised, "Rosa's faces: " + string.Join(", ", rosaFaces));
+        // The neighbours come out cheering: their clip's cue smiles them, and two seconds on they are back to idle.
+        Assert.NotNull(gallery);
+        Assert.Equal(2, gallery!.npcList.Count);
+        int smiled = galleryFaces.IndexOf(NPCFacial.smile);
+        Assert.True(smiled >= 0 && galleryFaces.IndexOf(NPCFacial.idle, smiled) > smiled, "the neighbours' faces: " + string.Join(", ", galleryFaces));
     }
 }

@@ -317,6 +317,15 @@ public static class ShopPackageRowTemplates
         PeriodName(trial, "Text", AdsRemoveOffer.KEY_TRIAL_ON);
         row.textRemainTime = time;
         row.Experiencing = trial.GameObject;
+        // The trial's tag on the buy button's corner, drawn once start-up is over while the trial runs.
+        if (row.button_BuyPackage?.Transform is { } buy)
+        {
+            var tag = UIBuild.Rect("AdsRemoveFreeEventTag", buy, -40, -30, 190, 56);
+            var content = UIBuild.Fill("Content", tag);
+            UIBuild.Solid(content, Color.FromBytes(236, 84, 92), "UI_Button");
+            UIBuild.LocalizedLabel(UIBuild.Fill("Text", content), AdsRemoveOffer.KEY_TRIAL_ON, 26, Color.White);
+            tag.GameObject.AddComponent<Game.VillageUI.UIAdsRemoveFreeEventTag>().m_go_Content = content.GameObject;
+        }
     }
 
     private static void BuildBasicRow(GameObject go)
