@@ -437,6 +437,8 @@ public class ChallengeMergeGameTests
         var scorePopup = UIPopup<UIPopup_EventReward_ChallengeMerge>.Instance!;
         Assert.True(UIPopup<UIPopup_EventReward_ChallengeMerge>.GetActive());
         int points = popup.m_score;
+        // The popup reports the points made, not the goal to reach.
+        Assert.Equal("You scored " + points + " points!", scorePopup.m_scoreMainText!.Value);
         Assert.Equal(UIPopup_EventChallengeMerge.ScoreBand(points) is { } band
             ? "EventMission:" + ChallengeMergeGame.Data.EventId + ":Score:" + band : null, scorePopup.ScoreEvent);
         PointerPress.On(game.Host, ChallengeMergeGame.ButtonNamed(scorePopup, "Btn_Close"));
