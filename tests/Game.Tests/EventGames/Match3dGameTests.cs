@@ -84,6 +84,10 @@ public sealed class Match3dGameTests
         Assert.Equal("0.00", popup.remainGameTimeText!.Value);
         Assert.True(popup.lobbyPanel.ActiveSelf);
         Assert.Equal(GameState.End, Match3dGame.Manager.GameState);
+        // The last play's toys are not drawn over the lobby; the record keeps their pairs for the next play.
+        Assert.Empty(Match3dGame.Manager.props);
+        game.Host.Step();
+        Assert.DoesNotContain(Match3dGame.Manager.objectParent!.Children, c => EngineObject.Exists(c.GameObject.GetComponent<EventMatch3DProp>()));
     }
 
     [Fact]
