@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.EventGames.Match3d;
 using Game.Events;
+using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -56,6 +57,17 @@ public sealed class Match3dGameTests
         Assert.Empty(Match3dGame.Manager.props);
         Assert.True(popup.lobbyPanel!.ActiveSelf);
         Assert.Equal("0s", popup.remainCurrencyText!.Value);
+        // The lobby says where time comes from, and a completed request brings it.
+        Assert.True(popup.noTimeNoti!.ActiveInHierarchy);
+        Assert.Equal("No play time left. Each request you complete on the board adds 10 s.", popup.noTimeNoti.GetComponentInChildren<Text>()!.Value);
+        var block = TableDataManager.instance!.GetBlockTableDatas()!.First(r => InGame_RequestManager.GetRequestLevel(new RequestData { requestBlockIds = [r.ID] }) is > 0 and < EventManager.REQUEST_LEVEL_DOUBLE);
+        EventManager.instance!.OnCompleteRequest(null, new RequestData { requestBlockIds = [block.ID] });
+        Assert.Equal(Match3dKind.REQUEST_SECONDS, Match3dGame.Record.PlayableTime);
+        popup.UpdateUI();
+        Assert.False(popup.noTimeNoti.ActiveInHierarchy);
+        Assert.Equal(Match3dKind.REQUEST_SECONDS + "s", popup.remainCurrencyText.Value);
+        game.PressPlay(popup);
+        Assert.True(popup.IsPlaying);
     }
 
     [Fact]

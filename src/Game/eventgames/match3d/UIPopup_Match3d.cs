@@ -18,6 +18,9 @@ public sealed class UIPopup_Match3d : UIPopup<UIPopup_Match3d>
     public int EventID;
     public UserEventMatch3dData? userEventMatch3dData;
     public Text? remainTimeText;
+
+    /// <summary>Shown in the lobby at 0 s: where play time comes from.</summary>
+    public GameObject? noTimeNoti;
     public Text? currentStepText;
     public Text? remainCurrencyText;
     public Text? gameGageText;
@@ -97,6 +100,7 @@ public sealed class UIPopup_Match3d : UIPopup<UIPopup_Match3d>
         UpdateCurrentStepText();
         if (remainCurrencyText is not null)
             remainCurrencyText.Value = string.Format(CultureInfo.InvariantCulture, "{0}s", userEventMatch3dData?.PlayableTime ?? 0);
+        noTimeNoti?.SetActive(userEventMatch3dData is { PlayableTime: <= 0, GameClear: false });
         UpdateGameGage();
         if (userEventMatch3dData is { GameClear: true })
             HandleAllClear();
