@@ -57,6 +57,9 @@ public sealed class Match3dGameTests
         Assert.Empty(Match3dGame.Manager.props);
         Assert.True(popup.lobbyPanel!.ActiveSelf);
         Assert.Equal("0s", popup.remainCurrencyText!.Value);
+        // The running event's banner counts to its end.
+        game.Host.RunFor(1.2f);
+        Assert.StartsWith("Ends in\n", popup.remainTimeText!.Value);
         // The lobby says where time comes from, and a completed request brings it.
         Assert.True(popup.noTimeNoti!.ActiveInHierarchy);
         Assert.Equal("No play time left. Each request you complete on the board adds 10 s.", popup.noTimeNoti.GetComponentInChildren<Text>()!.Value);
