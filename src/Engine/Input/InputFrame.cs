@@ -10,6 +10,13 @@ public sealed class InputFrame
 
     public Vector2 PointerPosition;
     public readonly bool[] ButtonHeld = new bool[ButtonCount];
+
+    /// <summary>
+    /// Buttons that went down since the last poll, even when let go again before it, and where the pointer
+    /// was when each went down: a click shorter than a frame.
+    /// </summary>
+    public readonly bool[] ButtonPressed = new bool[ButtonCount];
+    public readonly Vector2[] ButtonPressPosition = new Vector2[ButtonCount];
     public float WheelDelta;
     public readonly bool[] KeyHeld = new bool[(int)KeyCode.Count];
 
@@ -28,6 +35,8 @@ public sealed class InputFrame
     {
         PointerPosition = other.PointerPosition;
         Array.Copy(other.ButtonHeld, ButtonHeld, ButtonCount);
+        Array.Copy(other.ButtonPressed, ButtonPressed, ButtonCount);
+        Array.Copy(other.ButtonPressPosition, ButtonPressPosition, ButtonCount);
         WheelDelta = other.WheelDelta;
         HasTouches = other.HasTouches;
         Array.Copy(other.TouchHeld, TouchHeld, MaxTouches);

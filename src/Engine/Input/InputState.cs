@@ -99,12 +99,28 @@ public sealed class InputState
         throw new ArgumentOutOfRangeException(nameof(index), "GetTouch: no touch " + index + " this frame (TouchCount " + TouchCount + ")");
     }
 
+    /// <summary>
+    /// A button pressed and let go between two polls is held for this one frame, at the place it went down,
+    /// and let go on the next: every reader of presses and releases sees a click, whatever its speed.
+    /// </summary>
+    private void HoldClicksWithinOneFrame()
+    {
+        for (int b = 0; b < InputFrame.ButtonCount; b++)
+        {
+            if (!m_current.ButtonPressed[b] || m_current.ButtonHeld[b] || m_previous.ButtonHeld[b])
+                continue;
+            m_current.ButtonHeld[b] = true;
+            m_current.PointerPosition = m_current.ButtonPressPosition[b];
+        }
+    }
+
     internal void Poll()
     {
         m_previous.CopyFrom(m_current);
         m_current.WheelDelta = 0f;
         m_current.TypedCharacters.Clear();
         Array.Clear(m_current.KeyPressed);
+        Array.Clear(m_current.ButtonPressed);
         if (Override is { } scripted)
         {
             Array.Copy(m_device.KeyHeld, m_deviceKeysBefore, m_deviceKeysBefore.Length);
@@ -115,6 +131,7 @@ public sealed class InputState
         }
         else
             m_source.Poll(m_current);
+        HoldClicksWithinOneFrame();
         Array.Copy(m_fingersNow, m_fingersBefore, InputFrame.MaxTouches);
         Array.Copy(m_positionsNow, m_positionsBefore, InputFrame.MaxTouches);
         if (m_current.HasTouches)

@@ -9,6 +9,8 @@ namespace Engine;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly bool[] m_buttons = new bool[InputFrame.ButtonCount];
+    private readonly bool[] m_pressed = new bool[InputFrame.ButtonCount];
+    private readonly Vector2[] m_pressPositions = new Vector2[InputFrame.ButtonCount];
     private readonly bool[] m_keys = new bool[(int)KeyCode.Count];
     private readonly List<KeyCode> m_oneFrameKeys = [];
     private readonly List<KeyCode> m_tappedKeys = [];
@@ -26,9 +28,15 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Whether the button is held down now.</summary>
     public bool IsHeld(int button = 0) => m_buttons[button];
 
+    /// <summary>The button goes down; a <see cref="PointerUp(int)"/> before the next frame makes a click within one frame.</summary>
     public void PointerDown(Vector2 position, int button = 0)
     {
         m_pointer = position;
+        if (!m_buttons[button] && !m_pressed[button])
+        {
+            m_pressed[button] = true;
+            m_pressPositions[button] = position;
+        }
         m_buttons[button] = true;
     }
 
@@ -73,6 +81,9 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.PointerPosition = m_pointer;
         Array.Copy(m_buttons, frame.ButtonHeld, m_buttons.Length);
+        Array.Copy(m_pressed, frame.ButtonPressed, m_pressed.Length);
+        Array.Copy(m_pressPositions, frame.ButtonPressPosition, m_pressPositions.Length);
+        Array.Clear(m_pressed);
         frame.HasTouches = m_touches;
         if (m_touches)
         {

@@ -42,11 +42,18 @@ public sealed class RectTransform : Transform
         set { if (m_pivot != value) { m_pivot = value; Invalidate(); } }
     }
 
-    /// <summary>Position of the pivot relative to the anchor reference point.</summary>
+    /// <summary>
+    /// Position of the pivot relative to the anchor reference point. Setting it always puts the node there,
+    /// also when it equals the last value: a physics body or a direct position write may have moved the node since.
+    /// </summary>
     public Vector2 AnchoredPosition
     {
         get => m_anchoredPosition;
-        set { if (m_anchoredPosition != value) { m_anchoredPosition = value; Invalidate(); } }
+        set
+        {
+            m_anchoredPosition = value;
+            Invalidate();
+        }
     }
 
     /// <summary>Size minus the size of the anchor span.</summary>

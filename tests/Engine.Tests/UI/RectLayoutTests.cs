@@ -39,6 +39,32 @@ public class RectLayoutTests
         Assert.Equal(new Rect(50, height - 80, width - 100, 80), UITestScene.ScreenRect(bottomBand));
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("physics")]
+    public void Setting_the_anchored_position_puts_the_node_back_after_a_direct_move(string how)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var node = UITestScene.Box(root, "Node", 100, 100, 100, 100);
+        host.Step();
+        var home = node.Position;
+        if (how == "position")
+            node.Position = home + new Vector3(15f, -40f, 0f);
+        else
+        {
+            var body = node.GameObject.AddComponent<Rigidbody2D>();
+            body.AddForce(new Vector2(300f, 0f), ForceMode2D.Impulse);
+            host.RunFor(0.3f);
+            body.BodyType = RigidbodyType2D.Static;
+            body.Simulated = false;
+        }
+        Assert.NotEqual(home, node.Position);
+
+        node.AnchoredPosition = node.AnchoredPosition;
+        Assert.Equal(home, node.Position);
+    }
+
     [Fact]
     public void Scaler_keeps_the_reference_resolution_and_screen_points_map_back()
     {

@@ -182,6 +182,35 @@ public class ChallengeMergeGameTests
         Assert.Empty(popup.m_blockDictionary);
     }
 
+    [Fact]
+    public void After_a_game_thrown_off_by_physics_a_retry_lays_its_blocks_on_the_grid()
+    {
+        using var game = new ChallengeMergeGame();
+        ChallengeMergeGame.OnlyGroup(startSpeed: 250f, increase: 0f);
+        var popup = game.OpenAndPlay();
+        var columnX = popup.m_blockDictionary.ToDictionary(c => c.Key, c => ChallengeMergeGame.Screen(c.Value.Values.First()).X);
+        game.Host.StepUntil(() => popup.State == ChallengeMergeState.PreEnd, 1200, "the overflow");
+        game.Host.RunFor(0.5f);
+        PointerPress.On(game.Host, ChallengeMergeGame.ButtonNamed(UIPopup<UIPopup_EventChallengeMerge_Continue>.Instance!, "Btn_NoThanks"));
+        game.Host.RunFor(2.5f);
+        PointerPress.On(game.Host, ChallengeMergeGame.ButtonNamed(UIPopup<UIPopup_EventReward_ChallengeMerge>.Instance!, "Btn_Close"));
+        game.Host.RunFor(0.5f);
+        Assert.Equal(ChallengeMergeState.Wait, popup.State);
+
+        PointerPress.On(game.Host, popup.m_playButton!);
+        Assert.Equal(ChallengeMergeState.Play, popup.State);
+        var blocks = popup.m_blockDictionary.SelectMany(c => c.Value.Select(p => (Column: c.Key, Row: p.Key, At: ChallengeMergeGame.Screen(p.Value)))).ToList();
+        Assert.True(blocks.Count >= columnX.Count, "a new board: " + blocks.Count + " blocks");
+        // Each block in its column as the first game had it, each row level, no two in one place.
+        foreach (var (column, row, at) in blocks)
+        {
+            Assert.True(MathF.Abs(columnX[column] - at.X) < 1f, $"block {column},{row} at x {at.X}, its column at {columnX[column]}");
+            float level = blocks.First(b => b.Row == row).At.Y;
+            Assert.True(MathF.Abs(level - at.Y) < 1f, $"block {column},{row} at y {at.Y}, its row at {level}");
+        }
+        Assert.Equal(blocks.Count, blocks.Select(b => (MathF.Round(b.At.X), MathF.Round(b.At.Y))).Distinct().Count());
+    }
+
     public enum Refusal
     {
         NoThanks,
@@ -437,6 +466,8 @@ public class ChallengeMergeGameTests
         var scorePopup = UIPopup<UIPopup_EventReward_ChallengeMerge>.Instance!;
         Assert.True(UIPopup<UIPopup_EventReward_ChallengeMerge>.GetActive());
         int points = popup.m_score;
+        // The popup reports the points made, not the goal to reach.
+        Assert.Equal("You scored " + points + " points!", scorePopup.m_scoreMainText!.Value);
         Assert.Equal(UIPopup_EventChallengeMerge.ScoreBand(points) is { } band
             ? "EventMission:" + ChallengeMergeGame.Data.EventId + ":Score:" + band : null, scorePopup.ScoreEvent);
         PointerPress.On(game.Host, ChallengeMergeGame.ButtonNamed(scorePopup, "Btn_Close"));

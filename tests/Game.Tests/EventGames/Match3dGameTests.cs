@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.EventGames.Match3d;
 using Game.Events;
+using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -56,6 +57,20 @@ public sealed class Match3dGameTests
         Assert.Empty(Match3dGame.Manager.props);
         Assert.True(popup.lobbyPanel!.ActiveSelf);
         Assert.Equal("0s", popup.remainCurrencyText!.Value);
+        // The running event's banner counts to its end.
+        game.Host.RunFor(1.2f);
+        Assert.StartsWith("Ends in\n", popup.remainTimeText!.Value);
+        // The lobby says where time comes from, and a completed request brings it.
+        Assert.True(popup.noTimeNoti!.ActiveInHierarchy);
+        Assert.Equal("No play time left. Each request you complete on the board adds 10 s.", popup.noTimeNoti.GetComponentInChildren<Text>()!.Value);
+        var block = TableDataManager.instance!.GetBlockTableDatas()!.First(r => InGame_RequestManager.GetRequestLevel(new RequestData { requestBlockIds = [r.ID] }) is > 0 and < EventManager.REQUEST_LEVEL_DOUBLE);
+        EventManager.instance!.OnCompleteRequest(null, new RequestData { requestBlockIds = [block.ID] });
+        Assert.Equal(Match3dKind.REQUEST_SECONDS, Match3dGame.Record.PlayableTime);
+        popup.UpdateUI();
+        Assert.False(popup.noTimeNoti.ActiveInHierarchy);
+        Assert.Equal(Match3dKind.REQUEST_SECONDS + "s", popup.remainCurrencyText.Value);
+        game.PressPlay(popup);
+        Assert.True(popup.IsPlaying);
     }
 
     [Fact]
@@ -84,6 +99,10 @@ public sealed class Match3dGameTests
         Assert.Equal("0.00", popup.remainGameTimeText!.Value);
         Assert.True(popup.lobbyPanel.ActiveSelf);
         Assert.Equal(GameState.End, Match3dGame.Manager.GameState);
+        // The last play's toys are not drawn over the lobby; the record keeps their pairs for the next play.
+        Assert.Empty(Match3dGame.Manager.props);
+        game.Host.Step();
+        Assert.DoesNotContain(Match3dGame.Manager.objectParent!.Children, c => EngineObject.Exists(c.GameObject.GetComponent<EventMatch3DProp>()));
     }
 
     [Fact]

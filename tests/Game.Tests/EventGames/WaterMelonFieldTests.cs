@@ -44,6 +44,10 @@ public sealed class WaterMelonFieldTests
         popup.RemainAmountNoti!.SetActive(false);
         game.DropAt(popup, 2f);
         Assert.True(popup.RemainAmountNoti.ActiveInHierarchy);
+        // It names what ran out and where more come from: board requests pay fruits while the event runs.
+        var notice = popup.RemainAmountNoti.GetComponentInChildren<Text>()!;
+        Assert.Equal("Out of fruit! Complete requests on the board for more", notice.Value);
+        Assert.True(notice.PreferredWidth <= notice.RectTransform.Rect.Width, "the notice fits on its line: " + notice.PreferredWidth);
         game.Host.RunFor(2f);
         Assert.Null(popup.createDropItem);
         Assert.Equal(2, popup.createDropItemList.Count);

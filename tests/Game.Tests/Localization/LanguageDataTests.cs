@@ -4,6 +4,7 @@ using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Localization;
+using Game.EventGames.Match3d;
 using Game.Tables;
 
 namespace Game.Tests.Localization;
@@ -16,7 +17,7 @@ public partial class LanguageDataTests
     {
         CFunc.KEY_SHORT_TIME_DAYS, CFunc.KEY_SHORT_TIME_HOURS, CFunc.KEY_SHORT_TIME_MINUTES,
         "UI_Language_Type", "Shop_Item_Buy", "Package_inventory_Value", "UI_Error", "UI_Store",
-        "UI_ChallengeMerge_Score", "StoryRequest_Number", "UI_Month", "UI_Event_Preparing",
+        "UI_ChallengeMerge_Score", "UI_ChallengeMerge_Result", "UI_Match3d_NoTime", UIPopup_Match3d.ENDS_IN_KEY, "StoryRequest_Number", "UI_Month", "UI_Event_Preparing",
         "UI_ProfileDefaultName", "UI_Miniature_LockTitle", "UI_LevelUpPass_EndTitle",
         "UI_EventSeason_Halloween_End", "UI_FreeEvent_Experiencing", "UI_RemoveAdsDaily_Active",
         "UI_NoAds_Btn_Text", "Noti_Warning_Save_DiskFull", "Noti_Warning_Save_Permission", "BlockInfo_001",

@@ -10,6 +10,8 @@ internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSou
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = backend.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        // The library keeps no queue of mouse buttons, so a click within one of its polls never reaches
+        // ButtonPressed from here; sources that see such clicks report them there.
         frame.ButtonHeld[0] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.ButtonHeld[1] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.ButtonHeld[2] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);

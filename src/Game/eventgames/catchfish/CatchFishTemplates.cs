@@ -21,6 +21,9 @@ public static class CatchFishTemplates
     private static readonly Color s_heart = new(0.92f, 0.3f, 0.38f);
     private static readonly Color s_heartEmpty = new(0.55f, 0.55f, 0.6f, 0.7f);
     private static readonly Color s_paw = new(1f, 0.85f, 0.7f, 0.9f);
+    private static readonly Color s_catFur = new(0.96f, 0.62f, 0.3f);
+    private static readonly Color s_catInside = new(1f, 0.68f, 0.72f);
+    private static readonly Color s_catEye = new(0.2f, 0.15f, 0.12f);
     private static readonly Color s_banner = new(1f, 0.97f, 0.88f, 0.97f);
 
     private static string Local(string key) => EventBoardViews.Local(key);
@@ -138,8 +141,7 @@ public static class CatchFishTemplates
         var wait = RectTransform.Create("Wait", panel);
         wait.Stretch();
         popup.waitObj = wait.GameObject;
-        var cat = EventBoardViews.HostFigure(wait, new Vector2(0, 120), 420);
-        cat.RaycastTarget = false;
+        Cat(UIPopupView.Rect(wait, "Cat", new Vector2(0, 120), new Vector2(420, 420)));
         popup.startBtnObj = UIPopupView.Button(wait, "Btn_Start", Local("UI_EventCatchFish_Start"), UIPopupView.YesColor, new Vector2(0, -420), new Vector2(380, 130), popup.OnClickStartEvent).GameObject;
         var soon = EventBoardViews.Box(wait, "Soon", new Vector2(0, -420), new Vector2(560, 110), new Color(0.27f, 0.22f, 0.18f, 0.85f), "UI_Button");
         UIPopupView.Label(soon, "Text", Local("UI_EventCatchFish_NotYet"), 38, Color.White, Vector2.Zero, new Vector2(540, 100));
@@ -235,6 +237,30 @@ public static class CatchFishTemplates
         point.LocalEulerAngles = new Vector3(0, 0, 45f);
         UIBuild.Disc(UIPopupView.Rect(r, "Left", new Vector2(-s * 0.2f, s * 0.14f), new Vector2(s * 0.52f, s * 0.52f)), color).RaycastTarget = false;
         UIBuild.Disc(UIPopupView.Rect(r, "Right", new Vector2(s * 0.2f, s * 0.14f), new Vector2(s * 0.52f, s * 0.52f)), color).RaycastTarget = false;
+    }
+
+    // The game's cat, whose paw catches: ears of turned squares behind a round head, eyes, muzzle and nose.
+    private static void Cat(RectTransform r)
+    {
+        float s = r.SizeDelta.X;
+        UIBuild.Disc(UIPopupView.Rect(r, "Backdrop", Vector2.Zero, new Vector2(s, s)), new Color(0.85f, 0.75f, 0.95f, 0.6f)).RaycastTarget = false;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // A square on its corner, half hidden by the head, leaves a pointed ear; each leans outwards.
+            var ear = UIPopupView.Rect(r, "Ear", new Vector2(side * s * 0.19f, s * 0.12f), new Vector2(s * 0.24f, s * 0.24f));
+            UIBuild.Solid(ear, s_catFur).RaycastTarget = false;
+            ear.LocalEulerAngles = new Vector3(0, 0, 45f - side * 12f);
+            var inner = UIPopupView.Rect(r, "EarInside", new Vector2(side * s * 0.19f, s * 0.12f), new Vector2(s * 0.13f, s * 0.13f));
+            UIBuild.Solid(inner, s_catInside).RaycastTarget = false;
+            inner.LocalEulerAngles = new Vector3(0, 0, 45f - side * 12f);
+        }
+        UIBuild.Disc(UIPopupView.Rect(r, "Head", new Vector2(0, -s * 0.05f), new Vector2(s * 0.62f, s * 0.54f)), s_catFur).RaycastTarget = false;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            UIBuild.Disc(UIPopupView.Rect(r, "Eye", new Vector2(side * s * 0.12f, s * 0.01f), new Vector2(s * 0.07f, s * 0.09f)), s_catEye).RaycastTarget = false;
+            UIBuild.Disc(UIPopupView.Rect(r, "Muzzle", new Vector2(side * s * 0.045f, -s * 0.12f), new Vector2(s * 0.11f, s * 0.08f)), Color.White).RaycastTarget = false;
+        }
+        UIBuild.Disc(UIPopupView.Rect(r, "Nose", new Vector2(0, -s * 0.08f), new Vector2(s * 0.05f, s * 0.035f)), s_catInside).RaycastTarget = false;
     }
 
     // The catching paw: a pad and three toes.

@@ -52,19 +52,20 @@ public sealed class UIPopup_EventReward_ChallengeMerge : UIPopup<UIPopup_EventRe
         }
     }
 
+    // The points this game made; the goal wording belongs to the guide, read before any play.
     private static string FormatScore(int score)
     {
         string number = score.ToString(CultureInfo.InvariantCulture);
         if (!LocalizeManager.IsInstance)
             return number;
-        string format = LocalizeManager.instance!.GetLocalText("UI_ChallengeMerge_Score");
+        string format = LocalizeManager.instance!.GetLocalText("UI_ChallengeMerge_Result");
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, number);
         }
         catch (FormatException)
         {
-            Log.Warning("UIPopup_EventReward_ChallengeMerge: bad text format for UI_ChallengeMerge_Score");
+            Log.Warning("UIPopup_EventReward_ChallengeMerge: bad text format for UI_ChallengeMerge_Result");
             return number;
         }
     }

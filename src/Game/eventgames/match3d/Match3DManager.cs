@@ -125,9 +125,12 @@ public sealed class Match3DManager : SceneSingleton<Match3DManager>
         ShowBoard();
     }
 
+    /// <summary>The time is up: the toys leave the stage (the record keeps the pairs, the next play drops them anew).</summary>
     public void OnEnd()
     {
         DeselectObject(Vector2.Zero, hand: false);
+        ClearProps();
+        propInventory?.ClearPropList();
         SetGameState(GameState.End);
     }
 

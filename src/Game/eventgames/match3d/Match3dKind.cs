@@ -21,6 +21,18 @@ public sealed class Match3dKind : IEventKind
     // No main popup would ever acknowledge its end and free its group.
     public void Ended(EventManager events, EventCommonData data) => data.EndCheckPopup = false;
 
+    /// <summary>Play seconds a completed request gives while the event runs (twice that for the highest levels).</summary>
+    public const int REQUEST_SECONDS = 10;
+
+    // The only source of play time after the first game's. The card counts nothing, so no flight: 0.
+    public int RequestCompleted(EventManager events, int level)
+    {
+        if (events.GetEventCommonData(EventTypeID.Match3d) is not { IsEnd: false })
+            return 0;
+        events.Match3dAddChance(REQUEST_SECONDS * EventManager.RequestGain(level));
+        return 0;
+    }
+
     public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Match3d>();
 
     public void OpenMain(EventManager events, EventCommonData data) { }

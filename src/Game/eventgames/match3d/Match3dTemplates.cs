@@ -79,6 +79,11 @@ public static class Match3dTemplates
         popup.button_BlockInfo = UIPopupView.Button(reward, "Btn_BlockInfo", "i", UIPopupView.NeutralColor, new Vector2(75, 40), new Vector2(50, 50), static () => { });
         reward.GameObject.SetActive(false);
 
+        var noTime = EventBoardViews.Box(lobby, "NoTimeNoti", new Vector2(0, -ViewSize.Y / 2f + 300), new Vector2(760, 84), new Color(1f, 1f, 1f, 0.9f));
+        UIPopupView.Label(noTime, "Text", Local("UI_Match3d_NoTime"), 28, UIPopupView.BodyColor, Vector2.Zero, new Vector2(740, 78));
+        popup.noTimeNoti = noTime.GameObject;
+        noTime.GameObject.SetActive(false);
+
         popup.playButton = UIPopupView.Button(lobby, "Btn_Play", Local("UI_Match3d_Play"), UIPopupView.YesColor, new Vector2(0, -ViewSize.Y / 2f + 120), new Vector2(380, 130), popup.OnClickPlayBtn).GameObject;
     }
 

@@ -18,6 +18,9 @@ public sealed class UIPopup_Match3d : UIPopup<UIPopup_Match3d>
     public int EventID;
     public UserEventMatch3dData? userEventMatch3dData;
     public Text? remainTimeText;
+
+    /// <summary>Shown in the lobby at 0 s: where play time comes from.</summary>
+    public GameObject? noTimeNoti;
     public Text? currentStepText;
     public Text? remainCurrencyText;
     public Text? gameGageText;
@@ -97,6 +100,7 @@ public sealed class UIPopup_Match3d : UIPopup<UIPopup_Match3d>
         UpdateCurrentStepText();
         if (remainCurrencyText is not null)
             remainCurrencyText.Value = string.Format(CultureInfo.InvariantCulture, "{0}s", userEventMatch3dData?.PlayableTime ?? 0);
+        noTimeNoti?.SetActive(userEventMatch3dData is { PlayableTime: <= 0, GameClear: false });
         UpdateGameGage();
         if (userEventMatch3dData is { GameClear: true })
             HandleAllClear();
@@ -165,11 +169,15 @@ public sealed class UIPopup_Match3d : UIPopup<UIPopup_Match3d>
         m_countdown = null;
     }
 
+    /// <summary>The timer counts to the event's end while it runs, to the next event once it has ended.</summary>
     public void SetTimeText(int leftTime)
     {
+        bool ended = EventManager.instance?.GetEventCommonData(EventTypeID.Match3d) is not { IsEnd: false };
         if (remainTimeText is not null)
-            remainTimeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", Local("UI_Event_NextEvent"), CFunc.GetShortTimeText(Math.Max(0, leftTime)));
+            remainTimeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", Local(ended ? "UI_Event_NextEvent" : ENDS_IN_KEY), CFunc.GetShortTimeText(Math.Max(0, leftTime)));
     }
+
+    public const string ENDS_IN_KEY = "UI_Event_EndsIn";
 
     public void UpdateCurrentStepText() => UpdateCurrentStepTextWithStepId(userEventMatch3dData?.StepId ?? 1);
 

@@ -117,8 +117,8 @@ public static class WaterMelonTemplates
         popup.textRemainAmountDisable = UIPopupView.LocalizedLabel(coins, "NoneLeft", "UI_EventWaterMelon_NoneLeft", "None left", 32, new Color(1f, 0.6f, 0.55f), new Vector2(30, 0), new Vector2(190, 80)).GameObject;
         popup.textRemainAmountDisable.SetActive(false);
         BuildCoinItem(play, popup);
-        var noti = EventBoardViews.Box(play, "NoCoinNoti", new Vector2(0, 320), new Vector2(620, 56), new Color(1f, 1f, 1f, 0.9f));
-        UIPopupView.LocalizedLabel(noti, "Text", "UI_EventWaterMelon_NoCoinNoti", "Complete requests to earn coins", 28, UIPopupView.BodyColor, Vector2.Zero, new Vector2(600, 50));
+        var noti = EventBoardViews.Box(play, "NoCoinNoti", new Vector2(0, 320), new Vector2(860, 56), new Color(1f, 1f, 1f, 0.9f));
+        UIPopupView.LocalizedLabel(noti, "Text", "UI_EventWaterMelon_NoCoinNoti", "Out of fruit! Complete requests on the board for more", 28, UIPopupView.BodyColor, Vector2.Zero, new Vector2(840, 50));
         popup.RemainAmountNoti = noti.GameObject;
         noti.GameObject.SetActive(false);
 
