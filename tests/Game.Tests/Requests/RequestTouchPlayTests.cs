@@ -63,8 +63,9 @@ public class RequestTouchPlayTests
                 Assert.True(end.Completed > closed.Completed, "no request completed after the reload");
                 // The four level-1 orders pay 58 gold; collected coins may add more.
                 Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);
-                // Level 1's exp (2 + 3), and what level 2's orders paid of theirs (up to three of 8) in the time left.
-                Assert.InRange(end.Exp, startExp + 2 + 3, startExp + 2 + 3 + 8 + 8 + 8);
+                // Level 1's exp (2 + 3), and what level 2's orders paid of theirs (up to three of 8) in the time left,
+                // with the Pier's first step (gold only, 10 exp) when the player built it.
+                Assert.InRange(end.Exp, startExp + 2 + 3, startExp + 2 + 3 + 8 + 8 + 8 + 10);
                 Assert.NotEmpty(player.ThanksSeen);
                 // The producers were tapped under their real rules: drops were made and energy spent.
                 // The level's energy count starts again at a level-up.

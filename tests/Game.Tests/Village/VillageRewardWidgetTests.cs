@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Gallery;
 using Game.Platform;
 using Game.Service;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Tests.Service;

@@ -323,8 +323,13 @@ public static class ShopPackageRowTemplates
             var tag = UIBuild.Rect("AdsRemoveFreeEventTag", buy, -40, -30, 190, 56);
             var content = UIBuild.Fill("Content", tag);
             UIBuild.Solid(content, Color.FromBytes(236, 84, 92), "UI_Button");
-            UIBuild.LocalizedLabel(UIBuild.Fill("Text", content), AdsRemoveOffer.KEY_TRIAL_ON, 26, Color.White);
-            tag.GameObject.AddComponent<Game.VillageUI.UIAdsRemoveFreeEventTag>().m_go_Content = content.GameObject;
+            // One line on the small tag: a longer word ("Gratis-Test aktiv") shrinks rather than wrap out of it.
+            var label = UIBuild.LocalizedLabel(UIBuild.Fill("Text", content), AdsRemoveOffer.KEY_TRIAL_ON, 26, Color.White);
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            label.BestFit = true;
+            label.MinSize = 16;
+            label.MaxSize = 26;
+            tag.GameObject.AddComponent<Game.Shop.Offers.UIAdsRemoveFreeEventTag>().m_go_Content = content.GameObject;
         }
     }
 
