@@ -29,7 +29,7 @@ public class FlightAllocationTests
 
     // Measured on a thread of its own: a pool thread that waits may run other tests' queued work, whose
     // allocations the thread's count would take for the flights'.
-    private static void OnOwnThread(Action body)
+    internal static void OnOwnThread(Action body)
     {
         ExceptionDispatchInfo? failure = null;
         var thread = new Thread(() =>

@@ -13,7 +13,12 @@ namespace Game.Tests.Startup;
 public class SteadyFrameTests
 {
     [Fact]
-    public void Six_hundred_steady_frames_of_the_board_allocate_nothing()
+    public void Six_hundred_steady_frames_of_the_board_allocate_nothing() => Effects.FlightAllocationTests.OnOwnThread(SteadyBoard);
+
+    [Fact]
+    public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick() => Effects.FlightAllocationTests.OnOwnThread(OpenShop);
+
+    private static void SteadyBoard()
     {
         // The calendar clock moves with the frames, so timers that read it tick as in play, whatever the machine's load.
         var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
@@ -34,8 +39,7 @@ public class SteadyFrameTests
         Assert.InRange(lineFrames, 0, 2);
     }
 
-    [Fact]
-    public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick()
+    private static void OpenShop()
     {
         var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
         using var host = new StartupHost(clock: clock);
