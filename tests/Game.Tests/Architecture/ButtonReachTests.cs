@@ -108,7 +108,7 @@ public class ButtonReachTests(ITestOutputHelper output)
     }
 
     /// <summary>The registered templates and those the game keeps in static fields (list rows, pages), each once by path.</summary>
-    private static IEnumerable<Template> Templates(EngineRuntime runtime)
+    internal static IEnumerable<Template> Templates(EngineRuntime runtime)
     {
         var found = new SortedDictionary<string, Template>(StringComparer.Ordinal);
         foreach (var path in runtime.Resources.TemplatePaths)
@@ -130,7 +130,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         return found.Values;
     }
 
-    private static IEnumerable<Template> KeptTemplates(GameObject built)
+    internal static IEnumerable<Template> KeptTemplates(GameObject built)
     {
         const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
         foreach (var component in built.GetComponentsInChildren<Component>(true))

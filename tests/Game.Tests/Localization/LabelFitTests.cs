@@ -177,7 +177,7 @@ public partial class LabelFitTests(ITestOutputHelper output)
             build(root);
             Collect(root, name, labels);
         }
-        var queue = new Queue<Template>(Templates(runtime));
+        var queue = new Queue<Template>(Architecture.ButtonReachTests.Templates(runtime));
         var seen = queue.Select(t => t.Path).ToHashSet(StringComparer.Ordinal);
         while (queue.TryDequeue(out var template))
         {
@@ -193,7 +193,7 @@ public partial class LabelFitTests(ITestOutputHelper output)
                 continue;
             }
             Collect(root, root.GameObject.Name, labels);
-            foreach (var kept in KeptTemplates(built))
+            foreach (var kept in Architecture.ButtonReachTests.KeptTemplates(built))
             {
                 if (seen.Add(kept.Path))
                     queue.Enqueue(kept);
@@ -211,44 +211,6 @@ public partial class LabelFitTests(ITestOutputHelper output)
                 labels.Add((text, key, where + " " + PathOf(text.Transform, root)));
             else if (text.GameObject.Name.Contains("time", StringComparison.OrdinalIgnoreCase))
                 labels.Add((text, null, where + " " + PathOf(text.Transform, root)));
-        }
-    }
-
-    private static IEnumerable<Template> Templates(EngineRuntime runtime)
-    {
-        var found = new SortedDictionary<string, Template>(StringComparer.Ordinal);
-        foreach (var path in runtime.Resources.TemplatePaths)
-        {
-            if (runtime.Resources.TryLoad<Template>(path) is { } template)
-                found[path] = template;
-        }
-        const BindingFlags statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
-        foreach (var type in Architecture.FolderDependencies.GameAssembly.GetTypes())
-        {
-            if (type.IsGenericTypeDefinition)
-                continue;
-            foreach (var field in type.GetFields(statics))
-            {
-                if (field.FieldType == typeof(Template) && field.GetValue(null) is Template template)
-                    found.TryAdd(template.Path, template);
-            }
-        }
-        return found.Values;
-    }
-
-    private static IEnumerable<Template> KeptTemplates(GameObject built)
-    {
-        const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-        foreach (var component in built.GetComponentsInChildren<Component>(true))
-        {
-            for (var type = component.GetType(); type is not null && type.Assembly == Architecture.FolderDependencies.GameAssembly; type = type.BaseType)
-            {
-                foreach (var field in type.GetFields(members | BindingFlags.DeclaredOnly))
-                {
-                    if (field.FieldType == typeof(Template) && field.GetValue(component) is Template template)
-                        yield return template;
-                }
-            }
         }
     }
 
