@@ -20,9 +20,12 @@ internal static class TextShaper
 
     private static readonly ConcurrentDictionary<string, HbFont?> s_fonts = new(StringComparer.Ordinal);
     // Per font file and direction, by text; looked up by the run's characters, so a hit makes no string.
-    private static readonly ConcurrentDictionary<(string Path, bool Rtl), ConcurrentDictionary<string, ShapedGlyph[]>> s_cache = new();
-    private static int s_cached;
-
+    // Each thread keeps its own: an engine runs on one thread, and one engine's counting labels filling the
+    // cache must not drop (and make re-shape) the texts of another running beside it.
+    [ThreadStatic]
+    private static Dictionary<(string Path, bool Rtl), Dictionary<string, ShapedGlyph[]>>? t_cache;
+    [ThreadStatic]
+    private static int t_cached;
     [ThreadStatic]
     private static HbBuffer? t_buffer;
     [ThreadStatic]
@@ -67,7 +70,9 @@ internal static class TextShaper
     {
         if (FontOf(font) is not { } hb)
             return default;
-        var texts = s_cache.GetOrAdd((font.FilePath!, rightToLeft), static _ => new ConcurrentDictionary<string, ShapedGlyph[]>(StringComparer.Ordinal));
+        var cache = t_cache ??= new();
+        if (!cache.TryGetValue((font.FilePath!, rightToLeft), out var texts))
+            cache.Add((font.FilePath!, rightToLeft), texts = new Dictionary<string, ShapedGlyph[]>(StringComparer.Ordinal));
         var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out var cached))
             return cached;
@@ -88,13 +93,13 @@ internal static class TextShaper
             glyphs[i] = new ShapedGlyph((int)infos[i].Codepoint, (int)infos[i].Cluster, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset);
         if (!keep)
             return glyphs.AsSpan(0, infos.Length);
-        if (Interlocked.Increment(ref s_cached) > CACHE_LIMIT)
+        if (++t_cached > CACHE_LIMIT)
         {
-            foreach (var kept in s_cache.Values)
+            foreach (var kept in cache.Values)
                 kept.Clear();
-            Interlocked.Exchange(ref s_cached, 1);
+            t_cached = 1;
         }
-        texts.TryAdd(new string(text), glyphs);
+        texts.Add(new string(text), glyphs);
         return glyphs;
     }
 }
