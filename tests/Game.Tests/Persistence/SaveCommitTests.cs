@@ -130,6 +130,8 @@ public class SaveCommitTests
             using var rig = new SaveTestRig(data);
             var a = rig.Front.LoadData<TestRecord>("a", "", true, false);
             var b = rig.Front.LoadData<OtherRecord>("b", "", true, false);
+            // The fresh records' first writes go first, or the writer could be making b.tmp as the link is laid.
+            rig.Settle();
             string save = SaveFolder(data);
             File.CreateSymbolicLink(Path.Combine(save, "b.tmp"), "/dev/full");
             a.counter = b.counter = 5;
