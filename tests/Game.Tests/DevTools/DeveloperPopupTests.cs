@@ -95,7 +95,8 @@ public class DeveloperPopupTests
         File.WriteAllText(Path.Combine(data, GameSettings.FILE_NAME), "{\"" + UIPopup_Debug_PW.KEY_ACCESS_CODE_HASH + "\":\"" + AccessCodeHash.Create("#3175%", 1000) + "\"}");
         using var game = new StartupHost(serverUrl: peer.BaseUrl, dataDirectory: data);
         game.Start();
-        game.RunToFirstScreen();
+        // The start waits on the server's answers, which come in real time, not in frames.
+        AccountDevices.RunToFirstScreen(game);
 
         PressHiddenEntry(game);
         AccountDevices.RunUntil(game, static () => UIPopup_Debug_PW.GetActive(), "the access-code gate");
