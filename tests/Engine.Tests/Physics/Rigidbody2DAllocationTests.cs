@@ -5,8 +5,30 @@ namespace Engine.Tests.Physics;
 
 public class Rigidbody2DAllocationTests
 {
+    // Measured on a thread of its own: a pool thread that waits may run other tests' queued work, whose
+    // allocations the thread's count would take for the steps'.
     [Fact]
     public void A_settled_pile_with_contact_handlers_steps_without_allocating()
+    {
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                SettledPile();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+    }
+
+    private static void SettledPile()
     {
         using var host = new HeadlessHost(frameDelta: 0.02);
         var tank = new GameObject("Tank");
