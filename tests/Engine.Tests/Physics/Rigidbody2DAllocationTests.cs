@@ -1,32 +1,13 @@
 using System.Numerics;
 using Engine;
+using Tests.Shared;
 
 namespace Engine.Tests.Physics;
 
 public class Rigidbody2DAllocationTests
 {
-    // Measured on a thread of its own: a pool thread that waits may run other tests' queued work, whose
-    // allocations the thread's count would take for the steps'.
     [Fact]
-    public void A_settled_pile_with_contact_handlers_steps_without_allocating()
-    {
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                SettledPile();
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-        });
-        thread.Start();
-        thread.Join();
-        if (failure is not null)
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
-    }
+    public void A_settled_pile_with_contact_handlers_steps_without_allocating() => OwnThread.Run(SettledPile);
 
     private static void SettledPile()
     {

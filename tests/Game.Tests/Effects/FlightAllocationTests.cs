@@ -1,6 +1,6 @@
-using System.Runtime.ExceptionServices;
 using Game.Core;
 using Game.UI;
+using Tests.Shared;
 
 namespace Game.Tests.Effects;
 
@@ -25,28 +25,7 @@ public class FlightAllocationTests
     }
 
     [Fact]
-    public void Five_queued_flights_of_a_hundred_allocate_nothing_after_each_flights_first_frame() => OnOwnThread(FiveQueuedFlights);
-
-    // Measured on a thread of its own: a pool thread that waits may run other tests' queued work, whose
-    // allocations the thread's count would take for the flights'.
-    internal static void OnOwnThread(Action body)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                body();
-            }
-            catch (Exception e)
-            {
-                failure = ExceptionDispatchInfo.Capture(e);
-            }
-        });
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
+    public void Five_queued_flights_of_a_hundred_allocate_nothing_after_each_flights_first_frame() => OwnThread.Run(FiveQueuedFlights);
 
     private static void FiveQueuedFlights()
     {

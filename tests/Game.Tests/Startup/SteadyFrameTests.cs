@@ -7,16 +7,17 @@ using Game.Shop;
 using Game.Shop.Window;
 using Game.UI;
 using Game.Userdata;
+using Tests.Shared;
 
 namespace Game.Tests.Startup;
 
 public class SteadyFrameTests
 {
     [Fact]
-    public void Six_hundred_steady_frames_of_the_board_allocate_nothing() => Effects.FlightAllocationTests.OnOwnThread(SteadyBoard);
+    public void Six_hundred_steady_frames_of_the_board_allocate_nothing() => OwnThread.Run(SteadyBoard);
 
     [Fact]
-    public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick() => Effects.FlightAllocationTests.OnOwnThread(OpenShop);
+    public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick() => OwnThread.Run(OpenShop);
 
     private static void SteadyBoard()
     {
