@@ -156,7 +156,13 @@ internal sealed class SaveFileWriter
                     m_running = false;
                     return;
                 }
+                // Flushes that queued up while the disk was slow go as one commit, each record's last write
+                // standing for the earlier ones: the queue stays as long as the records are many, however
+                // often the game flushes.
+                while (m_queue.TryDequeue(out var next))
+                    unit.AddRange(next);
             }
+            Supersede(unit);
             RunUnit(unit);
             foreach (var job in unit)
                 m_done.Enqueue(job);
@@ -166,6 +172,21 @@ internal sealed class SaveFileWriter
                 if (m_pending == 0)
                     m_idle.Set();
             }
+        }
+    }
+
+    // An earlier write of the save front to the same file in the same unit is not made: the later one replaces
+    // it within the commit anyway. A copy between the two reads the earlier content, so it keeps both.
+    private static void Supersede(List<Job> unit)
+    {
+        HashSet<string>? later = null;
+        for (int i = unit.Count - 1; i >= 0; i--)
+        {
+            var job = unit[i];
+            if (job.Kind == JobKind.Copy)
+                later?.Clear();
+            else if (job.Kind == JobKind.Write && job.Record is not null && !(later ??= new HashSet<string>(StringComparer.Ordinal)).Add(job.Path))
+                job.Error = new SupersededException();
         }
     }
 
@@ -189,6 +210,8 @@ internal sealed class SaveFileWriter
         Exception? failure = null;
         foreach (var job in unit)
         {
+            if (job.Error is SupersededException)
+                continue;
             try
             {
                 Prepare(job, changes);
@@ -241,6 +264,9 @@ internal sealed class SaveFileWriter
 
     /// <summary>A job of a flush that failed on another file: nothing of the flush was written, and this job is not to blame.</summary>
     public sealed class WithdrawnException(Exception cause) : IOException("Not written, as another file of the same flush failed: " + cause.Message, cause);
+
+    /// <summary>A write left out for a later write of the same record in the same commit, whose outcome stands for it.</summary>
+    public sealed class SupersededException() : IOException("Not written, as a later write of the same record went in its place");
 
     /// <summary>Checks a job against the disk and adds the file it leaves to the commit; nothing touches a target yet.</summary>
     private static void Prepare(Job job, SaveCommit changes)

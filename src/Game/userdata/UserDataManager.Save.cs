@@ -234,6 +234,9 @@ public sealed partial class UserDataManager
         if (m_pendingWrites[index] > 0)
             m_pendingWrites[index]--;
         m_reportedWrites[index]++;
+        // A later write of the record in the same commit went in its place; that one's report tells the outcome.
+        if (error is SaveFileWriter.SupersededException)
+            return;
         if (error is not null)
         {
             m_checkChangeDictionary[index] = m_checkBackupDictionary[index] = true;
