@@ -54,6 +54,7 @@ public static class GalleryScenes
         VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
+        Area10BuildDemo.Register(runtime);
         MissionPassCardDemo.Register(runtime);
         TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);

@@ -164,7 +164,9 @@ public static class ProfileScreenTemplates
         var panel = UIPopupView.Panel(root, new Vector2(940, 1500), UIPopupView.PanelColor);
         Localized(UIPopupView.Label(panel, "Title", "Edit profile", 60, UIPopupView.TitleColor, new Vector2(0, 670), new Vector2(700, 90)), "UI_Profile_EditTitle");
         var top = Top(panel, 280, 460);
-        popup.userProfile = Card(top, new Vector2(-280, 0), 220, false);
+        var head = top.GameObject.AddComponent<UIListItem_ProfileEditTop>();
+        popup.topEdit = head;
+        head.userProfile = Card(top, new Vector2(-280, 0), 220, false);
         var field = RectTransform.Create("NameField", top);
         field.SizeDelta = new Vector2(500, 100);
         field.AnchoredPosition = new Vector2(140, 0);
@@ -174,20 +176,23 @@ public static class ProfileScreenTemplates
         input.CharacterLimit = UserProfileDataManager.NAME_MAX_LENGTH * 2;
         input.TextComponent = UIPopupView.Label(field, "Text", "", 44, UIPopupView.TitleColor, Vector2.Zero, new Vector2(470, 90));
         input.Placeholder = Localized(UIPopupView.Label(field, "Placeholder", "Your name", 40, s_disabled, Vector2.Zero, new Vector2(470, 90)), "UI_Profile_NameHint");
-        popup.nameInput = input;
+        head.nameInput = input;
 
-        var rows = TableDataManager.instance?.GetProfileAllEditData() ?? [];
-        float width = 860f / Math.Max(1, rows.Count);
-        for (int i = 0; i < rows.Count; i++)
-        {
-            var tab = Tab(panel, new Vector2(-430 + (i + 0.5f) * width, 260), new Vector2(width - 20, 90));
-            tab.Initialized(popup, rows[i], i);
-            popup.tabs.Add(tab);
-        }
+        var foot = RectTransform.Create("Bottom", panel);
+        foot.SizeDelta = new Vector2(860, 1000);
+        foot.AnchoredPosition = new Vector2(0, -240);
+        var bottom = foot.GameObject.AddComponent<UIListItem_ProfileEditBottom>();
+        popup.bottomEdit = bottom;
+        var bar = RectTransform.Create("TopToggle", foot);
+        bar.SizeDelta = new Vector2(860, 90);
+        bar.AnchoredPosition = new Vector2(0, 500);
+        bottom.topToggle = bar.GameObject.AddComponent<UIListItem_UserProfileTopToggle>();
+        bottom.topToggle.container = bar;
+        bottom.topToggle.tabTemplate = new Template("ProfileEditTab", BuildTab);
 
-        var area = RectTransform.Create("Grid", panel);
+        var area = RectTransform.Create("Grid", foot);
         area.SizeDelta = new Vector2(860, 680);
-        area.AnchoredPosition = new Vector2(0, -140);
+        area.AnchoredPosition = new Vector2(0, 100);
         UIBuild.Solid(UIBuild.Fill("Back", area), s_card, "UI_Panel");
         var grid = RectTransform.Create("Content", area);
         grid.SizeDelta = new Vector2(800, 640);
@@ -196,11 +201,19 @@ public static class ProfileScreenTemplates
         layout.Spacing = new Vector2(20, 20);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = GRID_COLUMNS;
-        popup.grid = grid;
-        popup.itemTemplate = new Template("ProfileEditItem", BuildItem);
+        bottom.grid = grid;
+        var pool = RectTransform.Create("Pool", foot);
+        pool.GameObject.SetActive(false);
+        bottom.pool = pool;
+        bottom.editItemList =
+        [
+            new Template("ProfileEditAvator", static go => BuildItem<UIListItem_ProfileEditAvator>(go)),
+            new Template("ProfileEditFrame", static go => BuildItem<UIListItem_ProfileEditFrame>(go)),
+            new Template("ProfileEditBadge", static go => BuildItem<UIListItem_ProfileEditBadge>(go)),
+        ];
 
-        popup.descText = UIPopupView.Label(panel, "Desc", "", 36, UIPopupView.BodyColor, new Vector2(0, -530), new Vector2(840, 70));
-        popup.descText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        bottom.descText = UIPopupView.Label(panel, "Desc", "", 36, UIPopupView.BodyColor, new Vector2(0, -530), new Vector2(840, 70));
+        bottom.descText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var save = UIPopupView.Button(panel, "Btn_Save", "Save", UIPopupView.YesColor, new Vector2(0, -650), new Vector2(360, 110), popup.OnClickSaveBtn);
         Localized(save.GetComponentInChildren<Text>()!, "UI_Profile_Save");
         popup.saveEnable = save.GameObject;
@@ -226,24 +239,27 @@ public static class ProfileScreenTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static UIListItem_ProfileEditTopToggle Tab(RectTransform parent, Vector2 centre, Vector2 size)
+    // A tab of the editor's bar; the bar sets its width and place.
+    private static void BuildTab(GameObject go)
     {
-        var button = UIPopupView.Button(parent, "Tab", "", Color.White, centre, size, static () => { });
-        var tab = button.GameObject.AddComponent<UIListItem_ProfileEditTopToggle>();
-        button.OnClick.RemoveAllListeners();
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(260, 90);
+        var image = UIBuild.Solid(rect, Color.White, "UI_Panel");
+        image.RaycastTarget = true;
+        var button = go.AddComponent<Button>();
+        var tab = go.AddComponent<UIListItem_ProfileEditTopToggle>();
         button.OnClick.AddListener(tab.OnClickButton);
-        tab.buttonImage = button.GetComponent<Image>();
+        tab.buttonImage = image;
         tab.colors = [Color.FromBytes(175, 160, 145), UIPopupView.NeutralColor];
-        tab.label = button.GetComponentInChildren<Text>();
-        tab.notiObj = Dot((RectTransform)button.Transform, new Vector2(size.X * 0.5f - 18f, size.Y * 0.5f - 14f));
-        return tab;
+        tab.label = UIPopupView.Label(rect, "Text", "", 36, UIPopupView.TitleColor, Vector2.Zero, new Vector2(240, 80));
+        tab.notiObj = Dot(rect, new Vector2(130f - 18f, 45f - 14f));
     }
 
-    private static void BuildItem(GameObject go)
+    private static void BuildItem<T>(GameObject go) where T : UIListItem_ProfileEdit_Base_Bottom, new()
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
-        var item = go.AddComponent<UIListItem_ProfileEdit_Base_Bottom>();
+        var item = go.AddComponent<T>();
         var select = RectTransform.Create("Select", rect);
         select.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
         UIBuild.Solid(select, s_select, "UI_Panel");

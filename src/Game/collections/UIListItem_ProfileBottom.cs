@@ -50,4 +50,12 @@ public sealed class UIListItem_ProfileBottom : Behaviour
     }
 
     public void DisActiveBubble() => bubble?.GameObject.SetActive(false);
+
+    /// <summary>A tap beside the bubble puts it away.</summary>
+    public void Check() => DisActiveBubble();
+
+    /// <summary>The records are read when the popup opens; nothing changes while it is open.</summary>
+    public void Refresh_Bottom()
+    {
+    }
 }

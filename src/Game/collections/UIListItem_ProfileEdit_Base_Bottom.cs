@@ -4,6 +4,7 @@ namespace Game.Collections;
 /// <summary>
 /// One item of the editor's grid: its picture, the selection mark, the lock of an item not owned yet (event, pass
 /// and treasure-dig items) and the new-mark dot. A tap previews it on the card; only an unlocked one can be saved.
+/// The avatar, frame and badge items read their own rows, as one id may name items of two groups.
 /// </summary>
 public class UIListItem_ProfileEdit_Base_Bottom : Behaviour
 {
@@ -17,7 +18,7 @@ public class UIListItem_ProfileEdit_Base_Bottom : Behaviour
     public bool isSelect;
     public bool isLock;
 
-    private UIPopup_UserProfile_Edit? m_popup;
+    protected UIPopup_UserProfile_Edit? m_popup;
 
     public virtual void Initialize(UIPopup_UserProfile_Edit popup, ProfileType group, int id)
     {
@@ -26,35 +27,12 @@ public class UIListItem_ProfileEdit_Base_Bottom : Behaviour
         GroupId = group;
         selectObj?.SetActive(false);
         lockObj?.SetActive(false);
-        if (TableDataManager.instance?.GetProfileData(id) is { } row)
-        {
-            spriteName = row.Image;
-            if (image is not null)
-                image.Sprite = SpriteManager.instance?.GetUserSelectProfileSprite(group, row.Image);
-        }
-        if (TableDataManager.instance?.IsLockProfile(group, id) == true)
-        {
-            isLock = UserProfileDataManager.instance?.CheckUserGetProfileItem(group, id) != true;
-            lockObj?.SetActive(isLock);
-        }
         SetState();
         SetNoti();
     }
 
-    /// <summary>Marks the item when it is the pending choice of its group, or else the saved selection.</summary>
-    public virtual void SetState()
-    {
-        int chosen = m_popup is not null && m_popup.CheckChangeDic(GroupId) is var pending and not -1
-            ? pending : UserProfileDataManager.instance?.GetCurrentUserSelectProfile(GroupId) ?? -1;
-        isSelect = chosen == myId;
-        selectObj?.SetActive(isSelect);
-        if (isSelect)
-            m_popup?.SetGetText(GroupId, myId);
-    }
-
-    public void SetNoti() => notiObj?.SetActive(UserProfileDataManager.instance?.GetProfileIPropNoti(GroupId, myId) == true);
-
-    public void RefreshBottomItem(int id) => selectObj?.SetActive(id == myId);
+    /// <summary>The selection mark shows only on the item of <paramref name="id"/>.</summary>
+    public virtual void RefreshBottomItem(int id) => selectObj?.SetActive(id == myId);
 
     public virtual void OnClickButton()
     {
@@ -64,8 +42,39 @@ public class UIListItem_ProfileEdit_Base_Bottom : Behaviour
         if (spriteName.Length == 0)
             return;
         var sprite = SpriteManager.instance?.GetUserSelectProfileSprite(GroupId, spriteName);
-        m_popup.ActiveItemList(GroupId, myId, isLock);
-        m_popup.UserProfile?.ChangePreviewImage(GroupId, sprite, true);
+        if (UIPopup<UIPopup_UserProfile_Edit>.GetActive())
+        {
+            m_popup.ActiveItemList(GroupId, myId, isLock);
+            m_popup.UserProfile?.ChangePreviewImage(GroupId, sprite, true);
+        }
         UIPopup_UserProfile_Edit.PlayTap();
+        SelectCurrentObj();
+    }
+
+    /// <summary>What a kind of item adds when it is chosen; none adds anything.</summary>
+    public virtual void SelectCurrentObj()
+    {
+    }
+
+    /// <summary>Marks the item when it is the pending choice of its group, or else the saved selection.</summary>
+    public virtual void SetState()
+    {
+        int chosen = m_popup is not null && UIPopup<UIPopup_UserProfile_Edit>.GetActive() && m_popup.CheckChangeDic(GroupId) is var pending and not -1
+            ? pending : UserProfileDataManager.instance?.GetCurrentUserSelectProfile(GroupId) ?? -1;
+        isSelect = chosen == myId;
+        selectObj?.SetActive(isSelect);
+        if (isSelect)
+            m_popup?.SetGetText(GroupId, myId);
+    }
+
+    public void SetNoti() => notiObj?.SetActive(UserProfileDataManager.instance?.GetProfileIPropNoti(GroupId, myId) == true);
+
+    /// <summary>An item of a lock kind (pass, event, treasure dig) is locked until the player owns it.</summary>
+    protected void CheckLock()
+    {
+        if (TableDataManager.instance?.IsLockProfile(GroupId, myId) != true)
+            return;
+        isLock = UserProfileDataManager.instance?.CheckUserGetProfileItem(GroupId, myId) != true;
+        lockObj?.SetActive(isLock);
     }
 }

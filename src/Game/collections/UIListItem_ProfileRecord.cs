@@ -59,5 +59,10 @@ public sealed class UIListItem_ProfileRecord : Behaviour
         m_list?.SetBubbleTrn(this, bubbleString);
     }
 
+    /// <summary>A line is read when the popup opens; nothing changes while it is open.</summary>
+    public void Refresh()
+    {
+    }
+
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
 }

@@ -3,68 +3,65 @@ using Game.Core.Audio;
 namespace Game.Collections;
 
 /// <summary>
-/// The profile editor: the name field and the card on top; a tab per item group with a grid of its items (free
-/// ones, the event items on offer, the owned ones), the chosen item's description and the save button. Choices
-/// stay pending until saved; closing clears the new marks of every tab shown.
+/// The profile editor: the name field and the card on top; below, a tab per item group with a grid of its items,
+/// the chosen item's description and the save button. Choices stay pending until saved; closing clears the new
+/// marks of every tab shown.
 /// </summary>
 public sealed class UIPopup_UserProfile_Edit : UIPopup<UIPopup_UserProfile_Edit>
 {
     private static readonly RuntimeLocal<Func<int, bool>?> s_isEventRunning = new();
+    private static readonly RuntimeLocal<Func<(int MissionPass, int LevelUpPass)>?> s_passesInForce = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_isDigRunning = new();
 
     /// <summary>Whether the event of that id runs now, so its items are on offer; set by the events.</summary>
     public static Func<int, bool>? IsEventRunning { get => s_isEventRunning.Value; set => s_isEventRunning.Value = value; }
 
+    /// <summary>The mission pass and the level-up pass in force, whose items are on offer; set by the passes.</summary>
+    public static Func<(int MissionPass, int LevelUpPass)>? PassesInForce { get => s_passesInForce.Value; set => s_passesInForce.Value = value; }
+
+    /// <summary>Whether the player's treasure dig has begun, so its frames are on offer; set by the dig.</summary>
+    public static Func<bool>? IsDigRunning { get => s_isDigRunning.Value; set => s_isDigRunning.Value = value; }
+
     public const string DESIGN_EVENT = "UserProfile:{0}:{1}:{2}";
 
-    public InputField? nameInput;
-    public UIListItem_UserProfile? userProfile;
+    public UIListItem_ProfileEditTop? topEdit;
+    public UIListItem_ProfileEditBottom? bottomEdit;
     public GameObject? saveEnable;
     public GameObject? saveDisable;
-    public Text? descText;
-    public RectTransform? grid;
-    public Template? itemTemplate;
-    public readonly List<UIListItem_ProfileEditTopToggle> tabs = [];
 
     /// <summary>Pending choice per group, in the order each group first got one.</summary>
     public readonly OrderedDictionary<ProfileType, int> changeProfileDic = [];
     public readonly List<ProfileType> watchGroupIds = [];
 
-    /// <summary>Items built per group; a group's items are built on its first showing and hidden while another tab shows.</summary>
-    public readonly Dictionary<ProfileType, List<UIListItem_ProfileEdit_Base_Bottom>> itemUIListDic = [];
+    public UIListItem_ProfileEditBottom? BottomEdit => bottomEdit;
 
-    /// <summary>The group whose items the grid shows; none on a new popup, so the first tab opens.</summary>
-    public ProfileType CurrentIdx { get; private set; }
+    public UIListItem_UserProfile? UserProfile => topEdit?.UserProfile;
 
-    public UIListItem_UserProfile? UserProfile => userProfile;
+    public InputField? nameInput => topEdit?.nameInput;
+
+    /// <summary>The tabs by position.</summary>
+    public IReadOnlyList<UIListItem_ProfileEditTopToggle> tabs =>
+        bottomEdit?.topToggle is { } bar ? [.. bar.topToggleDic.OrderBy(static t => t.Key).Select(static t => t.Value)] : [];
+
+    /// <summary>Items built per group; a group's items are built on its first showing and pooled while another tab shows.</summary>
+    public IReadOnlyDictionary<ProfileType, List<UIListItem_ProfileEdit_Base_Bottom>> itemUIListDic =>
+        bottomEdit?.itemUIListDic ?? new Dictionary<ProfileType, List<UIListItem_ProfileEdit_Base_Bottom>>();
+
+    public ProfileType CurrentIdx => bottomEdit?.CurrentIdx ?? ProfileType.None;
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
         watchGroupIds.Clear();
+        bottomEdit?.Initialized(this);
+        topEdit?.Initialized();
         changeProfileDic.Clear();
-        if (nameInput is not null && UserProfileDataManager.instance is { } profiles)
-        {
-            nameInput.SetTextWithoutNotify(profiles.UserProfile_Name);
-            nameInput.OnEndEdit.RemoveAllListeners();
-            nameInput.OnEndEdit.AddListener(SaveUserName);
-        }
-        userProfile?.Initialized(false);
         SetSaveBtnState(false);
-        foreach (var tab in tabs)
-            tab.SetNoti();
-        if (tabs.Count > 0)
-            ShowBottomItems(tabs[0].GroupId, 0);
+        if (tabs is [var first, ..])
+            ShowBottomItems(first.GroupId, first.Index);
     }
 
-    /// <summary>The name field's end of edit: the cleaned name shows and is stored at once; the save button plays no part.</summary>
-    public void SaveUserName(string typed)
-    {
-        if (UserProfileDataManager.instance is not { } profiles)
-            return;
-        profiles.UserProfile_Name = UserProfileDataManager.CleanName(typed);
-        // A refused name leaves the stored one, which the field then shows again.
-        nameInput?.SetTextWithoutNotify(profiles.ChosenName);
-    }
+    public void SaveUserName(string typed) => topEdit?.SaveUserName(typed);
 
     public void SetSaveBtnState(bool on)
     {
@@ -112,78 +109,18 @@ public sealed class UIPopup_UserProfile_Edit : UIPopup<UIPopup_UserProfile_Edit>
     }
 
     /// <summary>Shows the group's items in the grid, built on the first showing, and watches the group for its marks.</summary>
-    public void ShowBottomItems(ProfileType group, int position)
-    {
-        if (position >= tabs.Count)
-            return;
-        if (group != CurrentIdx && itemUIListDic.TryGetValue(CurrentIdx, out var shown))
-        {
-            foreach (var item in shown)
-                item.GameObject.SetActive(false);
-        }
-        CurrentIdx = group;
-        if (itemUIListDic.TryGetValue(group, out var built))
-        {
-            foreach (var item in built)
-            {
-                item.GameObject.SetActive(true);
-                item.SetState();
-            }
-        }
-        else
-        {
-            InitBottomItem(group);
-        }
-        SetWatchGroupToggle(group);
-        for (int i = 0; i < tabs.Count; i++)
-            tabs[i].SetActiveImage(i == position);
-    }
-
-    // The group's ids: free, then the event items on offer, then the owned ones, each once.
-    private void InitBottomItem(ProfileType group)
-    {
-        if (grid is null || itemTemplate is null || TableDataManager.instance is not { } tables || UserProfileDataManager.instance is not { } profiles)
-            return;
-        profiles.CheckConditionTypeByGroupId(group);
-        var ids = new List<int>(tables.GetAllProfileFreeType(group));
-        var running = IsEventRunning;
-        foreach (var offer in tables.GetAllProfileEventId(id => running?.Invoke(id) == true, profiles.CheckUserGetProfileItem))
-        {
-            if (offer.GroupId == group)
-                ids.Add(offer.Id);
-        }
-        ids.AddRange(profiles.GetUserNewProfileData(group) ?? []);
-        var items = new List<UIListItem_ProfileEdit_Base_Bottom>();
-        var seen = new HashSet<int>();
-        foreach (int id in ids)
-        {
-            if (!seen.Add(id) || Instantiate(itemTemplate, grid)?.GetComponent<UIListItem_ProfileEdit_Base_Bottom>() is not { } item)
-                continue;
-            item.GameObject.SetActive(true);
-            item.Initialize(this, group, id);
-            items.Add(item);
-        }
-        itemUIListDic[group] = items;
-    }
+    public void ShowBottomItems(ProfileType group, int position) => bottomEdit?.ShowBottomItems(group, position);
 
     /// <summary>A tap on an item: every item of the group moves its mark, and an unlocked choice becomes pending.</summary>
     public void ActiveItemList(ProfileType group, int id, bool locked)
     {
-        if (itemUIListDic.TryGetValue(group, out var items))
-        {
-            foreach (var item in items)
-                item.RefreshBottomItem(id);
-        }
+        bottomEdit?.RefreshItems(group, id);
         SetSaveBtnState(!locked);
         if (!locked)
             SetChangeDic(group, id);
     }
 
-    public void SetGetText(ProfileType group, int id)
-    {
-        if (descText is not null)
-            descText.Value = UserProfileDataManager.instance?.GetSulmung(group, id) ?? "";
-    }
+    public void SetGetText(ProfileType group, int id) => bottomEdit?.SetGetText(group, id);
 
     internal static void PlayTap() => UIPopupManager.PlaySound(AudioType.Block_MergeBase);
 }

@@ -40,6 +40,9 @@ public sealed class DailyModule : IGameModule
     public void Wire(GameContext context)
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
+        Collections.UIPopup_UserProfile_Edit.PassesInForce = static () =>
+            ((int)(MissionPassManager.instance?.MissionPassType ?? 0), (int)(LevelUpPassManager.instance?.LevelUpPassType ?? 0));
+        Collections.UIPopup_UserProfile_Edit.IsDigRunning = static () => TreasureDigManager.instance?.TreasureDigState is { } state && state != TreasureDigState.None;
         UIVideoBonus.Source = VideoBonusManager.instance;
         if (UserDataManager.instance is { } user)
         {

@@ -97,6 +97,7 @@ public static class DevToolsTemplates
         tools.Add("Christmas\ndance", p.OnClickChristmasDance);
         tools.Add("Decoration", p.OnClickDecoration);
         tools.Add("Attendance\nnow", p.ResetAttendanceTime_OnClick);
+        tools.Add("Area 10\nbuild", p.OnClickArea10Build);
     }
 
     // The cheat page: grants, mission counters and the event list.

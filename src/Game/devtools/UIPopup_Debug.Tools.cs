@@ -239,5 +239,8 @@ public sealed partial class UIPopup_Debug
 
     public void OnClickChristmasDance() => NpcCostumeDebugKeys.ChristmasDance();
 
+    /// <summary>In the village: the special area-10 build's staging at the next build site.</summary>
+    public void OnClickArea10Build() => Area10BuildShow.Play();
+
     public void OnClickDecoration() => EventSceneryDebugKeys.GrantDecoration(EventSceneryDebugKeys.DEBUG_REWARD, null);
 }

@@ -6,7 +6,7 @@ namespace Game.Village;
 /// The staging of one special build: a villager stops and jumps for joy while the build plays, and a
 /// closing scale animation ends it.
 /// </summary>
-public sealed class Area10BuildEffect : Behaviour
+public sealed class Area10BuildEffect : Behaviour, IVillageBuildEffectShow
 {
     public VillageNPC? npc;
 
@@ -23,6 +23,8 @@ public sealed class Area10BuildEffect : Behaviour
         villager.StopMove();
         villager.SetAnim(NPCAnimState.excited, false);
     }
+
+    void IVillageBuildEffectShow.PlayEnd() => PlayEnd(null);
 
     /// <summary>Plays the closing; <paramref name="finish"/> runs after its delay and play time (at once without one).</summary>
     public void PlayEnd(Action? finish)

@@ -173,4 +173,45 @@ public sealed class TopBarProfileTests
             UserProfileDataManager.instance.GetCurrentUserSelectProfile(ProfileType.Frame)));
         game.LeaveAll();
     }
+
+    // Each tab's items are of its own kind and read their own sheet; a tab shown again takes its items back from
+    // the pool with the mark on the pending choice, and a dig that has begun puts its frames on offer, locked.
+    [Fact]
+    public void Each_tab_builds_its_own_kind_of_item_once_and_a_begun_dig_offers_its_frames_locked()
+    {
+        using var game = new AttendanceGame();
+        game.LeaveAll();
+        var offered = new List<int>();
+        UIPopup_UserProfile_Edit.IsDigRunning = static () => true;
+        try
+        {
+            ScreenTaps.Tap(game.Host, UIUserInfo.Inst!.m_profileSlot!);
+            ScreenTaps.Tap(game.Host, Play.Presses.Find(UIPopup_UserProfile.Instance!.Transform, "Btn_Edit")!);
+            var edit = UIPopup_UserProfile_Edit.Instance!;
+            var bottom = edit.BottomEdit!;
+            Assert.All(edit.itemUIListDic[ProfileType.Avator], static i => Assert.IsType<UIListItem_ProfileEditAvator>(i));
+
+            ScreenTaps.Tap(game.Host, (RectTransform)edit.tabs[1].Transform);
+            var frames = edit.itemUIListDic[ProfileType.Frame];
+            Assert.All(frames, static i => Assert.IsType<UIListItem_ProfileEditFrame>(i));
+            Assert.All(edit.itemUIListDic[ProfileType.Avator], i => Assert.Same(bottom.pool, i.Transform.Parent));
+            offered.AddRange(bottom.itemPassDataDic[ProfileType.Frame]);
+            Assert.Equal(Game.Tables.TableDataManager.instance!.GetAllProfileFrame(true), offered);
+            foreach (int dig in offered)
+                Assert.True(frames.Single(i => i.myId == dig).isLock);
+            ScreenTaps.Tap(game.Host, (RectTransform)frames.Single(static i => i.myId == 220002).Transform);
+
+            ScreenTaps.Tap(game.Host, (RectTransform)edit.tabs[2].Transform);
+            Assert.All(edit.itemUIListDic[ProfileType.Badge], static i => Assert.IsType<UIListItem_ProfileEditBadge>(i));
+            ScreenTaps.Tap(game.Host, (RectTransform)edit.tabs[1].Transform);
+            Assert.Same(frames, edit.itemUIListDic[ProfileType.Frame]);
+            Assert.All(frames, i => Assert.Same(bottom.grid, i.Transform.Parent));
+            Assert.Equal([220002], frames.Where(static i => i.selectObj!.ActiveSelf).Select(static i => i.myId));
+        }
+        finally
+        {
+            UIPopup_UserProfile_Edit.IsDigRunning = null;
+        }
+        game.LeaveAll();
+    }
 }
