@@ -32,15 +32,32 @@ public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
         cheatObj?.SetActive(GameState.Current?.IsDebugMode == true);
         timeObj?.SetActive(EventData is not null);
         m_shownStep = -1;
-        Manager?.GameStart();
+        if (Manager is { } manager)
+        {
+            manager.StageCleared = OnStageCleared;
+            if (EventData is not null && EventManager.instance is { } events)
+                manager.GameStart(events.GetUserEventBreakBricksData().stage);
+            else
+                manager.GameStart();
+        }
         ShowStage();
+    }
+
+    // The event's games keep the stage reached and pay each stage once; the developer scene's game keeps nothing.
+    private void OnStageCleared(int stage)
+    {
+        if (EventData is not null && EventManager.instance is { } events)
+            events.BreakBricksStageCleared(stage, stageText?.Transform ?? Transform);
     }
 
     // Every way out (its close button, the back key, a caller closing it) ends the game.
     public override void Destroy()
     {
         if (BreakBricksInGameManager.IsInstance)
-            BreakBricksInGameManager.instance!.GameEnd();
+        {
+            BreakBricksInGameManager.instance!.StageCleared = null;
+            BreakBricksInGameManager.instance.GameEnd();
+        }
         base.Destroy();
     }
 
@@ -50,6 +67,8 @@ public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
     public void OnClickAgain()
     {
         m_shownStep = -1;
+        if (EventData is not null)
+            EventManager.instance?.BreakBricksPlayAgain();
         Manager?.GameStart();
         ShowStage();
     }
