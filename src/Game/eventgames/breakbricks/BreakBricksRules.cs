@@ -19,10 +19,10 @@ public static class BreakBricksRules
     public static int StageReward(int stage) => STAGE_GOLD * Math.Max(0, stage);
 
     /// <summary>
-    /// A map was broken: the next stage is saved, and a stage not paid yet in this event pays its gold, flown
-    /// from <paramref name="from"/>. Answers the gold paid.
+    /// A map was broken: the next stage is saved, and a stage not paid yet in this event pays its gold into the
+    /// record. Answers the gold paid, which the game then flies to the bar.
     /// </summary>
-    public static int BreakBricksStageCleared(this EventManager events, int stage, Transform? from)
+    public static int BreakBricksStageCleared(this EventManager events, int stage)
     {
         var record = events.GetUserEventBreakBricksData();
         record.stage = stage + 1;
@@ -31,7 +31,7 @@ public static class BreakBricksRules
         {
             record.rewardedStages.Add(stage);
             paid = StageReward(stage);
-            RewardGrants.Current?.SetRewardItemCommon((int)RewardType.Gold, paid, from, REWARD_PLACE, false, 0, null);
+            RewardGrants.Current?.SetRewardItemFirst((int)RewardType.Gold, paid, REWARD_PLACE, false, 0);
         }
         events.SaveData();
         return paid;
