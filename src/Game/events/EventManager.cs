@@ -114,6 +114,8 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
 
     public UserEventWaterMelonData GetUserEventWaterMelonData() => m_userEventData.UserEventWaterMelonData ??= new();
 
+    public UserEventBreakBricksData GetUserEventBreakBricksData() => m_userEventData.UserEventBreakBricksData ??= new();
+
     public UserEventPeliconData GetUserEventPelicanData() => m_userEventData.UserEventFeliconData ??= new();
 
     public UserEventBingoData GetUserEventBingoData() => m_userEventData.UserEventBingoData ??= new();

@@ -36,6 +36,7 @@ public sealed class UserEventRenewData : UserSaveData
     public UserEventWhiteDayData? UserEventWhiteDayData;
     public UserEventCatchFishData? UserEventCatchFishData;
     public UserEventWaterMelonData? UserEventWaterMelonData;
+    public UserEventBreakBricksData? UserEventBreakBricksData;
 
     /// <summary>A challenge-merge record of the earlier step numbering (steps 1-9) starts over at step 101; ranked records get a day step.</summary>
     public override void CheckData()

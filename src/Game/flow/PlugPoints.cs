@@ -19,6 +19,7 @@ public static class PlugPoints
     [
         ("AniEventCallback.AniEventDelegate", "the popup whose animation it reports (the designed box)"),
         ("AttendanceRowBase.GetAction", "the attendance popup, through the row's Initialize (none of its rows asks for one)"),
+        ("BreakBricksInGameManager.StageCleared", "the break-bricks popup, when it opens a game (Initialize)"),
         ("TweenCurve.stopCallBack", "whoever starts the tween (SetStopCallback)"),
         ("UIEventAlarmBase.finish", "the mission-complete overlay, with each toast it starts (Show)"),
         ("UIListItem_ShopEventBlock.buyCallback", "the event shop, when it fills the row"),

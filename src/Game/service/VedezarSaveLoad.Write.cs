@@ -206,15 +206,25 @@ public sealed partial class VedezarSaveLoad
 
     public void EndWrites() => Writer.EndBatch();
 
+    /// <summary>
+    /// How long the game's teardown waits for the writer. A busy disk can take longer than <see cref="WRITE_WAIT"/>
+    /// to flush, and a teardown that gave up would lose the last records and leave the writer running beside
+    /// the next start's in the same folder; only a writer that seems stuck is given up on.
+    /// </summary>
+    public static readonly TimeSpan CLOSE_WAIT = TimeSpan.FromMinutes(2);
+
     /// <summary>Blocks until the writer has run every queued job, then takes their outcomes. False when it timed out.</summary>
-    public bool WaitForWrites()
+    public bool WaitForWrites() => WaitForWrites(WRITE_WAIT);
+
+    /// <summary>Blocks until the writer has run every queued job or <paramref name="wait"/> passed, then takes their outcomes.</summary>
+    public bool WaitForWrites(TimeSpan wait)
     {
         var writer = m_writer;
         if (writer is null)
             return true;
-        bool done = writer.WaitIdle(WRITE_WAIT);
+        bool done = writer.WaitIdle(wait);
         if (!done)
-            Log.Error("The save writer did not finish within " + WRITE_WAIT.TotalSeconds + " s");
+            Log.Error("The save writer did not finish within " + wait.TotalSeconds + " s");
         CollectWrites();
         return done;
     }
@@ -223,9 +233,9 @@ public sealed partial class VedezarSaveLoad
     protected override void OnDestroy()
     {
         // Twice: taking the outcomes of the first wait queues the trims of the generations just written.
-        WaitForWrites();
-        WaitForWrites();
-        Writer.Close(WRITE_WAIT);
+        WaitForWrites(CLOSE_WAIT);
+        WaitForWrites(CLOSE_WAIT);
+        Writer.Close(CLOSE_WAIT);
         base.OnDestroy();
     }
 }

@@ -82,8 +82,17 @@ public sealed partial class UIUserInfo
 
     private bool ChangeNumber(int kind, int value, bool direct)
     {
-        if (!direct && (!m_lerpChangeCurrency || !GameObject.ActiveInHierarchy || !Enabled))
+        if (!direct && !m_lerpChangeCurrency)
             return false;
+        // A hidden bar counts nothing, but the landings of icons that were already flying when it hid still
+        // carry its number toward the record: dropped, they would leave it short of the record for good.
+        if (!direct && (!GameObject.ActiveInHierarchy || !Enabled))
+        {
+            if (DisplayOnly)
+                return false;
+            SetDirect(kind, TowardRecord(kind, m_amount[kind], value));
+            return true;
+        }
         if (DisplayOnly && !direct)
         {
             int target = m_countPhase[kind] == CountPhase.Counting ? m_amountTarget[kind] : m_amount[kind];

@@ -319,13 +319,15 @@ public sealed partial class UserDataManager
     private readonly ThrottledLog m_saveErrorLog = new(5, 60.0);
 
     /// <summary>Waits for every queued write and takes the outcomes; the records asked for are then on disk.</summary>
-    public void CompleteWrites()
+    public void CompleteWrites() => CompleteWrites(VedezarSaveLoad.WRITE_WAIT);
+
+    private void CompleteWrites(TimeSpan wait)
     {
         var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
         if (store is null)
             return;
         HookStore(store);
-        store.WaitForWrites();
+        store.WaitForWrites(wait);
     }
 
     private static void RaiseWarning(int type)
@@ -433,7 +435,7 @@ public sealed partial class UserDataManager
         Log.Message("Save Pause");
         SaveAll();
         // The app may be ended while paused: the records are on disk before the pause returns.
-        CompleteWrites();
+        CompleteWrites(VedezarSaveLoad.CLOSE_WAIT);
     }
 
     protected override void OnApplicationQuit()
@@ -442,7 +444,7 @@ public sealed partial class UserDataManager
         {
             Log.Message("Save Quit");
             SaveAll();
-            CompleteWrites();
+            CompleteWrites(VedezarSaveLoad.CLOSE_WAIT);
         }
         base.OnApplicationQuit();
     }

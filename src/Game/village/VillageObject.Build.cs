@@ -221,6 +221,14 @@ public sealed partial class VillageObject
     {
         if (m_upgrading)
             return null;
+        // A site hidden while its popup stood open cannot run the sequence: the build is not made and the
+        // caller hears so, since the island waits for the answer before it hands the HUD back.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Log.Warning("VillageObject: " + GameObject.Name + " is hidden, its build is not started");
+            result?.Invoke(0);
+            return null;
+        }
         // The flag, not the handle: a sequence refused before its first wait has ended inside this call.
         m_upgrading = true;
         Manager?.NoteBuild(this);

@@ -16,9 +16,10 @@ internal sealed class BreakBricksGame : IDisposable
     public readonly StartupHost Game;
 
     /// <param name="assigned">The row assigned as the schedule assigns it (its button made in the column), not run beside.</param>
-    public BreakBricksGame(bool assigned = false)
+    /// <param name="dataDirectory">The save folder, kept after the game for a restart from disk; none: a folder of its own.</param>
+    public BreakBricksGame(bool assigned = false, string? dataDirectory = null)
     {
-        Game = new StartupHost(clock: Clock);
+        Game = new StartupHost(clock: Clock, dataDirectory: dataDirectory);
         try
         {
             Game.Start();

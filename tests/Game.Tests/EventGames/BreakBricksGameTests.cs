@@ -279,7 +279,7 @@ public sealed class BreakBricksGameTests
     }
 
     [Fact]
-    public void The_drawn_close_button_ends_the_game_and_the_next_opening_starts_again_at_stage_1()
+    public void The_drawn_close_button_ends_the_game_and_the_next_opening_goes_on_at_the_stage_reached()
     {
         using var game = new BreakBricksGame();
         var popup = game.Open();
@@ -300,10 +300,74 @@ public sealed class BreakBricksGameTests
         AssertAtLaunchPoint();
 
         game.Open();
-        Assert.Equal(1, Manager.currentStep);
-        Assert.Equal(1, Manager.CurrentMap!.MapID);
+        Assert.Equal(2, Manager.currentStep);
+        Assert.Equal(2, Manager.CurrentMap!.MapID);
         Assert.All(Manager.CurrentMap.blockList, b => Assert.True(b.Script!.GameObject.ActiveSelf && !b.isBreak));
-        Assert.False(Manager.mapList[1].GameObject.ActiveSelf);
+        Assert.False(Manager.mapList[0].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_map_broken_pays_its_stage_gold_once_the_stage_reached_survives_a_restart_and_again_pays_nothing_more()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "break-bricks-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int gold;
+            ManualDeviceClock clock;
+            using (var game = new BreakBricksGame(assigned: true, dataDirectory: folder))
+            {
+                clock = game.Clock;
+                var popup = game.Open();
+                gold = Game.Userdata.UserDataManager.instance!.Gold;
+                foreach (var info in Manager.CurrentMap!.blockList.Where(b => b.UniqueID != 110))
+                    info.Script!.OnHitBlock(UIListitem_BreakBricksBlock.MAX_HP);
+                Brick(110).currentHP = UIListitem_BreakBricksBall.DAMAGE;
+                game.Drag(new Vector2(0f, -0.5f), 0.3f * Towards(new Vector2(1.25f, 4.8f)));
+                game.Host.StepUntil(() => Manager.currentStep == 2, 300, "the stage cleared");
+                Assert.Equal(gold + BreakBricksRules.StageReward(1), Game.Userdata.UserDataManager.instance!.Gold);
+                game.Host.RunFor(2f);
+                PointerPress.On(game.Host, Presses.Find(popup.Transform, "Btn_Close")!.GetComponent<Button>()!);
+                game.Host.RunFor(0.5f);
+            }
+
+            // The game is started again from its save folder.
+            using var again = new Startup.StartupHost(clock: clock, dataDirectory: folder);
+            again.Start();
+            again.RunToFirstScreen();
+            for (int round = 0; round < 6; round++)
+            {
+                EventGameSession.ClosePopups(again.Host);
+                again.Host.RunFor(2f);
+            }
+            Assert.Equal(gold + BreakBricksRules.StageReward(1), Game.Userdata.UserDataManager.instance!.Gold);
+            BreakBricksKind.Open(BreakBricksGame.Events);
+            again.Host.RunFor(0.6f);
+            Assert.Equal(2, Manager.currentStep);
+            Assert.Equal(2, Manager.CurrentMap!.MapID);
+
+            // The last two maps pay 100 and 150; the banner's Again starts at the first map, which pays nothing now.
+            for (int stage = 2; stage <= 3; stage++)
+            {
+                foreach (var info in Manager.CurrentMap!.blockList)
+                    info.Script!.OnHitBlock(UIListitem_BreakBricksBlock.MAX_HP);
+            }
+            int paid = BreakBricksRules.StageReward(1) + BreakBricksRules.StageReward(2) + BreakBricksRules.StageReward(3);
+            Assert.Equal(gold + paid, Game.Userdata.UserDataManager.instance!.Gold);
+            again.Host.Step(2);
+            Assert.True(BreakBricksGame.Popup.clearObj!.ActiveInHierarchy);
+            again.Host.RunFor(2f);
+            PointerPress.On(again.Host, Presses.Find(BreakBricksGame.Popup.Transform, "Btn_Again")!.GetComponent<Button>()!);
+            Assert.Equal(1, Manager.currentStep);
+            foreach (var info in Manager.CurrentMap!.blockList)
+                info.Script!.OnHitBlock(UIListitem_BreakBricksBlock.MAX_HP);
+            Assert.Equal(2, Manager.currentStep);
+            Assert.Equal(gold + paid, Game.Userdata.UserDataManager.instance!.Gold);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -258,6 +258,38 @@ public sealed class CatchFishGameTests
     }
 
     [Fact]
+    public void After_the_last_try_is_lost_the_still_pond_says_no_tries_are_left_and_where_more_come_from()
+    {
+        using var game = new FishGame(coins: 1);
+        var popup = game.Open();
+        Assert.Equal("Tap the fish before they sink. Never tap a bone!", popup.decText!.Value);
+        game.StartGame(popup);
+        for (int i = 0; i < 3000 && !popup.isEnd; i++)
+            game.Host.Step();
+        Assert.True(popup.isEnd);
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + UIPopup_EventCatchFish.LOSS_REFRESH_SECONDS + 0.2f);
+
+        // The page a tester waited on: ten fish to catch, full hearts, no try to start them with.
+        Assert.Equal(0, FishGame.Record.coinCount);
+        Assert.Equal((10, 3), (popup.curscore, popup.curHp));
+        Assert.Equal("No tries left! Complete requests on the board for more", popup.decText.Value);
+        Assert.False(popup.readyEnableObj!.ActiveInHierarchy);
+        // The grey Play takes the press and starts nothing.
+        PointerPress.At(game.Host, PointerPress.ScreenCentre((RectTransform)popup.readyDisableObj!.Transform));
+        game.Host.RunFor(5f);
+        Assert.False(popup.isCounting || popup.isStartGame);
+        Assert.DoesNotContain(popup.eventCatchFishHoleDic.Values, static h => h.InCycle);
+
+        // A request's coin brings the rules and the Play button back at the next opening.
+        FishGame.Events.SetEventCatchFishCoin(1);
+        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(popup.GameObject));
+        game.Host.RunFor(1f);
+        popup = game.Open();
+        Assert.Equal("Tap the fish before they sink. Never tap a bone!", popup.decText!.Value);
+        Assert.True(popup.readyEnableObj!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_first_opening_of_the_event_brings_the_cat_and_the_game_opens_after_its_talk()
     {
         using var game = new FishGame();

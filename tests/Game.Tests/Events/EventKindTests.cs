@@ -56,8 +56,8 @@ public class EventKindTests
         var records = EventKinds.All.ToDictionary(static k => k.Type, k => events.GetUserEventData(k.Type));
         var kept = records.Values.OfType<object>().ToList();
         Assert.Equal(kept.Count, kept.Distinct().Count());
-        // Only the 3D match keeps its record in its own game, and the break-bricks game keeps none.
-        Assert.Equal([EventTypeID.Match3d, EventTypeID.BreakBricks], records.Where(static r => r.Value is null).Select(static r => r.Key));
+        // Only the 3D match keeps its record in its own game.
+        Assert.Equal([EventTypeID.Match3d], records.Where(static r => r.Value is null).Select(static r => r.Key));
 
         foreach (var kind in EventKinds.All)
         {

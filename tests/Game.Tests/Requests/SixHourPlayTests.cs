@@ -314,7 +314,7 @@ internal sealed class SixHourRun
             run.LevelReached.TryAdd(VillageManager.instance!.Level, played);
             CheckPopup(now);
             CheckFullBoard(player, now);
-            CheckTopBar(now);
+            CheckTopBar(player, now);
             return false;
         }
 
@@ -353,7 +353,7 @@ internal sealed class SixHourRun
 
         // Once no reward flies and no counter counts, the bar shows the records, and the records are the
         // balances the currency ledger's last entries left.
-        private void CheckTopBar(DateTime now)
+        private void CheckTopBar(TouchPlayer player, DateTime now)
         {
             if (UIUserInfo.Inst is not { IsCounting: false } bar || RewardManager.instance is not { } rewards
                 || Array.Exists(s_counted, rewards.IsFlying))
@@ -368,7 +368,8 @@ internal sealed class SixHourRun
                 m_barOffSince = now;
             }
             else if ((now - m_barOffSince).TotalSeconds >= BAR_SETTLE_SECONDS)
-                Report(m_barOffSince, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
+                Report(m_barOffSince, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap,
+                    " (last action " + player.LastAction + ", ledger " + string.Join("; ", user.CurrencyLedger.TakeLast(4).Select(static e => e.Kind + " " + e.Change.ToString("+0;-0", CultureInfo.InvariantCulture) + " " + e.Cause)) + ")");
             foreach (var (kind, record) in new[] { (CurrencyType.Gold, user.Gold), (CurrencyType.Jewel, user.Jewel), (CurrencyType.Ap, user.Ap) })
             {
                 var last = user.CurrencyLedger.LastOrDefault(e => e.Kind == kind);
@@ -382,10 +383,10 @@ internal sealed class SixHourRun
         private DateTime m_barOffSince;
 
         // Each finding once: a difference stays until something moves.
-        private void Report(DateTime now, string finding)
+        private void Report(DateTime now, string finding, string context = "")
         {
             if (m_reported.Add(finding))
-                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + finding);
+                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + finding + context);
         }
     }
 }

@@ -142,7 +142,7 @@ public class TopBarTests
     }
 
     [Fact]
-    public void Changes_are_dropped_while_counting_is_off_or_the_bar_hidden()
+    public void Changes_are_dropped_while_counting_is_off()
     {
         using var rig = new RewardRig();
         int gold = rig.Bar.goldAmount;
@@ -165,6 +165,23 @@ public class TopBarTests
         Assert.Equal(1, rig.Bar.goldAmount);
         Assert.Equal(rig.Data.Jewel, rig.Bar.jewelAmount);
         Assert.Equal(rig.Data.Ap, rig.Bar.apAmount);
+    }
+
+    [Fact]
+    public void Icons_landing_after_the_bar_hid_still_carry_its_number_to_the_record()
+    {
+        using var rig = new RewardRig();
+        GameManager.instance!.IsInitialize = true;
+        rig.Bar.SetGoldUI(rig.Data.Gold, true);
+        // A level-up's gold flies; a full-screen popup hides the bar before the icons are down.
+        rig.Fly(RewardType.Gold, 150, EffectType.Reward_Fly);
+        rig.Rewards.StartRewardEffect();
+        rig.Host.StepUntil(() => rig.Bar.IsCounting, 600);
+        rig.Bar.GameObject.SetActive(false);
+        rig.Host.StepUntil(() => rig.Pool.useList.Count == 0 && !rig.Rewards.IsFlying(RewardType.Gold), 1200);
+        Assert.Equal(rig.Data.Gold, rig.Bar.goldAmount);
+        rig.Bar.GameObject.SetActive(true);
+        Assert.Equal(rig.Data.Gold, rig.ShownGold);
     }
 
     [Fact]

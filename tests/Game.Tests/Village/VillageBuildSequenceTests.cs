@@ -71,6 +71,40 @@ public sealed class VillageBuildSequenceTests
         }
     }
 
+    [Fact]
+    public void A_build_confirmed_on_a_site_hidden_meanwhile_is_not_made_and_the_island_is_handed_back()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-build-hidden-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            var errors = new List<string>();
+            host.Runtime.Logger.MessageReceived += (message, _, type) =>
+            {
+                if (type is LogType.Error or LogType.Exception)
+                    errors.Add(message);
+            };
+            GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
+            var village = VillageManager.instance!;
+            var site = village.Main!.areas.SelectMany(static a => a.objects).Single(static o => o.AreaID == VillageBuildDemo.AREA && o.ObjectID == VillageBuildDemo.OBJECT);
+            int level = site.currentLv;
+            site.GameObject.SetActive(false);
+
+            PointerPress.On(host, UIPopupVillageUpgrade.Instance!.ButtonUpgradeEnable!.GetComponent<Button>()!);
+            host.StepUntil(() => !village.IsHudHidden && !UIPopupVillageUpgrade.GetActive(), 2_000, "the island handed back");
+            Assert.Equal(level, site.currentLv);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
     // The pier from a fresh village: level 1 pays 20 gold and reaches village level 2 (a gift box and 50 gold);
     // level 3 pays a gift box itself.
     [Fact]

@@ -46,6 +46,20 @@ public sealed class BreakBricksInGameManager : SceneSingleton<BreakBricksInGameM
     /// <summary>Shots fired since the game started.</summary>
     public int ShotCount { get; private set; }
 
+    /// <summary>Told the stage whose map was just broken, before the next map is laid out.</summary>
+    public Action<int>? StageCleared { get; set; }
+
+    /// <summary>Starts a game at <paramref name="stage"/> (a saved stage); past the last stage every map shows cleared.</summary>
+    public void GameStart(int stage)
+    {
+        GameStart();
+        if (stage <= 1)
+            return;
+        currentStep = Math.Min(stage, mapList.Count + 1);
+        isClearEvent = currentStep > mapList.Count;
+        ShowMap();
+    }
+
     public void GameStart()
     {
         // The world is made for the first game, so a session that never plays pays nothing for it.
@@ -82,6 +96,7 @@ public sealed class BreakBricksInGameManager : SceneSingleton<BreakBricksInGameM
     /// <summary>The counter moves on: the next map is laid out with the ball back at the launch point, or the game is cleared after the last.</summary>
     public void ClearStage()
     {
+        StageCleared?.Invoke(currentStep);
         currentStep++;
         EndShot();
         if (currentStep > mapList.Count)

@@ -3,16 +3,16 @@ using Game.Events;
 namespace Game.EventGames.BreakBricks;
 
 /// <summary>
-/// The break-bricks game as a row of the "Games" group: nothing of the player's record belongs to it, its
-/// button and card open the game, and its popup waits in the queue once when the event starts.
+/// The break-bricks game as a row of the "Games" group: its record keeps the stage reached and the stages paid,
+/// its button and card open the game, and its popup waits in the queue once when the event starts.
 /// </summary>
 public sealed class BreakBricksKind : IEventKind
 {
     public EventTypeID Type => EventTypeID.BreakBricks;
 
-    public object? Record(EventManager events) => null;
+    public object? Record(EventManager events) => events.GetUserEventBreakBricksData();
 
-    public void Reset(EventManager events) { }
+    public void Reset(EventManager events) => events.Records.UserEventBreakBricksData = new();
 
     public bool IsClear(EventManager events) => false;
 

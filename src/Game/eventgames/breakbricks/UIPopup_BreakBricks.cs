@@ -32,15 +32,68 @@ public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
         cheatObj?.SetActive(GameState.Current?.IsDebugMode == true);
         timeObj?.SetActive(EventData is not null);
         m_shownStep = -1;
-        Manager?.GameStart();
+        if (Manager is { } manager)
+        {
+            manager.StageCleared = OnStageCleared;
+            if (EventData is not null && EventManager.instance is { } events)
+                manager.GameStart(events.GetUserEventBreakBricksData().stage);
+            else
+                manager.GameStart();
+        }
         ShowStage();
+    }
+
+    // The event's games keep the stage reached and pay each stage once; the developer scene's game keeps nothing.
+    private void OnStageCleared(int stage)
+    {
+        if (EventData is null || EventManager.instance is not { } events)
+            return;
+        int paid = events.BreakBricksStageCleared(stage);
+        if (paid <= 0 || !RewardManager.IsInstance)
+            return;
+        var flights = RewardManager.instance!;
+        flights.AddRewardEffect(RewardType.Gold, paid, stageText?.Transform ?? Transform, null, EffectType.Reward_Fly, null, FlightLayer());
+        flights.StartRewardEffect();
+    }
+
+    // The stage's gold flies from the stage counter to the bar over this popup, which covers the effects
+    // layer: on a layer of the popup's own, kept over everything else it draws.
+    private Transform FlightLayer()
+    {
+        if (m_flightLayer is null || !EngineObject.Exists(m_flightLayer))
+        {
+            var layer = RectTransform.Create(FLIGHT_LAYER);
+            layer.SetParent(Transform, false);
+            m_flightLayer = layer;
+        }
+        m_flightLayer.SetAsLastSibling();
+        return m_flightLayer;
+    }
+
+    public const string FLIGHT_LAYER = "Flights";
+
+    private RectTransform? m_flightLayer;
+
+    // Icons still in the air when the popup goes finish their flight on the effects layer, not with the popup.
+    protected override void OnDisable()
+    {
+        if (m_flightLayer is not null && EngineObject.Exists(m_flightLayer) && RewardManager.IsInstance)
+        {
+            var effects = RewardManager.instance!.EffectLayer;
+            while (m_flightLayer.ChildCount > 0)
+                m_flightLayer.GetChild(0).SetParent(effects, true);
+        }
+        base.OnDisable();
     }
 
     // Every way out (its close button, the back key, a caller closing it) ends the game.
     public override void Destroy()
     {
         if (BreakBricksInGameManager.IsInstance)
-            BreakBricksInGameManager.instance!.GameEnd();
+        {
+            BreakBricksInGameManager.instance!.StageCleared = null;
+            BreakBricksInGameManager.instance.GameEnd();
+        }
         base.Destroy();
     }
 
@@ -50,6 +103,8 @@ public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
     public void OnClickAgain()
     {
         m_shownStep = -1;
+        if (EventData is not null)
+            EventManager.instance?.BreakBricksPlayAgain();
         Manager?.GameStart();
         ShowStage();
     }

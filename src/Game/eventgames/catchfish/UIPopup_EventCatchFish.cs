@@ -186,7 +186,6 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
         }
         else if (record.State == EventState.Play)
         {
-            SetText(decText, "UI_EventCatchFishPlayDec");
             playObj?.SetActive(true);
             readyObj?.SetActive(true);
             GenerateItem();
@@ -328,6 +327,9 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
         }
         readyEnableObj?.SetActive(coins >= need);
         readyDisableObj?.SetActive(coins < need);
+        // Without the coins of a try the pond stays still: the page says so and where tries come from,
+        // rather than showing the rules over a game that will not start.
+        SetText(decText, coins >= need ? "UI_EventCatchFishPlayDec" : "UI_EventCatchFish_NoCoin");
     }
 
     public override void Close_OnClick()
