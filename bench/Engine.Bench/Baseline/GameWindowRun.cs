@@ -12,6 +12,27 @@ internal static class GameWindowRun
 {
     public static (double Thread, double Process) Run(int warmupFrames, int frames, MsaaMode msaa, bool village = false)
     {
+        var (thread, process, _) = Run(warmupFrames, frames, msaa, village, countRaster: false);
+        return (thread, process);
+    }
+
+    /// <summary>
+    /// The same frames with the 3D passes counting what they hand the rasteriser (which costs CPU, so apart
+    /// from the timed runs): triangles, those drawn and covered pixels per frame.
+    /// </summary>
+    public static (double Triangles, double Drawn, double Pixels) RunRaster(int warmupFrames, int frames, MsaaMode msaa, bool village)
+    {
+        var (_, _, tally) = Run(warmupFrames, frames, msaa, village, countRaster: true);
+        return ((double)tally.Triangles / frames, (double)tally.TrianglesDrawn / frames, tally.Pixels / frames);
+    }
+
+    private static readonly Dictionary<string, double> s_byMesh = new(StringComparer.Ordinal);
+
+    /// <summary>The covered pixels of the last counted run by camera and mesh, most first.</summary>
+    public static IEnumerable<KeyValuePair<string, double>> PixelsByMesh => s_byMesh.OrderByDescending(p => p.Value);
+
+    private static (double Thread, double Process, RasterTally Raster) Run(int warmupFrames, int frames, MsaaMode msaa, bool village, bool countRaster)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "paired-game-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -24,9 +45,11 @@ internal static class GameWindowRun
             probe.From = warmupFrames;
             probe.To = warmupFrames + frames;
             probe.Village = village;
+            probe.CountRaster = countRaster;
+            probe.ByMesh = countRaster ? s_byMesh : null;
             window.Runtime.Scenes.Load(GameBootstrap.MainSceneName, LoadSceneMode.Single);
             window.Run(warmupFrames + frames + 1);
-            return ((probe.Thread1 - probe.Thread0) / frames, (probe.Process1 - probe.Process0) / frames);
+            return ((probe.Thread1 - probe.Thread0) / frames, (probe.Process1 - probe.Process0) / frames, probe.Raster);
         }
         finally
         {
@@ -46,6 +69,9 @@ internal static class GameWindowRun
         public int From;
         public int To;
         public bool Village;
+        public bool CountRaster;
+        public RasterTally Raster;
+        public Dictionary<string, double>? ByMesh;
         private bool m_entered;
         private int m_firstScreen;
         public double Thread0;
@@ -70,11 +96,19 @@ internal static class GameWindowRun
                 Time.TargetFrameRate = 0;
             if (m_frame == From)
             {
+                if (CountRaster)
+                {
+                    GameObject.Runtime.Meshes.Raster = default;
+                    GameObject.Runtime.Meshes.CountRaster = true;
+                    GameObject.Runtime.Meshes.RasterByMesh = ByMesh;
+                }
                 Thread0 = ThreadCpu.Seconds();
                 Process0 = ThreadCpu.ProcessSeconds();
             }
             else if (m_frame == To)
             {
+                Raster = GameObject.Runtime.Meshes.Raster;
+                GameObject.Runtime.Meshes.CountRaster = false;
                 Thread1 = ThreadCpu.Seconds();
                 Process1 = ThreadCpu.ProcessSeconds();
             }

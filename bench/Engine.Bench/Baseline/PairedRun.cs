@@ -16,7 +16,8 @@ internal static class PairedRun
         "paired [--rounds N] [--warmup N] [--frames N] [--msaa auto|on|off]   board and village against their bare raylib replays\n" +
         "dump PATH [--village]                                               write a board + HUD (or village) frame of the game\n" +
         "baseline PATH [--warmup N] [--frames N] [--msaa M] [--shot PNG]     replay a dump in a bare raylib window\n" +
-        "game [--village] [--warmup N] [--frames N] [--msaa M]               the game's own CPU per frame in the window";
+        "game [--village] [--warmup N] [--frames N] [--msaa M]               the game's own CPU per frame in the window\n" +
+        "raster [--village] [--warmup N] [--frames N] [--top N]              triangles, those drawn and covered pixels per frame in the window";
 
     private const string RESULT = "cpu-per-frame ";
 
@@ -24,7 +25,7 @@ internal static class PairedRun
     public static bool TryRun(string[] args, out int exitCode)
     {
         exitCode = 0;
-        if (args.Length == 0 || args[0] is not ("paired" or "dump" or "baseline" or "game"))
+        if (args.Length == 0 || args[0] is not ("paired" or "dump" or "baseline" or "game" or "raster"))
             return false;
         int warmup = Option(args, "--warmup", 480);
         int frames = Option(args, "--frames", 600);
@@ -43,6 +44,12 @@ internal static class PairedRun
                 break;
             case "game":
                 Print(GameWindowRun.Run(warmup, frames, msaa, village));
+                break;
+            case "raster":
+                var (triangles, drawn, pixels) = GameWindowRun.RunRaster(warmup, frames, msaa, village);
+                Console.WriteLine(FormattableString.Invariant($"raster-per-frame triangles {triangles:F0}, drawn {drawn:F0}, covered pixels {pixels:F0} of the 1080 × 1920 canvas ({pixels / (1080.0 * 1920.0):F2} screens)"));
+                foreach (var (name, covered) in GameWindowRun.PixelsByMesh.Take(Option(args, "--top", 0)))
+                    Console.WriteLine(FormattableString.Invariant($"  {covered / frames,12:F0}  {name}"));
                 break;
             default:
                 exitCode = Paired(Option(args, "--rounds", 3), warmup, frames, OptionText(args, "--msaa", "auto"));

@@ -89,6 +89,8 @@ internal sealed class WorldRenderPass : IRenderPass
         {
             try
             {
+                if (HiddenByLaterCamera(i))
+                    continue;
                 RenderCamera(list, m_cameras[i]);
             }
             catch (Exception e)
@@ -96,6 +98,35 @@ internal sealed class WorldRenderPass : IRenderPass
                 Log.Exception(e);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a later camera into the same target covers this one's whole rect with an opaque clear or an
+    /// opaque plane (a backdrop camera under a sea seen from above): what it would draw is never seen.
+    /// </summary>
+    private bool HiddenByLaterCamera(int index)
+    {
+        var below = m_cameras[index];
+        Rect rect = default;
+        bool measured = false;
+        for (int j = index + 1; j < m_cameras.Count; j++)
+        {
+            var above = m_cameras[j];
+            if (above.TargetTexture != below.TargetTexture)
+                continue;
+            if (!measured)
+            {
+                rect = below.View.PixelRect;
+                measured = true;
+            }
+            var view = above.View;
+            var r = view.PixelRect;
+            if (rect.X < r.X || rect.Y < r.Y || rect.X + rect.Width > r.X + r.Width || rect.Y + rect.Height > r.Y + r.Height)
+                continue;
+            if ((above.ClearFlags == CameraClearFlags.SolidColor && above.BackgroundColor.A >= 1f) || m_runtime.Meshes.CoversView(above, in view))
+                return true;
+        }
+        return false;
     }
 
     private void RenderCamera(DrawList list, Camera camera) => RenderCamera(list, camera, camera.View, camera.TargetTexture);

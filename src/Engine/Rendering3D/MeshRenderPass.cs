@@ -21,6 +21,15 @@ internal sealed class MeshRenderPass
     private OpaqueKey[] m_opaqueKeys = new OpaqueKey[256];
     private MeshDraw[] m_transparent = new MeshDraw[64];
     private MeshDraw[] m_outlines = new MeshDraw[16];
+    private Vector4[] m_clipScratch = [];
+
+    /// <summary>While set, every draw's triangles and covered pixels are summed into <see cref="Raster"/> (a measure, not for play).</summary>
+    public bool CountRaster { get; set; }
+
+    public RasterTally Raster;
+
+    /// <summary>While counting, the covered pixels by camera, object and mesh name, when set.</summary>
+    public Dictionary<string, double>? RasterByMesh { get; set; }
 
     public MeshRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -83,6 +92,8 @@ internal sealed class MeshRenderPass
         m_transparent.AsSpan(0, transparent).Sort(s_farFirst);
 
         list.BeginCamera3D(new Camera3DSetup(view.ViewMatrix, view.ProjectionMatrix, view.Position, view.PixelRect, Lighting()));
+        if (CountRaster)
+            Count(camera, in view, opaque, outlines, transparent);
         for (int i = 0; i < opaque; i++)
             list.Mesh(in m_opaque[m_opaqueKeys[i].Index]);
         // Outlines after every body, so each shell shows only where no opaque surface stands in front.
@@ -94,6 +105,97 @@ internal sealed class MeshRenderPass
         Array.Clear(m_opaque, 0, opaque);
         Array.Clear(m_transparent, 0, transparent);
         Array.Clear(m_outlines, 0, outlines);
+    }
+
+    /// <summary>
+    /// Whether one opaque, untextured plane or quad of the camera's layers covers its whole view, so that
+    /// nothing drawn before into the same rect stays visible: the rays through the four corners all meet it
+    /// inside its edges and between the clip planes (the plane is flat and the view's rays a convex cone, so
+    /// every ray in between does too, at depths between the corners').
+    /// </summary>
+    public bool CoversView(Camera camera, in CameraView view)
+    {
+        int mask = camera.CullingMask;
+        var plane = MeshPrimitives.Get(PrimitiveType.Plane);
+        var quad = MeshPrimitives.Get(PrimitiveType.Quad);
+        for (int i = 0; i < m_renderers.Count; i++)
+        {
+            var r = m_renderers[i];
+            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad)))
+                continue;
+            MeshDraw draw;
+            try
+            {
+                if (!r.TryGetDraw(in view, 0, out draw))
+                    continue;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                continue;
+            }
+            // A picture may leave holes (its clear texels are discarded); a face skipped may be the one seen.
+            if (draw.Transparent || draw.CullBack || draw.Material?.MainTexture is not null)
+                continue;
+            if (CoversCorners(in draw, in view))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool CoversCorners(in MeshDraw draw, in CameraView view)
+    {
+        if (!Matrix4x4.Invert(draw.World, out var toLocal))
+            return false;
+        var bounds = draw.Mesh.Bounds;
+        var size = bounds.Size;
+        // The flat axis: the plane lies in y = 0, the quad in z = 0.
+        int flat = size.Y <= size.Z ? 1 : 2;
+        var rect = view.PixelRect;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var screen = new Vector2(corner % 2 == 0 ? rect.X : rect.X + rect.Width, corner < 2 ? rect.Y : rect.Y + rect.Height);
+            var ray = view.ScreenPointToRay(screen);
+            var origin = Vector3.Transform(ray.Origin, toLocal);
+            var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+            float along = direction[flat];
+            if (MathF.Abs(along) < 1e-9f)
+                return false;
+            float t = (bounds.Center[flat] - origin[flat]) / along;
+            if (!(t > 0f))
+                return false;
+            var hit = origin + direction * t;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                // A little inside the edges, so that a corner's pixel centre is surely covered.
+                float margin = size[axis] * 1e-4f;
+                if (axis != flat && (hit[axis] < bounds.Min[axis] + margin || hit[axis] > bounds.Max[axis] - margin))
+                    return false;
+            }
+            if (!view.InDepthRange(view.WorldToCamera(Vector3.Transform(hit, draw.World)).Z))
+                return false;
+        }
+        return true;
+    }
+
+    private void Count(Camera camera, in CameraView view, int opaque, int outlines, int transparent)
+    {
+        var viewProjection = view.ViewMatrix * view.ProjectionMatrix;
+        float width = view.PixelRect.Width, height = view.PixelRect.Height;
+        for (int i = 0; i < opaque; i++)
+            Note(camera, in m_opaque[i], Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch));
+        for (int i = 0; i < outlines; i++)
+            Note(camera, in m_outlines[i], Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch));
+        for (int i = 0; i < transparent; i++)
+            Note(camera, in m_transparent[i], Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch));
+    }
+
+    private void Note(Camera camera, in MeshDraw draw, double pixels)
+    {
+        if (RasterByMesh is not { } byMesh)
+            return;
+        string key = camera.GameObject.Name + " / " + (draw.Renderer?.GameObject.Name ?? "") + " / " + draw.Mesh.Name;
+        byMesh[key] = byMesh.GetValueOrDefault(key) + pixels;
     }
 
     private SceneLighting Lighting()

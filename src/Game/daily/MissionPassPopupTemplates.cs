@@ -60,6 +60,8 @@ public static class MissionPassPopupTemplates
 
     private static void Build<T>(GameObject go, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
     {
+        // Kept between openings: a reopening rebinds the rows instead of building the whole popup again.
+        p.DestroyOnClose = false;
         var panel = UIPopupView.Panel(UIPopupView.Root(go), PanelSize, UIPopupView.PanelColor);
         // The row templates are stored here, each hidden by itself (a hidden holder would hide their parts from
         // the lookups that build them); copies go into the lists.

@@ -186,6 +186,13 @@ public class UIListItem_MissionPassMisson : Behaviour
         RewardPopupHooks.RequestPopup(popupName, []);
     }
 
+    // A row hidden with its kept popup stops ticking; the next layout rebinds and hooks it again.
+    protected override void OnDisable()
+    {
+        Unhook();
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         Unhook();

@@ -30,6 +30,14 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup_Pass<T, UIListIte
     protected int prevStep;
     protected int prevExp;
     private Coroutine? m_gaugeCoroutine;
+    private readonly List<UIListItem_MissionPassMisson> m_limitRows = [];
+    private readonly List<UIListItem_MissionPassMisson> m_otherRows = [];
+    private readonly List<UserMissionPassMissionData>[] m_missionGroups = [[], [], [], [], []];
+    private readonly Dictionary<int, UIListItem_MissionPassMisson> m_lastRows = [];
+    private readonly List<UIListItem_MissionPassMisson> m_usedRows = [];
+    private readonly List<(UserMissionPassMissionData Mission, bool Limit, UIListItem_MissionPassMisson? Row)> m_layout = [];
+    private readonly List<MissionPassRewardData> m_stepRowsOf = [];
+    private LanguageType m_stepRowsLanguage;
     private TimerEndCallback? m_timeTick;
 
     public UIListItem_MissionPassEnd? MissionPassEnd => missionPassEnd;
@@ -93,36 +101,80 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup_Pass<T, UIListIte
         m_timeText.Value = CFunc.GetShortTimeText(Math.Max(0, end - now));
     }
 
-    /// <summary>Rebuilds the mission rows: complete Limit, running Limit, complete other, running other, then cleared.</summary>
+    /// <summary>
+    /// Lays out the mission rows: complete Limit, running Limit, complete other, running other, then cleared. The
+    /// popup is kept between openings, so the rows of earlier layouts are rebound, a row that showed a mission
+    /// keeping it (a row handed to the claim popup never changes its mission under it), and spare rows are hidden.
+    /// </summary>
     public virtual void SetMissions()
     {
-        if (missionContentTrm is null)
+        // Paying a list renews its missions one by one: the pay lays the rows out once at its end.
+        if (missionContentTrm is null || m_payingMissions)
             return;
-        for (int i = missionContentTrm.ChildCount - 1; i >= 0; i--)
-        {
-            var child = missionContentTrm.GetChild(i).GameObject;
-            child.SetActive(false);
-            Destroy(child);
-        }
+        m_lastRows.Clear();
+        foreach (var (id, shown) in m_missionPassMissionDictionary)
+            m_lastRows[id] = shown;
         m_missionPassMissionDictionary.Clear();
-        if (Pass is not { } pass)
-            return;
-        var groups = new List<UserMissionPassMissionData>[5];
-        for (int g = 0; g < groups.Length; g++)
-            groups[g] = [];
-        foreach (var mission in pass.GetUserMissionPassMissionDatas())
-            groups[GroupOf(pass, mission)].Add(mission);
-        for (int g = 0; g < groups.Length; g++)
+        m_layout.Clear();
+        m_usedRows.Clear();
+        if (Pass is { } pass)
         {
-            var template = g < 2 ? listItem_missionBM : listItem_mission;
-            foreach (var mission in groups[g])
+            foreach (var group in m_missionGroups)
+                group.Clear();
+            foreach (var mission in pass.GetUserMissionPassMissionDatas())
+                m_missionGroups[GroupOf(pass, mission)].Add(mission);
+            for (int g = 0; g < m_missionGroups.Length; g++)
             {
-                if (template is null || Instantiate(template.GameObject, missionContentTrm)?.GetComponent<UIListItem_MissionPassMisson>() is not { } row)
-                    continue;
-                row.GameObject.SetActive(true);
-                row.Initialize(mission);
-                m_missionPassMissionDictionary.TryAdd(mission.MissionID, row);
+                var rows = g < 2 ? m_limitRows : m_otherRows;
+                foreach (var mission in m_missionGroups[g])
+                {
+                    var kept = m_lastRows.TryGetValue(mission.MissionID, out var row) && Exists(row) && rows.Contains(row) && !m_usedRows.Contains(row) ? row : null;
+                    if (kept is not null)
+                        m_usedRows.Add(kept);
+                    m_layout.Add((mission, g < 2, kept));
+                }
+                m_missionGroups[g].Clear();
             }
+        }
+        for (int i = 0; i < m_layout.Count; i++)
+        {
+            var (mission, limit, kept) = m_layout[i];
+            if ((kept ?? SpareRow(limit)) is not { } row)
+                continue;
+            m_usedRows.Add(row);
+            row.Transform.SetAsLastSibling();
+            row.GameObject.SetActive(true);
+            row.Initialize(mission);
+            m_missionPassMissionDictionary.TryAdd(mission.MissionID, row);
+        }
+        m_layout.Clear();
+        HideSpareRows(m_limitRows);
+        HideSpareRows(m_otherRows);
+    }
+
+    private UIListItem_MissionPassMisson? SpareRow(bool limit)
+    {
+        var rows = limit ? m_limitRows : m_otherRows;
+        rows.RemoveAll(static r => !Exists(r));
+        foreach (var row in rows)
+        {
+            if (!m_usedRows.Contains(row))
+                return row;
+        }
+        var template = limit ? listItem_missionBM : listItem_mission;
+        if (template is null || missionContentTrm is null
+            || Instantiate(template.GameObject, missionContentTrm)?.GetComponent<UIListItem_MissionPassMisson>() is not { } made)
+            return null;
+        rows.Add(made);
+        return made;
+    }
+
+    private void HideSpareRows(List<UIListItem_MissionPassMisson> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (Exists(row) && !m_usedRows.Contains(row))
+                row.GameObject.SetActive(false);
         }
     }
 
@@ -136,15 +188,24 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup_Pass<T, UIListIte
         return (limit ? 0 : 2) + (complete ? 0 : 1);
     }
 
-    /// <summary>One step row per reward row; the last becomes the end row where the season has one.</summary>
+    /// <summary>
+    /// One step row per reward row; the last becomes the end row where the season has one. The rows of the same
+    /// reward rows in the same language are kept and redrawn: the popup is kept between openings.
+    /// </summary>
     public void SetRewardInfo()
     {
         if (missionPassContentTrm is null || Pass is not { } pass)
             return;
+        var rows = pass.GetCurrentMissionPassRewardDatas();
+        var language = LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
+        if (KeepsStepRows(rows, language))
+        {
+            RedrawStepRows(pass, rows);
+            return;
+        }
         if (missionPassEnd is not null)
             DestroyRow(missionPassEnd);
         missionPassEnd = null;
-        var rows = pass.GetCurrentMissionPassRewardDatas();
         int n = rows.Count;
         BeginStepRows(n);
         for (int i = 0; i < n; i++)
@@ -163,6 +224,46 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup_Pass<T, UIListIte
             }
             int step = i;
             AddStepRow(i, n, pass.CurrentStep, row => row.Initialize(rows[step], step + 1));
+        }
+        LayOutStepGauges();
+        m_stepRowsOf.Clear();
+        m_stepRowsOf.AddRange(rows);
+        m_stepRowsLanguage = language;
+    }
+
+    // The same reward rows (by reference), the same language and every row still there.
+    private bool KeepsStepRows(List<MissionPassRewardData> rows, LanguageType language)
+    {
+        if (m_stepRowsOf.Count == 0 || m_stepRowsOf.Count != rows.Count || m_stepRowsLanguage != language)
+            return false;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (!ReferenceEquals(m_stepRowsOf[i], rows[i]))
+                return false;
+        }
+        bool endRow = listItem_missionPassEnd is not null;
+        if (missionPassLists.Count != rows.Count - (endRow ? 1 : 0) || (endRow && (missionPassEnd is null || !Exists(missionPassEnd))))
+            return false;
+        foreach (var row in missionPassLists)
+        {
+            if (!Exists(row))
+                return false;
+        }
+        return true;
+    }
+
+    private void RedrawStepRows(MissionPassManager pass, List<MissionPassRewardData> rows)
+    {
+        for (int i = 0; i < missionPassLists.Count; i++)
+        {
+            if (pass.CurrentStep == i + 1)
+                StartCoroutine(FocusLater((RectTransform)missionPassLists[i].Transform));
+        }
+        if (missionPassEnd is not null)
+        {
+            missionPassEnd.Initialize(rows[^1], rows.Count);
+            if (pass.CurrentStep == rows.Count)
+                StartCoroutine(FocusLater((RectTransform)missionPassEnd.Transform));
         }
         LayOutStepGauges();
     }

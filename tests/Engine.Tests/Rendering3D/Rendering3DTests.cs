@@ -178,6 +178,33 @@ public class Rendering3DTests
         Assert.Equal(skipped, Assert.Single(host.Renderer.LastMeshes).CullBack);
     }
 
+    // A unit cube 10 ahead, face-on: opaque, only its front face (9.5 ahead) is drawn; see-through, its sides fill
+    // the ring between its back face and the front face's outline, so it covers twice the front face's pixels.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 2f)]
+    public void The_raster_count_sums_the_triangles_and_the_pixels_of_the_faces_the_rasteriser_gets(float alpha, float fronts)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Cube);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Paint") { Color = new Color(1f, 1f, 1f, alpha) };
+        var pass = host.Runtime.Meshes;
+        host.Step();
+        Assert.Equal(0, pass.Raster.Triangles);
+
+        pass.CountRaster = true;
+        host.Step(2);
+
+        float pixelsPerUnit = 960f / (9.5f * MathF.Tan(MathF.PI / 6f));
+        Assert.Equal(2 * 12, pass.Raster.Triangles);
+        Assert.Equal(fronts * 2 * pixelsPerUnit * pixelsPerUnit, pass.Raster.Pixels, 0.005 * fronts * 2 * pixelsPerUnit * pixelsPerUnit);
+        if (alpha == 1f)
+            Assert.Equal(2 * 2, pass.Raster.TrianglesDrawn);
+    }
+
     [Fact]
     public void A_shared_material_change_reaches_every_user_and_a_copy_only_its_own()
     {
@@ -333,6 +360,37 @@ public class Rendering3DTests
         Assert.Equal(["Sea", "House"], DrawnMeshes(host));
         Assert.All(host.Renderer.LastCameras3D, c => Assert.Equal(new Rect(0f, 0f, 540f, 1920f), c.Viewport));
         Assert.Equal(DrawCommandKind.FillRect, host.Renderer.LastFrame[0].Kind);
+    }
+
+    // A backdrop camera under a sea seen from above: hidden wherever the sea, opaque and plain, fills the whole view.
+    [Theory]
+    [InlineData(90f, 1f, false, 1f, false)]  // looking straight down at the sea
+    [InlineData(60f, 1f, false, 1f, false)]
+    [InlineData(10f, 1f, false, 1f, true)]   // the horizon in view: the sky shows above the sea
+    [InlineData(90f, 0.5f, false, 1f, true)] // a see-through sea
+    [InlineData(90f, 1f, true, 1f, true)]    // a picture may have clear texels
+    [InlineData(90f, 1f, false, 0.01f, true)] // a pond smaller than the view
+    public void A_background_camera_is_left_out_only_where_a_later_cameras_opaque_plane_covers_its_whole_view(float pitch, float alpha, bool picture, float size, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var main = PerspectiveCamera(new Vector3(0f, 20f, 0f), new Vector3(pitch, 0f, 0f));
+        main.CullingMask = LayerMask.GetMask("Village");
+        var sub = PerspectiveCamera(new Vector3(0f, 20f, 0f), new Vector3(pitch, 0f, 0f));
+        sub.Depth = -1;
+        sub.ClearFlags = CameraClearFlags.SolidColor;
+        sub.CullingMask = LayerMask.GetMask("Water");
+        Cube("Sky", main.Transform.Position + main.Transform.Forward * 30f, layer: "Water");
+        var sea = new GameObject("Sea") { Layer = LayerMask.NameToLayer("Village") };
+        sea.Transform.LocalScale = new Vector3(100f * size, 1f, 100f * size);
+        sea.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Plane);
+        var paint = new Material("Sea") { Color = new Color(0f, 0.2f, 0.6f, alpha) };
+        if (picture)
+            paint.MainTexture = new Texture2D("Waves", 2, 2, new byte[16]);
+        sea.AddComponent<MeshRenderer>().SharedMaterial = paint;
+        host.Step();
+
+        Assert.Equal(drawn, DrawnMeshes(host).Contains("Sky"));
+        Assert.Equal(drawn, host.Renderer.LastFrame.Count > 0 && host.Renderer.LastFrame[0].Kind == DrawCommandKind.FillRect);
     }
 
     [Fact]

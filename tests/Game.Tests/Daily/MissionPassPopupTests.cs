@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Daily;
 using Game.Flow;
 using Game.Shop;
@@ -265,6 +266,47 @@ public sealed class MissionPassPopupTests : IDisposable
         buy.OnCLickBuyFullPackage();
         Assert.False(UIPopup_Loading.GetActive());
         Assert.True(rig.Logged(LogType.Error, UIPopup_MissionPass_Firework_BuyPass.LOG_NO_PRODUCT));
+    }
+
+    [Fact]
+    public void A_reopened_pass_is_the_kept_popup_with_its_rows_rebound_to_what_changed_while_it_was_closed()
+    {
+        using var rig = Rig();
+        var pass = PassFixture.Start(Table());
+        // The daily mission ends in half an hour: its row shows the minutes and seconds left.
+        var language = LocalizeTableDataManager.instance!;
+        language.languageTableData = new Table_Language { Common = [new LanguageCommon { Index = CFunc.KEY_SHORT_TIME_MINUTES, ENG = "{0}m {1}s" }] };
+        language.LoadLanguageTable();
+        var time = TimeManager.instance!;
+        pass.GetUserMissionPassMissionDatas().Single(m => m.MissionID == 2).EndDate = TimeManager.GameEpoch.AddSeconds(time.GetCurrentTime() + 1800);
+        var popup = Open(pass);
+        rig.Host.Step(5);
+        var steps = popup.MissionPassLists.ToList();
+        var missions = popup.MissionRows.ToList();
+        Assert.Equal([1, 2, 3, 4], missions.Select(r => r.userMissionData!.MissionID));
+        Assert.Equal("30m 0s", missions[1].timeText!.Value);
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+        Assert.False(UIPopup_MissionPass_Firework.GetActive());
+
+        // Meanwhile ten seconds pass, the Loop mission is completed and two steps are reached.
+        rig.Player.Clock.Advance(TimeSpan.FromSeconds(10));
+        rig.Host.Step();
+        pass.GetUserMissionPassMissionDatas().Single(m => m.MissionID == 4).MissionCount = 10;
+        pass.CurrentStep = 3;
+        pass.PrevCheckStep = 3;
+        var reopened = Open(pass);
+
+        Assert.Same(popup, reopened);
+        Assert.Equal(steps, reopened.MissionPassLists);
+        Assert.Equal([1f, 1f, 0f, 0f, 0f], steps.Select(r => r.fillAmount));
+        Assert.Equal(UIListItem_MissionPassStep.LevelText(3), reopened.text_level!.Value);
+        // Each row still shows its mission, the completed one moved up to its group.
+        Assert.Equal([missions[0], missions[3], missions[1], missions[2]], reopened.MissionRows);
+        Assert.Equal([1, 4, 2, 3], reopened.MissionRows.Select(r => r.userMissionData!.MissionID));
+        Assert.Equal(reopened.MissionRows.Select(r => r.GameObject), Shown(reopened.missionContentTrm!));
+        Assert.Equal("10/10", missions[3].progressText!.Value);
+        Assert.Equal("29m 50s", missions[1].timeText!.Value);
+        Assert.DoesNotContain(rig.Lines, l => l.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]

@@ -123,7 +123,8 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int m_textured, m_uvTransform, m_gradient, m_gradStops, m_emission;
     private readonly int m_lightDir, m_lightColor, m_ambient, m_viewPos, m_fogColor, m_fogRange;
     private readonly int[] m_gradColors = new int[4];
-    private Matrix4x4[] m_instances = new Matrix4x4[64];
+    private uint m_instanceBuffer;
+    private int m_instanceCapacity;
 
     private LitProgram(Shader shader, RlMaterial material)
     {
@@ -237,14 +238,89 @@ internal sealed unsafe class LitProgram : IDisposable
     /// <summary>One mesh at every matrix of <paramref name="worlds"/>, in one draw (opaque only).</summary>
     public void DrawInstanced(RlMesh mesh, ReadOnlySpan<Matrix4x4> worlds, bool cullBack)
     {
-        if (m_instances.Length < worlds.Length)
-            m_instances = new Matrix4x4[Math.Max(worlds.Length, m_instances.Length * 2)];
-        for (int i = 0; i < worlds.Length; i++)
-            m_instances[i] = Matrix4x4.Transpose(worlds[i]);
+        if (worlds.IsEmpty)
+            return;
         Begin(false, cullBack);
-        fixed (Matrix4x4* transforms = m_instances)
-            Raylib_cs.Raylib.DrawMeshInstanced(mesh, m_material, transforms, worlds.Length);
+        DrawInstancedCore(mesh, worlds);
         End(false, cullBack);
+    }
+
+    // raylib's own instanced draw makes and deletes a buffer for the matrices at every call, which the
+    // driver pays for in memory taken and given back each frame; this keeps one buffer per program,
+    // rewritten in place and grown by doubling. Otherwise the same steps and uniforms as raylib's.
+    private void DrawInstancedCore(RlMesh mesh, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        int* locs = m_shader.Locs;
+        Rlgl.EnableShader(m_shader.Id);
+        var tint = m_material.Maps[0].Color;
+        if (locs[(int)ShaderLocationIndex.ColorDiffuse] != -1)
+        {
+            var diffuse = new Vector4(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        if (locs[(int)ShaderLocationIndex.MatrixView] != -1)
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixView], view);
+        if (locs[(int)ShaderLocationIndex.MatrixProjection] != -1)
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixProjection], projection);
+
+        // The shader reads each instance's row-vector matrix as the column-vector one it is the transpose of,
+        // so ours go into the buffer as they are.
+        int bytes = worlds.Length * sizeof(Matrix4x4);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        fixed (Matrix4x4* data = worlds)
+        {
+            if (m_instanceBuffer == 0 || m_instanceCapacity < worlds.Length)
+            {
+                if (m_instanceBuffer != 0)
+                    Rlgl.UnloadVertexBuffer(m_instanceBuffer);
+                m_instanceCapacity = Math.Max(worlds.Length, Math.Max(64, m_instanceCapacity * 2));
+                m_instanceBuffer = Rlgl.LoadVertexBuffer(null, m_instanceCapacity * sizeof(Matrix4x4), true);
+            }
+            Rlgl.UpdateVertexBuffer(m_instanceBuffer, data, bytes, 0);
+        }
+        // Each mesh's vertex array records where its instance attribute reads from: pointed at ours at every draw.
+        Rlgl.EnableVertexBuffer(m_instanceBuffer);
+        uint model = (uint)locs[(int)ShaderLocationIndex.MatrixModel];
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(model + i);
+            Rlgl.SetVertexAttribute(model + i, 4, Rlgl.FLOAT, false, sizeof(Matrix4x4), (int)(i * sizeof(Vector4)));
+            Rlgl.SetVertexAttributeDivisor(model + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view);
+        if (locs[(int)ShaderLocationIndex.MatrixNormal] != -1)
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+
+        var texture = m_material.Maps[0].Texture;
+        if (texture.Id > 0)
+        {
+            int slot = 0;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, projection));
+        if (mesh.Indices != null)
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, worlds.Length);
+        else
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, worlds.Length);
+
+        if (texture.Id > 0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
     }
 
     private static void Begin(bool transparent, bool cullBack)
@@ -278,6 +354,8 @@ internal sealed unsafe class LitProgram : IDisposable
     public void Dispose()
     {
         // The material's maps belong to raylib's default material: only the shader is ours.
+        if (m_instanceBuffer != 0)
+            Rlgl.UnloadVertexBuffer(m_instanceBuffer);
         Raylib_cs.Raylib.UnloadShader(m_shader);
     }
 }
