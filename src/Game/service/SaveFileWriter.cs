@@ -58,31 +58,6 @@ internal sealed class SaveFileWriter
 
     public bool HasDone => !m_done.IsEmpty;
 
-    /// <summary>Units handed on and not yet started (the one being written is not counted).</summary>
-    public int WaitingUnits
-    {
-        get
-        {
-            lock (m_gate)
-                return m_queue.Count;
-        }
-    }
-
-    // Open unless a test holds the writer before its next unit, as a disk that is behind would.
-    private readonly ManualResetEventSlim m_go = new(true);
-
-    /// <summary>Keeps the writer from starting another unit until the returned scope is disposed.</summary>
-    internal IDisposable Hold()
-    {
-        m_go.Reset();
-        return new HoldScope(m_go);
-    }
-
-    private sealed class HoldScope(ManualResetEventSlim go) : IDisposable
-    {
-        public void Dispose() => go.Set();
-    }
-
     private int m_batchDepth;
 
     public void Enqueue(Job job)
@@ -173,7 +148,6 @@ internal sealed class SaveFileWriter
     {
         while (true)
         {
-            m_go.Wait();
             List<Job> unit;
             lock (m_gate)
             {

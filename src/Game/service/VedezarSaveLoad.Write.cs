@@ -23,15 +23,6 @@ public sealed partial class VedezarSaveLoad
 
     private SaveFileWriter Writer => m_writer ??= new SaveFileWriter();
 
-    /// <summary>A flush handed on earlier waits for the writer to start on it: the disk is behind the game.</summary>
-    public bool IsBehind => m_writer is { WaitingUnits: > 0 };
-
-    /// <summary>Flushes handed on that the writer has not started yet.</summary>
-    internal int WaitingFlushes => m_writer?.WaitingUnits ?? 0;
-
-    /// <summary>Keeps the writer from starting its next flush until the scope ends (a disk that is behind).</summary>
-    internal IDisposable HoldWriter() => Writer.Hold();
-
     /// <summary>
     /// Writes a registered record and returns when it is on disk. <paramref name="fileChange"/> allows a new
     /// generation, which starts when the current one is older than 6 s of real time or when

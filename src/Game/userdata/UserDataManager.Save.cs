@@ -339,18 +339,14 @@ public sealed partial class UserDataManager
     /// <summary>The flush: after the frame's logic, at most one of the three writes.</summary>
     protected override void LateUpdate()
     {
-        var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
-        store?.CollectWrites();
+        if (VedezarSaveLoad.IsInstance)
+            VedezarSaveLoad.instance!.CollectWrites();
         if (!IsGameInitialized)
             return;
         float dt = Time.UnscaledDeltaTime;
         m_important_saveTime += dt;
         m_not_important_saveTime += dt;
         m_backup_saveTime += dt;
-        // While an earlier flush still waits for the disk the changes stay marked and go together in the first
-        // flush after it starts: writes of soon-replaced records would otherwise pile up behind a slow disk.
-        if (store is { IsBehind: true })
-            return;
         if (m_not_important_saveTime > m_allSaveTime)
             SaveAll();
         else if (m_important_saveTime > m_importantSaveTime)

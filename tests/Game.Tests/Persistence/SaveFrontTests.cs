@@ -110,31 +110,6 @@ public class SaveFrontTests
         Assert.False(rig.Front.IsWaitSave(record));
     }
 
-    // A game running ahead of its disk (a slow card, a busy machine) must not queue a write per quick flush:
-    // the queue would hold every soon-replaced copy of the records and grow as long as the game runs.
-    [Fact]
-    public void While_a_flush_waits_for_the_disk_later_changes_stay_marked_and_the_first_flush_after_writes_the_newest()
-    {
-        using var rig = new SaveTestRig();
-        var record = rig.Front.LoadData<TestRecord>("rec", "", true, false);
-        rig.Settle();
-        using (rig.Store.HoldWriter())
-        {
-            for (int i = 1; i <= 120; i++)
-            {
-                record.counter = i;
-                rig.Front.SaveData(record);
-                rig.Host.Step();
-                Assert.True(rig.Store.WaitingFlushes <= 1, rig.Store.WaitingFlushes + " flushes waiting at frame " + i);
-            }
-            Assert.Equal(1, rig.Store.WaitingFlushes);
-        }
-        Assert.True(SpinWait.SpinUntil(() => !rig.Store.IsBehind, TimeSpan.FromSeconds(10)), "the held flush started");
-        rig.Host.Step(10);
-        Assert.Equal(120, StoredCounter(rig, "rec"));
-        Assert.False(rig.Front.IsWaitSave(record));
-    }
-
     [Fact]
     public void Pause_and_quit_write_every_changed_record()
     {
