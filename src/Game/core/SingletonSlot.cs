@@ -2,13 +2,12 @@ namespace Game.Core;
 
 /// <summary>
 /// The registration behind the singleton bases of one class: the registered object and whether a
-/// missing one may be created. Kept per thread and checked against the thread's runtime, because every
-/// runtime (a window, or one headless host of a test) has its own objects.
+/// missing one may be created. Kept per runtime, because every runtime (a window, or one headless host of
+/// a test) has its own objects, and a closed runtime's object must not stay reachable through the slot.
 /// </summary>
 internal static class SingletonSlot<T> where T : Behaviour
 {
-    [ThreadStatic]
-    private static T? s_instance;
+    private static readonly RuntimeLocal<T?> s_instance = new();
 
     // Set only where the class says so (a service that stops creating on quit); per runtime, as the instance.
     private static readonly RuntimeLocal<bool?> s_canCreate = new();
@@ -25,14 +24,14 @@ internal static class SingletonSlot<T> where T : Behaviour
     {
         get
         {
-            var current = s_instance;
-            if (current is not null && (current.IsDestroyed || current.GameObject.Runtime != EngineRuntime.Current))
-                s_instance = current = null;
+            var current = s_instance.Value;
+            if (current is not null && current.IsDestroyed)
+                s_instance.Value = current = null;
             return current;
         }
     }
 
-    public static void Register(T instance) => s_instance = instance;
+    public static void Register(T instance) => s_instance.Value = instance;
 
     /// <summary>
     /// The whole accessor: the registered object, else one found in the loaded scenes (then initialised),
@@ -50,12 +49,12 @@ internal static class SingletonSlot<T> where T : Behaviour
         return Registered;
     }
 
-    public static void Clear() => s_instance = null;
+    public static void Clear() => s_instance.Value = null;
 
     public static void ClearIf(T instance)
     {
-        if (s_instance == instance)
-            s_instance = null;
+        if (s_instance.Value == instance)
+            s_instance.Value = null;
     }
 
     /// <summary>

@@ -24,9 +24,8 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
         "Prefab/UI/Popup/Pass/LevelUpPass/",
     ];
 
-    // Per thread, like every runtime's objects; an instance of another runtime counts as none.
-    [ThreadStatic]
-    private static T? s_instance;
+    // Per runtime, like the objects: a closed runtime's popup goes with it, and another runtime's counts as none.
+    private static readonly RuntimeLocal<T?> s_instance = new();
 
     [ThreadStatic]
     private static string? s_popupPath;
@@ -51,9 +50,9 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
     {
         get
         {
-            var current = s_instance;
-            if (current is not null && (current.IsDestroyed || current.IsDestroyPending || current.GameObject.Runtime != EngineRuntime.Current))
-                s_instance = current = null;
+            var current = s_instance.Value;
+            if (current is not null && (current.IsDestroyed || current.IsDestroyPending))
+                s_instance.Value = current = null;
             return current;
         }
     }
@@ -102,8 +101,8 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
         Destroy();
         if (IsDestroy)
         {
-            if (s_instance == this)
-                s_instance = null;
+            if (s_instance.Value == this)
+                s_instance.Value = null;
             Destroy(GameObject);
         }
     }
@@ -125,7 +124,7 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
             return null;
         }
         root.Name = PopupName;
-        s_instance = popup;
+        s_instance.Value = popup;
         Place(popup);
         return popup;
     }

@@ -14,6 +14,7 @@ using Game.Village;
 namespace Game.Tests.Daily;
 
 /// <summary>The attendance popup and its companions as a player works them: missed days, the pass, the special row, the last day.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class AttendancePopupTests
 {
     private static UIPopup_DailyPass Open(AttendanceGame game, bool stamp = false)

@@ -12,6 +12,7 @@ using Game.VillageUI;
 namespace Game.Tests.Daily;
 
 /// <summary>The daily horoscope in the whole game: the date entry, the reading with its sky, the reward and the day change.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class HoroscopePopupTests
 {
     [Theory]

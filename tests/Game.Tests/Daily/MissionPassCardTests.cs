@@ -12,6 +12,7 @@ using static Game.Tests.Daily.PassGame;
 namespace Game.Tests.Daily;
 
 /// <summary>The running pass's card in the request bar on the real board: shown by season and state, counting down, its bubble naming a mission to claim.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class MissionPassCardTests
 {
     private const int FIREWORK_PRODUCT = 201600;

@@ -16,6 +16,7 @@ namespace Game.Tests.Daily;
 /// show, the day and the board come back and the side is paid; a replay at night in the village pays nothing; a
 /// show that never starts gives everything back and pays nothing.
 /// </summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class MissionPassStoryTests
 {
     private static readonly DateTime Noon = ShippedSeasons.Inside(MissionPassType.Firework);

@@ -10,6 +10,7 @@ using Game.UI;
 namespace Game.Tests.Daily;
 
 /// <summary>The dig, hunt and video bonus buttons of the right column in the whole game: their dots, countdowns, hooks and taps.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class RightColumnButtonTests
 {
     [Theory]

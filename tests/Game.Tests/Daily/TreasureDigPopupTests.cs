@@ -10,6 +10,7 @@ using Game.Userdata;
 namespace Game.Tests.Daily;
 
 /// <summary>The dig popup in the real game, used by presses: tiles, shovel buttons, the step box and the last reward.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class TreasureDigPopupTests
 {
     private static Button ButtonOf(UIListItem_TreasureDigItem item) =>

@@ -11,6 +11,7 @@ using Game.Userdata;
 namespace Game.Tests.Daily;
 
 /// <summary>The dig in the real game: its map, digging, step packages, pieces, shovels and its cycle on the clock.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class TreasureDigTests
 {
     [Fact]

@@ -14,6 +14,7 @@ using Game.Village;
 namespace Game.Tests.Daily;
 
 /// <summary>The video bonus ladder in the whole game: its cycle, its steps paid after their cool times and a video, its button.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VideoBonusCycleTests
 {
     [Theory]

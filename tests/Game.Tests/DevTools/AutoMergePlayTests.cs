@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.DevTools;
 
 /// <summary>The auto-play bot on the whole game: switched on where the debug popup draws it, playing through real touches.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public class AutoMergePlayTests(ITestOutputHelper output)
 {
     private const double FRAME = 1.0 / 20.0;

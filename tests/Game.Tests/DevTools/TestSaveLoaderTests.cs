@@ -170,7 +170,8 @@ public sealed class TestSaveLoaderTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(NotSnapshots))]
+    // Enumerated when run, not at discovery: the inflation row would make the runner serialize its file many times over.
+    [MemberData(nameof(NotSnapshots), DisableDiscoveryEnumeration = true)]
     public void A_file_that_is_no_snapshot_shows_warning_1001_logs_the_error_and_leaves_the_save_as_it_was(string what, byte[] file)
     {
         _ = what;

@@ -9,6 +9,7 @@ using Game.UI;
 namespace Game.Tests.EventGames;
 
 /// <summary>The break-bricks game in the whole game: aimed by drags on its picture, its ball bouncing through the maps.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class BreakBricksGameTests
 {
     private static BreakBricksInGameManager Manager => BreakBricksGame.Manager;

@@ -9,6 +9,7 @@ using Game.UI;
 
 namespace Game.Tests.EventGames;
 
+[Trait("Category", LongPlay.CATEGORY)]
 public class ChallengeMergeGameTests
 {
     // The first chain of the shipped groups: seven merge-able levels below its top.

@@ -11,6 +11,7 @@ using Game.Userdata;
 namespace Game.Tests.EventGames;
 
 /// <summary>The watermelon items in the whole game, used by presses: "Pop" on a chosen fruit, "Change" to a chosen level, "Coin" for more coins.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class WaterMelonItemTests
 {
     private const float FLOOR = -WaterMelonTemplates.FIELD_HEIGHT / 2f;

@@ -14,6 +14,7 @@ using static Game.Tests.Miniature.MiniatureModeRig;
 namespace Game.Tests.Miniature;
 
 /// <summary>The miniature mode played through its screens: in and out, the home panel's slots, edits and their count check, the back key.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class MiniatureModeTests
 {
     [Fact]

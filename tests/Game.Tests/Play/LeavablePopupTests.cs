@@ -13,6 +13,7 @@ using Game.Village;
 namespace Game.Tests.Play;
 
 /// <summary>Popups a player meets in the first levels: each says how it is left, and leaving one does not bring it straight back.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public class LeavablePopupTests
 {
     private static string NewFolder() => Path.Combine(Path.GetTempPath(), "leave-" + Guid.NewGuid().ToString("N"));

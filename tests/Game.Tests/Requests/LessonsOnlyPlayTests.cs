@@ -16,6 +16,7 @@ namespace Game.Tests.Requests;
 /// by a second tap, opening a crate by a second tap). The village must be found this way early.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public partial class LessonsOnlyPlayTests(ITestOutputHelper output)
 {
     public const double MINUTES = 60;

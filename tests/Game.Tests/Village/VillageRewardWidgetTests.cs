@@ -22,6 +22,7 @@ namespace Game.Tests.Village;
 /// tag and a pet's decorations, on the real game at level 6.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageRewardWidgetTests : IDisposable
 {
     private const int PET = 1001;
