@@ -33,6 +33,8 @@ public sealed partial class VillageManager
                     return;
                 SetSelectLevel(obj);
                 CameraRig?.SetCameraTargetPos(obj.Transform.Position, true);
+                // The lesson's mark and the builder's bubble are set once the entry is through, on a first visit too.
+                Delay(STORY_FOCUS_DELAY, obj, () => StartBuildFromLesson(obj));
                 break;
             case OutGameMoveType.Story:
                 checkOutGameTuto = false;
@@ -47,6 +49,15 @@ public sealed partial class VillageManager
             case OutGameMoveType.Landscape:
                 break;
         }
+    }
+
+    // Sent here by the board's build lesson to a site not yet begun: the lesson starts it from the builder's
+    // bubble, and the upgrade popup it ends in carries the lesson on to the build button.
+    private static void StartBuildFromLesson(VillageObject obj)
+    {
+        if (UIOutGame.IsInstance && UIOutGame.instance!.IsVillageBuildTuto
+            && obj.buildNPC?.villageInfoUI is { stateBuildStart.ActiveSelf: true } bubble && bubble.linkObject == obj)
+            bubble.OnStartBuildTutorial(obj.StartBuild);
     }
 
     /// <summary>

@@ -117,6 +117,18 @@ public sealed class UIVillageInfo : UIVillageFloating
         VillageManager.instance?.SelectObject(linkObject);
     }
 
+    /// <summary>The same start driven by a tutorial: the opening lines, then the object is ready to build and <paramref name="finish"/> runs.</summary>
+    public void OnStartBuildTutorial(Action? finish)
+    {
+        if (linkObject is not { } obj)
+            return;
+        obj.BeginBuild(() =>
+        {
+            obj.ReadyBuild();
+            finish?.Invoke();
+        });
+    }
+
     private void Show(GameObject? state)
     {
         Set(stateLockUserLv, state);

@@ -71,6 +71,38 @@ public sealed class BoardVillageBuildStepTests
         Assert.Equal(0, game.Host.Runtime.Logger.ErrorCount);
     }
 
+    // A fresh player sent over to a site whose builder still waits with the hammer bubble: the lesson starts the
+    // build from that bubble (the builder's opening lines, no tap on the bubble), and the upgrade popup it ends
+    // in carries the lesson on to the build button.
+    [Fact]
+    public void Sent_to_a_site_not_yet_begun_the_lesson_starts_its_build_from_the_builder_s_bubble()
+    {
+        using var game = StartupHost.OnTheBoard();
+        var target = VillageManager.instance!.GetCurrentBuildList()[0];
+        BoardBuildGuidanceDemo.HoldBuildNeeds(target);
+        UIRequestInfo.Find()!.CheckQuickMoveEnable();
+        game.Host.RunFor(0.2f + UITutorial_InGame_Step_VillageBuild.TARGET_DELAY + 0.2f);
+        var step = Assert.IsAssignableFrom<UITutorial_InGame_Step_VillageBuild>(UIInGameTutorial.instance!.UITutorial_InGame_Current);
+        ScreenTaps.Tap(game.Host, step.btn!);
+        game.Host.RunFor(UITutorial_InGame_Step_VillageBuild.GO_VILLAGE_DELAY + 0.2f);
+        var site = VillageManager.instance!.Main!.GetArea(target.targetInfo.areaID)!.GetLevel(target.targetInfo.objectID)!;
+        Assert.False(VillageUserDataManager.Inst!.GetStageBuildInfo(site.stageNo, site.villageNo, site.AreaID, site.ObjectID)?.isOpen ?? false);
+        ScreenTaps.Tap(game.Host, step.btn_GoVillage!);
+
+        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsShown, 1200, "the village");
+        game.Host.StepUntil(static () => UIPopupVillageDialog.GetActive(), 1800, "the builder's opening lines");
+        Assert.Same(site, VillageManager.instance!.Selected);
+        for (int i = 0; i < 60 && !UIPopupVillageUpgrade.GetActive(); i++)
+        {
+            if (UIPopupVillageDialog.GetActive())
+                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(UIPopupVillageDialog.Instance!.GameObject));
+            game.Host.Step(10);
+        }
+        Assert.True(UIPopupVillageUpgrade.GetActive());
+        game.Host.RunFor(UITutorial_OutGame_Step_VillageBuildCompel.TARGET_DELAY + 0.3f);
+        Assert.Equal((int)InGameTutorialType.OutGame_Step_VillageBuildCompel, UIInGameTutorial.instance!.TutorialType);
+    }
+
     // The forced guidance is for a young village: it reads the village's exp, which grows with every build,
     // so a grown village is left to build on its own however often the player comes back to the board.
     [Theory]
