@@ -49,8 +49,9 @@ public class LeavablePopupTests
                 Presses.Press(player, Presses.Find(offer.Transform, "Btn_Close")!);
             player.Touch(1);
 
+            // The next popup of the queue may open once it is gone.
             Assert.False(UIPopup_Levelup_Package.GetActive());
-            Assert.Null(Presses.TopPopup());
+            Assert.IsNotType<UIPopup_Levelup_Package>(Presses.TopPopup());
         }
         finally
         {
