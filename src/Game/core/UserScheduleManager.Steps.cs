@@ -136,8 +136,23 @@ public partial class UserScheduleManager
         return false;
     }
 
+    // The refill countdown is sent as a string every second: each "mm:ss" under an hour is made once, those
+    // a countdown will pass through on its way down made with the first.
+    private static readonly string?[] s_minutesSeconds = new string?[3600];
+
     /// <summary>"mm:ss" of a number of seconds.</summary>
-    public static string FormatMinutesSeconds(int seconds) => Pad2(seconds / 60) + ":" + Pad2(seconds % 60);
+    public static string FormatMinutesSeconds(int seconds)
+    {
+        if ((uint)seconds >= (uint)s_minutesSeconds.Length)
+            return MinutesSeconds(seconds);
+        if (s_minutesSeconds[seconds] is { } made)
+            return made;
+        for (int left = 0; left <= seconds; left++)
+            s_minutesSeconds[left] ??= MinutesSeconds(left);
+        return s_minutesSeconds[seconds]!;
+    }
+
+    private static string MinutesSeconds(int seconds) => Pad2(seconds / 60) + ":" + Pad2(seconds % 60);
 
     /// <summary>The recharge countdown: "dd:hh" beyond a day, "hh:mm:ss" beyond an hour, else "00:mm:ss".</summary>
     public static string FormatRechargeTime(int left)

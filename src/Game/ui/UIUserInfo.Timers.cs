@@ -17,8 +17,8 @@ public sealed partial class UIUserInfo
             ShowApTime(true);
             IsApRefillCheck = true;
         }
-        if (text_ApTime is not null)
-            text_ApTime.Value = text ?? string.Empty;
+        // Through the text's buffer: a shaping kept for each second's countdown would stay behind.
+        text_ApTime?.SetCharacters(text ?? string.Empty);
     }
 
     /// <summary>The energy number rises to make room for the countdown under it.</summary>

@@ -13,13 +13,16 @@ namespace Game.Tests.Startup;
 
 public class SteadyFrameTests
 {
-    [Fact]
-    public void Six_hundred_steady_frames_of_the_board_allocate_nothing() => OwnThread.Run(SteadyBoard);
+    // Refilling: energy below its maximum, so the refill countdown ticks on the top bar every second.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Six_hundred_steady_frames_of_the_board_allocate_nothing(bool refilling) => OwnThread.Run(() => SteadyBoard(refilling));
 
     [Fact]
     public void Six_hundred_frames_of_the_open_shop_allocate_nothing_while_its_countdowns_tick() => OwnThread.Run(OpenShop);
 
-    private static void SteadyBoard()
+    private static void SteadyBoard(bool refilling)
     {
         // The calendar clock moves with the frames, so timers that read it tick as in play, whatever the machine's load.
         var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
@@ -28,6 +31,8 @@ public class SteadyFrameTests
         GameRandom.Seed(11);
         host.Start();
         host.RunToFirstScreen();
+        if (refilling)
+            UserDataManager.instance!.UseRewardTypeAmount(RewardType.Ap, 30, false, true);
         // Let the entry animations, the first request cards, the pools and the first customers' lines settle.
         for (int i = 0; i < 1000; i++)
             Step(host, clock);
