@@ -1,6 +1,4 @@
-using Game.Events;
-
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>
 /// Base of the left column's live-event buttons: one per assigned event, made and removed by the column.
