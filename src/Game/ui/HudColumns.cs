@@ -1,5 +1,4 @@
 using Game.Core.Tweens;
-using Game.Events;
 
 namespace Game.UI;
 
@@ -86,16 +85,6 @@ public static class HudColumns
         HudArt.Clickable(tile, button.OnClick);
         tile.GameObject.SetActive(false);
         return button;
-    }
-
-    /// <summary>An event button template: a tile with the event's colour and caption.</summary>
-    public static GameObject EventButtonTemplate(Transform holder, Color icon, string caption)
-    {
-        return HudArt.Stored("UIEventQuest", holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
-        {
-            HudArt.DressTile(tile, icon, caption);
-            tile.GameObject.AddComponent<UIEventQuestBase>().notiObj = HudArt.Dot(tile);
-        });
     }
 
     // What the month line leaves free at the tile's right for the notice dot (HudArt.Dot: 38 in from the edge).

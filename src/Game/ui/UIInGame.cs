@@ -3,7 +3,6 @@ using Game.BoardPanels;
 using Game.Collections;
 using Game.Daily;
 using Game.Flow;
-using Game.Shop.State;
 using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
@@ -181,7 +180,7 @@ public sealed partial class UIInGame : Behaviour
     public bool SetVideoBonusNoti() => VideoBonusRunning?.Invoke() == true;
 
     /// <summary>The gem jar is full and may be bought now.</summary>
-    public bool SetGemJarNoti() => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();
+    public bool SetGemJarNoti() => ShopPopups.Port?.IsGemJarFull ?? false;
 
     public void SetNewVillageQuestNoti(bool on) => newVillageQuestNoti?.SetActive(on);
 

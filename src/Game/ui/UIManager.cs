@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Flow;
 using Game.Miniature;
-using Game.Shop.State;
 using Game.Tutorials;
 using Game.Village;
 
@@ -128,7 +127,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         if (VillageManager.CurrentLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
-        ShopDataManager.instance?.ActiveAdsRemovePopup(false);
+        ShopPopups.Port?.OfferAdsRemoval();
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);
     }
 

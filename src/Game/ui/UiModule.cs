@@ -15,7 +15,6 @@ public sealed class UiModule : IGameModule
     {
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
-        BagPopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
