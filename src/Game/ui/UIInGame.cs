@@ -3,7 +3,6 @@ using Game.BoardPanels;
 using Game.Collections;
 using Game.Daily;
 using Game.Flow;
-using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
@@ -133,7 +132,7 @@ public sealed partial class UIInGame : Behaviour
             if (InGame.IsInstance && InGame.instance!.IsVillageNewRequest)
                 newVillageQuestNoti?.SetActive(true);
             gotoLobby?.SetActive(true);
-            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, Village.VillageManager.instance?.GetProduceAlertState() ?? 0);
+            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, VillageHud.Port?.ProduceAlertState ?? 0);
         }
         if (m_Finger is not null)
             m_Finger.SetActive(GameState.Current?.IsAdsMode == true);

@@ -2,7 +2,6 @@ using Game.Board;
 using Game.Flow;
 using Game.Miniature;
 using Game.Tutorials;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -125,7 +124,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>After three rewarded videos, at a high enough level and with no popup open, the ad-removal offer.</summary>
     public void ShopAdsRemove()
     {
-        if (VillageManager.CurrentLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
+        if (VillageHud.Level < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
         ShopPopups.Port?.OfferAdsRemoval();
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);

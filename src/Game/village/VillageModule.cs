@@ -12,7 +12,12 @@ namespace Game.Village;
 /// </summary>
 public sealed class VillageModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => VillageNPCTemplates.Register(runtime);
+    public void Register(EngineRuntime runtime)
+    {
+        VillageNPCTemplates.Register(runtime);
+        // The HUD reads the village through its port from the loading screen on.
+        VillageHud.Port = new VillageHudPort();
+    }
 
     public void CreateManagers()
     {
@@ -30,6 +35,7 @@ public sealed class VillageModule : IGameModule
 
     public void Wire(GameContext context)
     {
+        UIPopup_LevelReward.MaxLevel = static () => VillageTableManager.IsInstance ? VillageTableManager.instance!.GetMaxLv() : 0;
         var village = VillageManager.instance!;
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(village);

@@ -63,8 +63,6 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("requests", "village"),
         // Request cards show villagers' figures; the village screens open the villagers' request cards.
         ("requests", "villageui"),
-        // The village drives the lobby HUD and back key; the HUD reads the village level and its lighting.
-        ("ui", "village"),
         // The village world and its screen layer call each other for every show and build.
         ("village", "villageui"),
     ];
@@ -73,7 +71,7 @@ public class FolderDependencyTests(ITestOutputHelper output)
     public void Only_the_listed_folder_pairs_use_each_other()
     {
         // A ceiling, so a new pair is paid for by cutting another rather than by growing the list.
-        Assert.True(s_allowedTwoWay.Length <= 13, $"{s_allowedTwoWay.Length} listed pairs, more than 13");
+        Assert.True(s_allowedTwoWay.Length <= 12, $"{s_allowedTwoWay.Length} listed pairs, more than 12");
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
         var unlisted = new List<string>();
