@@ -63,10 +63,9 @@ public sealed class VillageModule : IGameModule
         village.BuildStages(VillageStageLayout.LoadAuthored());
     }
 
-    /// <summary>The build road: the level-up popup goes through the popup queue, and a small pool of build effects.</summary>
+    /// <summary>The build road: a small pool of build effects (the screens' module queues its level-up popup).</summary>
     public static void WireVillageBuild(VillageManager village)
     {
-        village.levelUpPopup = new VillageLevelUpPopupQueue();
         var effects = new GameObject(nameof(VillageBuildEffectManager)).AddComponent<VillageBuildEffectManager>();
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];

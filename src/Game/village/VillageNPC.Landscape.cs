@@ -65,7 +65,7 @@ public partial class VillageNPC
     {
         if (GameObject.IsDestroyed)
             return;
-        if (UIPopupVillageDialog.Instance is { } dialog && TableDataManager.IsInstance
+        if (VillageScreens.Port?.Dialog is { } dialog && TableDataManager.IsInstance
             && TableDataManager.instance!.GetLandscapeDiaglogInfoList(dialogID) is { Count: > 0 })
         {
             dialog.SetActive(true);

@@ -1,0 +1,61 @@
+using Game.Requests;
+
+namespace Game.Village;
+
+/// <summary>
+/// The popups the world opens over itself: the villagers' dialogs and request, the build's upgrade and
+/// level-up, and the newcomer's intro. The screens implement it and their module sets
+/// <see cref="VillageScreens.Port"/>; each is null when the screen cannot be made.
+/// </summary>
+public interface IVillageScreens
+{
+    IVillageDialogPopup? Dialog { get; }
+
+    IVillageDialogPopup? LikeabilityDialog { get; }
+
+    IVillageRequestPopup? Request { get; }
+
+    IVillageUpgradePopup? Upgrade { get; }
+
+    IVillageUserLevelUpPopup? UserLevelUp { get; }
+
+    /// <summary>The newcomer's intro show, while its scene holds one.</summary>
+    IVillageNewcomerIntro? NewcomerIntro { get; }
+}
+
+/// <summary>The screens port of the running game; none until the screens' module sets it.</summary>
+public static class VillageScreens
+{
+    public static IVillageScreens? Port { get => s_port.Value; set => s_port.Value = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    private static readonly RuntimeLocal<IVillageScreens?> s_port = new();
+}
+
+public interface IVillageDialogPopup : IUIPopup
+{
+    /// <summary>The balloon's height for a build's lines.</summary>
+    const float BUILD_BALLOON_Y = 200f;
+
+    void Open(VillageNPC? speaker, int speakerID, int kind, VillageDialogType type, int id, float tailX, float balloonY, Action<bool>? close);
+}
+
+public interface IVillageRequestPopup : IUIPopup
+{
+    void Open(RequestData requestInfo, int npcID, int dialogID, bool isFree, Action<int>? close, Action? closed);
+}
+
+public interface IVillageUpgradePopup : IUIPopup
+{
+    void Open(int stageNo, int villageNo, int areaID, int objectID, int level, int totalLv, int npcID, int dialogID, int exp, Action<int>? upgradeCallback, Action? onClose);
+}
+
+public interface IVillageUserLevelUpPopup : IUIPopup
+{
+    void Open(int level, List<VillageRewardInfo> rewards, bool showEffects, Action? closeCallback);
+}
+
+public interface IVillageNewcomerIntro
+{
+    void StartShow2(VillageNPC target, Action? ready, Action? finish);
+}
