@@ -3,9 +3,10 @@ using Game.Requests;
 namespace Game.Village;
 
 /// <summary>
-/// The popups the world opens over itself: the villagers' dialogs and request, the build's upgrade and
-/// level-up, and the newcomer's intro. The screens implement it and their module sets
-/// <see cref="VillageScreens.Port"/>; each is null when the screen cannot be made.
+/// What the world asks of its screens and shows: the villagers' dialogs and request, the build's upgrade
+/// and level-up, the newcomer's intro, the wardrobe that dresses the figures, and the firework spots. The
+/// screens implement it and their module sets <see cref="VillageScreens.Port"/>; a popup is null when it
+/// cannot be made.
 /// </summary>
 public interface IVillageScreens
 {
@@ -21,6 +22,12 @@ public interface IVillageScreens
 
     /// <summary>The newcomer's intro show, while its scene holds one.</summary>
     IVillageNewcomerIntro? NewcomerIntro { get; }
+
+    /// <summary>The wardrobe a costume chosen later dresses the figures from, once it is made.</summary>
+    IVillageWardrobe? Wardrobe { get; }
+
+    /// <summary>Makes the point a spot where a firework story plays.</summary>
+    void DressFireworkSpot(GameObject point);
 }
 
 /// <summary>The screens port of the running game; none until the screens' module sets it.</summary>
@@ -58,4 +65,28 @@ public interface IVillageUserLevelUpPopup : IUIPopup
 public interface IVillageNewcomerIntro
 {
     void StartShow2(VillageNPC target, Action? ready, Action? finish);
+}
+
+/// <summary>The villagers and pets a costume chosen later dresses.</summary>
+public interface IVillageWardrobe
+{
+    void AddNPCCharacter(VillageNPC npc);
+
+    void RemoveNPCCharacter(VillageNPC npc);
+
+    void AddPetNpcCharacter(VillageNPC pet);
+
+    void RemoveNpcCharacter(VillageNPC pet);
+}
+
+/// <summary>A firework point's show: the story it plays, found on the point by the village.</summary>
+public interface IVillageFireworkSpot
+{
+    int StoryNo { get; }
+
+    bool IsPlaying { get; }
+
+    void Initialize(int fireworkStoryIndex);
+
+    void Abandon();
 }

@@ -119,7 +119,7 @@ public sealed partial class VillageManager
             return false;
         }
         var point = npcFireworkPointList[GameRandom.Range(0, npcFireworkPointList.Count)];
-        if (point.GameObject.GetComponent<VillageFireworkObject>() is not { } firework)
+        if (point.GameObject.GetComponent<IVillageFireworkSpot>() is not { } firework)
         {
             Log.Warning("SetFocusFireworkObject: the firework point " + point.GameObject.Name + " has no firework object");
             return false;
@@ -136,7 +136,7 @@ public sealed partial class VillageManager
     {
         foreach (var point in npcFireworkPointList)
         {
-            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+            if (!point.IsDestroyed && point.GameObject.GetComponent<IVillageFireworkSpot>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
                 spot.Abandon();
         }
     }
@@ -146,7 +146,7 @@ public sealed partial class VillageManager
     {
         foreach (var point in npcFireworkPointList)
         {
-            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+            if (!point.IsDestroyed && point.GameObject.GetComponent<IVillageFireworkSpot>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
                 return true;
         }
         return false;

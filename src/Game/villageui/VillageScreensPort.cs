@@ -2,7 +2,7 @@ using Game.Village;
 
 namespace Game.VillageUI;
 
-/// <summary>The village's popups as the world opens them.</summary>
+/// <summary>The village's popups, wardrobe and firework spots as the world asks for them.</summary>
 public sealed class VillageScreensPort : IVillageScreens
 {
     public IVillageDialogPopup? Dialog => UIPopupVillageDialog.Instance;
@@ -16,4 +16,8 @@ public sealed class VillageScreensPort : IVillageScreens
     public IVillageUserLevelUpPopup? UserLevelUp => UIPopupVillageUserLvUp.Instance;
 
     public IVillageNewcomerIntro? NewcomerIntro => NPCIntro.IsInstance ? NPCIntro.instance : null;
+
+    public IVillageWardrobe? Wardrobe => NPCCostumeManager.IsInstance ? NPCCostumeManager.instance : null;
+
+    public void DressFireworkSpot(GameObject point) => FireworkSpotArt.Dress(point.AddComponent<VillageFireworkObject>());
 }
