@@ -4,9 +4,9 @@ namespace Game.Village;
 
 /// <summary>
 /// What the world asks of its screens and shows: the villagers' dialogs and request, the build's upgrade
-/// and level-up, the newcomer's intro, the wardrobe that dresses the figures, and the firework spots. The
-/// screens implement it and their module sets <see cref="VillageScreens.Port"/>; a popup is null when it
-/// cannot be made.
+/// and level-up, the newcomer's intro, the wardrobe that dresses the figures, the firework spots and a
+/// scenery visit's sky. The screens implement it and their module sets <see cref="VillageScreens.Port"/>;
+/// a popup is null when it cannot be made.
 /// </summary>
 public interface IVillageScreens
 {
@@ -28,6 +28,12 @@ public interface IVillageScreens
 
     /// <summary>Makes the point a spot where a firework story plays.</summary>
     void DressFireworkSpot(GameObject point);
+
+    /// <summary>The template path of a scenery visit's star background.</summary>
+    string StarBackground { get; }
+
+    /// <summary>The constellation drawn on a scenery visit's sky, by its table name; null for an unknown name.</summary>
+    Template? Constellation(string? name);
 }
 
 /// <summary>The screens port of the running game; none until the screens' module sets it.</summary>
@@ -89,4 +95,32 @@ public interface IVillageFireworkSpot
     void Initialize(int fireworkStoryIndex);
 
     void Abandon();
+}
+
+/// <summary>A scenery visit's constellation: drawn star by star, then the villager's lines.</summary>
+public interface IVillageSkyDrawing
+{
+    GameObject GameObject { get; }
+
+    Transform Transform { get; }
+
+    bool IsDrawing { get; }
+
+    void Initialize();
+
+    void Play(Action? endcallback);
+}
+
+/// <summary>A story's reward on show in the village, found again at each entry and at the story's jump.</summary>
+public interface IVillageStoryReward
+{
+    StoryType GetStoryType { get; }
+
+    bool IsDestroyed { get; }
+
+    bool IsRevealing { get; }
+
+    void UpdateState();
+
+    void Complete();
 }

@@ -8,7 +8,7 @@ public sealed partial class VillageManager
 {
     public const float STORY_FOCUS_DELAY = 0.05f;
 
-    public readonly List<VillageStoryRewardObject> storyRewardObjectList = [];
+    public readonly List<IVillageStoryReward> storyRewardObjectList = [];
     public readonly List<Transform> npcFireworkPointList = [];
     private bool m_loadStoryReward;
 
@@ -66,7 +66,7 @@ public sealed partial class VillageManager
     // ----- story reward objects -----
 
     /// <summary>A story reward object arrived; once the list was refreshed it shows its state at once.</summary>
-    public void AddStoryRewardObject(VillageStoryRewardObject obj)
+    public void AddStoryRewardObject(IVillageStoryReward obj)
     {
         if (storyRewardObjectList.Contains(obj))
             return;
@@ -75,7 +75,7 @@ public sealed partial class VillageManager
             obj.UpdateState();
     }
 
-    public void RemoveStoryRewardObject(VillageStoryRewardObject obj) => storyRewardObjectList.Remove(obj);
+    public void RemoveStoryRewardObject(IVillageStoryReward obj) => storyRewardObjectList.Remove(obj);
 
     /// <summary>The entry's refresh: every story reward object shows its state; destroyed ones leave the list.</summary>
     public void LoadStoryRewardObject()
@@ -92,7 +92,7 @@ public sealed partial class VillageManager
         storyRewardObjectList.RemoveAll(static o => o.IsDestroyed);
         foreach (var obj in storyRewardObjectList)
         {
-            if (obj.storyType == storyType)
+            if (obj.GetStoryType == storyType)
                 obj.Complete();
         }
     }

@@ -2,7 +2,7 @@ using Game.Village;
 
 namespace Game.VillageUI;
 
-/// <summary>The village's popups, wardrobe and firework spots as the world asks for them.</summary>
+/// <summary>The village's popups, wardrobe, firework spots and visit skies as the world asks for them.</summary>
 public sealed class VillageScreensPort : IVillageScreens
 {
     public IVillageDialogPopup? Dialog => UIPopupVillageDialog.Instance;
@@ -20,4 +20,8 @@ public sealed class VillageScreensPort : IVillageScreens
     public IVillageWardrobe? Wardrobe => NPCCostumeManager.IsInstance ? NPCCostumeManager.instance : null;
 
     public void DressFireworkSpot(GameObject point) => FireworkSpotArt.Dress(point.AddComponent<VillageFireworkObject>());
+
+    public string StarBackground => ConstellationArt.BACKGROUND;
+
+    public Template? Constellation(string? name) => ConstellationArt.Constellation(name);
 }
