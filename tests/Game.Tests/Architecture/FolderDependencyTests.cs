@@ -63,7 +63,8 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("requests", "village"),
         // Request cards show villagers' figures; the village screens open the villagers' request cards.
         ("requests", "villageui"),
-        // The village world and its screen layer call each other for every show and build.
+        // The screens use the world; the world still builds the HUD and holds its floating bubbles and the
+        // event objects.
         ("village", "villageui"),
     ];
 
