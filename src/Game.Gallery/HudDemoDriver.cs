@@ -34,8 +34,8 @@ public sealed class HudDemoDriver : Behaviour
         if (UITap_Left.Inst is { } left)
         {
             var holder = left.Transform;
-            left.CreateEventQuest(new EventCommonData { EventId = 1 }, HudColumns.EventButtonTemplate(holder, Color.FromBytes(240, 110, 90), "Balloon"));
-            left.CreateEventQuest(new EventCommonData { EventId = 2 }, HudColumns.EventButtonTemplate(holder, Color.FromBytes(90, 200, 200), "Ocean"));
+            left.CreateEventQuest(new EventCommonData { EventId = 1 }, UIEventQuestTemplates.Plain(holder, Color.FromBytes(240, 110, 90), "Balloon"));
+            left.CreateEventQuest(new EventCommonData { EventId = 2 }, UIEventQuestTemplates.Plain(holder, Color.FromBytes(90, 200, 200), "Ocean"));
             left.GetTapGroup(0)?.Expand(false);
         }
         yield return new WaitForSeconds(2f);

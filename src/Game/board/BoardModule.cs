@@ -16,7 +16,11 @@ namespace Game.Board;
 /// </summary>
 public sealed class BoardModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => BoardScene.Register(runtime);
+    public void Register(EngineRuntime runtime)
+    {
+        BoardScene.Register(runtime);
+        BagPopupTemplates.Register(runtime);
+    }
 
     // The game's board is the player's: its model keeps the saved records.
     public void CreateManagers()

@@ -6,6 +6,13 @@ namespace Game.Core;
 /// </summary>
 public sealed class EnvironmentData
 {
+    /// <summary>The built-in periods: day from 06:00 to 18:59, night from 19:00 to 05:59.</summary>
+    public static List<EnvironmentData> BuiltIn() =>
+    [
+        new EnvironmentData { Type = EnvironmentType.Day, StartTime = [6, 0], EndTime = [18, 59], CameraBackgroundColor = Color.FromBytes(64, 156, 196) },
+        new EnvironmentData { Type = EnvironmentType.Night, StartTime = [19, 0], EndTime = [5, 59], CameraBackgroundColor = Color.FromBytes(24, 52, 92) },
+    ];
+
     public EnvironmentType Type { get; set; }
 
     /// <summary>Hour, then minute.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Daily;

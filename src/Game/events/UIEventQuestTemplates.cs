@@ -25,4 +25,14 @@ public static class UIEventQuestTemplates
         });
         items.Add(new EventQuestItem { EventType = kind, QuestItem = template });
     }
+
+    /// <summary>A plain event button template: a tile with the event's colour and caption.</summary>
+    public static GameObject Plain(Transform holder, Color icon, string caption)
+    {
+        return HudArt.Stored("UIEventQuest", holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
+        {
+            HudArt.DressTile(tile, icon, caption);
+            tile.GameObject.AddComponent<UIEventQuestBase>().notiObj = HudArt.Dot(tile);
+        });
+    }
 }

@@ -31,6 +31,10 @@ public sealed class ShopPopupsPort : IShopPopups
         shop.CheckNewData();
     }
 
+    public bool IsGemJarFull => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();
+
+    public void OfferAdsRemoval() => ShopDataManager.instance?.ActiveAdsRemovePopup(false);
+
     public void OpenShop(int tab)
     {
         ShopRequests++;

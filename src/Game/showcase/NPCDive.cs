@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Showcase;

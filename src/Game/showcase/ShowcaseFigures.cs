@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Showcase;

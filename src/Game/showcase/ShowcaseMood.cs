@@ -1,3 +1,4 @@
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Showcase;

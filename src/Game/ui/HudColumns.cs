@@ -87,16 +87,6 @@ public static class HudColumns
         return button;
     }
 
-    /// <summary>An event button template: a tile with the event's colour and caption.</summary>
-    public static GameObject EventButtonTemplate(Transform holder, Color icon, string caption)
-    {
-        return HudArt.Stored("UIEventQuest", holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
-        {
-            HudArt.DressTile(tile, icon, caption);
-            tile.GameObject.AddComponent<UIEventQuestBase>().notiObj = HudArt.Dot(tile);
-        });
-    }
-
     // What the month line leaves free at the tile's right for the notice dot (HudArt.Dot: 38 in from the edge).
     private const float MONTH_DOT_ROOM = 40f;
 

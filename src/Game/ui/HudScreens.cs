@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Shop;
-using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
@@ -147,7 +146,7 @@ public static class HudScreens
             if (ToBoard is { } toBoard)
                 toBoard();
             else
-                VillageManager.instance?.OnToGame();
+                VillageHud.Port?.ToBoard();
         });
         hud.boardButton = board;
         hud.boardButtonPulse = HudArt.Pulse(board);

@@ -50,6 +50,14 @@ public interface IShopPopups
 
     /// <summary>Opens the limited jewel offer when it is due; true when it opened.</summary>
     bool OpenJewelOffer() => false;
+
+    /// <summary>Whether the gem jar is on sale and full (the board HUD's dot).</summary>
+    bool IsGemJarFull => false;
+
+    /// <summary>The ad-removal offer, when its own checks let it show now.</summary>
+    void OfferAdsRemoval()
+    {
+    }
 }
 
 /// <summary>What became of an offer the HUD asked the shop to open.</summary>

@@ -1,6 +1,5 @@
 using Game.Core.Config;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -36,7 +35,7 @@ public sealed class UIBGControl : Behaviour
     /// <summary>Chooses the day or night look by the period the environment shows now, and the winter look by the tuned season.</summary>
     public void SetBG()
     {
-        var period = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.CurrentEnvironmentType : EnvironmentType.Day;
+        var period = VillageHud.Port?.Lighting ?? EnvironmentType.Day;
         IsNight = period == EnvironmentType.Night;
         m_bg_DayObject?.SetActive(period == EnvironmentType.Day);
         m_bg_NightObject?.SetActive(period == EnvironmentType.Night);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Game.Core.Tweens;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -376,7 +375,7 @@ public class UIDailyAttendance : UITapButton
 
     public override void SetActive(bool active)
     {
-        int level = VillageLevel?.Invoke() ?? VillageManager.CurrentLevel();
+        int level = VillageLevel?.Invoke() ?? VillageHud.Level;
         bool show = active && IsShow?.Invoke() == true && level > HIDDEN_UP_TO_LEVEL;
         base.SetActive(show);
         SetNoti();
@@ -437,7 +436,7 @@ public class UIBtnShop : UITapButton
     {
         onOffShopBtns = active;
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.shopOpenLevel : 0;
-        base.SetActive(active && VillageManager.CurrentLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
+        base.SetActive(active && VillageHud.Level >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
     }
 
     /// <summary>How often the button opened the shop (the player's total shop visits from here).</summary>

@@ -2,7 +2,6 @@ using Game.Board;
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -89,8 +88,7 @@ public sealed partial class UIInGame
         if (UserDataManager.instance is { } user)
             user.TotalVillageMoveCount++;
         VillageTrip.Current?.MoveToVillage();
-        if (EnvironmentManager.IsInstance)
-            EnvironmentManager.instance!.SetEnvironment(false);
+        VillageHud.Port?.LightBoard();
         if (RewardManager.IsInstance)
             RewardManager.instance!.ResetRewardTypeList();
         UIManager.instance?.ClearTextEffectUI();

@@ -3,8 +3,6 @@ using Game.BoardPanels;
 using Game.Collections;
 using Game.Daily;
 using Game.Flow;
-using Game.Shop.State;
-using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
@@ -134,7 +132,7 @@ public sealed partial class UIInGame : Behaviour
             if (InGame.IsInstance && InGame.instance!.IsVillageNewRequest)
                 newVillageQuestNoti?.SetActive(true);
             gotoLobby?.SetActive(true);
-            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, Village.VillageManager.instance?.GetProduceAlertState() ?? 0);
+            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, VillageHud.Port?.ProduceAlertState ?? 0);
         }
         if (m_Finger is not null)
             m_Finger.SetActive(GameState.Current?.IsAdsMode == true);
@@ -181,7 +179,7 @@ public sealed partial class UIInGame : Behaviour
     public bool SetVideoBonusNoti() => VideoBonusRunning?.Invoke() == true;
 
     /// <summary>The gem jar is full and may be bought now.</summary>
-    public bool SetGemJarNoti() => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();
+    public bool SetGemJarNoti() => ShopPopups.Port?.IsGemJarFull ?? false;
 
     public void SetNewVillageQuestNoti(bool on) => newVillageQuestNoti?.SetActive(on);
 

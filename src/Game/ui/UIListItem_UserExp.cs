@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -43,9 +42,9 @@ public sealed class UIListItem_UserExp : Behaviour
     /// </summary>
     public bool LevelUpPending => m_shownLevel > 0 && Level > m_shownLevel;
 
-    private static int Level => VillageManager.IsInstance ? VillageManager.instance!.Level : 1;
+    private static int Level => VillageHud.Level;
 
-    private static float ExpRate => VillageManager.IsInstance ? Math.Clamp(VillageManager.instance!.ExpRate, 0f, 1f) : 0f;
+    private static float ExpRate => VillageHud.Port?.ExpRate ?? 0f;
 
     private static float Now => TimeManager.IsInstance ? TimeManager.instance!.UnscaledGameTime : Time.UnscaledTime;
 

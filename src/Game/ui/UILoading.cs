@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -157,11 +156,11 @@ public sealed class UILoading : Behaviour
     public void SetBG(DateTime localNow)
     {
         long t = (long)(localNow - s_epoch).TotalSeconds;
-        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.m_environmentDatas : s_defaults ??= EnvironmentManager.LoadAuthored();
+        var datas = VillageHud.Port?.Periods ?? (s_builtIn ??= EnvironmentData.BuiltIn());
         IsNight = false;
         for (int type = 0; type <= (int)EnvironmentType.Night; type++)
         {
-            var data = EnvironmentManager.Find(datas, (EnvironmentType)type);
+            var data = Period(datas, (EnvironmentType)type);
             if (data is not null && data.IsTimeWithinRange(t))
             {
                 IsNight = data.Type == EnvironmentType.Night;
@@ -170,6 +169,20 @@ public sealed class UILoading : Behaviour
         }
         m_loadingNight?.SetActive(IsNight);
         m_loadingDayImage?.SetActive(!IsNight);
+    }
+
+    // A loading screen without a village (a lone screen) takes the built-in periods.
+    [ThreadStatic]
+    private static List<EnvironmentData>? s_builtIn;
+
+    private static EnvironmentData? Period(List<EnvironmentData> datas, EnvironmentType type)
+    {
+        foreach (var data in datas)
+        {
+            if (data.Type == type)
+                return data;
+        }
+        return null;
     }
 
     /// <summary>Lets go of the logo picture this screen used.</summary>
@@ -219,7 +232,4 @@ public sealed class UILoading : Behaviour
             keys.Add("UI_Loading_Tip_0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return keys;
     }
-
-    [ThreadStatic]
-    private static List<EnvironmentData>? s_defaults;
 }

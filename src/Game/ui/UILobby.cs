@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -68,12 +67,12 @@ public sealed class UILobby : Behaviour
     public void CheckStartTutorial()
     {
         TutorialCheckCount++;
-        if (VillageManager.IsInstance && (!VillageManager.instance!.checkOutGameTuto || (IsVillage() && !VillageManager.instance.IsTouchEnable)))
+        if (VillageHud.Port?.HoldsLessons(IsVillage()) == true)
             return;
         var director = TutorialDirector.Current;
         if (director is null || director.TutorialType > 0)
             return;
-        var due = VillageTutorials.FirstDue(VillageManager.CurrentLevel(), IsVillage(), director.CanStart);
+        var due = VillageTutorials.FirstDue(VillageHud.Level, IsVillage(), director.CanStart);
         if (due != InGameTutorialType.None)
         {
             VillageTutorials.BeforeStart(due);
@@ -99,7 +98,7 @@ public sealed class UILobby : Behaviour
         var board = InGame.IsInstance ? InGame.instance : null;
         if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
         {
-            var result = ShopPopups.Port?.OpenLevelupPackage(VillageManager.CurrentLevel()) ?? PackageOpenResult.Failed;
+            var result = ShopPopups.Port?.OpenLevelupPackage(VillageHud.Level) ?? PackageOpenResult.Failed;
             if (result == PackageOpenResult.Failed)
                 return;
             if (board is not null)

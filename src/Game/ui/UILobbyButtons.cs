@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -96,7 +95,7 @@ public sealed class UILobby_RelicsBtn : UILobbyItem
     /// <summary>Whether a relic is new or ready to level up; set by the composition root.</summary>
     public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
 
-    public override void SetButton() => GameObject.SetActive(VillageManager.CurrentLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
+    public override void SetButton() => GameObject.SetActive(VillageHud.Level >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
     public override void SetNoti() => notiObj?.SetActive(s_hasNoti.Value?.Invoke() == true);
 

@@ -1,9 +1,7 @@
 using Game.Board;
 using Game.Flow;
 using Game.Miniature;
-using Game.Shop.State;
 using Game.Tutorials;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -126,9 +124,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>After three rewarded videos, at a high enough level and with no popup open, the ad-removal offer.</summary>
     public void ShopAdsRemove()
     {
-        if (VillageManager.CurrentLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
+        if (VillageHud.Level < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
-        ShopDataManager.instance?.ActiveAdsRemovePopup(false);
+        ShopPopups.Port?.OfferAdsRemoval();
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -45,7 +44,7 @@ public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
         if (contentTrm is null || s_createRow.Value is null)
             return;
         int max = s_maxLevel.Value?.Invoke() ?? 0;
-        int current = VillageManager.CurrentLevel();
+        int current = VillageHud.Level;
         for (int level = 0; level < max; level++)
         {
             if (s_createRow.Value(level, contentTrm) is not { } row)

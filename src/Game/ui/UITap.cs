@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -89,7 +88,7 @@ public class UITap : Behaviour
 
     protected static GameStep CurrentStep() => GameState.Current?.GameStep ?? GameStep.Loading;
 
-    protected static int VillageLevel() => VillageManager.CurrentLevel();
+    protected static int VillageLevel() => VillageHud.Level;
 
     protected static OpenLevelList? OpenLevels() => GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList : null;
 }

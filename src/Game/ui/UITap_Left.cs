@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Daily;
-using Game.Events;
 
 namespace Game.UI;
 
@@ -17,7 +16,7 @@ public sealed class UITap_Left : UITap
     public RectTransform? missionPassContent;
     public RectTransform? levelUpContent;
 
-    private readonly Dictionary<int, UIEventQuestBase> uiEventQuestDictionary = [];
+    private readonly Dictionary<int, UITapButton> uiEventQuestDictionary = [];
     private readonly Dictionary<MissionPassType, UITabMissionPass> m_missionPassDictionary = [];
     private readonly Dictionary<LevelUpPassType, UITabLevelupPass> m_levelupPassDic = [];
 
@@ -76,17 +75,20 @@ public sealed class UITap_Left : UITap
         }
     }
 
-    /// <summary>A button for the event; when one exists already it moves to the end of the column instead.</summary>
-    public void CreateEventQuest(EventCommonData data, GameObject template)
+    /// <summary>
+    /// A button for the event, made from the template and handed to <paramref name="initialize"/> (the live
+    /// events give it its event); when one exists already it moves to the end of the column instead.
+    /// </summary>
+    public void AddEventButton<T>(int eventId, GameObject template, Action<T> initialize) where T : UITapButton
     {
-        if (uiEventQuestDictionary.TryGetValue(data.EventId, out var existing))
+        if (uiEventQuestDictionary.TryGetValue(eventId, out var existing))
         {
             existing.Transform.SetAsLastSibling();
         }
-        else if (uiParent is not null && Create<UIEventQuestBase>(template, uiParent) is { } button)
+        else if (uiParent is not null && Create<T>(template, uiParent) is { } button)
         {
-            button.Initialize(this, data);
-            uiEventQuestDictionary[data.EventId] = button;
+            initialize(button);
+            uiEventQuestDictionary[eventId] = button;
             button.SetActive(CurrentStep() == GameStep.OutGame);
         }
         CheckScrollLock();
@@ -96,7 +98,7 @@ public sealed class UITap_Left : UITap
     {
         if (uiEventQuestDictionary.Remove(eventId, out var button))
         {
-            button.Remove();
+            (button as IEventQuestButton)?.Remove();
             EngineObject.Destroy(button.GameObject);
         }
         CheckScrollLock();
@@ -116,10 +118,10 @@ public sealed class UITap_Left : UITap
     public void RefreshEventNoti(int eventId)
     {
         if (uiEventQuestDictionary.TryGetValue(eventId, out var button))
-            button.SetNoti();
+            (button as IEventQuestButton)?.SetNoti();
     }
 
-    public UIEventQuestBase? GetEventQuest(int eventId) => uiEventQuestDictionary.GetValueOrDefault(eventId);
+    public UITapButton? EventButton(int eventId) => uiEventQuestDictionary.GetValueOrDefault(eventId);
 
     public void CreateMissionPassQuest(MissionPassType type, GameObject template)
     {

@@ -1,5 +1,3 @@
-using Game.Village;
-
 namespace Game.UI;
 
 /// <summary>What the treasure dig's side button reads of the dig; the dig plugs itself in.</summary>
@@ -45,7 +43,7 @@ public sealed class UITreasureDig : UITapButton
     public override void SetActive(bool active)
     {
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.treasureDigOpenLevel : 0;
-        bool show = active && VillageManager.CurrentLevel() >= openLevel && Source?.CanShowBanner == true;
+        bool show = active && VillageHud.Level >= openLevel && Source?.CanShowBanner == true;
         Show(show);
         if (!show)
             return;

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -44,7 +43,7 @@ public sealed class UITreasureHunt : UITapButton
     public override void SetActive(bool active)
     {
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.treasureHuntOpenLevel : 0;
-        bool show = active && GameState.Current?.GameStep == GameStep.OutGame && VillageManager.CurrentLevel() >= openLevel
+        bool show = active && GameState.Current?.GameStep == GameStep.OutGame && VillageHud.Level >= openLevel
             && CanShowBanner?.Invoke() == true;
         Show(show);
         if (!show)

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Daily;
 using Game.Flow;
-using Game.Village;
 
 namespace Game.UI;
 
@@ -15,7 +14,6 @@ public sealed class UiModule : IGameModule
     {
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
-        BagPopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -26,7 +24,6 @@ public sealed class UiModule : IGameModule
 
     public void Wire(GameContext context)
     {
-        UIPopup_LevelReward.MaxLevel = static () => VillageTableManager.IsInstance ? VillageTableManager.instance!.GetMaxLv() : 0;
         // The effect pool's templates and the icon lists: the reward flights fly with them.
         if (EffectManager.instance is { effectObjects.Count: 0 } effects)
             EffectTemplates.AddDefaults(effects);

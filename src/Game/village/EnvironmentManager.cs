@@ -188,9 +188,5 @@ public sealed class EnvironmentManager : SceneSingleton<EnvironmentManager>
     }
 
     /// <summary>Day from 06:00 to 18:59, night from 19:00 to 05:59.</summary>
-    public static List<EnvironmentData> CreateDefaults() =>
-    [
-        new EnvironmentData { Type = EnvironmentType.Day, StartTime = [6, 0], EndTime = [18, 59], CameraBackgroundColor = Color.FromBytes(64, 156, 196) },
-        new EnvironmentData { Type = EnvironmentType.Night, StartTime = [19, 0], EndTime = [5, 59], CameraBackgroundColor = Color.FromBytes(24, 52, 92) },
-    ];
+    public static List<EnvironmentData> CreateDefaults() => EnvironmentData.BuiltIn();
 }

@@ -66,7 +66,7 @@ public sealed partial class VillageArea
             if (p.Length < 3)
                 continue;
             var point = Point("FireworkPoint" + ++index, p);
-            Game.VillageUI.FireworkSpotArt.Dress(point.AddComponent<Game.VillageUI.VillageFireworkObject>());
+            VillageScreens.Port?.DressFireworkSpot(point);
             fireworkPoints.Add(point.Transform);
         }
     }

@@ -8,7 +8,7 @@ public sealed partial class VillageManager
 {
     public const float STORY_FOCUS_DELAY = 0.05f;
 
-    public readonly List<VillageStoryRewardObject> storyRewardObjectList = [];
+    public readonly List<IVillageStoryReward> storyRewardObjectList = [];
     public readonly List<Transform> npcFireworkPointList = [];
     private bool m_loadStoryReward;
 
@@ -77,7 +77,7 @@ public sealed partial class VillageManager
     // ----- story reward objects -----
 
     /// <summary>A story reward object arrived; once the list was refreshed it shows its state at once.</summary>
-    public void AddStoryRewardObject(VillageStoryRewardObject obj)
+    public void AddStoryRewardObject(IVillageStoryReward obj)
     {
         if (storyRewardObjectList.Contains(obj))
             return;
@@ -86,7 +86,7 @@ public sealed partial class VillageManager
             obj.UpdateState();
     }
 
-    public void RemoveStoryRewardObject(VillageStoryRewardObject obj) => storyRewardObjectList.Remove(obj);
+    public void RemoveStoryRewardObject(IVillageStoryReward obj) => storyRewardObjectList.Remove(obj);
 
     /// <summary>The entry's refresh: every story reward object shows its state; destroyed ones leave the list.</summary>
     public void LoadStoryRewardObject()
@@ -103,7 +103,7 @@ public sealed partial class VillageManager
         storyRewardObjectList.RemoveAll(static o => o.IsDestroyed);
         foreach (var obj in storyRewardObjectList)
         {
-            if (obj.storyType == storyType)
+            if (obj.GetStoryType == storyType)
                 obj.Complete();
         }
     }
@@ -130,7 +130,7 @@ public sealed partial class VillageManager
             return false;
         }
         var point = npcFireworkPointList[GameRandom.Range(0, npcFireworkPointList.Count)];
-        if (point.GameObject.GetComponent<VillageFireworkObject>() is not { } firework)
+        if (point.GameObject.GetComponent<IVillageFireworkSpot>() is not { } firework)
         {
             Log.Warning("SetFocusFireworkObject: the firework point " + point.GameObject.Name + " has no firework object");
             return false;
@@ -147,7 +147,7 @@ public sealed partial class VillageManager
     {
         foreach (var point in npcFireworkPointList)
         {
-            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+            if (!point.IsDestroyed && point.GameObject.GetComponent<IVillageFireworkSpot>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
                 spot.Abandon();
         }
     }
@@ -157,7 +157,7 @@ public sealed partial class VillageManager
     {
         foreach (var point in npcFireworkPointList)
         {
-            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+            if (!point.IsDestroyed && point.GameObject.GetComponent<IVillageFireworkSpot>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
                 return true;
         }
         return false;

@@ -437,8 +437,7 @@ public sealed partial class VillageManager
         pet.onChangeCostume += OnChangePetCostume;
         petEventList[petID] = pet;
         (pet as VillageNpcPet)?.InitPetNpc(petID);
-        if (VillageUI.NPCCostumeManager.IsInstance)
-            VillageUI.NPCCostumeManager.instance!.AddPetNpcCharacter(pet);
+        VillageScreens.Port?.Wardrobe?.AddPetNpcCharacter(pet);
         return pet;
     }
 

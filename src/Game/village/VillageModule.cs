@@ -12,7 +12,12 @@ namespace Game.Village;
 /// </summary>
 public sealed class VillageModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => VillageNPCTemplates.Register(runtime);
+    public void Register(EngineRuntime runtime)
+    {
+        VillageNPCTemplates.Register(runtime);
+        // The HUD reads the village through its port from the loading screen on.
+        VillageHud.Port = new VillageHudPort();
+    }
 
     public void CreateManagers()
     {
@@ -30,6 +35,7 @@ public sealed class VillageModule : IGameModule
 
     public void Wire(GameContext context)
     {
+        UIPopup_LevelReward.MaxLevel = static () => VillageTableManager.IsInstance ? VillageTableManager.instance!.GetMaxLv() : 0;
         var village = VillageManager.instance!;
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(village);
@@ -57,10 +63,9 @@ public sealed class VillageModule : IGameModule
         village.BuildStages(VillageStageLayout.LoadAuthored());
     }
 
-    /// <summary>The build road: the level-up popup goes through the popup queue, and a small pool of build effects.</summary>
+    /// <summary>The build road: a small pool of build effects (the screens' module queues its level-up popup).</summary>
     public static void WireVillageBuild(VillageManager village)
     {
-        village.levelUpPopup = new VillageLevelUpPopupQueue();
         var effects = new GameObject(nameof(VillageBuildEffectManager)).AddComponent<VillageBuildEffectManager>();
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];

@@ -23,13 +23,13 @@ public partial class VillageNPC
     private void Speak(VillageDialogType type, int dialogID, Action? finish)
     {
         if (!VillageDialogManager.IsInstance || VillageDialogManager.instance!.GetBuildDialog(type, dialogID) is not { Count: > 0 }
-            || UIPopupVillageDialog.Instance is not { } popup)
+            || VillageScreens.Port?.Dialog is not { } popup)
         {
             finish?.Invoke();
             return;
         }
         LookAtPlayer();
         popup.SetActive(true);
-        popup.Open(this, ID, (int)VillageDialogKind.Build, type, dialogID, 0f, UIPopupVillageDialog.BUILD_BALLOON_Y, _ => finish?.Invoke());
+        popup.Open(this, ID, (int)VillageDialogKind.Build, type, dialogID, 0f, IVillageDialogPopup.BUILD_BALLOON_Y, _ => finish?.Invoke());
     }
 }

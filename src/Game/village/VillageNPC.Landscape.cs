@@ -12,10 +12,10 @@ public partial class VillageNPC
     public const float LANDSCAPE_RETURN = 1f;
 
     private GameObject? m_starBackground;
-    private VillageConstellation? m_constellation;
+    private IVillageSkyDrawing? m_constellation;
 
     /// <summary>The star background and constellation of a running scenery visit, for the screens and checks.</summary>
-    public VillageConstellation? VisitConstellation => m_constellation;
+    public IVillageSkyDrawing? VisitConstellation => m_constellation;
 
     public GameObject? VisitStarBackground => m_starBackground;
 
@@ -27,12 +27,12 @@ public partial class VillageNPC
         if (!isLandscapeAlloc || landscapeData is not { } landscape)
             return;
         var target = VillageCamera?.cameraTarget;
-        if (Resources.TryLoad<Template>(ConstellationArt.BACKGROUND) is { } background)
+        if (VillageScreens.Port is { } screens && Resources.TryLoad<Template>(screens.StarBackground) is { } background)
             m_starBackground = EngineObject.Instantiate(background, target);
-        if (ConstellationArt.Constellation(landscape.PrefabName) is { } sky)
+        if (VillageScreens.Port?.Constellation(landscape.PrefabName) is { } sky)
         {
             var made = EngineObject.Instantiate(sky, target);
-            m_constellation = made.GetComponent<VillageConstellation>();
+            m_constellation = made.GetComponent<IVillageSkyDrawing>();
             m_constellation?.Initialize();
         }
         Environment?.ViewLandscapeCallback?.Invoke(true);
@@ -65,7 +65,7 @@ public partial class VillageNPC
     {
         if (GameObject.IsDestroyed)
             return;
-        if (UIPopupVillageDialog.Instance is { } dialog && TableDataManager.IsInstance
+        if (VillageScreens.Port?.Dialog is { } dialog && TableDataManager.IsInstance
             && TableDataManager.instance!.GetLandscapeDiaglogInfoList(dialogID) is { Count: > 0 })
         {
             dialog.SetActive(true);

@@ -53,7 +53,7 @@ public partial class VillageNPC
     {
         if (!HideSceneryForVisit())
             return;
-        if (UIPopupVillageDialog_NpcLikeAbilty.Instance is { } dialog)
+        if (VillageScreens.Port?.LikeabilityDialog is { } dialog)
         {
             dialog.SetActive(true);
             dialog.Open(this, ID, (int)VillageDialogKind.Likeability, VillageDialogType.opening, npcDialogId, REQUEST_TAIL_X, REQUEST_BALLOON_Y, _ => OnLikeyDialogClosed());

@@ -52,7 +52,7 @@ public partial class VillageNPC
     {
         if (!HideSceneryForVisit())
             return;
-        if (UIPopupVillageDialog.Instance is { } dialog && VillageDialogManager.IsInstance
+        if (VillageScreens.Port?.Dialog is { } dialog && VillageDialogManager.IsInstance
             && VillageDialogManager.RequestLines(ID, dialogID) is { Count: > 0 })
         {
             dialog.SetActive(true);
@@ -71,7 +71,7 @@ public partial class VillageNPC
         if (BackButtonManager.IsInstance)
             BackButtonManager.instance!.enable = true;
         bool isFree = VillageNPCRequestManager.OfferIsFree;
-        if (UIPopupVillageNPCRequest.Instance is not { } popup)
+        if (VillageScreens.Port?.Request is not { } popup)
         {
             OnRequestAnswer(0, isFree);
             return;

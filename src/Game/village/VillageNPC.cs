@@ -1068,12 +1068,12 @@ public partial class VillageNPC : Behaviour
         npcAniEvent?.AniEventDelegate.Remove(OnAniEvent);
         if (m_moveTarget is { GameObject.IsDestroyed: false } marker)
             Destroy(marker.GameObject);
-        if (!NPCCostumeManager.IsInstance)
+        if (VillageScreens.Port?.Wardrobe is not { } wardrobe)
             return;
         if (isPet)
-            NPCCostumeManager.instance!.RemoveNpcCharacter(this);
+            wardrobe.RemoveNpcCharacter(this);
         else
-            NPCCostumeManager.instance!.RemoveNPCCharacter(this);
+            wardrobe.RemoveNPCCharacter(this);
     }
 
     protected override void OnDisable()
@@ -1203,9 +1203,8 @@ public partial class VillageNPC : Behaviour
         }
         onChangeCostume?.Invoke(this, next);
         VillageManager.instance?.ReplaceNPC(this, next);
-        if (NPCCostumeManager.IsInstance)
+        if (VillageScreens.Port?.Wardrobe is { } costumes)
         {
-            var costumes = NPCCostumeManager.instance!;
             if (isPet)
             {
                 costumes.AddPetNpcCharacter(next);

@@ -29,8 +29,7 @@ public static class VillageNPCFactory
         npc.LookAlong(-Vector3.UnitZ);
         npc.Init(npcID, row.VillagePrefabIndex, row.CostumeID, false);
         // A costume chosen later dresses this figure too.
-        if (VillageUI.NPCCostumeManager.IsInstance)
-            VillageUI.NPCCostumeManager.instance!.AddNPCCharacter(npc);
+        VillageScreens.Port?.Wardrobe?.AddNPCCharacter(npc);
         return npc;
     }
 }

@@ -126,7 +126,7 @@ public sealed partial class VillageObject
             npc.ShowVillageInfoUI(false);
         }
         manager?.OutGame?.SetEnableCurvedController(false);
-        if (GetRow(currentLv + 1) is not { } row || UIPopupVillageUpgrade.Instance is not { } popup)
+        if (GetRow(currentLv + 1) is not { } row || VillageScreens.Port?.Upgrade is not { } popup)
         {
             OnUpgradeAnswer(0);
             return;
@@ -471,7 +471,7 @@ public sealed partial class VillageObject
     // The level-up popup of the build: the build shows the flights itself, so the popup flies none.
     private static void OpenLevelUp(int level, List<VillageRewardInfo> effects, Action done)
     {
-        if (UIPopupVillageUserLvUp.Instance is { } popup)
+        if (VillageScreens.Port?.UserLevelUp is { } popup)
         {
             popup.SetActive(true);
             popup.Open(level, effects, false, done);

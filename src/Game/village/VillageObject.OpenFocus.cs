@@ -38,12 +38,12 @@ public sealed partial class VillageObject
         }
 
         var manager = Manager;
-        if (!closed && manager is not null && manager.CheckNewCharacterArrive() && buildNPC is { } newcomer && NPCIntro.IsInstance)
+        if (!closed && manager is not null && manager.CheckNewCharacterArrive() && buildNPC is { } newcomer && VillageScreens.Port?.NewcomerIntro is { } intro)
         {
             manager.SetNewCharacterArrive(this);
             var home = newcomer.Transform.Parent;
             var position = newcomer.Transform.Position;
-            NPCIntro.instance!.StartShow2(newcomer, () =>
+            intro.StartShow2(newcomer, () =>
             {
                 newcomer.Transform.SetParent(home, true);
                 newcomer.Transform.Position = position;

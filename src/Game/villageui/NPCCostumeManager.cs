@@ -7,7 +7,7 @@ namespace Game.VillageUI;
 /// a costume chosen in the costume screens is stored and every figure of that NPC changes at once, on the board
 /// and on the island. Also holds the Christmas bell that the card figures carry while they dance.
 /// </summary>
-public sealed class NPCCostumeManager : SceneSingleton<NPCCostumeManager>
+public sealed class NPCCostumeManager : SceneSingleton<NPCCostumeManager>, IVillageWardrobe
 {
     public const int PELICAN_ID = 50001;
     public const int GENERIC_ID = 10000;

@@ -8,7 +8,7 @@ namespace Game.VillageUI;
 /// the show's own backdrop, the name panel waits for the player's tap, the villager greets and smiles,
 /// and a second transition returns to the island. The root is shown exactly while a show runs.
 /// </summary>
-public sealed class NPCIntro : SceneSingleton<NPCIntro>
+public sealed class NPCIntro : SceneSingleton<NPCIntro>, IVillageNewcomerIntro
 {
     public const float DEFAULT_SHIP_MOVE_TIME = 6f;
     public const float GREETING_SECONDS = 3f;

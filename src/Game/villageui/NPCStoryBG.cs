@@ -1,4 +1,5 @@
 using Game.Core.Tweens;
+using Game.Village;
 
 namespace Game.VillageUI;
 

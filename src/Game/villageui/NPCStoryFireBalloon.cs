@@ -1,3 +1,4 @@
+using Game.Village;
 
 namespace Game.VillageUI;
 

@@ -21,9 +21,9 @@ public enum VillageDialogKind
 /// Operations are virtual so the likeability and relic dialogs can change where lines come from and what
 /// the last line does.
 /// </summary>
-public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopupVillageDialogBase<T>
+public abstract class UIPopupVillageDialogBase<T> : UIPopup<T>, IVillageDialogPopup where T : UIPopupVillageDialogBase<T>
 {
-    public const float BUILD_BALLOON_Y = 200f;
+    public const float BUILD_BALLOON_Y = IVillageDialogPopup.BUILD_BALLOON_Y;
 
     public RectTransform? textBG;
     public RectTransform? tailBG;

@@ -7,7 +7,7 @@ namespace Game.VillageUI;
 /// A villager's request offer: who asks, the line, the wanted blocks and the rewards, accepted for free
 /// while today's free requests last and by a rewarded video afterwards. Answers 1 accepted, 0 closed.
 /// </summary>
-public sealed class UIPopupVillageNPCRequest : UIPopup<UIPopupVillageNPCRequest>
+public sealed class UIPopupVillageNPCRequest : UIPopup<UIPopupVillageNPCRequest>, IVillageRequestPopup
 {
     public Text? textTitle;
     public Text? npcName;

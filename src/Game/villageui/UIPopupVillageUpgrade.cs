@@ -63,7 +63,7 @@ public sealed class UIItemVillageUpgradeRewardInfo : Behaviour
 /// The build step of a village object: its name and level, the builder's line, what the level needs
 /// (and how much is held), what it gives, and build, play or close. Answers 1 build, 0 closed, −1 board.
 /// </summary>
-public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
+public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>, IVillageUpgradePopup
 {
     public Text? textTitle;
     public Text? textLv;

@@ -26,7 +26,7 @@ public sealed class UIItemVillageLvUpRewardInfo : Behaviour
 /// The village level-up: the new level and its rewards. Queued (level, rewards, close) it flies the
 /// rewards itself a second after opening; the build sequence opens it directly and flies them itself.
 /// </summary>
-public sealed class UIPopupVillageUserLvUp : UIPopup<UIPopupVillageUserLvUp>
+public sealed class UIPopupVillageUserLvUp : UIPopup<UIPopupVillageUserLvUp>, IVillageUserLevelUpPopup
 {
     public const float EFFECT_DELAY = 1f;
 

@@ -6,7 +6,7 @@ namespace Game.VillageUI;
 /// grow from their left end, then that group's stars, and so on. The first group has no lines. Every
 /// showing is counted for the player and reported.
 /// </summary>
-public sealed class VillageConstellation : Behaviour, Daily.IConstellationDrawing
+public sealed class VillageConstellation : Behaviour, Daily.IConstellationDrawing, Game.Village.IVillageSkyDrawing
 {
     public const string DESIGN_VIEW = "Environment:ConstellationView";
 

@@ -8,7 +8,7 @@ namespace Game.VillageUI;
 /// aside, the story's NPCs stand in the slots of its group under a starry sky, look up or at each other,
 /// fireworks burst and the NPCs talk, one table step at a time; then the camera returns and the set is cleared.
 /// </summary>
-public class VillageFireworkObject : Behaviour
+public class VillageFireworkObject : Behaviour, IVillageFireworkSpot
 {
     public const float FINISH_DELAY = 0.2f;
     public const float END_WAIT = 1f;

@@ -10,7 +10,7 @@ namespace Game.VillageUI;
 /// every village load after that. Right after that last request the village plays the reveal: the HUD goes
 /// away, the camera flies to the object, a build effect plays, the objects pop in, the camera and HUD return.
 /// </summary>
-public class VillageStoryRewardObject : Behaviour
+public class VillageStoryRewardObject : Behaviour, IVillageStoryReward
 {
     public const float FOCUS_FINISH_DELAY = 0.2f;
     public const float SHOW_AFTER_EFFECT = 0.5f;

@@ -23,6 +23,8 @@ public sealed class VillageUIModule : IGameModule
     public void Register(EngineRuntime runtime)
     {
         NpcPortraitTemplates.Register(runtime);
+        // The world opens its popups through this port.
+        VillageScreens.Port = new VillageScreensPort();
         VillagePopupTemplates.Register(runtime);
         EventSceneryTemplates.Register(runtime);
         HappyNewYearArt.Register(runtime);
@@ -40,6 +42,8 @@ public sealed class VillageUIModule : IGameModule
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
+        // The level-up popup goes through the popup queue.
+        village.levelUpPopup = new VillageLevelUpPopupQueue();
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
         UIListItem_Costume.DressFigures = static (npc, costume) => NPCCostumeManager.instance?.ChangeCostume(npc, costume);
         UIListItem_Costume_Pet.DressPet = static (pet, deco) => NPCCostumeManager.instance?.ChangePetCostume(pet, deco);

@@ -59,17 +59,12 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("eventgames", "events"),
         // Event packages are bought in the shop and reset its event blocks; the shop sells event packages.
         ("events", "shop"),
-        // Event popups are toolkit popups; the side column's base button reads the event records.
-        ("events", "ui"),
         // Village builds and villagers' requests are request records; request cards move to the village.
         ("requests", "village"),
         // Request cards show villagers' figures; the village screens open the villagers' request cards.
         ("requests", "villageui"),
-        // Shop windows are toolkit popups; the HUD's gem jar, bag offer and reward icons read shop records.
-        ("shop", "ui"),
-        // The village drives the lobby HUD and back key; the HUD reads the village level and its lighting.
-        ("ui", "village"),
-        // The village world and its screen layer call each other for every show and build.
+        // The screens use the world; the world still builds the HUD and holds its floating bubbles and the
+        // event objects.
         ("village", "villageui"),
     ];
 
@@ -77,7 +72,7 @@ public class FolderDependencyTests(ITestOutputHelper output)
     public void Only_the_listed_folder_pairs_use_each_other()
     {
         // A ceiling, so a new pair is paid for by cutting another rather than by growing the list.
-        Assert.True(s_allowedTwoWay.Length <= 15, $"{s_allowedTwoWay.Length} listed pairs, more than 15");
+        Assert.True(s_allowedTwoWay.Length <= 12, $"{s_allowedTwoWay.Length} listed pairs, more than 12");
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
         var unlisted = new List<string>();

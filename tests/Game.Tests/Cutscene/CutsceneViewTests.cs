@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Cutscenes;
 using Game.Tables;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Tests.Cutscene;

@@ -96,7 +96,7 @@ public class SideColumnTests
         var canvas = Canvas();
         var column = canvas.GameObject.AddComponent<UITap_Left>();
         column.uiParent = UIBuild.Rect("Events", canvas, 0, 0, 140, 600);
-        var template = HudColumns.EventButtonTemplate(canvas, Color.White, "Event");
+        var template = UIEventQuestTemplates.Plain(canvas, Color.White, "Event");
         column.Initialize();
 
         column.CreateEventQuest(new EventCommonData { EventId = 7 }, template);

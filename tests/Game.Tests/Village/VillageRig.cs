@@ -43,6 +43,8 @@ internal sealed class VillageRig : IDisposable
         Village.resultCallback = list => Granted.Add([.. list]);
         Village.lvExpUpCallback = LvExpUps.Add;
         Village.levelUpPopup = Popups;
+        // The HUD reads the village through its port, as the village's module sets it.
+        Game.UI.VillageHud.Port = new VillageHudPort();
     }
 
     public VillageManager Village => VillageManager.instance!;

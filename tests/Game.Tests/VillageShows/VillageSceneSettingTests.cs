@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Tests.Service;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Tests.VillageShows;

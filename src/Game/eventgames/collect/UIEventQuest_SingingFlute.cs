@@ -1,3 +1,4 @@
+using Game.Events;
 
 namespace Game.EventGames.Collect;
 

@@ -1,5 +1,6 @@
 using Game.Events;
 using Game.Requests;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Collect;

@@ -1,5 +1,6 @@
 using Game.Core.Audio;
 using Game.Events;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Pelican;

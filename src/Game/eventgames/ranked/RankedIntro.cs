@@ -1,4 +1,5 @@
 using Game.Cutscenes;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Ranked;

@@ -1,4 +1,5 @@
 using Game.Events;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Ranked;

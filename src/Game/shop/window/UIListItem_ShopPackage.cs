@@ -1,3 +1,4 @@
+using Game.Board;
 using Game.Shop.Offers;
 using Game.Shop.State;
 

@@ -1,6 +1,6 @@
 using Game.Village;
 
-namespace Game.VillageUI;
+namespace Game.Village;
 
 /// <summary>One expression's face material (the material-swap faces).</summary>
 public sealed class NPCFacialInfo

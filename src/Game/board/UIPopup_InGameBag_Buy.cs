@@ -1,7 +1,6 @@
-using Game.Board;
 using Game.Shop.State;
 
-namespace Game.UI;
+namespace Game.Board;
 
 /// <summary>
 /// The offer of bag access: a permanent and a period product, each behind a cover until the store answers

@@ -1,5 +1,5 @@
 
-namespace Game.Shop;
+namespace Game.UI;
 
 /// <summary>
 /// A floating text: shows a line in a colour, rises by a distance over its lifetime while fading out

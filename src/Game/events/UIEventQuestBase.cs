@@ -1,13 +1,11 @@
-using Game.Events;
-
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>
 /// Base of the left column's live-event buttons: one per assigned event, made and removed by the column.
 /// It shows the time left to the event's start ("UI_Event_Preparing") or end, a dot when the kind has
 /// something to claim, and opens the kind's popup when tapped.
 /// </summary>
-public class UIEventQuestBase : UITapButton
+public class UIEventQuestBase : UITapButton, IEventQuestButton
 {
     public const string KEY_PREPARING = "UI_Event_Preparing";
 

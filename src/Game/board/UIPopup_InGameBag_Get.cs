@@ -1,6 +1,4 @@
-using Game.Board;
-
-namespace Game.UI;
+namespace Game.Board;
 
 /// <summary>
 /// The one-time gift of the bag block: closing it clears the bag-get tutorial and puts the bag block first

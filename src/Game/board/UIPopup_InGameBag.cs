@@ -1,7 +1,6 @@
 using System.Collections;
-using Game.Board;
 
-namespace Game.UI;
+namespace Game.Board;
 
 /// <summary>
 /// The bag screen shown while the bag board is open: the dimmed main board, the bag board's picture, the

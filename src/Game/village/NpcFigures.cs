@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
-namespace Game.VillageUI;
+namespace Game.Village;
 
 /// <summary>
 /// Builds the person and pet figures from the authored part rigs (assets/models/figures): the model under a

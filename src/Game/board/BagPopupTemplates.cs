@@ -1,5 +1,5 @@
 
-namespace Game.UI;
+namespace Game.Board;
 
 /// <summary>Code-built templates of the bag screen, the bag offer and the bag gift, in the in-game popup folder.</summary>
 public static class BagPopupTemplates

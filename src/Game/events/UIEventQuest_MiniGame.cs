@@ -1,6 +1,4 @@
-using Game.Events;
-
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>Base of the mini-game events' buttons: the dot shows while a game can be played.</summary>
 public abstract class UIEventQuest_MiniGame : UIEventQuestBase

@@ -1,5 +1,5 @@
 
-namespace Game.Shop;
+namespace Game.UI;
 
 /// <summary>A reward icon of the HUD root's stock: an image with its reward kind.</summary>
 public sealed class UI_Reward : Behaviour
