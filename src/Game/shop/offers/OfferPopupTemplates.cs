@@ -76,7 +76,11 @@ public static class OfferPopupTemplates
 
         p.m_btn_Buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -450), new Vector2(420, 150), p.OnClickBuy);
         p.m_txt_Price = OfferTemplates.Caption(p.m_btn_Buy);
-        p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, UIPopupView.BodyColor, new Vector2(0, -350), new Vector2(400, 50));
+        // The price before the discount, struck through: the jar sells only at the store's price on its button.
+        p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, s_disabled, new Vector2(0, -350), new Vector2(400, 50));
+        var strike = RectTransform.Create("Strike", p.m_txt_OriginPrice.RectTransform);
+        strike.SizeDelta = new Vector2(150, 4);
+        UIBuild.Solid(strike, s_disabled).RaycastTarget = false;
 
         var disable = Box(panel, "Btn_Disable", new Vector2(0, -450), new Vector2(420, 150), s_disabled);
         p.m_go_ButtonDisable = disable.GameObject;
