@@ -63,6 +63,7 @@ public sealed class OfferPopupDemo : Behaviour
             ShopDataManager.instance?.AddGemJarCount(40);
             UIPopup_GemJar.Instance?.SetActive(true);
         }),
+        ("StoragePackDemo", static () => OfferOpeners.OpenInventoryOffer()),
         ("EditionPackageDemo", static () => OpenEditionStep(0)),
         ("EditionPackageLastStepDemo", static () => OpenEditionStep(2)),
         ("EditionPackageNextMonthDemo", static () =>
