@@ -1112,6 +1112,92 @@ def badge(color, symbol):
     return draw
 
 
+def icon_bingo(pic):
+    """A bingo card: a 3 x 3 grid of numbered dots with the middle row daubed and struck."""
+    pic.rect(0.12, 0.12, 0.88, 0.88, (255, 250, 240, 255), 0.08)
+    for r in range(3):
+        for c in range(3):
+            cx, cy = 0.27 + c * 0.23, 0.27 + r * 0.23
+            daubed = r == 1 or (r, c) == (0, 2)
+            pic.circle(cx, cy, 0.085, (240, 90, 120, 255) if daubed else (225, 215, 200, 255), INK, 0.015)
+    pic.line([(0.16, 0.5), (0.84, 0.5)], INK, 0.035)
+
+
+def icon_treasure_map(pic):
+    """A parchment map: a dashed trail to a red cross."""
+    paper = (245, 225, 170, 255)
+    pic.poly([(0.12, 0.2), (0.36, 0.14), (0.62, 0.22), (0.88, 0.16), (0.88, 0.82), (0.62, 0.88), (0.36, 0.8), (0.12, 0.86)], paper)
+    pic.line([(0.36, 0.15), (0.36, 0.8)], shade(paper, 0.8), 0.015)
+    pic.line([(0.62, 0.22), (0.62, 0.87)], shade(paper, 0.8), 0.015)
+    trail = [(0.2, 0.74), (0.3, 0.62), (0.42, 0.6), (0.5, 0.5), (0.58, 0.42), (0.66, 0.38)]
+    for a, b in zip(trail[::2], trail[1::2]):
+        pic.line([a, b], (150, 100, 60, 255), 0.03)
+    pic.line([(0.66, 0.28), (0.8, 0.42)], (220, 50, 50, 255), 0.06)
+    pic.line([(0.8, 0.28), (0.66, 0.42)], (220, 50, 50, 255), 0.06)
+
+
+def icon_toys(pic):
+    """Three toys in a heap: a block, a ball and a star."""
+    pic.rect(0.14, 0.44, 0.5, 0.82, (90, 160, 230, 255), 0.05)
+    pic.circle(0.32, 0.63, 0.07, (255, 255, 255, 200), None)
+    pic.circle(0.67, 0.64, 0.19, (240, 90, 90, 255))
+    pic.arc(0.48, 0.45, 0.86, 0.83, 200, 340, (255, 255, 255, 255), 0.04)
+    pic.poly(star_pts(0.46, 0.3, 0.2), (255, 210, 70, 255), INK, 0.03)
+    pic.shine(0.42, 0.26, 0.04)
+
+
+def icon_break_bricks(pic):
+    """A brick wall hit by a ball over a paddle."""
+    for r in range(3):
+        for c in range(4 if r % 2 == 0 else 3):
+            x = 0.1 + c * 0.2 + (0.1 if r % 2 else 0)
+            pic.rect(x, 0.14 + r * 0.12, x + 0.19, 0.25 + r * 0.12, rgb(0.02 + 0.08 * r, 0.65, 0.58), 0.02, INK, 0.015)
+    pic.circle(0.58, 0.66, 0.07, (255, 255, 255, 255))
+    pic.rect(0.3, 0.8, 0.74, 0.88, (90, 120, 200, 255), 0.04)
+
+
+def icon_edition(pic):
+    """A limited edition's rosette: a star on a round medal over two ribbon tails."""
+    pic.poly([(0.32, 0.56), (0.44, 0.58), (0.36, 0.92), (0.28, 0.84), (0.2, 0.88)], (80, 130, 220, 255))
+    pic.poly([(0.56, 0.58), (0.68, 0.56), (0.8, 0.88), (0.72, 0.84), (0.64, 0.92)], (80, 130, 220, 255))
+    pic.circle(0.5, 0.42, 0.3, (250, 200, 70, 255))
+    pic.circle(0.5, 0.42, 0.22, (255, 225, 120, 255), INK, 0.015)
+    pic.poly(star_pts(0.5, 0.43, 0.16), (240, 110, 80, 255), None)
+    pic.shine(0.4, 0.3, 0.05)
+
+
+def icon_level_up(pic):
+    """A level-up gift: a box under a green arrow pointing up."""
+    gift(pic, 1, 1, 0.0)
+    pic.poly([(0.72, 0.06), (0.92, 0.3), (0.8, 0.3), (0.8, 0.48), (0.64, 0.48), (0.64, 0.3), (0.52, 0.3)], (90, 200, 90, 255), INK, 0.025)
+
+
+def icon_bird(pic):
+    """A small seabird over the waves."""
+    for k in range(2):
+        pic.arc(0.12 + k * 0.38, 0.66, 0.5 + k * 0.38, 0.96, 200, 340, (70, 150, 220, 255), 0.04)
+    pic.ellipse(0.28, 0.3, 0.72, 0.62, (250, 250, 250, 255))
+    pic.poly([(0.44, 0.38), (0.2, 0.14), (0.56, 0.4)], (220, 225, 235, 255))
+    pic.circle(0.68, 0.38, 0.1, (250, 250, 250, 255))
+    pic.poly([(0.76, 0.36), (0.9, 0.4), (0.76, 0.43)], (250, 170, 60, 255), INK, 0.015)
+    pic.circle(0.7, 0.36, 0.018, INK, None)
+
+
+def icon_offer(pic):
+    """An offer's price tag."""
+    pic.poly([(0.2, 0.3), (0.5, 0.12), (0.86, 0.48), (0.56, 0.84)], (250, 200, 80, 255))
+    pic.circle(0.42, 0.3, 0.05, (255, 255, 255, 255))
+    pic.poly(star_pts(0.58, 0.52, 0.14), (240, 90, 90, 255), None)
+
+
+def icon_series(pic):
+    """A series of offers: three boxes climbing a stair."""
+    for i, c in enumerate(((120, 190, 240, 255), (240, 150, 110, 255), (250, 200, 80, 255))):
+        x, y = 0.1 + i * 0.27, 0.62 - i * 0.2
+        pic.rect(x, y, x + 0.26, y + 0.24, c, 0.04)
+        pic.rect(x + 0.11, y, x + 0.15, y + 0.24, (255, 255, 255, 220), 0.0, None)
+
+
 EVENT_ICONS = {
     "TodayChallange": ((240, 120, 90, 255), icon_checklist), "MissionPass_ChristMas": ((90, 170, 110, 255), icon_pass),
     "MissionPass_Firework": ((90, 110, 200, 255), icon_firecracker), "SingingFlute": ((150, 110, 200, 255), icon_speech),
@@ -1122,6 +1208,11 @@ EVENT_ICONS = {
     "Lantern": ((230, 90, 60, 255), lambda p: bell(p, 1, 1, 0)), "Valentine": ((240, 100, 130, 255), icon_like),
     "WhiteDay": ((230, 230, 240, 255), lambda p: cookie(p, 6, 8, 0.7)), "CatchFish": ((60, 130, 190, 255), lambda p: fish(p, 8, 9, 1.0)),
     "WaterMelon": ((90, 180, 90, 255), icon_watermelon), "MissionPackage": ((240, 190, 70, 255), lambda p: gift(p, 3, 3, 1.0)),
+    "Bingo": ((240, 120, 150, 255), icon_bingo), "TreasureHunt": ((220, 170, 90, 255), icon_treasure_map),
+    "Match3d": ((120, 160, 220, 255), icon_toys), "BreakBricks": ((240, 150, 90, 255), icon_break_bricks),
+    "ToriAdv": ((100, 200, 190, 255), icon_bird), "Edition": ((120, 170, 240, 255), icon_edition),
+    "LevelUpPackage": ((140, 210, 120, 255), icon_level_up), "Offer": ((250, 200, 90, 255), icon_offer),
+    "Series": ((240, 150, 110, 255), icon_series),
 }
 for name, (color, symbol) in EVENT_ICONS.items():
     ICONS["EventIcon_" + name] = badge(color, symbol)

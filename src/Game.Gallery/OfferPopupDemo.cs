@@ -56,6 +56,14 @@ public sealed class OfferPopupDemo : Behaviour
                 ToastAgain();
             });
         }),
+        ("GemJarPopupDemo", static () =>
+        {
+            // A few requests' jewels in the jar: its popup shows the gauge, the empty button and the price before the discount.
+            ShopDataManager.instance?.AddGemJarCount(0);
+            ShopDataManager.instance?.AddGemJarCount(40);
+            UIPopup_GemJar.Instance?.SetActive(true);
+        }),
+        ("StoragePackDemo", static () => OfferOpeners.OpenInventoryOffer()),
         ("EditionPackageDemo", static () => OpenEditionStep(0)),
         ("EditionPackageLastStepDemo", static () => OpenEditionStep(2)),
         ("EditionPackageNextMonthDemo", static () =>

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 
@@ -22,6 +23,7 @@ public sealed class RelicsScreensDemo : Behaviour
     public const string DetailScene = "RelicsDetail";
     public const string DrawScene = "RelicsDraw";
     public const string RatesScene = "RelicsRates";
+    public const string ShortScene = "RelicsShort";
     public const int TICKETS = 10;
     private const int MARI_RELIC = 11;
 
@@ -30,7 +32,7 @@ public sealed class RelicsScreensDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        foreach (string name in new[] { ListScene, DetailScene, DrawScene, RatesScene })
+        foreach (string name in new[] { ListScene, DetailScene, DrawScene, RatesScene, ShortScene })
         {
             runtime.Scenes.Register(name, scene =>
             {
@@ -53,6 +55,11 @@ public sealed class RelicsScreensDemo : Behaviour
         relics.SetUserGetRelicsData(17, 1);
         relics.SetRelicsNewGetNoti(17, false);
         relics.SetRelicsTicket(TICKETS);
+        if (stage == ShortScene && UserDataManager.instance is { } user)
+        {
+            relics.SetRelicsTicket(-TICKETS);
+            user.AddJewel(-user.GetCurrencyValue(CurrencyType.Jewel), false, false);
+        }
     }
 
     protected override void Start() => StartCoroutine(Play());
@@ -65,9 +72,9 @@ public sealed class RelicsScreensDemo : Behaviour
         yield return DemoGame.OpenBoard(0.5f);
         yield return DemoGame.EnterVillage();
         yield return DemoGame.ClosePopups();
-        if (stage == DrawScene)
+        if (stage == DrawScene || stage == ShortScene)
         {
-            yield return Draw();
+            yield return Draw(stage == ShortScene);
             yield break;
         }
         UILobby.instance?.uiLobbyBtn?.UILobbyRelicsBtn?.OnClickButton();
@@ -90,7 +97,7 @@ public sealed class RelicsScreensDemo : Behaviour
         Mark("level up");
     }
 
-    private static IEnumerator Draw()
+    private static IEnumerator Draw(bool noGems)
     {
         if (VillageEventRelics.instance?.GetCurrentRelics() is not { } spot)
         {
@@ -103,6 +110,11 @@ public sealed class RelicsScreensDemo : Behaviour
         dialog.ShowSelectObj();
         yield return new WaitForSeconds(0.5f);
         dialog.OnClickBuy02();
+        if (noGems)
+        {
+            Mark("not enough gems");
+            yield break;
+        }
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());
         yield return new WaitForSeconds(0.5f);
         UIPopup_RelicsShopResult.Instance!.OnClickOpen();

@@ -17,7 +17,7 @@ namespace Game.Gallery;
 /// "ShopPet": a returning player at village level 20 whose pet egg is grown and for sale opens the shop;
 /// the limited list shows the egg with its sale time and store price. "ShopPetDoing" shows an egg still
 /// growing, "ShopPetEgg" taps the row and the egg popup opens. "ShopMiniature" glides to the way into the
-/// miniature shop, "ShopMiniatureShop" takes it past the transition and buys the bakery set for gems.
+/// miniature shop, "ShopMiniatureShop" takes it past the transition and buys the bakery set for gems, whose row then reads sold out.
 /// The miniature shop's scenes go the same way: "MiniatureShopOpen" only shows the shop, "MiniatureShopDraw"
 /// buys ten random props and opens the box, "MiniatureShopFree" plays the free draw's video, opens the box and
 /// closes to the countdown, "MiniatureShopSlot" buys a room slot in the local store, "MiniatureShopRates" and
@@ -110,6 +110,13 @@ public sealed class ShopFeatureDemo : Behaviour
         {
             case Beat.MiniatureShop:
                 set?.OnBuyFull();
+                // The box opened and closed, the set's row shows it held whole.
+                while (!UIPopup_MIniatureShopResult.GetActive())
+                    yield return null;
+                yield return new WaitForSeconds(1f);
+                UIPopup_MIniatureShopResult.Instance?.OnOpen();
+                yield return new WaitForSeconds(1.5f);
+                UIPopup_MIniatureShopResult.Instance?.Close_OnClick();
                 yield break;
             case Beat.Draw:
                 basic?.OnBuy02();

@@ -77,7 +77,7 @@ public static class MissionPassPopupTemplates
         info.GetComponentInChildren<Text>()!.FontSize = 52;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         SeasonParts(panel, p);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // The replay of the season's intro beside the info button, and the anchor the season's tutorial points at.

@@ -63,7 +63,7 @@ public static class DevToolsTemplates
         var grid = new ButtonGrid(panel, 150);
         grid.Row(("-1 min", p.OnTimeMinuteMinus), ("-1 hour", p.OnTimeHourMinus), ("-1 day", p.OnTimeDayMinus), ("Reset", p.OnTimeReset));
         grid.Row(("+1 min", p.OnTimeMinutePlus), ("+1 hour", p.OnTimeHourPlus), ("+1 day", p.OnTimeDayPlus));
-        p.textServerTime = grid.Labelled("CheckServerTime", p.ServerTime_OnClick);
+        p.textServerTime = grid.Labelled(UIPopup_Debug.CAPTION_SERVER_TIME, p.ServerTime_OnClick);
         p.text_timeScale = grid.Labelled("Speed Up\n1", p.SetTimeScale);
         p.text_directProduce = grid.Labelled("DirectProduce\nOn", p.DirectProduce);
         p.text_autoMerge = grid.Labelled("AutoMerge\nOn", p.ActiveAutoMerge);

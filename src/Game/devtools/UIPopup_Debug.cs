@@ -11,6 +11,8 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
 {
     public const string KEY_DEBUG_MODE = "DebugMode";
     public const string KEY_CHECK_SERVER_TIME = "CheckServerTime";
+    public const string CAPTION_SERVER_TIME = "Check server time";
+    public const string CAPTION_LOCAL_TIME = "Check local time";
     public const string KEY_TEST_TIME_DIFF = "TestTimeDiff";
     public const int MAX_TIME_SCALE = 5;
 
@@ -53,7 +55,7 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
         // Stays for good on this device: its logs are a developer's, not a player's, so none are sent.
         PlayerPrefs.SetInt(KEY_DEBUG_MODE, 1);
         if (textServerTime is not null)
-            textServerTime.Value = PlayerPrefs.GetInt(KEY_CHECK_SERVER_TIME, 0) != 0 ? "CheckLocalTime" : "CheckServerTime";
+            textServerTime.Value = PlayerPrefs.GetInt(KEY_CHECK_SERVER_TIME, 0) != 0 ? CAPTION_LOCAL_TIME : CAPTION_SERVER_TIME;
         ShowTimeScale();
         ShowAutoMerge();
         EmptyGrantFields();
@@ -182,7 +184,7 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
         bool local = PlayerPrefs.GetInt(KEY_CHECK_SERVER_TIME, 0) == 0;
         PlayerPrefs.SetInt(KEY_CHECK_SERVER_TIME, local ? 1 : 0);
         if (textServerTime is not null)
-            textServerTime.Value = local ? "CheckLocalTime" : "CheckServerTime";
+            textServerTime.Value = local ? CAPTION_LOCAL_TIME : CAPTION_SERVER_TIME;
         GameState.Current?.CheckServerTime();
         SetTime();
     }
@@ -204,7 +206,7 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
         PlayerPrefs.SetInt(KEY_CHECK_SERVER_TIME, 0);
         PlayerPrefs.SetFloat(KEY_TEST_TIME_DIFF, 0f);
         if (textServerTime is not null)
-            textServerTime.Value = "CheckServerTime";
+            textServerTime.Value = CAPTION_SERVER_TIME;
         TimeManager.instance?.AddTimeDiff(0f);
         GameState.Current?.CheckServerTime();
         SetTime();
@@ -215,7 +217,7 @@ public sealed partial class UIPopup_Debug : UIPopup<UIPopup_Debug>
     {
         PlayerPrefs.SetInt(KEY_CHECK_SERVER_TIME, 1);
         if (textServerTime is not null)
-            textServerTime.Value = "CheckLocalTime";
+            textServerTime.Value = CAPTION_LOCAL_TIME;
         PlayerPrefs.SetFloat(KEY_TEST_TIME_DIFF, PlayerPrefs.GetFloat(KEY_TEST_TIME_DIFF, 0f) + seconds);
         GameState.Current?.CheckTestTime();
         SetTime();

@@ -61,6 +61,19 @@ public sealed partial class MiniatureDataManager
         return placed;
     }
 
+    /// <summary>Whether the player holds a prop at all: in the unplaced stock or placed in any slot.</summary>
+    public bool HoldsProp(int groupId, int propId)
+    {
+        if (GetUserPropObjectNum(groupId, propId) > 0)
+            return true;
+        foreach (var room in m_data.userSlotByRoomData.Values)
+        {
+            if (room.m_roomPropDic.TryGetValue(propId, out var instances) && instances.Count > 0)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Adds the number of placed instances of each prop of a slot to its entry in <paramref name="counts"/>.</summary>
     public void GetLoadUserBuildPropNum(int slot, Dictionary<int, int> counts)
     {

@@ -9,7 +9,7 @@ namespace Game.Miniature;
 /// </summary>
 public sealed partial class UIMiniature_Picture : Behaviour
 {
-    public const string ALBUM = "Pellory";
+    public const string ALBUM = "Island Merge";
     public const string SHARE_FILE = "Image.png";
     public const string FILE_FORMAT = "yyyyMMdd_HHmmss";
     public const string EVENT_SAVE = "PictureSave";

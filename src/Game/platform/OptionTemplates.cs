@@ -269,7 +269,7 @@ public static class OptionTemplates
         var p = go.AddComponent<UIPopup_PhotoPermission>();
         p.PopupOrder = UIPopupManager.Order.PriorityHigh;
         var panel = Panel(go, new Vector2(980, 700), "UI_Gallery_Permission_Title", "Allow access to photos?", p.Deny_OnClick);
-        Local(UIPopupView.Label(panel, "Message", "Pellory would like to save pictures to your photos.", 40, UIPopupView.TitleColor, new Vector2(0, 60), new Vector2(860, 200)), "UI_Gallery_Permission_Desc");
+        Local(UIPopupView.Label(panel, "Message", "Island Merge would like to save pictures to your photos.", 40, UIPopupView.TitleColor, new Vector2(0, 60), new Vector2(860, 200)), "UI_Gallery_Permission_Desc");
         LocalButton(panel, "Btn_Deny", "UI_Gallery_Permission_Deny", "Don't allow", UIPopupView.NoColor, new Vector2(-220, -200), s_wide, p.Deny_OnClick);
         LocalButton(panel, "Btn_Allow", "UI_Gallery_Permission_Allow", "Allow", UIPopupView.YesColor, new Vector2(220, -200), s_wide, p.Allow_OnClick);
         UIPopupView.AddOpenClip(go);

@@ -7,7 +7,7 @@ namespace Game.Platform;
 /// </summary>
 public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
 {
-    public const string SHARE_TITLE = "Pellory";
+    public const string SHARE_TITLE = "Island Merge";
 
     public Template? item_InviteStep;
     public Transform? itemParent;

@@ -66,7 +66,7 @@ public static class HudColumns
     {
         var tile = UIBuild.Rect(nameof(UITreasureHunt), content, 5, STEP, HudArt.TILE, HudArt.TILE);
         var button = tile.GameObject.AddComponent<UITreasureHunt>();
-        button.text_Time = HudArt.DressCountdownTile(tile, "", Color.FromBytes(220, 170, 90), HudArt.CaptionKey("TreasureHunt"), out var dot);
+        button.text_Time = HudArt.DressCountdownTile(tile, "EventIcon_TreasureHunt", Color.FromBytes(220, 170, 90), HudArt.CaptionKey("TreasureHunt"), out var dot);
         button.notiObj = dot;
         HudArt.Clickable(tile, button.OnClick);
         tile.GameObject.SetActive(false);

@@ -186,6 +186,21 @@ public sealed partial class UIPopupManager : Behaviour
         m_openPopupList.Clear();
     }
 
+    /// <summary>Whether any popup object is shown under the layers, listed as open or not (the village dialogs are not).</summary>
+    public bool IsAnyPopupShown() =>
+        AnyShown(NormalTransform) || AnyShown(PriorityTransformLow) || AnyShown(PriorityTransformHigh) || AnyShown(AlwaysTransform);
+
+    private static bool AnyShown(Transform layer)
+    {
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var child = layer.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<UIPopup>() is not null)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether a popup object of that name is shown under any of the layers.</summary>
     public bool IsPopupShown(string popupName)
     {

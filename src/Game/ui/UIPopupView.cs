@@ -183,11 +183,30 @@ public static class UIPopupView
         return (scroll, content);
     }
 
-    /// <summary>The default open clip: the panel pops from 70 % to full size with a small overshoot.</summary>
-    public static Animation AddOpenClip(GameObject root)
+    /// <summary>
+    /// Moves a panel taller than the room under the top bar into that room, shrinking it as little as it needs;
+    /// the bar climbs over the popups while rewards fly, and must not hide the panel's close button then.
+    /// Returns the panel's scale, which its open clip ends on.
+    /// </summary>
+    public static float FitUnderTopBar(RectTransform panel)
+    {
+        const float canvasHeight = 1920f;
+        const float margin = 10f;
+        float top = canvasHeight / 2f - UIUserInfoView.BAR_HEIGHT - margin;
+        float bottom = -canvasHeight / 2f + margin;
+        if (panel.SizeDelta.Y / 2f <= top)
+            return 1f;
+        float scale = MathF.Min(1f, (top - bottom) / panel.SizeDelta.Y);
+        panel.LocalScale = new Vector3(scale, scale, 1f);
+        panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, top - panel.SizeDelta.Y * scale / 2f);
+        return scale;
+    }
+
+    /// <summary>The default open clip: the panel pops from 70 % to full size (<paramref name="scale"/>) with a small overshoot.</summary>
+    public static Animation AddOpenClip(GameObject root, float scale = 1f)
     {
         var clip = new AnimationClip(OPEN_CLIP_NAME);
-        var pop = new AnimationCurve(new Keyframe(0f, 0.7f), new Keyframe(0.18f, 1.06f), new Keyframe(0.3f, 1f));
+        var pop = new AnimationCurve(new Keyframe(0f, 0.7f * scale), new Keyframe(0.18f, 1.06f * scale), new Keyframe(0.3f, scale));
         clip.SetCurve(PANEL_NAME, AnimatedProperty.LocalScaleX, pop);
         clip.SetCurve(PANEL_NAME, AnimatedProperty.LocalScaleY, pop);
         var player = root.AddComponent<Animation>();

@@ -47,7 +47,16 @@ public sealed partial class UIUserInfo
         if (effect is null)
             return null;
         var layer = manager.EffectTransform;
-        effect.Transform.SetParent(layer, false);
+        // The effects layer is drawn under the popups: a notice about a press in an open popup would hide behind it.
+        if (UIPopupManager.Inst is { } popups && Exists(popups.Transform) && (popups.OpenPopupCount > 0 || popups.IsAnyPopupShown()))
+        {
+            effect.Transform.SetParent(popups.Transform, false);
+            effect.Transform.SetAsLastSibling();
+        }
+        else
+        {
+            effect.Transform.SetParent(layer, false);
+        }
         effect.Transform.LocalScale = Vector3.One;
         if (target is not null && Exists(target))
             EffectPlacement.SetPosition(effect.Transform, target.Position);

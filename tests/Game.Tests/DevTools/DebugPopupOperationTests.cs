@@ -66,7 +66,7 @@ public class DebugPopupOperationTests
 
         Assert.Equal(3540f, PlayerPrefs.GetFloat(UIPopup_Debug.KEY_TEST_TIME_DIFF, 0f));
         Assert.Equal(1, PlayerPrefs.GetInt(UIPopup_Debug.KEY_CHECK_SERVER_TIME, 0));
-        Assert.Equal("CheckLocalTime", popup.textServerTime!.Value);
+        Assert.Equal(UIPopup_Debug.CAPTION_LOCAL_TIME, popup.textServerTime!.Value);
         Assert.False(game.Game.isServerTime);
         Assert.InRange((clock.GetCurrentDateTimeUTC() - before).TotalSeconds, 3539, 3545);
 

@@ -143,6 +143,27 @@ public sealed class WaterMelonSaveTests
     }
 
     [Fact]
+    public void The_back_key_on_the_leave_question_answers_stay_and_a_second_back_asks_again()
+    {
+        using var game = new WaterMelonGame(coins: 3);
+        var popup = game.OpenAndStart();
+        PointerPress.On(game.Host, popup.GameObject.GetComponentsInChildren<Button>(false).First(b => b.Name == "Btn_Close"));
+        Assert.True(popup.exitAttentionObj!.ActiveInHierarchy);
+
+        game.Host.Input.PressKey(KeyCode.Escape);
+        game.Host.Step(3);
+        Assert.False(popup.exitAttentionObj.ActiveInHierarchy);
+        Assert.True(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+        Assert.True(popup.isStartGame);
+
+        game.Host.Input.PressKey(KeyCode.Escape);
+        game.Host.Step(3);
+        Assert.True(popup.exitAttentionObj.ActiveInHierarchy);
+        PointerPress.On(game.Host, popup.exitAttentionObj.GetComponentsInChildren<Button>(false).First(b => b.Name == "Btn_Yes"));
+        Assert.False(UIPopup<UIPopup_EventWaterMelon>.GetActive());
+    }
+
+    [Fact]
     public void A_continued_game_gives_back_the_saved_held_fruit_and_next_level_even_with_no_coins_left()
     {
         using var game = new WaterMelonGame(coins: 1);

@@ -307,7 +307,7 @@ public class MiniaturePictureTests
         Assert.Equal(rig.Panel.pictureImage, File.ReadAllBytes(request.ImagePath!));
         Assert.Equal("Sunny corner", rig.Panel.roomNameText!.Value);
         Assert.Equal("Sunny corner", rig.Panel.roomNameTextResult!.Value);
-        Assert.Equal("Pellory\nSunny corner", File.ReadAllText(Path.ChangeExtension(request.ImagePath!, ".txt")));
+        Assert.Equal("Island Merge\nSunny corner", File.ReadAllText(Path.ChangeExtension(request.ImagePath!, ".txt")));
         rig.Share.Answer(answer);
 
         Assert.Contains("OnPictureShare : " + result + "_Target : " + target, rig.Messages);

@@ -67,6 +67,37 @@ public sealed class RelicsDialogTests
         Assert.False(UIPopup_RelicsShopResult.GetActive());
     }
 
+    // The notice plays on the effects layer, which is drawn under the popups; over an open dialog it is
+    // drawn after everything of the dialog.
+    [Fact]
+    public void The_not_enough_gems_notice_of_a_pressed_draw_is_drawn_over_the_dialog()
+    {
+        using var game = new RelicsGame();
+        var price = TableDataManager.instance!.GetRelicsAllPriceData()[0];
+        var dialog = game.OpenDialog(tickets: 0, jewels: price.Price - 1);
+        game.Host.RunFor(0.5);
+
+        ScreenTaps.Tap(game.Host, dialog.btnRect[0]);
+        var notice = Game.UI.EffectManager.instance!.useList.Single(static e => e.EffectType == Game.UI.EffectType.TextNoti && e.GameObject.ActiveInHierarchy);
+        var order = DrawOrder(dialog.Transform.Root);
+        int last = dialog.GameObject.GetComponentsInChildren<Graphic>().Max(g => order.IndexOf(g.Transform));
+        Assert.True(order.IndexOf(notice.Transform) > last, "the notice is drawn under the relic dialog");
+    }
+
+    // Depth first, as one canvas draws.
+    private static List<Transform> DrawOrder(Transform root)
+    {
+        var order = new List<Transform>();
+        void Walk(Transform t)
+        {
+            order.Add(t);
+            for (int i = 0; i < t.ChildCount; i++)
+                Walk(t.GetChild(i));
+        }
+        Walk(root);
+        return order;
+    }
+
     [Fact]
     public void A_paid_draw_spends_the_price_once_and_a_second_press_while_it_is_pending_does_nothing()
     {

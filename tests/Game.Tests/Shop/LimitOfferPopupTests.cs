@@ -146,6 +146,24 @@ public sealed class LimitOfferPopupTests : IDisposable
         Assert.Equal(-1, PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
     }
 
+    [Theory]
+    [InlineData(nameof(UIPopup_Inven_Package), "Icon_Inventory")]
+    [InlineData(nameof(UIPopup_Ap_Refill_Package), "Icon_Shop_Energy_02")]
+    [InlineData(nameof(UIPopup_JewelOffer_Package), "Icon_Shop_Gem_02")]
+    public void A_limited_offer_draws_what_it_gives_on_its_picture_board(string popupName, string picture)
+    {
+        using var rig = Run(Package(61, 601, "Package_Inven_Jewel_01"));
+        Component popup = popupName switch
+        {
+            nameof(UIPopup_Inven_Package) => UIPopup_Inven_Package.Instance!,
+            nameof(UIPopup_Ap_Refill_Package) => UIPopup_Ap_Refill_Package.Instance!,
+            _ => UIPopup_JewelOffer_Package.Instance!,
+        };
+        var shown = Game.Tests.Play.Presses.Find(popup.Transform, "Picture")?.GetComponent<Image>();
+        Assert.NotNull(shown);
+        Assert.Same(SpriteLibrary.Current.GetSprite(picture), shown!.Sprite);
+    }
+
     [Fact]
     public void Without_a_once_a_day_rule_a_left_offer_waits_for_the_next_daily_reset()
     {

@@ -198,6 +198,49 @@ public sealed class MiniatureShopPopupTests : IDisposable
         Assert.Equal(jewels - FULL_PRICE, rig.Front.Jewel);
     }
 
+    [Fact]
+    public void A_set_held_whole_shows_sold_out_and_its_full_button_sells_nothing_even_with_a_prop_placed()
+    {
+        using var rig = Run();
+        rig.Front.AddJewel(FULL_PRICE * 2, true, false);
+        for (int i = 1; i <= 8; i++)
+            Miniature.SetUserGetObject(MiniatureType.Deco, POOL, 300000 + i, true, 1);
+        // One prop stands in a room: the player still holds it.
+        Miniature.UseMniaturePropObj(POOL, 300003, 1);
+        Miniature.SetUserBuildSlotToProp(300003, -1, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, 0, 0);
+        int jewels = rig.Front.Jewel;
+        var row = Character(OpenShop(rig), POOL);
+
+        Assert.False(row.fullButton!.Interactable);
+        Assert.Equal(UIPopupManager.GetText(UIListItem_MiniaturePackageCharacter.KEY_SOLD_OUT), row.text_FullPrice!.Value);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIPopupManager.GetText(UIListItem_MiniaturePackagePurchase.KEY_SET), 8, 9), row.text_Contents!.Value);
+        PointerPress.On(rig.Host, row.fullButton);
+        rig.Host.Step(3);
+        Assert.Equal(jewels, rig.Front.Jewel);
+        Assert.False(UIPopup_MIniatureShopResult.GetActive());
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.Equal(0, Owned(300003));
+    }
+
+    [Fact]
+    public void Buying_the_full_set_turns_its_button_to_sold_out_and_a_second_press_charges_nothing()
+    {
+        using var rig = Run();
+        rig.Front.AddJewel(FULL_PRICE * 2, true, false);
+        int jewels = rig.Front.Jewel;
+        var row = Character(OpenShop(rig), POOL);
+        Assert.True(row.fullButton!.Interactable);
+
+        PointerPress.Wired(rig.Host, row, row.OnBuyFull);
+        OpenPackage(rig);
+        PressClose(rig, Result);
+        Assert.False(row.fullButton.Interactable);
+        PointerPress.On(rig.Host, row.fullButton);
+        rig.Host.Step(3);
+        Assert.Equal(jewels - FULL_PRICE, rig.Front.Jewel);
+        Assert.All(Enumerable.Range(1, 8), i => Assert.Equal(1, Owned(300000 + i)));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

@@ -133,14 +133,18 @@ public sealed class MiniatureShopTests : IDisposable
             Assert.All(Owned(BAKERY), n => Assert.Equal(1, n));
             Assert.All(Miniature.GetPropsOfGroup(BAKERY), p => Assert.True(Miniature.IsGetNewProp(p.PropID)));
             Assert.All(Owned(BEACH), n => Assert.Equal(0, n));
+            // The set is held whole: its button sells nothing more.
             PointerPress.Wired(rig.Host, set, set.OnBuyFull);
-            Assert.All(Owned(BAKERY), n => Assert.Equal(2, n));
-            Assert.Equal(2, Miniature.GetJewlUserBuyPackage(2));
+            Assert.Equal(jewels - SET_PRICE, rig.Front.Jewel);
+            Assert.All(Owned(BAKERY), n => Assert.Equal(1, n));
+            Assert.Equal(1, Miniature.GetJewlUserBuyPackage(2));
             rig.Host.RunFor(0.5);
         }
         using var next = Run();
-        Assert.All(Owned(BAKERY), n => Assert.Equal(2, n));
-        Assert.Equal(2, Miniature.GetJewlUserBuyPackage(2));
+        Assert.All(Owned(BAKERY), n => Assert.Equal(1, n));
+        Assert.Equal(1, Miniature.GetJewlUserBuyPackage(2));
+        var reopened = OpenShop().Rows.OfType<UIListItem_MiniaturePackageCharacter>().First(r => r.Package?.PropGroupID == BAKERY);
+        Assert.False(reopened.fullButton!.Interactable);
     }
 
     [Fact]

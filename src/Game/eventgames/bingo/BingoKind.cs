@@ -67,5 +67,5 @@ public sealed class BingoKind : IEventKind
 
     public IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_BingoEventIntro)];
 
-    public SideButton Button { get; } = new("", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo));
+    public SideButton Button { get; } = new("EventIcon_Bingo", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo));
 }

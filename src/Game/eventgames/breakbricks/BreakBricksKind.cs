@@ -43,5 +43,5 @@ public sealed class BreakBricksKind : IEventKind
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_BreakBricks)];
 
-    public SideButton Button { get; } = new("", Color.FromBytes(240, 150, 90), typeof(UIEventQuest_BreakBricks));
+    public SideButton Button { get; } = new("EventIcon_BreakBricks", Color.FromBytes(240, 150, 90), typeof(UIEventQuest_BreakBricks));
 }

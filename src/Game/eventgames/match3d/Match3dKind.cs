@@ -39,5 +39,5 @@ public sealed class Match3dKind : IEventKind
 
     public IReadOnlyList<string> QueuedPopups { get; } = [];
 
-    public SideButton Button { get; } = new("", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d));
+    public SideButton Button { get; } = new("EventIcon_Match3d", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d));
 }

@@ -43,7 +43,7 @@ public sealed class ToriKind : IEventKind
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventToriAdv)];
 
-    public SideButton Button { get; } = new("", Color.FromBytes(100, 200, 190), typeof(UIEventQuest_ToriAdv));
+    public SideButton Button { get; } = new("EventIcon_ToriAdv", Color.FromBytes(100, 200, 190), typeof(UIEventQuest_ToriAdv));
 
     /// <summary>T loads every slot, or brings a sailing ship in.</summary>
     public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } = [(KeyCode.T, "T tori", static e => ToriVoyage.Cheat_Advance(e))];

@@ -683,8 +683,12 @@ public sealed partial class UIPopup_EventWaterMelon : UIPopup_EventMain<UIPopup_
 
     public override void Close_OnClick()
     {
+        // The back key on the open question answers it as "Stay", as every question's back does.
         if (exitAttentionObj?.ActiveSelf == true)
+        {
+            OnClickExitCancel();
             return;
+        }
         if (isStartGame)
         {
             exitAttentionObj?.SetActive(true);

@@ -76,7 +76,12 @@ public static class OfferPopupTemplates
 
         p.m_btn_Buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -450), new Vector2(420, 150), p.OnClickBuy);
         p.m_txt_Price = OfferTemplates.Caption(p.m_btn_Buy);
-        p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, UIPopupView.BodyColor, new Vector2(0, -350), new Vector2(400, 50));
+        // The price before the discount, struck through, beside the store's price the jar sells at (the shop row's price).
+        p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, s_disabled, new Vector2(-90, -350), new Vector2(170, 50));
+        var strike = RectTransform.Create("Strike", p.m_txt_OriginPrice.RectTransform);
+        strike.SizeDelta = new Vector2(120, 4);
+        UIBuild.Solid(strike, s_disabled).RaycastTarget = false;
+        p.m_txt_SalePrice = UIPopupView.Label(panel, "Text_SalePrice", "", 40, UIPopupView.TitleColor, new Vector2(90, -350), new Vector2(170, 50));
 
         var disable = Box(panel, "Btn_Disable", new Vector2(0, -450), new Vector2(420, 150), s_disabled);
         p.m_go_ButtonDisable = disable.GameObject;

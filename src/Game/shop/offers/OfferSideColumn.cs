@@ -9,11 +9,11 @@ public static class OfferSideColumn
     /// <summary>The buttons in column order, each with its caption (the English name of its text key).</summary>
     private static readonly (Func<GameObject, UIOfferSideButton> Add, string Caption, Color Icon, string Picture)[] s_buttons =
     [
-        (static go => go.AddComponent<UIEditionPackage>(), "Edition", Color.FromBytes(120, 170, 240), ""),
-        (static go => go.AddComponent<UIShopSequencePackage>(), "Series", Color.FromBytes(240, 150, 110), ""),
-        (static go => go.AddComponent<UILevelupPackage>(), "LevelUp", Color.FromBytes(140, 210, 120), ""),
-        (static go => go.AddComponent<UIShopBasicPackage>(), "Offer", Color.FromBytes(250, 200, 90), ""),
-        (static go => go.AddComponent<UIFBMissionPackage>(), "Missions", Color.FromBytes(190, 150, 230), ""),
+        (static go => go.AddComponent<UIEditionPackage>(), "Edition", Color.FromBytes(120, 170, 240), "EventIcon_Edition"),
+        (static go => go.AddComponent<UIShopSequencePackage>(), "Series", Color.FromBytes(240, 150, 110), "EventIcon_Series"),
+        (static go => go.AddComponent<UILevelupPackage>(), "LevelUp", Color.FromBytes(140, 210, 120), "EventIcon_LevelUpPackage"),
+        (static go => go.AddComponent<UIShopBasicPackage>(), "Offer", Color.FromBytes(250, 200, 90), "EventIcon_Offer"),
+        (static go => go.AddComponent<UIFBMissionPackage>(), "Missions", Color.FromBytes(190, 150, 230), "EventIcon_MissionPackage"),
         (static go => go.AddComponent<UIGemPackage>(), "GemJar", Color.FromBytes(110, 200, 210), "Icon_Jewel"),
         (static go => go.AddComponent<UIAdsRemove>(), "NoAds", Color.FromBytes(230, 120, 130), "Icon_NoAds"),
     ];

@@ -19,9 +19,9 @@ public static partial class OfferTemplates
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
-        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Ap_Refill_Package), go => BuildLimit(go.AddComponent<UIPopup_Ap_Refill_Package>(), new Color(0.45f, 0.78f, 0.95f)));
-        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Inven_Package), go => BuildLimit(go.AddComponent<UIPopup_Inven_Package>(), new Color(0.7f, 0.55f, 0.9f)));
-        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_JewelOffer_Package), go => BuildLimit(go.AddComponent<UIPopup_JewelOffer_Package>(), new Color(0.95f, 0.5f, 0.7f)));
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Ap_Refill_Package), go => BuildLimit(go.AddComponent<UIPopup_Ap_Refill_Package>(), new Color(0.45f, 0.78f, 0.95f), "Icon_Shop_Energy_02"));
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Inven_Package), go => BuildLimit(go.AddComponent<UIPopup_Inven_Package>(), new Color(0.7f, 0.55f, 0.9f), "Icon_Inventory"));
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_JewelOffer_Package), go => BuildLimit(go.AddComponent<UIPopup_JewelOffer_Package>(), new Color(0.95f, 0.5f, 0.7f), "Icon_Shop_Gem_02"));
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Levelup_Package), BuildLevelup);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_InvenLocker_Package), BuildInvenLocker);
@@ -32,7 +32,7 @@ public static partial class OfferTemplates
         RegisterEdition(r);
     }
 
-    private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>
+    private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint, string picture) where T : UIPopup_LimitOffer<T>
     {
         var go = popup.GameObject;
         var root = UIPopupView.Root(go);
@@ -41,6 +41,15 @@ public static partial class OfferTemplates
         art.SizeDelta = new Vector2(OfferPanelSize.X - 80, 420);
         art.AnchoredPosition = new Vector2(0, 190);
         UIBuild.Solid(art, tint, "UI_Panel");
+        // What the offer gives, drawn on its tinted board.
+        if (SpriteLibrary.Current.Exists(picture))
+        {
+            var shown = UIPopupView.Icon(art, "Picture", new Vector2(0, -10), new Vector2(300, 300));
+            shown.Sprite = SpriteLibrary.Current.GetSprite(picture);
+            shown.PreserveAspect = true;
+        }
+        else
+            Log.Error("Offer picture " + picture + " is missing");
 
         var ribbon = Ribbon(panel);
         popup.text_Title = UIPopupView.Label(ribbon, "Title", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
@@ -60,7 +69,7 @@ public static partial class OfferTemplates
     private static void BuildLevelup(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_Levelup_Package>();
-        var panel = BuildLimit(popup, new Color(0.55f, 0.85f, 0.5f));
+        var panel = BuildLimit(popup, new Color(0.55f, 0.85f, 0.5f), "EventIcon_LevelUpPackage");
         Color[] looks = [new(0.99f, 0.86f, 0.45f), new(0.62f, 0.86f, 0.98f)];
         var art = panel.Find("Art");
         for (int i = 0; i < looks.Length; i++)

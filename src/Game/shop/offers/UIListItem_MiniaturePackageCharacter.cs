@@ -18,6 +18,8 @@ public sealed class UIListItem_MiniaturePackageCharacter : UIListItem_MiniatureP
     public readonly List<Text> text_Amount = [];
     public readonly List<Image> image_PriceIcons = [];
 
+    public const string KEY_SOLD_OUT = "UI_SoldOut";
+
     public int groupID;
     public ShopMiniaturePackageData? fullPackage;
     public ShopMiniaturePackageData? random01;
@@ -47,6 +49,8 @@ public sealed class UIListItem_MiniaturePackageCharacter : UIListItem_MiniatureP
                 if (text_NameFull is not null)
                     text_NameFull.Value = UIPopupManager.GetText(option.PackageName);
                 fullButton?.GameObject.SetActive(true);
+                if (fullButton is not null)
+                    fullButton.Interactable = true;
                 ShowPrice(option, text_FullPrice, price_FullButtonCover, image_FullPriceIcon);
                 continue;
             }
@@ -68,17 +72,44 @@ public sealed class UIListItem_MiniaturePackageCharacter : UIListItem_MiniatureP
         Refresh();
     }
 
-    /// <summary>How many of the set's props the player holds.</summary>
+    /// <summary>How many of the set's props the player holds; a set held whole has nothing left to sell.</summary>
     public override void Refresh()
     {
-        if (text_Contents is null || MiniatureDataManager.instance is not { } miniature)
+        if (MiniatureDataManager.instance is not { } miniature)
             return;
         var props = miniature.GetPropsOfGroup(fullPackage?.PropGroupID ?? random01?.PropGroupID ?? 0);
-        int owned = props.Count(p => miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID) > 0);
-        text_Contents.Value = Format(KEY_SET, owned, props.Count);
+        int owned = props.Count(p => miniature.HoldsProp(p.PropGroupID, p.PropID));
+        if (text_Contents is not null)
+            text_Contents.Value = Format(KEY_SET, owned, props.Count);
+        if (fullPackage is not null && IsFullOwned())
+            ShowFullOwned();
     }
 
-    public void OnBuyFull() => Buy(fullPackage);
+    /// <summary>Whether every prop the Full option would grant is already held.</summary>
+    public bool IsFullOwned()
+    {
+        if (fullPackage is null || MiniatureDataManager.instance is not { } miniature)
+            return false;
+        var pool = MiniatureDraw.Pool(fullPackage.PropGroupID);
+        return pool.Count > 0 && pool.TrueForAll(id => miniature.GetMiniaturePropInfo(id) is { } prop && miniature.HoldsProp(prop.PropGroupID, id));
+    }
+
+    private void ShowFullOwned()
+    {
+        if (fullButton is not null)
+            fullButton.Interactable = false;
+        price_FullButtonCover?.SetActive(false);
+        image_FullPriceIcon?.GameObject.SetActive(false);
+        if (text_FullPrice is not null)
+            text_FullPrice.Value = UIPopupManager.GetText(KEY_SOLD_OUT);
+    }
+
+    // A set held whole sells nothing: paying again would grant no prop.
+    public void OnBuyFull()
+    {
+        if (!IsFullOwned())
+            Buy(fullPackage);
+    }
 
     public void OnBuy01()
     {

@@ -150,6 +150,8 @@ public class UIListItem_MiniaturePackagePurchase : Behaviour
             if (price is not null)
                 price.Value = OfferTexts.Price(answer);
             cover?.SetActive(false);
+            // A late price must not stand over what the row's records say (a set held whole).
+            Refresh();
         });
     }
 

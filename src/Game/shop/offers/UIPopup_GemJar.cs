@@ -26,6 +26,7 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
     public Button? m_btn_Buy;
     public Text? m_txt_Price;
     public Text? m_txt_OriginPrice;
+    public Text? m_txt_SalePrice;
     public Image? m_img_Gauge;
     public Text? m_txt_Gauge;
     public GameObject? m_go_ButtonDisable;
@@ -110,6 +111,8 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
         {
             if (m_txt_Price is not null)
                 m_txt_Price.Value = OfferTexts.Price(price);
+            if (m_txt_SalePrice is not null)
+                m_txt_SalePrice.Value = OfferTexts.Price(price);
         });
         StorePriceQuery.AskOriginalOnce(this, productId, jar.DisCount, price =>
         {

@@ -70,6 +70,12 @@ public sealed class GemJarPopupTests : IDisposable
         Assert.Equal("120", popup.m_txt_Gauge!.Value);
         Assert.Equal(("300", "700"), (popup.m_txt_FirstAmount!.Value, popup.m_txt_SecondAmount!.Value));
 
+        // The one price it sells at, the store's, stands beside the struck price before the discount while the jar fills.
+        rig.Host.Step(2);
+        Assert.Equal("$2.99", popup.m_txt_SalePrice!.Value);
+        Assert.True(popup.m_txt_SalePrice.GameObject.ActiveInHierarchy);
+        Assert.NotNull(popup.m_txt_OriginPrice!.Transform.Find("Strike"));
+
         PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         Assert.Equal("", rig.Iap.BuyingProductId);
     }
