@@ -36,6 +36,10 @@ public class VillageProduceLessonPlayTests
                 reached = "village level " + VillageManager.instance!.Level + ", " + builds + " builds, " + productions.Count + " productions handed out";
                 if (!Taught())
                     continue;
+                // The mark is set as the reward is taken, in a turn that may go on to open the next production's
+                // popup: the person plays on until no lesson runs and no production popup stands open.
+                player.Play(600, SixHourPlayTests.TURN_SECONDS, static () => !VillageManager.instance!.IsProduceTutorial && !UIPopupVillageObjectProduce.GetActive());
+                Assert.Empty(player.Stuck);
                 Assert.True(VillageManager.instance.Level >= VillageObjectProduce.instance!.produceStartLv);
                 // The reward the lesson led to was taken: its house was handed a new production (the day's count
                 // is past those still open), and the reward's popup is closed.
