@@ -333,7 +333,7 @@ public sealed class PelicanRaceTests
     }
 
     [Fact]
-    public void The_player_row_draws_its_boat_clear_of_its_name()
+    public void The_player_row_draws_its_boat_clear_of_its_name_and_not_now_shows_its_notice_over_the_popup()
     {
         using var game = Game.Tests.Startup.StartupHost.OnTheBoard();
         UIPopupManager.Inst!.ClearAll();
@@ -350,6 +350,14 @@ public sealed class PelicanRaceTests
         Assert.True(name.GameObject.ActiveInHierarchy, "the player's name is not drawn");
         // The name's text starts at its box's left edge; the boat, larger on the player's row, ends before it.
         Assert.True(Right(row.myIconImage!.Transform) < Left(name.Transform), "the boat reaches over the name: " + Right(row.myIconImage.Transform) + " >= " + Left(name.Transform));
+
+        // "Not now" says why, on top of the popup where the player looks.
+        Assert.False(popup.IsCanBuy);
+        PointerPress.On(game.Host, popup.glassBuyBtn!);
+        game.Host.RunFor(0.3);
+        var notice = popup.GameObject.GetComponentsInChildren<Effect>(false).SingleOrDefault();
+        Assert.NotNull(notice);
+        ScreenShots.Take(game.Host, "pelican_not_now");
     }
 
     private static float Left(Transform rect) => Corners(rect).Min(static c => c.X);
