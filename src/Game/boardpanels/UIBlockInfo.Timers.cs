@@ -74,9 +74,15 @@ public sealed partial class UIBlockInfo
             text_coolTimeResetValue.Value = coolTimeResetValue.ToString(CultureInfo.InvariantCulture);
         m_coolTime?.Show(true);
         m_APBoost?.Show(false);
-        ShowChargesLine(false);
+        // The charges line, empty while the producer cools, says how long the wait the price would skip still runs.
+        if (text_ProduceRemainCount is not null)
+            CFunc.SetShortTimeText(text_ProduceRemainCount, CoolTimeLeft(block));
+        ShowChargesLine(true);
         Show(ChargeLabel?.GameObject, false);
     }
+
+    /// <summary>Whole seconds left of a producer's cool time, rounded up so the last second still reads 1.</summary>
+    public static int CoolTimeLeft(InGame_ItemBlock block) => Math.Max(0, (int)MathF.Ceiling(block.RemainCoolTime));
 
     /// <summary>The shown box's opening price and countdown, with the video offer near the end of a small box's wait.</summary>
     public void SetOpenCoolTimeResetValue(InGame_ItemBlock block)

@@ -134,5 +134,7 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
     {
         Board?.ResetTutorialCells();
         ClearRunning();
+        // The top bar's buy buttons wait for this lesson; they show as soon as it is cleared, not on the next start.
+        UIGlobal.instance?.UIUserInfo?.SetBtns();
     }
 }

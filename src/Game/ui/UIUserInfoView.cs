@@ -48,7 +48,8 @@ public static class UIUserInfoView
         ap.GameObject.GetComponent<Image>()!.RaycastTarget = true;
         HudArt.Clickable(ap, bar.Ap_OnClick);
         bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
-        bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
+        // Counts end before their "+": a long count shrinks on its line rather than run into the button.
+        bar.text_Ap = HudArt.FitOneLine(Label(ap, "ApText", "0", 50f, 110f, 126f));
         bar.m_ApTime = Group(ap, "ApTime", 112f, 150f, 68f);
         bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 28f, 0f, 150f);
         bar.text_ApTime.Color = new Color(0.75f, 0.9f, 1f);
@@ -72,7 +73,7 @@ public static class UIUserInfoView
 
         var jewel = Slot(rect, "Jewel", 790f, 270f);
         bar.m_jewelImage = Icon(jewel, "JewelIcon", "Icon_Jewel", 8f, 96f);
-        bar.text_Jewel = Label(jewel, "JewelText", "0", 50f, 110f, 150f);
+        bar.text_Jewel = HudArt.FitOneLine(Label(jewel, "JewelText", "0", 50f, 110f, 106f));
         bar.m_AddJewel = Tappable(Icon(jewel, "AddJewel", "UI_Plus", 220f, 48f), bar.AddJewel_OnClick);
 
         bar.m_DailyTime = Group(rect, "DailyTime", 20f, 300f, 150f);

@@ -31,7 +31,7 @@ public sealed class UIItemVillageResInfo : Behaviour
     public static float Fill(int held, int need) => need <= 0 ? 1f : Math.Clamp((float)held / need, 0f, 1f);
 }
 
-/// <summary>A reward of a build step; experience shows its alternative icon and no amount.</summary>
+/// <summary>A reward of a build step; experience shows its alternative icon and its amount.</summary>
 public sealed class UIItemVillageUpgradeRewardInfo : Behaviour
 {
     public Image? icon;
@@ -44,16 +44,11 @@ public sealed class UIItemVillageUpgradeRewardInfo : Behaviour
     {
         ResType = type;
         var manager = VillageManager.Inst;
-        if (type == (int)RewardType.Exp)
-        {
-            amountBG?.SetActive(false);
-            if (icon is not null)
-                icon.Sprite = manager?.GetResInfo(type, 1);
-            return;
-        }
+        bool exp = type == (int)RewardType.Exp;
         if (icon is not null)
-            icon.Sprite = manager?.GetResInfo(type, 0);
-        amountBG?.SetActive(amount >= 2);
+            icon.Sprite = manager?.GetResInfo(type, exp ? 1 : 0);
+        // Experience always says how much: its star alone read as no reward at all.
+        amountBG?.SetActive(exp ? amount >= 1 : amount >= 2);
         if (textAmount is not null)
             textAmount.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
@@ -74,6 +69,7 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>, IVil
     public UIItemVillageUpgradeRewardInfo[] rewardInfo = [];
     public GameObject? buttonUpgradeEnable;
     public GameObject? buttonUpgradeDisble;
+    public GameObject? buttonPlay;
 
     private Action<int>? m_upgradeCallback;
     private Action? m_onClose;
@@ -81,6 +77,9 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>, IVil
     public GameObject? ButtonUpgradeEnable => buttonUpgradeEnable;
 
     public GameObject? ButtonUpgradeDisable => buttonUpgradeDisble;
+
+    /// <summary>The button that goes back to the board.</summary>
+    public GameObject? ButtonPlay => buttonPlay;
 
     /// <summary>Whether every need is held: the build button is offered.</summary>
     public bool UpgradeAllowed { get; private set; }

@@ -45,7 +45,7 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
         Delay(TARGET_DELAY, () =>
         {
             bool ready = villageUpgrade?.ButtonUpgradeEnable is { ActiveSelf: true };
-            var target = ready ? villageUpgrade?.ButtonUpgradeEnable : villageUpgrade?.ButtonUpgradeDisable;
+            var target = Target(ready);
             SayWhatIsMissing(ready ? null : villageUpgrade?.MissingText());
             if (targetUI is not null && target?.Transform is RectTransform button)
                 PlaceOver(targetUI, button, Margin);
@@ -57,7 +57,7 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
     {
         // The popup has shown its needs by now: the frame and the words follow what it offers.
         bool ready = villageUpgrade?.ButtonUpgradeEnable is { ActiveSelf: true };
-        var target = ready ? villageUpgrade?.ButtonUpgradeEnable : villageUpgrade?.ButtonUpgradeDisable;
+        var target = Target(ready);
         if (targetUI is not null && target?.Transform is RectTransform button)
             PlaceOver(targetUI, button, Margin);
         SayWhatIsMissing(ready ? null : villageUpgrade?.MissingText());
@@ -68,10 +68,16 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
 
     public const string KEY_MISSING = "UITutorial_VillageBuild_04";
 
+    // Build when it can be built; otherwise the words send the player to the board, so the frame is on Play,
+    // never on the greyed Build.
+    private GameObject? Target(bool ready) =>
+        ready ? villageUpgrade?.ButtonUpgradeEnable : villageUpgrade?.ButtonPlay ?? villageUpgrade?.ButtonUpgradeDisable;
+
     // The speech box reads the build's words, or what is still missing and where the tap goes.
     private void SayWhatIsMissing(string? missing)
     {
-        if (dialog?.GetComponentInChildren<Text>() is not { } words)
+        // The box is still hidden when its words are chosen, so its text is looked up among hidden children too.
+        if (dialog?.GetComponentInChildren<Text>(true) is not { } words)
             return;
         var item = words.GameObject.GetComponent<LocalizeItem>();
         if (missing is null)

@@ -111,6 +111,7 @@ public static class VillagePopupTemplates
         Follow(play.GetComponentInChildren<Text>()!, KEY_PLAY);
         p.buttonUpgradeEnable = build.GameObject;
         p.buttonUpgradeDisble = off.GameObject;
+        p.buttonPlay = play.GameObject;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }

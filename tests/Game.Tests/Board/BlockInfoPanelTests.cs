@@ -140,13 +140,18 @@ public sealed class BlockInfoPanelTests
         Assert.True(desc.XMin >= area.XMin && desc.XMax <= area.XMax + 0.5f, $"sentence {desc} in {area}");
         Assert.True(((RectTransform)panel.text_selectBlockInfo.Transform).Rect.Width >= 190f, "the sentence keeps most of its width");
 
-        // A cooling producer hides its charges and the sentence takes its whole width back.
+        // A cooling producer shows on that line the longest wait's time left in its language's words, still beside the sentence.
         producer.ProduceEnergy = 1;
         play.Tap(3, 3);
         play.Host.RunFor(1.5);
         Assert.True(producer.CoolTime);
-        Assert.False(count.IsActiveAndEnabled);
-        Assert.Equal(288f, ((RectTransform)panel.text_selectBlockInfo.Transform).Rect.Width, 0.5f);
+        Assert.True(count.IsActiveAndEnabled);
+        Assert.Equal(CFunc.GetShortTimeText(UIBlockInfo.CoolTimeLeft(producer)), count.Value);
+        _ = count.LineCount;
+        box = ((RectTransform)count.Transform).WorldRect;
+        desc = ((RectTransform)panel.text_selectBlockInfo.Transform).WorldRect;
+        Assert.True(count.ResolvedFontSize >= smallest, $"'{count.Value}' shrinks to {count.ResolvedFontSize} in {box}");
+        Assert.True(box.XMax <= desc.XMin || box.XMin >= desc.XMax, $"time left {box}, sentence {desc}");
     }
 
     [Theory]
@@ -298,6 +303,10 @@ public sealed class BlockInfoPanelTests
         // The chain's row: 2 gems and 1 more for each whole minute of the five left.
         Assert.Equal(6, UIBlockInfo.ResetPrice(TableDataManager.instance!.GetBlockCoolTimeTableData(producer.BlockTableData), producer.RemainCoolTime, false, out var currency));
         Assert.Equal(CurrencyType.Jewel, currency);
+        // Beside the price, the wait it skips.
+        Assert.True(panel.m_ProduceInfo!.ActiveSelf);
+        Assert.Equal(CFunc.GetShortTimeText(UIBlockInfo.CoolTimeLeft(producer)), panel.text_ProduceRemainCount!.Value);
+        Assert.Null(Localization.LabelFitTests.Misfit(panel.text_ProduceRemainCount));
         panel.m_coolTime.Click();
         play.Host.RunFor(0.2);
 

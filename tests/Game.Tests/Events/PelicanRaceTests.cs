@@ -333,6 +333,45 @@ public sealed class PelicanRaceTests
     }
 
     [Fact]
+    public void The_player_row_draws_its_boat_clear_of_its_name_and_not_now_shows_its_notice_over_the_popup()
+    {
+        using var game = Game.Tests.Startup.StartupHost.OnTheBoard();
+        UIPopupManager.Inst!.ClearAll();
+        var (events, race) = RaceOnTheBoard();
+        events.SetEventFeliconState(PeliconState.Play);
+        var popup = UIPopup_EventPeliconDelivery.Instance!;
+        popup.SetActive(true, race, events.GetUserEventPelicanData());
+        game.Host.RunFor(2);
+        ScreenShots.Take(game.Host, "pelican_rows");
+
+        var row = popup.PlayerRow!;
+        Assert.True(row.IsMine);
+        var name = row.myNameTextMe!;
+        Assert.True(name.GameObject.ActiveInHierarchy, "the player's name is not drawn");
+        // The name's text starts at its box's left edge; the boat, larger on the player's row, ends before it.
+        Assert.True(Right(row.myIconImage!.Transform) < Left(name.Transform), "the boat reaches over the name: " + Right(row.myIconImage.Transform) + " >= " + Left(name.Transform));
+
+        // "Not now" says why, on top of the popup where the player looks.
+        Assert.False(popup.IsCanBuy);
+        PointerPress.On(game.Host, popup.glassBuyBtn!);
+        game.Host.RunFor(0.3);
+        var notice = popup.GameObject.GetComponentsInChildren<Effect>(false).SingleOrDefault();
+        Assert.NotNull(notice);
+        ScreenShots.Take(game.Host, "pelican_not_now");
+    }
+
+    private static float Left(Transform rect) => Corners(rect).Min(static c => c.X);
+
+    private static float Right(Transform rect) => Corners(rect).Max(static c => c.X);
+
+    private static System.Numerics.Vector3[] Corners(Transform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)rect).GetWorldCorners(corners);
+        return corners;
+    }
+
+    [Fact]
     public void The_timer_orders_pay_race_coins_only_until_the_race_event_ends()
     {
         using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);

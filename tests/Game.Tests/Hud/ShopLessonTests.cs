@@ -36,6 +36,11 @@ public class ShopLessonTests
 
         host.Host.RunFor(3);
         Assert.True(lesson.Flag, "the free item is not pointed at");
+        // The day's offers stand in the blocks tab, lit once the page has glided there.
+        var tabs = UIPopup_Shop_Renew.Instance!.tabBtns;
+        Assert.Equal(2, UIPopup_Shop_Renew.Instance.SelectedTab);
+        Assert.Equal([false, false, true, false], tabs.Select(static t => t.Transform.GetChild(0).GameObject.ActiveSelf));
+        ScreenShots.Take(host.Host, "shop_lesson_tab");
         var price = UIPopup_Shop_Renew.Instance!.GetShopTutoObject()!.GetButtonRect()!;
         Finger.Tap(host.Host, Finger.Centre(price));
         host.Host.RunFor(1);

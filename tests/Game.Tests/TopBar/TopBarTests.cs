@@ -263,4 +263,26 @@ public class TopBarTests
         Assert.False(rig.Bar.IsApRefillCheck);
         Assert.False(rig.Bar.m_ApTime.ActiveSelf);
     }
+    // A four- or five-digit count stays on its line at a readable size and ends before its "+" button.
+    [Theory]
+    [InlineData(9999)]
+    [InlineData(99999)]
+    public void Long_energy_and_gem_counts_end_before_their_plus_buttons(int count)
+    {
+        using var rig = new RewardRig();
+        rig.Data.Ap = count;
+        rig.Bar.SetApUI(count, true);
+        rig.Data.AddJewel(count - rig.Data.Jewel, false, false);
+        rig.Bar.SetJewelUI(count, true);
+        rig.Host.Step(2);
+        ScreenShots.Take(rig.Host, "topbar_" + count);
+        foreach (var (label, plus) in new[] { (rig.Bar.text_Ap!, rig.Bar.m_AddAp!), (rig.Bar.text_Jewel!, rig.Bar.m_AddJewel!) })
+        {
+            Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+            Assert.Null(Localization.LabelFitTests.Misfit(label));
+            var box = label.RectTransform;
+            var button = (RectTransform)plus.Transform;
+            Assert.True(box.AnchoredPosition.X + box.SizeDelta.X <= button.AnchoredPosition.X, label.Name + " runs into " + plus.Name);
+        }
+    }
 }

@@ -42,6 +42,13 @@ public sealed class BoardVillageBuildStepTests
         Assert.True(step.targetFinger!.GameObject.ActiveInHierarchy);
         // The tap area lies over the quick-move button, so the press where the button is drawn is the step's.
         Assert.True(step.btn!.WorldRect.Contains(quickMove.WorldRect.Center));
+        // The button named is drawn whole on the screen, clear of the reward box, and the hand leaves its centre uncovered.
+        var shown = quickMove.WorldRect;
+        Assert.True(shown.XMin >= 0 && shown.XMax <= game.Host.Runtime.Options.DesignWidth, "the quick-move button at " + shown);
+        if (UIRequestInfo.Find()!.rewardBlock is { GameObject.ActiveInHierarchy: true } box)
+            Assert.False(((RectTransform)box.Transform).WorldRect.Overlaps(shown), "the reward box covers the quick-move button");
+        Assert.False(step.targetFinger.WorldRect.Contains(shown.Center), "the hand covers the quick-move button");
+        ScreenShots.Take(game.Host, "village_build_step_" + (int)run);
         ScreenTaps.Tap(game.Host, step.btn);
 
         game.Host.RunFor(UITutorial_InGame_Step_VillageBuild.GO_VILLAGE_DELAY + 0.2f);

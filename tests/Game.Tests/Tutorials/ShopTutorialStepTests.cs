@@ -101,4 +101,51 @@ public sealed class ShopTutorialStepTests
         Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
         Assert.False(step.bg!.ActiveSelf);
     }
+    // The lesson calls its row today's free gift: that row is the video offer, shown as free, taken without
+    // its video and without touching gold or gems; and the top bar's buy buttons show once the lesson clears.
+    [Fact]
+    public void The_pressed_free_gift_is_the_free_video_row_taken_for_nothing_and_the_top_bar_buy_buttons_show_at_once()
+    {
+        using var game = new DailyGame(12, 0);
+        var step = Start(game);
+        var info = UIGlobal.instance!.UIUserInfo!;
+        Assert.False(info.m_AddAp!.ActiveSelf);
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + UITutorial_InGame_Step_Shop.TARGET_DELAY + UITutorial_InGame_Step_Shop.FINGER_DELAY + 0.3f);
+        ScreenTaps.Tap(game.Host, step.btn_Shop!);
+        game.Host.RunFor(UITutorial_InGame_Step_Shop.POINT_ITEM_DELAY + 0.2f);
+        var item = UIPopup_Shop_Renew.Instance!.GetShopTutoObject()!;
+        var offer = item.shopDailyData!;
+        Assert.Equal(Game.Core.CurrencyType.RV, offer.CurrencyType);
+        Assert.Equal(UIPopupManager.GetText(UIListItem_ShopSecret.KEY_FREE), item.text_Currency!.Value);
+        ScreenShots.Take(game.Host, "shop_lesson_gift");
+        int gold = game.User.Gold, gems = game.User.Jewel, left = offer.RemainBuyAmount;
+
+        ScreenTaps.Tap(game.Host, step.btn_Shop!);
+        game.Host.Step(2);
+
+        Assert.Equal(left - 1, ShopDataManager.instance!.GetShopDailyData(offer.DataID)!.RemainBuyAmount);
+        Assert.Equal((gold, gems), (game.User.Gold, game.User.Jewel));
+        Assert.True(game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Shop));
+        Assert.True(info.m_AddAp!.ActiveSelf);
+        Assert.True(info.m_AddJewel!.ActiveSelf);
+        ScreenShots.Take(game.Host, "shop_lesson_cleared");
+    }
+
+    // A row with a price keeps it, lesson or not: the gift never makes gold or gems free.
+    [Fact]
+    public void A_priced_daily_row_bought_as_the_lesson_gift_still_costs_its_price()
+    {
+        using var game = new DailyGame(12, 0);
+        Start(game);
+        ShopPopups.Port!.OpenShop(UIPopup_Shop_Renew.FOCUS_DAILY);
+        game.Host.Step(2);
+        var priced = UIPopup_Shop_Renew.Instance!.categoryFreeBlock!.itemList.First(i => i.shopDailyData!.CurrencyType == Game.Core.CurrencyType.Gold);
+        int cost = priced.shopDailyData!.CurrencyValue;
+        game.User.AddGold(cost * 2, false, false);
+        int gold = game.User.Gold;
+
+        priced.Buy_OnClick_Daily(true);
+
+        Assert.Equal(gold - cost, game.User.Gold);
+    }
 }

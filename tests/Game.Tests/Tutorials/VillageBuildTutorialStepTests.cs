@@ -68,6 +68,7 @@ public sealed class VillageBuildTutorialStepTests
             Assert.True(step.dialog!.ActiveInHierarchy);
             Assert.False(step.bg!.ActiveSelf);
             Assert.Same(UIPopupVillageUpgrade.Instance, step.villageUpgrade);
+            ScreenShots.Take(host, "forced_build_ready");
         });
     }
 
@@ -88,8 +89,17 @@ public sealed class VillageBuildTutorialStepTests
             var hud = UIOutGame.instance!;
             hud.EnableToInGame = false;
             var pier = VillageManager.instance!.Main!.GetArea(VillageBuildDemo.AREA)!.GetLevel(VillageBuildDemo.OBJECT)!;
+            ScreenShots.Take(host, needsHeld ? "forced_build_held" : "forced_build_short");
+            // The words say the build is ready, or what is missing (the gold) and that the tap goes to the board.
+            string words = step.dialog!.GetComponentInChildren<Text>()!.Value;
+            string coin = UIPopupManager.GetText("GroupName_Coin");
+            Assert.Equal(needsHeld, words == UIPopupManager.GetText(VillageBuildCompelArt.KEY_BUILD));
+            Assert.Equal(!needsHeld, words.Contains(coin, StringComparison.Ordinal));
+            // The frame is on what the words name: Build, or Play, the way to the board.
+            var named = (RectTransform)(needsHeld ? UIPopupVillageUpgrade.Instance.ButtonUpgradeEnable! : UIPopupVillageUpgrade.Instance.ButtonPlay!).Transform;
+            Assert.True(Covers(step.targetUI!.WorldRect, named.WorldRect.Center));
 
-            step.OnBtn_OnClick();
+            ScreenTaps.Tap(host, step.btnOk!);
 
             Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
             Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Step_VillageBuildCompel));

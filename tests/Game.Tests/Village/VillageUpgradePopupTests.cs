@@ -78,8 +78,13 @@ public sealed class VillageUpgradePopupTests
 
         var rows = popup.rewardInfo.Where(r => r.GameObject.ActiveSelf).ToArray();
         Assert.Equal(shown, rows.Select(r => r.ResType));
-        // Experience shows its icon alone, without an amount.
-        Assert.Equal(exp > 0, !rows[0].amountBG!.ActiveSelf);
+        // Experience shows its star with its amount.
+        if (exp > 0)
+        {
+            Assert.True(rows[0].amountBG!.ActiveSelf);
+            Assert.Equal("40", rows[0].textAmount!.Value);
+            ScreenShots.Take(rig.Player.Host, "build_panel_exp");
+        }
     }
 
     // The forced first build: the tutorial points at Build as the step opens, and the close button is dead.

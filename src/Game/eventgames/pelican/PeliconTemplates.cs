@@ -160,7 +160,8 @@ public static class PeliconTemplates
 
     private static Text Name(RectTransform row, string name, Color color)
     {
-        var text = UIPopupView.Label(row, name, "", 38, color, new Vector2(5, 0), new Vector2(230, 80));
+        // Clear of the boat at the player's row's larger scale, and ending before the coin icon.
+        var text = UIPopupView.Label(row, name, "", 38, color, new Vector2(30, 0), new Vector2(200, 80));
         text.Alignment = TextAnchor.MiddleLeft;
         return text;
     }

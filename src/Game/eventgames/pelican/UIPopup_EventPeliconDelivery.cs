@@ -459,7 +459,9 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         if (!CheckReadyMakeGlass())
         {
             SoundManager.instance?.PlayAudio(AudioType.Block_Produce);
-            UIUserInfo.Inst?.ShowNotEnoughUI(CurrencyType.EnoghGlass, target);
+            // The effects layer lies under the popups: the notice rides on this popup to be seen.
+            if (UIUserInfo.Inst?.ShowNotEnoughUI(CurrencyType.EnoghGlass, target) is { } notice)
+                notice.Transform.SetParent(Transform, true);
             return;
         }
         GlassBottlePrice();

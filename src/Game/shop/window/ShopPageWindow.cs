@@ -37,7 +37,10 @@ public abstract class ShopPageWindow<T> : UIPopup<T> where T : ShopPageWindow<T>
     /// <summary>Lights the tab of the section the page shows.</summary>
     public abstract void CheckScrollPosition();
 
-    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
+    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, section => SetTabBtn(TabOfSection(section)), SetFocusItem);
+
+    /// <summary>The tab that stands for a section: an opening may name a section that has no tab of its own.</summary>
+    protected virtual int TabOfSection(int section) => section;
 
     public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
 

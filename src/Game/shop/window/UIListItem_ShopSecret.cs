@@ -22,6 +22,7 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
     public const string KEY_VIDEO_FREE = "UI_Bubble_Free";
     public const string KEY_LEFT_BUY = "UI_Shop_Secret_LeftBuy";
     public const string KEY_JEWEL = "UI_Jewel";
+    public const string KEY_ENERGY = "GroupName_Energy";
     public const string KEY_SOLD_OUT = "UI_Shop_SoldOut";
 
     public static readonly Color SoldOutColor = new(0.8706f, 0.3843f, 0.4196f, 1f);
@@ -112,12 +113,19 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
             Log.Error("shopDailyData is null");
             return;
         }
-        bool jewel = data.ItemID == (int)RewardType.Jewel;
-        if (jewel)
+        if (data.ItemID == (int)RewardType.Jewel)
         {
             blockTableData = null;
             SetIcon(image_RewardResType, SpriteManager.instance?.GetGemIcon(data.Amount));
             SetText(text_Name, UIPopupManager.GetText(KEY_JEWEL));
+            button_BlockInfo?.GameObject.SetActive(false);
+        }
+        else if (data.ItemID == (int)RewardType.Ap)
+        {
+            // The day's energy offer (free once, then for a video) is a row of its own, not a block.
+            blockTableData = null;
+            SetIcon(image_RewardResType, SpriteManager.instance?.GetRewardIcon(RewardType.Ap, 0));
+            SetText(text_Name, UIPopupManager.GetText(KEY_ENERGY));
             button_BlockInfo?.GameObject.SetActive(false);
         }
         else
@@ -242,7 +250,8 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
             Log.Message("OnBuy_Daily leftBuyAmount <= 0");
             return;
         }
-        if (isTutorial || IsFreeLook(data))
+        // The shop lesson's gift waives a video or a free first take, never a price in gold, gems or money.
+        if (IsFreeLook(data) || (isTutorial && data.CurrencyType == CurrencyType.RV))
         {
             ProcessSuccessfulPurchaseDaily(data.Amount);
             return;
@@ -271,7 +280,7 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
         if (shopDailyData is not { } data)
             return;
         Shop?.OnBuyShopItem_Daily(data.DataID);
-        SetRewardItem(blockTableData?.ID ?? (int)RewardType.Jewel, amount);
+        SetRewardItem(blockTableData?.ID ?? data.ItemID, amount);
         // The row is drawn again: after a free first purchase it shows its video price.
         if (Exists(this))
             InitInfo(data);

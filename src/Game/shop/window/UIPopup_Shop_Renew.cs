@@ -136,6 +136,8 @@ public sealed class UIPopup_Shop_Renew : ShopPageWindow<UIPopup_Shop_Renew>
     // secret shop and the daily blocks stand in the blocks tab's part of the page.
     private static readonly int[] s_tabOfTitle = [0, 1, 2, 3, 2, 2, 2];
 
+    protected override int TabOfSection(int section) => section >= 0 && section < s_tabOfTitle.Length ? s_tabOfTitle[section] : section;
+
     public void RebuildAllRect()
     {
         Component?[] lists = [categoryLimitedPackage, categoryBasicPackage, categorySpecialPackage, categoryEventPackage, categorySpecialBlock, categoryFreeBlock, categoryGem, categoryAp];
