@@ -10,7 +10,8 @@ namespace Game.Gallery;
 /// "Profile" opens the profile popup from the top bar's slot, "ProfileEdit" the editor over it, "ProfileEditFrame"
 /// the editor on its frame tab with the harbour frame tapped, so the card previews it and saving is on;
 /// "ProfilePreview" the card tried on with the harbour frame, as a reward row's info button shows it; "ProfileExp" the
-/// top bar with exp landing on it again and again, every third time with a level-up.
+/// top bar with exp landing on it again and again, every third time with a level-up; "ProfileEditOffers" the frame tab
+/// while the Christmas pass is in force and a dig has begun, their frames on offer locked, the pass frame tapped.
 /// </summary>
 public sealed class ProfileDemo : Behaviour
 {
@@ -21,7 +22,7 @@ public sealed class ProfileDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame", "ProfilePreview", "ProfileExp"];
+        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame", "ProfilePreview", "ProfileExp", "ProfileEditOffers"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -79,12 +80,18 @@ public sealed class ProfileDemo : Behaviour
         UIPopup_UserProfile.Instance?.SetActive(true);
         if (m_stage == 0)
             return;
+        if (m_stage == 5)
+        {
+            UIPopup_UserProfile_Edit.PassesInForce = static () => ((int)MissionPassType.Christmas02, 0);
+            UIPopup_UserProfile_Edit.IsDigRunning = static () => true;
+        }
         UIPopup_UserProfile.Instance?.OnClickProfileEdit();
-        if (m_stage == 2 && UIPopup_UserProfile_Edit.Instance is { } edit && edit.tabs.Count > 1)
+        if (m_stage is 2 or 5 && UIPopup_UserProfile_Edit.Instance is { } edit && edit.tabs.Count > 1)
         {
             edit.tabs[1].OnClickButton();
-            if (edit.itemUIListDic.TryGetValue(ProfileType.Frame, out var frames) && frames.Find(static f => f.myId == 220901) is { } harbour)
-                harbour.OnClickButton();
+            int tapped = m_stage == 5 ? 220103 : 220901;
+            if (edit.itemUIListDic.TryGetValue(ProfileType.Frame, out var frames) && frames.Find(f => f.myId == tapped) is { } frame)
+                frame.OnClickButton();
         }
     }
 }

@@ -182,6 +182,41 @@ public static class ProfileArt
                 c.Circle(C, SIZE - 10f, 10f, Color.FromBytes(250, 200, 60));
                 c.Circle(C, SIZE - 10f, 5f, Color.FromBytes(40, 60, 120));
                 break;
+            case "Profile_Frame_Firework":
+                // A night-blue ring with bursts of sparks in turn gold and rose.
+                Ring(c, Color.FromBytes(30, 40, 90), Color.FromBytes(60, 80, 150));
+                for (int i = 0; i < 6; i++)
+                {
+                    var spark = i % 2 == 0 ? Color.FromBytes(255, 210, 70) : Color.FromBytes(255, 120, 170);
+                    Dot(c, i * 60f, 57f, 7f, spark);
+                    Dot(c, i * 60f + 30f, 57f, 3f, Color.FromBytes(250, 250, 220));
+                }
+                break;
+            case "Profile_Frame_Halloween":
+                // A purple ring set with pumpkins, a green stalk on each.
+                Ring(c, Color.FromBytes(70, 30, 90), Color.FromBytes(120, 60, 140));
+                for (int i = 0; i < 8; i++)
+                {
+                    Dot(c, i * 45f, 57f, 7f, Color.FromBytes(245, 130, 30));
+                    Dot(c, i * 45f, 62f, 2f, Color.FromBytes(70, 150, 60));
+                }
+                break;
+            case "Profile_Frame_Christmas":
+                // A holly wreath: green leaves with red berries between them and a snow-white rim.
+                Ring(c, Color.FromBytes(30, 110, 60), Color.FromBytes(240, 245, 250));
+                for (int i = 0; i < 12; i++)
+                    Dot(c, i * 30f, 57f, 6f, Color.FromBytes(40, 140, 70));
+                for (int i = 0; i < 6; i++)
+                    Dot(c, i * 60f + 15f, 57f, 3.5f, Color.FromBytes(210, 40, 50));
+                break;
+            case "Profile_Frame_TreasureDig":
+                // A gold ring studded with gems, a ruby at the top like the dig's prize.
+                Ring(c, Color.FromBytes(180, 130, 30), Color.FromBytes(240, 200, 80));
+                for (int i = 1; i < 8; i++)
+                    Dot(c, i * 45f, 57f, 5f, i % 2 == 0 ? Color.FromBytes(60, 170, 220) : Color.FromBytes(80, 200, 120));
+                Dot(c, 0f, 57f, 8f, Color.FromBytes(220, 40, 60));
+                Dot(c, 0f, 57f, 4f, Color.FromBytes(255, 150, 160));
+                break;
             default:
                 Ring(c, Tint(image, 0.6f), Tint(image, 0.85f));
                 break;

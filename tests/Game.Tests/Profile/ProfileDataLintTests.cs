@@ -79,6 +79,31 @@ public class ProfileDataLintTests
                 problems.Add(at + ", Id: no " + row.GroupId + " item " + row.Id);
             problems.AddRange(texts.Problems(row.Category).Select(p => at + ", Category: " + p));
         }
+        // An item shown locked until owned must be one a player can earn: a pass item among its pass's rewards,
+        // a dig frame among the last reward of every dig.
+        var passRewards = tables.GetMissionPassRewardDatas();
+        for (int i = 0; i < table.ProfilePassTypeData.Count; i++)
+        {
+            var row = table.ProfilePassTypeData[i];
+            string at = name + ", ProfilePassTypeData, row " + i;
+            if (tables.GetProfileData(row.Id) is not { } item || item.GroupId != row.GroupId)
+                problems.Add(at + ", Id: no " + row.GroupId + " item " + row.Id);
+            if (row.LevelPassIndex == ProfilePassTypeData.MISSION_PASS
+                && !passRewards.Any(r => r.Index == row.PassIndex && Enumerable.Range(1, 6).Any(slot => r.GetRewardType(slot) == row.Id && r.GetRewardAmount(slot) > 0)))
+                problems.Add(at + ", Id: " + row.Id + " is no reward of mission pass " + row.PassIndex);
+            problems.AddRange(texts.Problems(row.Category).Select(p => at + ", Category: " + p));
+        }
+        foreach (var frame in table.ProfileFrameData.Where(static r => r.FrameType == FrameType.TreasureDig))
+        {
+            foreach (var dig in tables.TreasureDigTableData!.TreasureDigData)
+            {
+                if (tables.GetTreasureDigRewardLastData(dig.TreasureDigID) is not { } last
+                    || !Enumerable.Range(1, 4).Any(no => last.GetRewardType(no) == frame.Id && last.GetRewardAmount(no) > 0))
+                    problems.Add(name + ", ProfileFrameData " + frame.Id + ": no last reward of treasure dig " + dig.TreasureDigID);
+            }
+        }
+        Assert.NotEmpty(table.ProfilePassTypeData);
+        Assert.Contains(table.ProfileFrameData, static r => r.FrameType == FrameType.TreasureDig);
         var recordIds = new HashSet<int>();
         for (int i = 0; i < table.ProfileRecordData.Count; i++)
         {

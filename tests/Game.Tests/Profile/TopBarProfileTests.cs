@@ -175,14 +175,21 @@ public sealed class TopBarProfileTests
     }
 
     // Each tab's items are of its own kind and read their own sheet; a tab shown again takes its items back from
-    // the pool with the mark on the pending choice, and a dig that has begun puts its frames on offer, locked.
-    [Fact]
-    public void Each_tab_builds_its_own_kind_of_item_once_and_a_begun_dig_offers_its_frames_locked()
+    // the pool with the mark on the pending choice; the frame of the pass in force and, once a dig has begun, the
+    // dig's frame are on offer, locked.
+    [Theory]
+    [InlineData(1, false, new[] { 220101 })]
+    [InlineData(2, true, new[] { 220102, 220201 })]
+    [InlineData(3, true, new[] { 220103, 220201 })]
+    [InlineData(0, true, new[] { 220201 })]
+    public void Each_tab_builds_its_own_kind_of_item_once_and_the_pass_in_force_and_a_begun_dig_offer_their_frames_locked(
+        int missionPass, bool digRunning, int[] expected)
     {
         using var game = new AttendanceGame();
         game.LeaveAll();
         var offered = new List<int>();
-        UIPopup_UserProfile_Edit.IsDigRunning = static () => true;
+        UIPopup_UserProfile_Edit.PassesInForce = () => (missionPass, 0);
+        UIPopup_UserProfile_Edit.IsDigRunning = () => digRunning;
         try
         {
             ScreenTaps.Tap(game.Host, UIUserInfo.Inst!.m_profileSlot!);
@@ -196,9 +203,9 @@ public sealed class TopBarProfileTests
             Assert.All(frames, static i => Assert.IsType<UIListItem_ProfileEditFrame>(i));
             Assert.All(edit.itemUIListDic[ProfileType.Avator], i => Assert.Same(bottom.pool, i.Transform.Parent));
             offered.AddRange(bottom.itemPassDataDic[ProfileType.Frame]);
-            Assert.Equal(Game.Tables.TableDataManager.instance!.GetAllProfileFrame(true), offered);
-            foreach (int dig in offered)
-                Assert.True(frames.Single(i => i.myId == dig).isLock);
+            Assert.Equal(expected, offered);
+            foreach (int id in offered)
+                Assert.True(frames.Single(i => i.myId == id).isLock);
             ScreenTaps.Tap(game.Host, (RectTransform)frames.Single(static i => i.myId == 220002).Transform);
 
             ScreenTaps.Tap(game.Host, (RectTransform)edit.tabs[2].Transform);
@@ -210,6 +217,7 @@ public sealed class TopBarProfileTests
         }
         finally
         {
+            UIPopup_UserProfile_Edit.PassesInForce = null;
             UIPopup_UserProfile_Edit.IsDigRunning = null;
         }
         game.LeaveAll();

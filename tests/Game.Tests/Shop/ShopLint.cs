@@ -113,7 +113,7 @@ internal sealed class ShopLint
             return;
         if (amount <= 0)
             Fail(sheet, row, column, "reward " + id + " with amount " + amount);
-        if (m_tables.GetBlockTableData(id) is null && id is not (>= 1 and <= 23) && id is not (>= 1000 and <= 1999))
+        if (m_tables.GetBlockTableData(id) is null && m_tables.GetProfileData(id) is null && id is not (>= 1 and <= 23) && id is not (>= 1000 and <= 1999))
             Fail(sheet, row, column, "reward id " + id + " is neither a block nor a reward kind");
     }
 

@@ -55,7 +55,7 @@ internal sealed partial class TableLint
             Fail(table, sheet, row, column, "block " + id + " does not exist");
     }
 
-    /// <summary>A reward id resolves to a block, else it must be a reward kind (1 to 23).</summary>
+    /// <summary>A reward id resolves to a block or a profile item, else it must be a reward kind (1 to 23).</summary>
     private void RequireReward(string table, string sheet, int row, string column, int id, int amount)
     {
         if (id == 0)
@@ -66,7 +66,7 @@ internal sealed partial class TableLint
                 Fail(table, sheet, row, column, "reward block " + id + " with amount " + amount);
             return;
         }
-        if (id >= 1000 && id <= 1999)
+        if ((id >= 1000 && id <= 1999) || m_tables.GetProfileData(id) is not null)
             return;
         if (id < 1 || id > 23)
             Fail(table, sheet, row, column, "reward id " + id + " is neither a block nor a reward kind");
