@@ -27,7 +27,9 @@ public class UserKeyTests
 
         string key = VedezarCommon.GetUserIndex();
 
-        Assert.Matches(new Regex("^[A-Z1-9]{5}_[0A-Z1-9]{8}[0A-Z1-9]{2}_[0-9]{5}$"), key);
+        // A random part under 34^4 is padded with "0", which is no digit of the code.
+        Assert.Matches(new Regex("^0*[A-Z1-9]+_[0A-Z1-9]{8}[0A-Z1-9]{2}_[0-9]{5}$"), key);
+        Assert.Equal('_', key[5]);
         Assert.DoesNotContain('O', key);
         int seconds = (int)(now - new DateTime(2023, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
         Assert.Equal(VedezarCommon.GenAlphabetNumericCode(seconds, 8) + VedezarCommon.GenAlphabetNumericCode(890, 2), key.Substring(6, 10));
