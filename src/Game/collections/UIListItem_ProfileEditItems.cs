@@ -10,12 +10,8 @@ public sealed class UIListItem_ProfileEditAvator : UIListItem_ProfileEdit_Base_B
     {
         base.Initialize(popup, group, id);
         row = TableDataManager.instance?.GetProfileAvatorData(id);
-        if (row is null)
-            return;
-        spriteName = row.Image;
-        if (image is not null)
-            image.Sprite = SpriteManager.instance?.GetUserProfileAvatorSprite(row.Image);
-        CheckLock();
+        if (row is not null)
+            ShowRow(row.Image, SpriteManager.instance?.GetUserProfileAvatorSprite(row.Image));
     }
 }
 
@@ -28,13 +24,8 @@ public sealed class UIListItem_ProfileEditFrame : UIListItem_ProfileEdit_Base_Bo
     {
         base.Initialize(popup, group, id);
         row = TableDataManager.instance?.GetProfileFrameData(id);
-        if (row is null)
-            return;
-        GroupId = row.GroupId;
-        spriteName = row.Image;
-        if (image is not null)
-            image.Sprite = SpriteManager.instance?.GetUserProfileSprite(row.Image);
-        CheckLock();
+        if (row is not null)
+            ShowRow(row.Image, SpriteManager.instance?.GetUserProfileSprite(row.Image), row.GroupId);
     }
 }
 
@@ -47,12 +38,7 @@ public sealed class UIListItem_ProfileEditBadge : UIListItem_ProfileEdit_Base_Bo
     {
         base.Initialize(popup, group, id);
         row = TableDataManager.instance?.GetProfileBadgeData(id);
-        if (row is null)
-            return;
-        GroupId = row.GroupId;
-        spriteName = row.Image;
-        if (image is not null)
-            image.Sprite = SpriteManager.instance?.GetUserProfileSprite(row.Image);
-        CheckLock();
+        if (row is not null)
+            ShowRow(row.Image, SpriteManager.instance?.GetUserProfileSprite(row.Image), row.GroupId);
     }
 }

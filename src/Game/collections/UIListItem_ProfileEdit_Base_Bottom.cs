@@ -69,6 +69,17 @@ public class UIListItem_ProfileEdit_Base_Bottom : Behaviour
 
     public void SetNoti() => notiObj?.SetActive(UserProfileDataManager.instance?.GetProfileIPropNoti(GroupId, myId) == true);
 
+    /// <summary>Shows the item's table row: its picture, and its group where the row names one, then its lock.</summary>
+    protected void ShowRow(string picture, Sprite? sprite, ProfileType? group = null)
+    {
+        if (group is { } named)
+            GroupId = named;
+        spriteName = picture;
+        if (image is not null)
+            image.Sprite = sprite;
+        CheckLock();
+    }
+
     /// <summary>An item of a lock kind (pass, event, treasure dig) is locked until the player owns it.</summary>
     protected void CheckLock()
     {
