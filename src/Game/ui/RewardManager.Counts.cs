@@ -47,4 +47,32 @@ public sealed partial class RewardManager
             shares.Add(v);
         shares.Add(amount - (count - 1) * v);
     }
+
+    /// <summary>The name of a popup's own layer for flights that must draw over the popup.</summary>
+    public const string FLIGHT_LAYER = "Flights";
+
+    /// <summary>
+    /// A layer of <paramref name="popup"/>'s own, kept over everything else it draws, for flights inside a
+    /// popup that covers the effects layer; made once into <paramref name="layer"/>.
+    /// </summary>
+    public static Transform FlightLayerOver(Transform popup, ref RectTransform? layer)
+    {
+        if (layer is null || !EngineObject.Exists(layer))
+        {
+            layer = RectTransform.Create(FLIGHT_LAYER);
+            layer.SetParent(popup, false);
+        }
+        layer.SetAsLastSibling();
+        return layer;
+    }
+
+    /// <summary>Icons still in the air when a popup goes finish their flight on the effects layer, not with the popup.</summary>
+    public static void ReturnFlights(RectTransform? layer)
+    {
+        if (layer is null || !EngineObject.Exists(layer) || !IsInstance)
+            return;
+        var effects = instance!.EffectLayer;
+        while (layer.ChildCount > 0)
+            layer.GetChild(0).SetParent(effects, true);
+    }
 }

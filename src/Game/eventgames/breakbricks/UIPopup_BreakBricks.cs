@@ -56,33 +56,14 @@ public sealed class UIPopup_BreakBricks : UIPopup_EventMain<UIPopup_BreakBricks>
         flights.StartRewardEffect();
     }
 
-    // The stage's gold flies from the stage counter to the bar over this popup, which covers the effects
-    // layer: on a layer of the popup's own, kept over everything else it draws.
-    private Transform FlightLayer()
-    {
-        if (m_flightLayer is null || !EngineObject.Exists(m_flightLayer))
-        {
-            var layer = RectTransform.Create(FLIGHT_LAYER);
-            layer.SetParent(Transform, false);
-            m_flightLayer = layer;
-        }
-        m_flightLayer.SetAsLastSibling();
-        return m_flightLayer;
-    }
-
-    public const string FLIGHT_LAYER = "Flights";
+    // The stage's gold flies from the stage counter to the bar over this popup, which covers the effects layer.
+    private Transform FlightLayer() => RewardManager.FlightLayerOver(Transform, ref m_flightLayer);
 
     private RectTransform? m_flightLayer;
 
-    // Icons still in the air when the popup goes finish their flight on the effects layer, not with the popup.
     protected override void OnDisable()
     {
-        if (m_flightLayer is not null && EngineObject.Exists(m_flightLayer) && RewardManager.IsInstance)
-        {
-            var effects = RewardManager.instance!.EffectLayer;
-            while (m_flightLayer.ChildCount > 0)
-                m_flightLayer.GetChild(0).SetParent(effects, true);
-        }
+        RewardManager.ReturnFlights(m_flightLayer);
         base.OnDisable();
     }
 

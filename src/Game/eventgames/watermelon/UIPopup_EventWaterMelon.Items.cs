@@ -9,7 +9,7 @@ public sealed partial class UIPopup_EventWaterMelon
 {
     public const float ITEM_WARNING_SECONDS = 1.5f;
     public const int COIN_FLIGHT_COUNT = 30;
-    public const string FLIGHT_LAYER = "Flights";
+    public const string FLIGHT_LAYER = RewardManager.FLIGHT_LAYER;
     public const string PLACE_POP = "WaterMelonPopBlock";
     public const string PLACE_CHANGE = "WaterMelonChangeBlock";
     public const string PLACE_COIN = "WaterMelonAddCoin";
@@ -326,29 +326,12 @@ public sealed partial class UIPopup_EventWaterMelon
             CreateItem(false);
     }
 
-    // The bought coins fly from the coin item to the count, both inside this popup, which covers the
-    // effects layer: they fly on a layer of the popup's own, kept over everything else it draws.
-    private Transform FlightLayer()
-    {
-        if (m_flightLayer is null || !EngineObject.Exists(m_flightLayer))
-        {
-            var layer = RectTransform.Create(FLIGHT_LAYER);
-            layer.SetParent(Transform, false);
-            m_flightLayer = layer;
-        }
-        m_flightLayer.SetAsLastSibling();
-        return m_flightLayer;
-    }
+    // The bought coins fly from the coin item to the count, both inside this popup, which covers the effects layer.
+    private Transform FlightLayer() => RewardManager.FlightLayerOver(Transform, ref m_flightLayer);
 
-    // Icons still in the air when the popup goes finish their flight on the effects layer, not with the popup.
     protected override void OnDisable()
     {
-        if (m_flightLayer is not null && EngineObject.Exists(m_flightLayer) && RewardManager.IsInstance)
-        {
-            var effects = RewardManager.instance!.EffectLayer;
-            while (m_flightLayer.ChildCount > 0)
-                m_flightLayer.GetChild(0).SetParent(effects, true);
-        }
+        RewardManager.ReturnFlights(m_flightLayer);
         base.OnDisable();
     }
 
