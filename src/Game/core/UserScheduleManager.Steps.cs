@@ -98,7 +98,7 @@ public partial class UserScheduleManager
                 data.ApRefillTime = now;
                 remain = chargeTime;
             }
-            SendRefillText(FormatMinutesSeconds(Math.Max(remain, 0)));
+            SendRefillText(FormatMinutesSeconds(Math.Max(remain, 0), chargeTime));
             if (data.Ap < max)
                 return true;
         }
@@ -136,18 +136,19 @@ public partial class UserScheduleManager
         return false;
     }
 
-    // The refill countdown is sent as a string every second: each "mm:ss" under an hour is made once, those
-    // a countdown will pass through on its way down made with the first.
+    // The refill countdown is sent as a string every second: each "mm:ss" under an hour is made once, all
+    // those a countdown will pass through (up to its full length) made with the first.
     private static readonly string?[] s_minutesSeconds = new string?[3600];
 
-    /// <summary>"mm:ss" of a number of seconds.</summary>
-    public static string FormatMinutesSeconds(int seconds)
+    /// <summary>"mm:ss" of a number of seconds; <paramref name="countdown"/> is the full length of the countdown it shows.</summary>
+    public static string FormatMinutesSeconds(int seconds, int countdown = 0)
     {
         if ((uint)seconds >= (uint)s_minutesSeconds.Length)
             return MinutesSeconds(seconds);
         if (s_minutesSeconds[seconds] is { } made)
             return made;
-        for (int left = 0; left <= seconds; left++)
+        int last = Math.Clamp(countdown, seconds, s_minutesSeconds.Length - 1);
+        for (int left = 0; left <= last; left++)
             s_minutesSeconds[left] ??= MinutesSeconds(left);
         return s_minutesSeconds[seconds]!;
     }
