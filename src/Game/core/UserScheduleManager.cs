@@ -91,6 +91,8 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     /// <summary>Starts (or restarts) the tick and both energy loops; the first tick runs at once.</summary>
     public override void Load(Action? complete)
     {
+        // The refill countdown's texts are made here, not in the frame that first shows one.
+        FormatMinutesSeconds(0, GameConfigManager.instance?.AP_ChargeTime ?? 0);
         StartLoop(ref m_timeFlowCoroutine, m_tickStep ??= TickStep);
         ActiveApRefill();
         ActiveApRecharge();
