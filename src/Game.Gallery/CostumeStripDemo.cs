@@ -40,14 +40,7 @@ public sealed class CostumeStripDemo : Behaviour
     private static IEnumerator Play()
     {
         yield return DemoGame.OpenBoard(1f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
-        yield return new WaitForSeconds(0.5f);
-        yield return DemoGame.ClosePopups();
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return DemoGame.ClosePopups();
+        yield return DemoGame.EnterVillage();
         if (UserDataManager.instance?.GetNPCLikeyData(NPC) is not { } data)
             yield break;
         UIPopup_Costume.Instance?.SetActive(true, data);
