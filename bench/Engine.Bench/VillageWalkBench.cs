@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Engine.Bench;
 

@@ -53,7 +53,7 @@ public sealed partial class EventSceneryDemo : Behaviour
         m_keys.Add(new DemoKey(KeyCode.Alpha1, "decoration part", GrantNextPart));
         m_keys.Add(new DemoKey(KeyCode.Alpha2, "edit mode", OpenEdit));
         m_keys.Add(new DemoKey(KeyCode.Alpha3, "next style", NextStyle));
-        m_keys.Add(new DemoKey(KeyCode.Alpha4, "next part", static () => Village?.GetFirstVillage()?.selectEventObject?.SelectRight()));
+        m_keys.Add(new DemoKey(KeyCode.Alpha4, "next part", static () => Village?.GetFirstVillage()?.SelectedDecoration?.SelectRight()));
         m_keys.Add(new DemoKey(KeyCode.Alpha5, "confirm", static () => UIPopupVillageEventObject.Instance?.OnConfirm()));
         m_keys.Add(new DemoKey(KeyCode.Alpha6, "tori sails in", ToriStart));
         m_keys.Add(new DemoKey(KeyCode.Alpha7, "tori departs", ToriDepart));
@@ -64,7 +64,7 @@ public sealed partial class EventSceneryDemo : Behaviour
     private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
 
     private static VillageEventObject? Snowman =>
-        Village?.GetFirstVillage()?.eventObjectBase.Find(static b => b.objectNo == DECORATION)?.objectInstance;
+        Village?.GetFirstVillage()?.DecorationSpot(DECORATION)?.objectInstance;
 
     private static VillageEventTori? Tori => VillageEventTori.IsInstance ? VillageEventTori.instance : null;
 
@@ -122,7 +122,7 @@ public sealed partial class EventSceneryDemo : Behaviour
         yield return DemoGame.EnterVillage();
         m_ready = true;
         yield return At("ready");
-        if (Village?.CameraRig is { } rig && Village.GetFirstVillage()?.eventObjectBase.Find(static b => b.objectNo == DECORATION) is { } spot)
+        if (Village?.CameraRig is { } rig && Village.GetFirstVillage()?.DecorationSpot(DECORATION) is { } spot)
             rig.SetCameraTargetPos(spot.Transform.Position, true);
         yield return new WaitForSeconds(1f);
         for (int part = 0; part < PARTS && !m_manual; part++)
@@ -153,8 +153,8 @@ public sealed partial class EventSceneryDemo : Behaviour
             NextStyle();
             yield return At("restyled part " + part);
             yield return new WaitForSeconds(HOLD_SECONDS * 0.5f);
-            Village?.GetFirstVillage()?.selectEventObject?.SelectConfirm();
-            Village?.GetFirstVillage()?.selectEventObject?.SelectRight();
+            Village?.GetFirstVillage()?.SelectedDecoration?.SelectConfirm();
+            Village?.GetFirstVillage()?.SelectedDecoration?.SelectRight();
         }
         UIPopupVillageEventObject.Instance?.OnConfirm();
         yield return WaitEdit(false);
@@ -225,7 +225,7 @@ public sealed partial class EventSceneryDemo : Behaviour
 
     private static void NextStyle()
     {
-        if (Village?.GetFirstVillage()?.selectEventObject?.currentSelectObject is { } part && UIPopupVillageEventObject.GetActive())
+        if (Village?.GetFirstVillage()?.SelectedDecoration?.currentSelectObject is { } part && UIPopupVillageEventObject.GetActive())
             UIPopupVillageEventObject.Instance!.Select((part.changeIndex + 1) % Math.Max(1, part.items.Count));
     }
 

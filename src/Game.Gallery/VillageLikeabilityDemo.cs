@@ -55,14 +55,14 @@ public sealed class VillageLikeabilityDemo : Behaviour
         var village = VillageManager.instance!;
         village.AllocNPCLikey();
         var npc = village.npcIdleListNpcLikelyAlloc.Find(static n => TableDataManager.instance?.GetNpcProfile(n.ID) is not null);
-        if (npc?.npcLikelyInfoUI is null)
+        if (npc?.npcLikelyInfoUI is not { } heart)
         {
             Mark("no heart bubble");
             yield break;
         }
         Mark("heart bubbles");
         yield return Hold(READ_FRAMES);
-        npc.npcLikelyInfoUI.OnSelect();
+        heart.OnSelect();
         yield return new WaitUntil(static () => UIPopupVillageDialog_NpcLikeAbilty.GetActive());
         var dialog = UIPopupVillageDialog_NpcLikeAbilty.Instance!;
         yield return new WaitUntil(() => dialog.btnBg is { ActiveSelf: true } && dialog.textShowFinish);
@@ -102,7 +102,7 @@ public sealed class VillageLikeabilityDemo : Behaviour
         }
         Mark("scenery bubble");
         yield return Hold(READ_FRAMES);
-        bubble.OnSelect();
+        heart.OnSelect();
         Mark("sky");
         yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
         Mark("sky lines");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.DevTools;
 

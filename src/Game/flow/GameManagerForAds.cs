@@ -100,7 +100,7 @@ public class GameManagerForAds : GameManager
         if (npc is not null)
         {
             npc.GameObject.SetActive(false);
-            npc.villageInfoUI?.GameObject.SetActive(false);
+            npc.buildBubble?.GameObject.SetActive(false);
         }
         StageFigures(root);
         if (UIPopupManager.Inst is { } popups)

@@ -3,13 +3,22 @@ using Game.Requests;
 namespace Game.Village;
 
 /// <summary>
-/// What the world asks of its screens and shows: the villagers' dialogs and request, the build's upgrade
-/// and level-up, the newcomer's intro, the wardrobe that dresses the figures, the firework spots and a
-/// scenery visit's sky. The screens implement it and their module sets <see cref="VillageScreens.Port"/>;
+/// What the world asks of its screens and shows: the HUD layer with its bubbles, the villagers' dialogs and
+/// request, the build's upgrade and level-up, the newcomer's intro, the wardrobe that dresses the figures,
+/// the event decorations' spots, the firework spots and a scenery visit's sky. The screens implement it and their module sets <see cref="VillageScreens.Port"/>;
 /// a popup is null when it cannot be made.
 /// </summary>
 public interface IVillageScreens
 {
+    /// <summary>The HUD layer over the island, while one is up.</summary>
+    IVillageHudLayer? Hud { get; }
+
+    /// <summary>Builds the HUD layer's carrier with the island under <paramref name="world"/>.</summary>
+    IVillageHudCarrier BuildHud(Transform world);
+
+    /// <summary>Makes the point the spot of event decoration <paramref name="objectNo"/>.</summary>
+    IVillageEventSpot AddEventSpot(GameObject point, int objectNo);
+
     IVillageDialogPopup? Dialog { get; }
 
     IVillageDialogPopup? LikeabilityDialog { get; }
@@ -43,6 +52,17 @@ public static class VillageScreens
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
     private static readonly RuntimeLocal<IVillageScreens?> s_port = new();
+}
+
+/// <summary>The kinds of village dialog and where their lines come from.</summary>
+public enum VillageDialogKind
+{
+    Build = 0,
+    Request = 1,
+    Landscape = 2,
+    FireworkStory = 3,
+    Likeability = 4,
+    Relics = 5,
 }
 
 public interface IVillageDialogPopup : IUIPopup
@@ -123,4 +143,31 @@ public interface IVillageStoryReward
     void UpdateState();
 
     void Complete();
+}
+
+/// <summary>An event decoration's spot on the island: the decoration the record holds stands on it.</summary>
+public interface IVillageEventSpot
+{
+    int ObjectNo { get; }
+
+    /// <summary>The decoration the record holds is put up.</summary>
+    void InitLoad();
+
+    /// <summary>Unlocks a part; the decoration opens for editing unless <paramref name="skipSelect"/>.</summary>
+    IVillageEventDecoration? Unlock(int partNo, bool skipSelect, Action? closeCallback);
+
+    GameObject? CreateEventObjectPreview(int partNo);
+
+    /// <summary>Opens the decoration for editing; null when there is none.</summary>
+    IVillageEventDecoration? Select(Action? closeCallback);
+}
+
+/// <summary>An event decoration open for editing.</summary>
+public interface IVillageEventDecoration
+{
+    bool IsDestroyed { get; }
+
+    bool IsOpen { get; }
+
+    void Close(Action? finish);
 }

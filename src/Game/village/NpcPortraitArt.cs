@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 /// <summary>

@@ -1,14 +1,12 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // The village's event decorations, the coming-soon tag past its last area and the developer's lock hiding.
 public sealed partial class VillageMain
 {
-    public readonly List<VillageEventObjectBase> eventObjectBase = [];
+    public readonly List<IVillageEventSpot> eventObjectBase = [];
 
     /// <summary>The event decoration open for editing, until it closes.</summary>
-    public VillageEventObject? selectEventObject;
+    public IVillageEventDecoration? selectEventObject;
 
     /// <summary>The coming-soon tag shows over <see cref="comingsoonPos"/>: the island has nothing more to build for now.</summary>
     public bool IsComingSoonShown { get; private set; }
@@ -31,7 +29,7 @@ public sealed partial class VillageMain
         return 0;
     }
 
-    private VillageEventObjectBase? EventBase(int objectNo) => eventObjectBase.Find(b => b.objectNo == objectNo);
+    private IVillageEventSpot? EventBase(int objectNo) => eventObjectBase.Find(b => b.ObjectNo == objectNo);
 
     /// <summary>Unlocks a part of decoration <paramref name="objectNo"/>; it stays selected until it closes, then <paramref name="callback"/> runs.</summary>
     public void UnlockEventObject(int objectNo, int partNo, bool skipSelect, Action? callback)
@@ -41,7 +39,7 @@ public sealed partial class VillageMain
             callback?.Invoke();
             return;
         }
-        VillageEventObject? opened = null;
+        IVillageEventDecoration? opened = null;
         opened = eventBase.Unlock(partNo, skipSelect, () =>
         {
             if (selectEventObject == opened)
@@ -58,7 +56,7 @@ public sealed partial class VillageMain
     {
         if (EventBase(objectNo) is not { } eventBase)
             return;
-        VillageEventObject? opened = null;
+        IVillageEventDecoration? opened = null;
         opened = eventBase.Select(() =>
         {
             if (selectEventObject == opened)

@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 /// <summary>
@@ -42,9 +40,8 @@ public sealed partial class VillageMain : Behaviour
             var go = new GameObject("EventObjectBase" + place.objectNo);
             go.Transform.SetParent(root.Transform, false);
             go.Transform.LocalPosition = AuthoredValues.Vec3(place.pos);
-            var eventBase = go.AddComponent<VillageEventObjectBase>();
-            eventBase.objectNo = place.objectNo;
-            main.eventObjectBase.Add(eventBase);
+            if (VillageScreens.Port is { } screens)
+                main.eventObjectBase.Add(screens.AddEventSpot(go, place.objectNo));
         }
         main.ApplyTables(tables);
         return main;

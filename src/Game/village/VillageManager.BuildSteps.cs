@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // The step lists every staged village scene shares: the HUD out of the way and back, scenery between the
@@ -44,11 +42,11 @@ public sealed partial class VillageManager
     private void SetHudShown(bool shown)
     {
         IsHudHidden = !shown;
-        if (UIOutGame.IsInstance)
+        if (HeldBubbles.Hud is { } hud)
         {
-            UIOutGame.instance!.ShowInfoUI(shown);
+            hud.ShowInfoUI(shown);
             if (shown)
-                UIOutGame.instance.EnableToInGame = true;
+                hud.EnableToInGame = true;
         }
         UILobby.instance?.SetOnOffLobbyBtns(shown);
         if (UIGlobal.instance is { } global)

@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // Where an entry lands: a jump target (an object, a story's reward objects, a firework story), or the
@@ -55,9 +53,8 @@ public sealed partial class VillageManager
     // bubble, and the upgrade popup it ends in carries the lesson on to the build button.
     private static void StartBuildFromLesson(VillageObject obj)
     {
-        if (UIOutGame.IsInstance && UIOutGame.instance!.IsVillageBuildTuto
-            && obj.buildNPC?.villageInfoUI is { stateBuildStart.ActiveSelf: true } bubble && bubble.linkObject == obj)
-            bubble.OnStartBuildTutorial(obj.StartBuild);
+        if (HeldBubbles.Hud is { IsVillageBuildTuto: true })
+            obj.buildNPC?.buildBubble?.StartBuildLesson(obj, obj.StartBuild);
     }
 
     /// <summary>

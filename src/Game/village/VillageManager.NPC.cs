@@ -351,8 +351,8 @@ public sealed partial class VillageManager
     public void CompleteVillageRequest() => VillageNPCRequestManager.instance?.StartNextRequest();
 
     /// <summary>The build bubble of the first site's builder (object 1, area 1, village 1), or null.</summary>
-    public VillageUI.UIVillageInfo? GetUpgradeEnableNPCUI() =>
-        Main?.GetArea(1)?.GetLevel(1)?.buildNPC?.villageInfoUI;
+    public IVillageBuildBubble? GetUpgradeEnableNPCUI() =>
+        Main?.GetArea(1)?.GetLevel(1)?.buildNPC?.buildBubble;
 
     /// <summary>Saves the event NPC with its hide time (a later time wins) and makes it when absent.</summary>
     public void AddEventNPC(int npcID, int hideTime)

@@ -44,7 +44,7 @@ public sealed partial class VillageManager
         m_onFocusDone ??= () => m_focusDone = true;
         // The entry's own camera placement (the jump, the builder) comes first; the show takes over after it.
         yield return null;
-        OutGameUI?.outGameUI?.ShowInfoUI(false);
+        HudCarrier?.Layer?.ShowInfoUI(false);
         if (m_openShow[0].area is { } firstArea)
             CameraRig?.SetCameraTargetPos(firstArea.cameraPoint, true);
         yield return YieldCache.WaitForSeconds(OPEN_OVERVIEW_SECONDS);
@@ -73,7 +73,7 @@ public sealed partial class VillageManager
         m_openShow.Clear();
         m_openShowCo = null;
         CameraRig?.SetFocusDefault(null, false, OPEN_RETURN_SECONDS, 0f);
-        OutGameUI?.outGameUI?.ShowInfoUI(true);
+        HudCarrier?.Layer?.ShowInfoUI(true);
     }
 
     /// <summary>The moment a new site's rubble clears: the stage shakes the camera and confetti falls.</summary>

@@ -1,5 +1,4 @@
 using Game.Tutorials;
-using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -39,17 +38,17 @@ public sealed partial class VillageManager
     {
         var record = VillageUserDataManager.Inst;
         if (isProduceTutorial || singleLoadMode || !IsShown || record is null || record.IsTutorialStep2(TUTORIAL_MARK_PRODUCE)
-            || !UIOutGame.IsInstance || UIOutGame.instance!.GetTutorialUI() is not { } layer)
+            || HeldBubbles.Hud?.ProduceLessons is not { } layer)
         {
             finish();
             return;
         }
-        if (Produce?.GetProduceComplete() is { produceUI: not null } complete)
+        if (Produce?.GetProduceComplete() is { produceBubble: not null } complete)
         {
             RunProduceTutorial(record, layer, TUTORIAL_MARK_PRODUCE, finish, done => layer.StartTutorialVillageProduceComplete(complete, done));
             return;
         }
-        if (GetProduceStartTarget(record) is { produceUI: not null } ready)
+        if (GetProduceStartTarget(record) is { produceBubble: not null } ready)
         {
             RunProduceTutorial(record, layer, TUTORIAL_MARK_PRODUCE_START, finish, done => layer.StartTutorialVillageProduce(ready, done));
             return;
@@ -67,7 +66,7 @@ public sealed partial class VillageManager
         return target;
     }
 
-    private UIOutGameTutorial? m_produceLayer;
+    private IVillageProduceLessons? m_produceLayer;
 
     // Leaving the island ends a running lesson: its mask and lock go with it, and its mark, not saved, has it
     // run again on a later visit.
@@ -82,7 +81,7 @@ public sealed partial class VillageManager
         TutorialLock(false);
     }
 
-    private void RunProduceTutorial(VillageUserDataManager record, UIOutGameTutorial layer, int mark, Action finish, Action<Action> start)
+    private void RunProduceTutorial(VillageUserDataManager record, IVillageProduceLessons layer, int mark, Action finish, Action<Action> start)
     {
         m_produceLayer = layer;
         isProduceTutorial = true;
@@ -107,7 +106,7 @@ public sealed partial class VillageManager
         if (CameraRig is { } rig)
             rig.inputStop = locked;
         UILobby.instance?.SetOnOffLobbyBtns(!locked);
-        if (UIOutGame.IsInstance)
-            UIOutGame.instance!.EnableToInGame = !locked;
+        if (HeldBubbles.Hud is { } hud)
+            hud.EnableToInGame = !locked;
     }
 }

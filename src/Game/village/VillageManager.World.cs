@@ -286,7 +286,7 @@ public sealed class VillageLockTagView : ScreenRenderer
         if (village is not { IsShown: true, IsHudHidden: false, Main: { } main } || village.CameraRig?.camera is not { } camera)
             return;
         // The tags float with the island's other bubbles: a show or visit that puts those away puts these away too.
-        if (VillageUI.UIOutGame.IsInstance && VillageUI.UIOutGame.instance!.IsHideFloatingUI)
+        if (HeldBubbles.Hud is { IsHideFloatingUI: true })
             return;
         float hide = VillageConfig.IsInstance ? VillageConfig.instance!.FloatingUIHideDistance : 200f;
         var eye = camera.Transform.Position;

@@ -1,7 +1,6 @@
 using Game.Flow;
 using Game.Platform;
 using Game.Requests;
-using Game.VillageUI;
 
 namespace Game.Village;
 

@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // The builder's lines: before a build begins, before each further level and after a level stands.

@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.VillageUI;
 
 namespace Game.Village;
 

@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // The likeability visit: the heart bubble is tapped, the NPC chats alone on the island and takes a gift.

@@ -1,5 +1,4 @@
 using Game.Requests;
-using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -128,7 +127,7 @@ public partial class VillageNPC
     /// </summary>
     private static void FlyRequestToBoardButton()
     {
-        var hud = UIOutGame.IsInstance ? UIOutGame.instance : null;
+        var hud = HeldBubbles.Hud;
         if (hud is null)
             return;
         hud.EnableToInGame = false;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Requests;
-using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -48,10 +47,10 @@ public partial class VillageNPC : Behaviour
     /// <summary>The village object this NPC builds or upgrades.</summary>
     public VillageObject? linkObject;
 
-    public UIVillageInfo? villageInfoUI;
-    public UIVillageNPCRequest? requestInfoUI;
-    public UIVillageNPCLandscape? landscapeInfoUI;
-    public UIVillageNPCLikeability? npcLikelyInfoUI;
+    public IVillageBuildBubble? buildBubble;
+    public IVillageNpcBubble? requestBubble;
+    public IVillageNpcBubble? landscapeBubble;
+    public IVillageNpcBubble? likeabilityBubble;
 
     public RequestData? requestInfo;
     public int dialogID;
@@ -505,7 +504,7 @@ public partial class VillageNPC : Behaviour
 
     // ----- duties -----
 
-    private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
+    private static IVillageHudLayer? Hud => HeldBubbles.Hud;
 
     /// <summary>Takes a village request: stops, greets, faces the camera and shows the request bubble.</summary>
     public void AllocRequestInfo(RequestData request, int dialogIndex, Action<int, bool>? complete)
@@ -544,7 +543,7 @@ public partial class VillageNPC : Behaviour
         landscapeData = null;
         isLandscapeAlloc = false;
         character?.LookAtSky(false);
-        HeldBubbles.Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
+        HeldBubbles.Release(ref landscapeBubble);
         StartMove();
     }
 
@@ -563,7 +562,7 @@ public partial class VillageNPC : Behaviour
     {
         npcLikelyData = null;
         isnpcLikeyAlloc = false;
-        HeldBubbles.Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
+        HeldBubbles.Release(ref likeabilityBubble);
         m_enableMove = true;
         m_state = State.idle;
     }
@@ -600,7 +599,7 @@ public partial class VillageNPC : Behaviour
     public void BuildWait()
     {
         StopForDuty(NPCAnimState.idle, -Vector3.UnitZ);
-        float rate = linkObject is null ? 0f : UIVillageInfo.ResState(linkObject);
+        float rate = linkObject is null ? 0f : ResState(linkObject);
         ShowBuildBubble(BUILD_BUBBLE_GAUGE);
         upgradeReady = rate >= 1f;
         isBuild = true;
@@ -630,30 +629,33 @@ public partial class VillageNPC : Behaviour
         else
         {
             bubble.SetUnLock();
-            bubble.SetGauge(linkObject is null ? 0f : UIVillageInfo.ResState(linkObject));
+            bubble.SetGauge(linkObject is null ? 0f : ResState(linkObject));
         }
         PlaceNow(bubble);
     }
 
     public void RefreshBuildGauge()
     {
-        if (villageInfoUI is null)
+        if (buildBubble is null)
             return;
-        float rate = linkObject is null ? 0f : UIVillageInfo.ResState(linkObject);
-        villageInfoUI.SetGauge(rate);
+        float rate = linkObject is null ? 0f : ResState(linkObject);
+        buildBubble.SetGauge(rate);
         upgradeReady = rate >= 1f;
     }
 
     /// <summary>The build at its site is over: its bubble goes back and the build flags clear.</summary>
     public void FinishBuild()
     {
-        HeldBubbles.Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        HeldBubbles.Release(ref buildBubble);
         m_buildBubblePending = 0;
         upgradeReady = false;
         isBuild = false;
     }
 
-    public void ShowVillageInfoUI(bool show) => villageInfoUI?.GameObject.SetActive(show && Hud is not { IsHideFloatingUI: true });
+    public void ShowVillageInfoUI(bool show) => buildBubble?.GameObject.SetActive(show && Hud is not { IsHideFloatingUI: true });
+
+    // The share of the next level's needs the player holds, 0 to 1.
+    private static float ResState(VillageObject obj) => VillageManager.IsInstance ? VillageManager.instance!.GetCurrentResState(obj) : 0f;
 
     private void StopForDuty(NPCAnimState pose, Vector3 facing)
     {
@@ -666,15 +668,15 @@ public partial class VillageNPC : Behaviour
 
     // ----- bubbles -----
 
-    private UIVillageInfo? TakeVillageInfoUI()
+    private IVillageBuildBubble? TakeVillageInfoUI()
     {
-        var bubble = HeldBubbles.Take(ref villageInfoUI, static h => h.AllocVillageUI());
+        var bubble = HeldBubbles.Take(ref buildBubble, static h => h.AllocBuild());
         bubble?.SetInfo(linkObject);
         return bubble;
     }
 
     // A duty's bubble over this NPC; before the screen layer is up it comes once the layer is.
-    private void TakeDutyBubble<T>(ref T? held, Func<UIOutGame, T?> alloc) where T : UIVillageFloating, IVillageNpcBubble
+    private void TakeDutyBubble(ref IVillageNpcBubble? held, Func<IVillageHudLayer, IVillageNpcBubble?> alloc)
     {
         if (HeldBubbles.Take(ref held, alloc) is not { } bubble)
         {
@@ -685,16 +687,16 @@ public partial class VillageNPC : Behaviour
         PlaceNow(bubble);
     }
 
-    private void TakeRequestUI() => TakeDutyBubble(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI());
+    private void TakeRequestUI() => TakeDutyBubble(ref requestBubble, static h => h.AllocRequest());
 
-    private void ReleaseRequestUI() => HeldBubbles.Release(ref requestInfoUI, static (h, b) => h.ReleaseVillageNPCRequestUI(b));
+    private void ReleaseRequestUI() => HeldBubbles.Release(ref requestBubble);
 
-    private void TakeLandscapeUI() => TakeDutyBubble(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI());
+    private void TakeLandscapeUI() => TakeDutyBubble(ref landscapeBubble, static h => h.AllocLandscape());
 
-    private void TakeLikeyUI() => TakeDutyBubble(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI());
+    private void TakeLikeyUI() => TakeDutyBubble(ref likeabilityBubble, static h => h.AllocLikeability());
 
     // Shown unless the floating bubbles are hidden, and put in place at once.
-    private void PlaceNow(UIVillageFloating bubble)
+    private void PlaceNow(IVillageBubble bubble)
     {
         if (Hud is not { } hud || hud.IsHideFloatingUI)
             return;
@@ -713,24 +715,24 @@ public partial class VillageNPC : Behaviour
             TakePendingDutyBubbles();
         if (hud.IsHideFloatingUI)
             return;
-        if (villageInfoUI is null && requestInfoUI is null && landscapeInfoUI is null && npcLikelyInfoUI is null)
+        if (buildBubble is null && requestBubble is null && landscapeBubble is null && likeabilityBubble is null)
             return;
         var anchor = GetUIPos;
         float z = Transform.Position.Z;
         int placed = 0;
-        Place(hud, villageInfoUI, anchor, z, ref placed);
-        Place(hud, requestInfoUI, anchor, z, ref placed);
-        Place(hud, landscapeInfoUI, anchor, z, ref placed);
-        Place(hud, npcLikelyInfoUI, anchor, z, ref placed);
+        Place(hud, buildBubble, anchor, z, ref placed);
+        Place(hud, requestBubble, anchor, z, ref placed);
+        Place(hud, landscapeBubble, anchor, z, ref placed);
+        Place(hud, likeabilityBubble, anchor, z, ref placed);
         SpreadBubbles(placed);
     }
 
     public const float BUBBLE_GAP = 12f;
 
     // The bubbles placed over this NPC this frame, for laying them out side by side.
-    private readonly UIVillageFloating?[] m_placed = new UIVillageFloating?[4];
+    private readonly IVillageBubble?[] m_placed = new IVillageBubble?[4];
 
-    private void Place(UIOutGame hud, UIVillageFloating? bubble, System.Numerics.Vector3 anchor, float z, ref int placed)
+    private void Place(IVillageHudLayer hud, IVillageBubble? bubble, System.Numerics.Vector3 anchor, float z, ref int placed)
     {
         if (bubble is not null && hud.PlaceBubble(bubble, anchor, z))
             m_placed[placed++] = bubble;
@@ -756,27 +758,27 @@ public partial class VillageNPC : Behaviour
         }
     }
 
-    private static float Width(UIVillageFloating bubble) =>
+    private static float Width(IVillageBubble bubble) =>
         bubble.Transform is RectTransform rect ? rect.SizeDelta.X * rect.LocalScale.X : 0f;
 
     // Duties handed out before the screen layer was up get their bubbles once it is (a returning player's first entry).
     private void TakePendingDutyBubbles()
     {
         m_dutyBubblePending = false;
-        if (requestInfo is not null && requestInfoUI is null)
+        if (requestInfo is not null && requestBubble is null)
             TakeRequestUI();
-        if (landscapeData is not null && landscapeInfoUI is null)
+        if (landscapeData is not null && landscapeBubble is null)
             TakeLandscapeUI();
-        if (isnpcLikeyAlloc && npcLikelyInfoUI is null)
+        if (isnpcLikeyAlloc && likeabilityBubble is null)
             TakeLikeyUI();
     }
 
     private void ReleaseAllUI()
     {
-        HeldBubbles.Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        HeldBubbles.Release(ref buildBubble);
         ReleaseRequestUI();
-        HeldBubbles.Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
-        HeldBubbles.Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
+        HeldBubbles.Release(ref landscapeBubble);
+        HeldBubbles.Release(ref likeabilityBubble);
     }
 
     // ----- moving on command -----

@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 /// <summary>The village record of one pet: when its production is ready and what it pays.</summary>
@@ -33,7 +31,7 @@ public sealed class VillageNpcPet : VillageNPC
     public int petID;
     public float jumpTime = 1.6f;
     public VillagePetNpcInfo? villagePetInfo;
-    public UIVillagePetObjectProduce? petInfoUI;
+    public IVillagePetProduceBubble? petBubble;
 
     /// <summary>Wear point per <see cref="PetDecoWearType"/>.</summary>
     public readonly List<Transform> accTrn = [];
@@ -43,7 +41,7 @@ public sealed class VillageNpcPet : VillageNPC
 
     private static IVillagePetSource? Pets => VillageManager.Inst?.PetSource;
 
-    private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
+    private static IVillageHudLayer? Hud => HeldBubbles.Hud;
 
     /// <summary>The pet's record and its bought, chosen decorations.</summary>
     public void InitPetNpc(int petId)
@@ -129,7 +127,7 @@ public sealed class VillageNpcPet : VillageNPC
     /// <summary>A tap while the reward bubble shows is the bubble's; otherwise the villager's look-around and greeting.</summary>
     public override void TouchSelect()
     {
-        if (petInfoUI is not null)
+        if (petBubble is not null)
             return;
         base.TouchSelect();
     }
@@ -165,12 +163,12 @@ public sealed class VillageNpcPet : VillageNPC
             return;
         if (VillageObject.Now >= info.produceLeftTime)
         {
-            if (petInfoUI is null && Hud is { } hud)
-                petInfoUI = hud.AllocObjectPetProduceUI();
-            if (petInfoUI is null)
+            if (petBubble is null && Hud is { } hud)
+                petBubble = hud.AllocPetProduce();
+            if (petBubble is null)
                 return;
-            petInfoUI.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
-            petInfoUI.SetInfo(this, info);
+            petBubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
+            petBubble.SetInfo(this, info);
             UpdatePetProduceUI();
         }
         else
@@ -181,9 +179,9 @@ public sealed class VillageNpcPet : VillageNPC
 
     public void UpdatePetProduceUI()
     {
-        if (villagePetInfo is null || petInfoUI is null || Hud is not { IsHideFloatingUI: false } hud || VillageManager.instance is not { IsShown: true })
+        if (villagePetInfo is null || petBubble is null || Hud is not { IsHideFloatingUI: false } hud || VillageManager.instance is not { IsShown: true })
             return;
-        hud.PlaceBubble(petInfoUI, GetUIPos, Transform.Position.Z);
+        hud.PlaceBubble(petBubble, GetUIPos, Transform.Position.Z);
     }
 
     /// <summary>
@@ -222,7 +220,7 @@ public sealed class VillageNpcPet : VillageNPC
         NpcLikeyStop(false);
     }
 
-    private void ReleasePetUI() => HeldBubbles.Release(ref petInfoUI, static (h, b) => h.RelaseObjectPetProduceUi(b));
+    private void ReleasePetUI() => HeldBubbles.Release(ref petBubble);
 
     /// <summary>A destroyed pet hands its bubble back to the pool, so it is not held for the scene's life.</summary>
     protected override void OnDestroy()

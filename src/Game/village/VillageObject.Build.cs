@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Core.Audio;
-using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -359,8 +358,8 @@ public sealed partial class VillageObject
 
         // The flights of what the build granted.
         SetTopBar(true, true);
-        if (UIOutGame.IsInstance)
-            UIOutGame.instance!.EnableToInGame = false;
+        if (HeldBubbles.Hud is { } hud)
+            hud.EnableToInGame = false;
         foreach (var reward in build.Rewards)
             manager.ShowHeldRewardEffect(reward);
         if (isLvUp)

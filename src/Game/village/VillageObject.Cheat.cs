@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.VillageUI;
 
 namespace Game.Village;
 

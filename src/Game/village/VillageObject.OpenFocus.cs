@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // A site the new level opened, shown to the player: its builder comes to the work point, a builder who is

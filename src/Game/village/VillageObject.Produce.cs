@@ -1,5 +1,3 @@
-using Game.VillageUI;
-
 namespace Game.Village;
 
 // The object's side of its timed production: the saved entry's steps and the bubble over the object.
@@ -8,7 +6,7 @@ public sealed partial class VillageObject
     /// <summary>Where the production bubble hangs, above the roof.</summary>
     public Vector3 produceUIOffset = new(0f, 4.2f, 0f);
 
-    public UIVillageObjectProduce? produceUI;
+    public IVillageProduceBubble? produceBubble;
 
     /// <summary>The game time now, in whole seconds.</summary>
     public static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
@@ -17,7 +15,7 @@ public sealed partial class VillageObject
 
     private static VillageObjectProduce? Scheduler => VillageObjectProduce.IsInstance ? VillageObjectProduce.instance : null;
 
-    private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
+    private static IVillageHudLayer? Hud => HeldBubbles.Hud;
 
     public Vector3 ProduceUIPos => Transform.Position + produceUIOffset;
 
@@ -49,11 +47,11 @@ public sealed partial class VillageObject
     {
         if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE or StageProduceInfo.STATE_ALLOC } info)
             return;
-        if (produceUI is null && Hud is { } hud)
-            produceUI = hud.AllocObjectProduceUI();
-        if (produceUI is not { } bubble)
+        if (produceBubble is null && Hud is { } hud)
+            produceBubble = hud.AllocProduce();
+        if (produceBubble is not { } bubble)
             return;
-        int look = info.state == StageProduceInfo.STATE_ALLOC ? UIVillageObjectProduce.STATE_START : UIVillageObjectProduce.STATE_ING;
+        int look = info.state == StageProduceInfo.STATE_ALLOC ? ProduceBubbleState.START : ProduceBubbleState.ING;
         bubble.SetInfo(this, look, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
         bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true } && IsShownVillage());
         PlaceProduceUI();
@@ -67,16 +65,16 @@ public sealed partial class VillageObject
     {
         if (info.state is not (StageProduceInfo.STATE_PRODUCE or StageProduceInfo.STATE_ALLOC))
             return;
-        if (produceUI is null && Hud is { } hud)
-            produceUI = hud.AllocObjectProduceUI();
-        if (produceUI is not { } bubble)
+        if (produceBubble is null && Hud is { } hud)
+            produceBubble = hud.AllocProduce();
+        if (produceBubble is not { } bubble)
             return;
         if (info.state == StageProduceInfo.STATE_ALLOC)
-            bubble.SetInfo(this, UIVillageObjectProduce.STATE_START, info.rewardType, info.rewardAmount, info.duration, 0);
+            bubble.SetInfo(this, ProduceBubbleState.START, info.rewardType, info.rewardAmount, info.duration, 0);
         else if (info.completeTime > Now)
-            bubble.SetInfo(this, UIVillageObjectProduce.STATE_ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+            bubble.SetInfo(this, ProduceBubbleState.ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
         else
-            bubble.SetInfo(this, UIVillageObjectProduce.STATE_COMPLETE, info.rewardType, info.rewardAmount, 0, 0);
+            bubble.SetInfo(this, ProduceBubbleState.COMPLETE, info.rewardType, info.rewardAmount, 0, 0);
         bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
         PlaceProduceUI();
     }
@@ -94,14 +92,12 @@ public sealed partial class VillageObject
 
     public bool IsProduceReady() => ProduceInfo is { state: StageProduceInfo.STATE_ALLOC };
 
-    public UIVillageObjectProduce? GetProduceUI() => produceUI;
-
     /// <summary>A paid skip: the production is due now; the bubble follows and the production tutorial may start.</summary>
     public void CompleteNowProduce()
     {
         if (Record?.CompleteStageProduce(stageNo, villageNo, AreaID, ObjectID) is not { } info)
             return;
-        produceUI?.RefreshState(info.state == StageProduceInfo.STATE_PRODUCE ? UIVillageObjectProduce.STATE_ING : UIVillageObjectProduce.STATE_COMPLETE, info.completeTime);
+        produceBubble?.RefreshState(info.state == StageProduceInfo.STATE_PRODUCE ? ProduceBubbleState.ING : ProduceBubbleState.COMPLETE, info.completeTime);
         Manager?.CheckVillageProduceTutorial(static () => { });
     }
 
@@ -113,11 +109,11 @@ public sealed partial class VillageObject
     {
         if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info)
             return false;
-        if (produceUI is null && Hud is { } hud)
-            produceUI = hud.AllocObjectProduceUI();
-        if (produceUI is { } bubble)
+        if (produceBubble is null && Hud is { } hud)
+            produceBubble = hud.AllocProduce();
+        if (produceBubble is { } bubble)
         {
-            bubble.SetInfo(this, UIVillageObjectProduce.STATE_COMPLETE, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+            bubble.SetInfo(this, ProduceBubbleState.COMPLETE, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
             bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
             PlaceProduceUI();
         }
@@ -173,20 +169,20 @@ public sealed partial class VillageObject
     public void ReduceProduceTime()
     {
         int cut = Scheduler?.reduceTimeAds ?? 600;
-        if (Record?.ReduceStageProduceCompleteTime(stageNo, villageNo, AreaID, ObjectID, cut) is { } info && produceUI is not null)
-            produceUI.RefreshState(UIVillageObjectProduce.STATE_ING, info.completeTime);
+        if (Record?.ReduceStageProduceCompleteTime(stageNo, villageNo, AreaID, ObjectID, cut) is { } info && produceBubble is not null)
+            produceBubble.RefreshState(ProduceBubbleState.ING, info.completeTime);
     }
 
-    private void ReleaseProduceUI() => HeldBubbles.Release(ref produceUI, static (h, b) => h.ReleaseObjectProduceUI(b));
+    private void ReleaseProduceUI() => HeldBubbles.Release(ref produceBubble);
 
     /// <summary>The bubble follows the object late in every frame.</summary>
     protected override void LateUpdate() => PlaceProduceUI();
 
     private void PlaceProduceUI()
     {
-        if (produceUI is null || Hud is not { IsHideFloatingUI: false } hud || !IsShownVillage())
+        if (produceBubble is null || Hud is not { IsHideFloatingUI: false } hud || !IsShownVillage())
             return;
-        hud.PlaceBubble(produceUI, ProduceUIPos, Transform.Position.Z);
+        hud.PlaceBubble(produceBubble, ProduceUIPos, Transform.Position.Z);
     }
 
     private static bool IsShownVillage() => Manager is { IsShown: true };

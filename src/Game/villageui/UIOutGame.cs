@@ -60,7 +60,7 @@ public sealed class VillageBubblePool<T> where T : Component
 /// The village's screen layer: a pool per kind of floating bubble, the return-to-board button, the
 /// miniature-mode cover and the flags the village consults.
 /// </summary>
-public sealed class UIOutGame : SceneSingleton<UIOutGame>
+public sealed class UIOutGame : SceneSingleton<UIOutGame>, IVillageHudLayer
 {
     public const string INIT_ERROR = "UIOutGame Init Error";
 
@@ -221,6 +221,47 @@ public sealed class UIOutGame : SceneSingleton<UIOutGame>
             after.forceStopAction = false;
     }
 
+    IVillageProduceLessons? IVillageHudLayer.ProduceLessons => tutorialUI;
+
+    IVillageBuildBubble? IVillageHudLayer.AllocBuild() => AllocVillageUI();
+
+    IVillageNpcBubble? IVillageHudLayer.AllocRequest() => AllocVillageNPCRequestUI();
+
+    IVillageNpcBubble? IVillageHudLayer.AllocLandscape() => AllocLandscapeObjectUI();
+
+    IVillageNpcBubble? IVillageHudLayer.AllocLikeability() => AllocNPCLikeyObjectUI();
+
+    IVillageProduceBubble? IVillageHudLayer.AllocProduce() => AllocObjectProduceUI();
+
+    IVillagePetProduceBubble? IVillageHudLayer.AllocPetProduce() => AllocObjectPetProduceUI();
+
+    void IVillageHudLayer.Release(IVillageBubble bubble)
+    {
+        switch (bubble)
+        {
+            case UIVillageInfo info:
+                ReleaseVillageUI(info);
+                break;
+            case UIVillageNPCRequest request:
+                ReleaseVillageNPCRequestUI(request);
+                break;
+            case UIVillageNPCLandscape landscape:
+                ReleaseLandscapeObjectUI(landscape);
+                break;
+            case UIVillageNPCLikeability likeability:
+                ReleaseNPCLikeytUI(likeability);
+                break;
+            case UIVillageObjectProduce produce:
+                ReleaseObjectProduceUI(produce);
+                break;
+            case UIVillagePetObjectProduce pet:
+                RelaseObjectPetProduceUi(pet);
+                break;
+        }
+    }
+
+    bool IVillageHudLayer.PlaceBubble(IVillageBubble bubble, Vector3 anchor, float ownerZ) => PlaceBubble((UIVillageFloating)bubble, anchor, ownerZ);
+
     /// <summary>
     /// Puts a bubble over a world point: hidden beyond the configured depth from the village camera, else
     /// shown at the projected point and scaled for its depth. False when it is hidden (or not moved because
@@ -267,7 +308,7 @@ public sealed class UIOutGame : SceneSingleton<UIOutGame>
 /// Carries the village screen layer: attached under the host's village layer while the island is shown,
 /// back under this object (hidden) when the player leaves.
 /// </summary>
-public sealed class UIManagerOutGame : SceneSingleton<UIManagerOutGame>
+public sealed class UIManagerOutGame : SceneSingleton<UIManagerOutGame>, IVillageHudCarrier
 {
     public Camera? camera;
     public UIOutGame? outGameUI;
@@ -316,6 +357,29 @@ public sealed class UIManagerOutGame : SceneSingleton<UIManagerOutGame>
             return;
         outGameUI.Transform.SetParent(Transform, false);
         outGameUI.GameObject.SetActive(false);
+    }
+
+    IVillageHudLayer? IVillageHudCarrier.Layer => outGameUI;
+
+    void IVillageHudCarrier.Attach(Transform? parent)
+    {
+        ChangeSetting(null, parent);
+        Load();
+        if (outGameUI is { } ui)
+        {
+            ui.SetOnlyShowoutGameButton(false);
+            ui.ShowInfoUI(true);
+        }
+    }
+
+    void IVillageHudCarrier.Detach()
+    {
+        if (outGameUI is { } ui)
+        {
+            ui.ShowInfoUI(true);
+            ui.EnableToInGame = true;
+        }
+        Unload();
     }
 
     public void SetUserLv(int level)

@@ -8,7 +8,7 @@ namespace Game.VillageUI;
 /// buttons over the opening, a pointing finger, a message box and the panels of the two production
 /// tutorials. It keeps no progress; its caller decides when it runs and what its end saves.
 /// </summary>
-public sealed class UIOutGameTutorial : Behaviour
+public sealed class UIOutGameTutorial : Behaviour, IVillageProduceLessons
 {
     public const float FOCUS_ZOOM = 0.3f;
     public const float FOCUS_SECONDS = 1f;

@@ -4,17 +4,6 @@ using Game.Village;
 
 namespace Game.VillageUI;
 
-/// <summary>The kinds of village dialog and where their lines come from.</summary>
-public enum VillageDialogKind
-{
-    Build = 0,
-    Request = 1,
-    Landscape = 2,
-    FireworkStory = 3,
-    Likeability = 4,
-    Relics = 5,
-}
-
 /// <summary>
 /// A village NPC speaks: a balloon types the lines one after another while the figure in the island acts
 /// each line. A tap (or the back key) completes the line being typed, the next tap goes on; skip ends it.

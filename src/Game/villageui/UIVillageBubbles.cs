@@ -45,7 +45,7 @@ public abstract class UIVillageFloating : Behaviour
 }
 
 /// <summary>The state of a village object: locked by level or facility, waiting for resources (a gauge), ready, quest, cleared, coming soon.</summary>
-public sealed class UIVillageInfo : UIVillageFloating
+public sealed class UIVillageInfo : UIVillageFloating, IVillageBuildBubble
 {
     public GameObject? stateLockUserLv;
     public Text? textUnlockUserLv;
@@ -129,6 +129,14 @@ public sealed class UIVillageInfo : UIVillageFloating
         });
     }
 
+    public bool StartBuildLesson(VillageObject obj, Action build)
+    {
+        if (stateBuildStart is not { ActiveSelf: true } || linkObject != obj)
+            return false;
+        OnStartBuildTutorial(build);
+        return true;
+    }
+
     private void Show(GameObject? state)
     {
         Set(stateLockUserLv, state);
@@ -169,12 +177,6 @@ public sealed class UIVillageBuildReady : Behaviour
 public interface IVillageEventObject
 {
     int ObjectNo { get; }
-}
-
-/// <summary>A bubble that stands over one NPC and shows what that NPC holds.</summary>
-public interface IVillageNpcBubble
-{
-    void SetInfo(VillageNPC? npc);
 }
 
 /// <summary>The relic spot as its bubble sees it.</summary>

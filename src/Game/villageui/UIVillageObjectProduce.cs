@@ -23,11 +23,11 @@ public static class ProduceRewardText
 /// The bubble of an object's production: a start look, a producing look with its timer and gauge, and a
 /// complete look that opens the reward popup.
 /// </summary>
-public sealed class UIVillageObjectProduce : UIVillageFloating
+public sealed class UIVillageObjectProduce : UIVillageFloating, IVillageProduceBubble
 {
-    public const int STATE_START = 1;
-    public const int STATE_ING = 2;
-    public const int STATE_COMPLETE = 3;
+    public const int STATE_START = ProduceBubbleState.START;
+    public const int STATE_ING = ProduceBubbleState.ING;
+    public const int STATE_COMPLETE = ProduceBubbleState.COMPLETE;
 
     public GameObject? stateStart;
     public GameObject? stateIng;
@@ -147,7 +147,7 @@ public sealed class UIVillageObjectProduce : UIVillageFloating
 }
 
 /// <summary>The bubble of a pet's ready production; its button opens the pet's reward popup.</summary>
-public sealed class UIVillagePetObjectProduce : UIVillageFloating
+public sealed class UIVillagePetObjectProduce : UIVillageFloating, IVillagePetProduceBubble
 {
     public GameObject? stateComplete;
     public Image? iconRewardComplete;

@@ -8,7 +8,7 @@ namespace Game.VillageUI;
 /// unlocked parts and picks their variants, the highlight, and the music and bubble that follow the
 /// decoration into the middle of the screen.
 /// </summary>
-public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
+public sealed partial class VillageEventObject : Behaviour, IVillageEventObject, IVillageEventDecoration
 {
     public const float FINISH_DELAY = 0.2f;
     public const float POP_DELAY = 0.5f;

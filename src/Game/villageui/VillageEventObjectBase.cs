@@ -6,7 +6,7 @@ namespace Game.VillageUI;
 /// A spot on the island where an event decoration stands once the player owns it: it makes the decoration
 /// from its template when the village record holds it, and saves unlocked parts into the record.
 /// </summary>
-public class VillageEventObjectBase : Behaviour
+public class VillageEventObjectBase : Behaviour, IVillageEventSpot
 {
     /// <summary>Reward amounts name a decoration in thousands and its part in the rest.</summary>
     public const int OBJECT_STEP = 1000;
@@ -17,6 +17,8 @@ public class VillageEventObjectBase : Behaviour
     public Func<Transform?, VillageEventObject?>? eventObject;
 
     public VillageEventObject? objectInstance;
+
+    int IVillageEventSpot.ObjectNo => objectNo;
 
     private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
@@ -84,4 +86,8 @@ public class VillageEventObjectBase : Behaviour
             return null;
         return obj.Select(-1, false, false, false, closeCallback);
     }
+
+    IVillageEventDecoration? IVillageEventSpot.Unlock(int partNo, bool skipSelect, Action? closeCallback) => Unlock(partNo, skipSelect, closeCallback);
+
+    IVillageEventDecoration? IVillageEventSpot.Select(Action? closeCallback) => Select(closeCallback);
 }

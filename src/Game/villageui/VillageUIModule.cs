@@ -143,7 +143,7 @@ public sealed class VillageUIModule : IGameModule
     {
         UIPopup_ItemPreview.EventObjectPreview = static (objectNo, partNo) => VillageManager.instance?.CreateEventObjectPreview(objectNo, partNo);
         ScreenBack.CloseEventObject = static () => VillageManager.instance?.CloseEventObject() ?? false;
-        foreach (var spot in village.GetFirstVillage()?.eventObjectBase ?? [])
+        foreach (var spot in (village.GetFirstVillage()?.eventObjectBase ?? []).OfType<VillageEventObjectBase>())
             spot.eventObject = EventDecorationArt.Builder(spot.objectNo);
         var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
         village.Entered += tori.InitLoad;

@@ -63,16 +63,17 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("requests", "village"),
         // Request cards show villagers' figures; the village screens open the villagers' request cards.
         ("requests", "villageui"),
-        // The screens use the world; the world still builds the HUD and holds its floating bubbles and the
-        // event objects.
-        ("village", "villageui"),
     ];
+
+    // The world and the screens drawn over it: the screens use the world, which reaches them only through
+    // the ports it declares (IVillageScreens, IVillageHudLayer and the bubbles').
+    private static readonly (string From, string To)[] s_oneWay = [("villageui", "village")];
 
     [Fact]
     public void Only_the_listed_folder_pairs_use_each_other()
     {
         // A ceiling, so a new pair is paid for by cutting another rather than by growing the list.
-        Assert.True(s_allowedTwoWay.Length <= 12, $"{s_allowedTwoWay.Length} listed pairs, more than 12");
+        Assert.True(s_allowedTwoWay.Length <= 11, $"{s_allowedTwoWay.Length} listed pairs, more than 11");
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
         var unlisted = new List<string>();
@@ -88,6 +89,17 @@ public class FolderDependencyTests(ITestOutputHelper output)
         output.WriteLine($"{pairs} two-way pairs");
         Assert.True(unlisted.Count == 0, $"{unlisted.Count} unlisted two-way pairs of {pairs}:\n" + string.Join("\n", unlisted));
         Assert.True(allowed.Count == 0, "Listed pairs that no longer use each other (remove them): " + string.Join(", ", allowed));
+    }
+
+    [Fact]
+    public void The_world_reaches_its_screens_only_through_its_ports()
+    {
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        foreach (var (from, to) in s_oneWay)
+        {
+            Assert.True(edges.ContainsKey((from, to)), $"{from} no longer uses {to}: the rule is stale");
+            Assert.False(edges.TryGetValue((to, from), out var back), $"{to} -> {from}: " + string.Join(", ", back ?? []));
+        }
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class EventDecorationTests
 
         public HeadlessHost Host => Game.Player.Host;
 
-        public VillageEventObjectBase Spot => Main.eventObjectBase[0];
+        public VillageEventObjectBase Spot => (VillageEventObjectBase)Main.eventObjectBase[0];
 
         public VillageEventObject Snowman => Spot.objectInstance!;
 

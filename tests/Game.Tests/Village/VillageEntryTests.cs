@@ -252,7 +252,7 @@ public sealed class VillageDecorationTests
 
         var again = VillageMain.Build(null, VillageIslandLayout.Parse("""{ "areas": [], "eventObjects": [ { "objectNo": 1000 } ] }"""), null);
         again.InitEventObjects();
-        Assert.Equal([-1, -1, 0], again.eventObjectBase[0].objectInstance!.objectList.Select(p => p.GetSelectNo()));
+        Assert.Equal([-1, -1, 0], ((VillageEventObjectBase)again.eventObjectBase[0]).objectInstance!.objectList.Select(p => p.GetSelectNo()));
     }
 
     [Fact]

@@ -45,6 +45,8 @@ internal sealed class VillageRig : IDisposable
         Village.levelUpPopup = Popups;
         // The HUD reads the village through its port, as the village's module sets it.
         Game.UI.VillageHud.Port = new VillageHudPort();
+        // The world reaches its screens (the decorations' spots among them) through theirs, as the screens' module sets it.
+        VillageScreens.Port = new Game.VillageUI.VillageScreensPort();
     }
 
     public VillageManager Village => VillageManager.instance!;
