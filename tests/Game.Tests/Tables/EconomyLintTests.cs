@@ -29,7 +29,8 @@ public class EconomyLintTests(ITestOutputHelper output)
         output.WriteLine(lint.Table());
         output.WriteLine("chain tops no order asks: " + string.Join(", ", lint.UnaskedTops));
         Assert.True(lint.Problems.Count == 0, string.Join("\n", lint.Problems.Take(40)));
-        Assert.True(village.GetMaxLv() >= 40, "the level curve reaches level 40");
+        // The last row of the curve is never reached, so level 40 takes a 41st row.
+        Assert.True(village.GetMaxLv() - 1 >= 40, "the level curve reaches level 40");
         Assert.True((village.GetVillageBuildInfo() ?? []).Max(b => b.UnlockLevel) >= 36, "builds open up to the last levels");
     }
 
