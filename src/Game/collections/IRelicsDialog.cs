@@ -7,5 +7,8 @@ public interface IRelicsDialog
 
     void SetJewel();
 
+    /// <summary>Shows or hides the dialog's gem counter: the result over it draws its own.</summary>
+    void ShowJewelCounter(bool shown);
+
     void OnSkip();
 }

@@ -49,6 +49,8 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
             Log.Warning("UIPopup_RelicsShopResult: opened without the relics drawn");
         relicsPriceData = TableDataManager.IsInstance ? TableDataManager.instance!.GetRelicsAllPriceData() : [];
         OpenDialog?.Invoke()?.RefreshBtn();
+        // One gem counter on screen: the result's, whose add button is the one a press reaches.
+        OpenDialog?.Invoke()?.ShowJewelCounter(false);
         RefreshBtn();
         SetJewel();
         FillCards();
@@ -163,6 +165,12 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
         SetActive(false);
         UIPopup_Relics.RefreshLobbyDot();
         OpenDialog?.Invoke()?.OnSkip();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OpenDialog?.Invoke()?.ShowJewelCounter(true);
     }
 
     // Leaving by the back key takes the relics as well, so the fisher's dialog is never left without its choices.

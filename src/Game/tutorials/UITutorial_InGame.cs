@@ -62,7 +62,8 @@ public abstract class UITutorial_InGame : Behaviour
     }
 
     /// <summary>
-    /// Lays <paramref name="piece"/> over <paramref name="target"/>, grown by <paramref name="margin"/>, and shows it.
+    /// Lays <paramref name="piece"/> over <paramref name="target"/>, grown by <paramref name="margin"/> as far as the
+    /// layer reaches, and shows it.
     /// The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the step's
     /// layer, whose pieces are anchored at its centre. False (nothing moves) while the layer has no size.
     /// </summary>
@@ -73,8 +74,14 @@ public abstract class UITutorial_InGame : Behaviour
         var bounds = target.WorldRect;
         var area = layer.WorldRect;
         float scale = area.Width / layer.Rect.Width;
-        piece.AnchoredPosition = (bounds.Center - area.Center) / scale;
-        piece.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + margin;
+        var centre = (bounds.Center - area.Center) / scale;
+        var size = new Vector2(bounds.Width, bounds.Height) / scale + margin;
+        // A target near the window's edge keeps its frame, and the finger at the frame's corner, inside the window.
+        var half = new Vector2(layer.Rect.Width, layer.Rect.Height) * 0.5f;
+        var low = Vector2.Max(centre - size * 0.5f, -half);
+        var high = Vector2.Min(centre + size * 0.5f, half);
+        piece.AnchoredPosition = (low + high) * 0.5f;
+        piece.SizeDelta = Vector2.Max(high - low, Vector2.Zero);
         piece.GameObject.SetActive(true);
         return true;
     }

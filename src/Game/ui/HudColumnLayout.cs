@@ -16,13 +16,16 @@ public sealed class HudColumnLayout
     public Vector2 villagePosition;
     public float villageHeight;
 
+    /// <summary>The right column's height in the village; the left one's when 0.</summary>
+    public float villageRightHeight;
+
     public void Apply(GameStep step)
     {
         bool board = step == GameStep.InGame;
         var position = board ? boardPosition : villagePosition;
         float height = board ? boardHeight : villageHeight;
         Place(left, position, height);
-        Place(right, board ? boardRightPosition : new Vector2(-position.X, position.Y), height);
+        Place(right, board ? boardRightPosition : new Vector2(-position.X, position.Y), board || villageRightHeight <= 0 ? height : villageRightHeight);
     }
 
     private static void Place(RectTransform? column, Vector2 position, float height)

@@ -31,9 +31,11 @@ public static class HudColumns
         HudArt.Clickable((RectTransform)attendance.Transform, attendance.OnClick);
         var notice = Button<UINotice>(content, 3, Color.FromBytes(230, 210, 120), "News");
         HudArt.Clickable((RectTransform)notice.Transform, notice.OnClick);
-        tap.uiParent = Container("EventQuests", content, 4, true);
-        tap.missionPassContent = Container("MissionPass", content, 5, false);
-        tap.levelUpContent = Container("LevelUpPass", content, 5.5f, false);
+        // The passes' tabs come before the event buttons, whose number grows with the events running: a pass
+        // tab stays in view, and the column scrolls only to reach the last events.
+        tap.missionPassContent = Container("MissionPass", content, 4, true);
+        tap.levelUpContent = Container("LevelUpPass", content, 4.5f, true);
+        tap.uiParent = Container("EventQuests", content, 5, true);
         tap.m_tapButtons = [mission, letter, horoscope, invite, attendance, notice];
         tap.m_tapGroups = [today];
         return tap;
@@ -196,6 +198,7 @@ public static class HudColumns
         return button;
     }
 
+    // A container is as tall as the buttons it shows.
     private static RectTransform Container(string name, RectTransform content, float slot, bool layout)
     {
         var r = UIBuild.Rect(name, content, 5, slot * STEP, HudArt.TILE, STEP * 2);

@@ -8,6 +8,12 @@ namespace Game.UI;
 public static class HudScreens
 {
     public const float BOARD_STRIP_Y = 1745f;
+
+    /// <summary>The top of the village's board and options buttons, above the feature strip.</summary>
+    public const float BOARD_BUTTON_Y = BOARD_STRIP_Y - 170f;
+
+    /// <summary>How far below the top the side columns start in the village.</summary>
+    public const float VILLAGE_COLUMN_TOP = 420f;
     public const string ICON_BACK_VILLAGE = "Icon_BackVillage";
 
     /// <summary>Opens the settings screen from the village's options tile.</summary>
@@ -138,7 +144,7 @@ public static class HudScreens
         ];
         hud.uiLobbyBtn = btns;
 
-        var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
+        var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_BUTTON_Y, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
         HudArt.Clickable(board, static () =>
@@ -150,7 +156,7 @@ public static class HudScreens
         });
         hud.boardButton = board;
         hud.boardButtonPulse = HudArt.Pulse(board);
-        var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
+        var options = HudArt.Tile("UIOption", r, 570, BOARD_BUTTON_Y, Color.FromBytes(150, 160, 175), "Options", 150);
         if (options.Find("Icon") is RectTransform gear)
             UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
         HudArt.Clickable(options, static () => OpenOptions?.Invoke());
@@ -176,8 +182,10 @@ public static class HudScreens
             boardPosition = new Vector2(20, -BOARD_STRIP_Y),
             boardRightPosition = new Vector2(RIGHT_COLUMN_BOARD_X, -BOARD_STRIP_Y),
             boardHeight = 160,
-            villagePosition = new Vector2(20, -420),
+            villagePosition = new Vector2(20, -VILLAGE_COLUMN_TOP),
             villageHeight = 1280,
+            // The right column ends above the board button, which stands in its way at the foot of the screen.
+            villageRightHeight = BOARD_BUTTON_Y - VILLAGE_COLUMN_TOP - 20,
         };
         hud.userInfo = UIUserInfoView.Build(r);
         hud.uiNotification = BuildNotification(r);

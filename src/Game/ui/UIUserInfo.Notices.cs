@@ -23,8 +23,20 @@ public sealed partial class UIUserInfo
         if (type == CurrencyType.Jewel && ShopPopups.Port is { IsShopOpen: true } shop)
             shop.FocusShop(SHOP_TAB_JEWEL);
         else if (type == CurrencyType.Jewel)
-            StartCoroutine(OfferJewelsLater());
+            OfferJewelsSoon();
         return PlayNotice(notice, target, string.Empty);
+    }
+
+    // The bar is hidden in front of full-screen views (the relic fisher's among them), where it can run no
+    // timed task: the popup layer, shown whenever a popup is, waits instead, and with neither the offer comes at once.
+    private void OfferJewelsSoon()
+    {
+        if (GameObject.ActiveInHierarchy)
+            StartCoroutine(OfferJewelsLater());
+        else if (UIPopupManager.Inst is { } popups && Exists(popups) && popups.GameObject.ActiveInHierarchy)
+            popups.StartCoroutine(OfferJewelsLater());
+        else
+            ShopPopups.Port?.OpenJewelOffer();
     }
 
     /// <summary>Too few jewels: the shop's jewel offer follows the notice a moment later.</summary>

@@ -45,6 +45,7 @@ public static class RelicsDialogTemplates
         var counter = RectTransform.Create("Jewel", root);
         counter.SizeDelta = new Vector2(300f, 90f);
         counter.AnchoredPosition = new Vector2(-330f, 820f);
+        p.jewelCounter = counter.GameObject;
         counter.GameObject.AddComponent<Image>().Color = s_counter;
         var gem = UIPopupView.Icon(counter, "Icon", new Vector2(-105f, 0f), new Vector2(70f, 70f));
         gem.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");

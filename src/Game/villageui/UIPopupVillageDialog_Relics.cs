@@ -22,6 +22,7 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
     public readonly List<Image> currencyImage = [];
     public readonly List<RectTransform> btnRect = [];
     public Text? jewelText;
+    public GameObject? jewelCounter;
     public GameObject? tutoShopBtn;
     public Text? tutoShopText;
     public int jewelAmount;
@@ -104,6 +105,8 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
         else
             base.OnSkip();
     }
+
+    public void ShowJewelCounter(bool shown) => jewelCounter?.SetActive(shown);
 
     public void SetJewel()
     {

@@ -135,6 +135,21 @@ public sealed class RelicsDialogTests
     }
 
     [Fact]
+    public void A_draw_pressed_without_gems_says_so_and_the_gem_offer_follows_though_the_top_bar_is_hidden()
+    {
+        using var game = new RelicsGame();
+        // A player past the lessons: none holds the offers back.
+        var dialog = game.OpenDialog(tickets: 0, jewels: 0, static () => Game.Tutorials.UIInGameTutorial.instance!.TutorialType = 0);
+        Assert.False(Game.UI.UIUserInfo.Inst!.GameObject.ActiveInHierarchy);
+        PointerPress.Wired(game.Host, dialog, dialog.OnClickBuy01);
+        Assert.False(Game.Shop.Offers.UIPopup_JewelOffer_Package.GetActive());
+        game.Host.RunFor(Game.UI.UIUserInfo.JEWEL_OFFER_DELAY + 0.2f);
+        Assert.True(Game.Shop.Offers.UIPopup_JewelOffer_Package.GetActive(), "no gem offer after the notice");
+        Assert.Equal(0, game.Game.CountLogged("Coroutine couldn't be started", LogType.Error));
+        Assert.Equal(0, game.User.GetCurrencyValue(CurrencyType.Jewel));
+    }
+
+    [Fact]
     public void A_draw_that_gives_no_relic_charges_nothing_and_says_so()
     {
         using var game = new RelicsGame();

@@ -80,6 +80,39 @@ public sealed class RelicsResultTests
         Assert.True(UIPopupVillageDialog_Relics.GetActive());
     }
 
+    [Fact]
+    public void While_the_result_lies_over_the_fisher_one_gem_counter_shows_and_the_fisher_gets_its_own_back_after()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 0, jewels: 100);
+        Assert.Equal(["Jewel"], ShownCounters());
+        PointerPress.Wired(game.Host, dialog, dialog.OnClickBuy01);
+        PointerPress.On(game.Host, dialog.buttonSkip!.GetComponent<Engine.Button>()!);
+        game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 300, "the result");
+        var result = UIPopup_RelicsShopResult.Instance!;
+        Assert.Equal(["Jewel"], ShownCounters());
+        Assert.Equal("70", result.jewelText!.Value);
+
+        // Drawing again from the result opens a fresh one, still with one counter.
+        PointerPress.On(game.Host, result.boxObj!.GetComponent<Engine.Button>()!);
+        game.Host.RunFor(RelicsResultTemplates.OPEN_SECONDS + 0.2f);
+        PointerPress.Wired(game.Host, result, result.OnClickBuy01);
+        game.Host.Step(2);
+        Assert.Equal(["Jewel"], ShownCounters());
+        Assert.Equal("40", UIPopup_RelicsShopResult.Instance!.jewelText!.Value);
+
+        UIPopup_RelicsShopResult.Instance.SetActive(false);
+        game.Host.Step(2);
+        Assert.True(dialog.jewelCounter!.ActiveInHierarchy);
+        Assert.Equal("40", dialog.jewelText!.Value);
+    }
+
+    // The gem counters drawn on the screen, by the name of their box.
+    private static List<string> ShownCounters() =>
+        [.. Game.UI.UIManager.instance!.UICanvas!.GameObject.GetComponentsInChildren<Engine.Button>()
+            .Where(static b => b.GameObject.Name == "Btn_AddJewel" && b.GameObject.ActiveInHierarchy)
+            .Select(static b => b.Transform.Parent!.Name)];
+
     [Theory]
     // Before the shop tutorial the button does nothing; after it the shop opens at its gems over the result.
     [InlineData(false, false)]

@@ -118,9 +118,12 @@ public sealed class LimitOfferPopupTests : IDisposable
 
         PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
         PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.Yes_OnClick);
-        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.False(UIPopup_JewelOffer_Package.GetActive());
         Assert.Equal(-1, PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
 
+        // Kept, it shows again at its next opening.
+        Assert.True(OfferOpeners.OpenJewelOffer());
+        popup = UIPopup_JewelOffer_Package.Instance!;
         PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
         PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.No_OnClick);
         var clock = TimeManager.instance!;
@@ -162,6 +165,28 @@ public sealed class LimitOfferPopupTests : IDisposable
         var shown = Game.Tests.Play.Presses.Find(popup.Transform, "Picture")?.GetComponent<Image>();
         Assert.NotNull(shown);
         Assert.Same(SpriteLibrary.Current.GetSprite(picture), shown!.Sprite);
+    }
+
+    [Fact]
+    public void Keeping_the_storage_pack_closes_it_for_its_next_opening_and_leaving_it_keeps_it_away()
+    {
+        using var rig = Run(Package(61, 601, "Package_Inven_Jewel_01"));
+        Assert.True(OfferOpeners.OpenInventoryOffer());
+        for (int round = 0; round < 2; round++)
+        {
+            var popup = UIPopup_Inven_Package.Instance!;
+            PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+            var confirm = UIPopup_Attention_Abandon.Instance!;
+            PointerPress.Wired(rig.Host, confirm, confirm.Yes_OnClick);
+            Assert.False(UIPopup_Attention_Abandon.GetActive());
+            Assert.False(UIPopup_Inven_Package.GetActive());
+            Assert.True(OfferOpeners.OpenInventoryOffer(), "the kept offer did not show at its next opening");
+        }
+
+        PointerPress.Wired(rig.Host, UIPopup_Inven_Package.Instance!, UIPopup_Inven_Package.Instance!.Close_OnClick);
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.No_OnClick);
+        Assert.False(UIPopup_Inven_Package.GetActive());
+        Assert.False(OfferOpeners.OpenInventoryOffer());
     }
 
     [Fact]

@@ -40,6 +40,11 @@ public sealed class EnergyLessonTests
         string boost = Game.Core.Localization.LocalizeManager.instance!.GetLocalText(UIBlockInfo.KEY_BOOST);
         Assert.NotEmpty(boost);
         Assert.Equal(boost, UIBlockInfo.instance.m_APBoost!.Caption);
+        ScreenShots.Take(game.Host, "boost-lesson-button-" + type);
+        OnScreen(UIBlockInfo.instance.GetAPBoostRect()!, "the boost button");
+        OnScreen(Boost.targetBg!, "the lesson's frame");
+        OnScreen(Boost.clickBtn!, "the lesson's tap area");
+        Assert.True(Boost.targetFinger!.GameObject.ActiveInHierarchy);
 
         FollowTap(game, Boost);
 
@@ -49,6 +54,20 @@ public sealed class EnergyLessonTests
         Assert.True(InGame_DragManager.instance!.DragPossible, "the board can be dragged again");
         PastTheLessons.LeavePopups(game);
         Assert.True(NoPopup);
+    }
+
+    // Wholly inside the window (the canvas's world rectangle).
+    private static void OnScreen(Engine.RectTransform rect, string what)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = (Engine.RectTransform)Game.UI.UIManager.instance!.UICanvas!.Transform;
+        Span<System.Numerics.Vector3> screen = stackalloc System.Numerics.Vector3[4];
+        canvas.GetWorldCorners(screen);
+        var min = System.Numerics.Vector3.Min(corners[0], corners[2]);
+        var max = System.Numerics.Vector3.Max(corners[0], corners[2]);
+        Assert.True(min.X >= screen[0].X && min.Y >= screen[0].Y && max.X <= screen[2].X && max.Y <= screen[2].Y,
+            what + " (" + min + " to " + max + ") is cut by the window (" + screen[0] + " to " + screen[2] + ")");
     }
 
     [Fact]

@@ -364,7 +364,9 @@ public static class OfferPopupTemplates
         clear.Stretch();
         row.Clear = clear.GameObject;
         var done = Box(clear, "Done", Vector2.Zero, new Vector2(860, 124), new Color(s_clearColor.R, s_clearColor.G, s_clearColor.B, 0.75f));
-        var stamp = Localized(done, "ClearText", UIPopup_MissionPackage.KEY_CLEAR, 40, new Color(0.2f, 0.5f, 0.25f), new Vector2(260, 0), new Vector2(300, 80));
+        // Where the gauge stood, under the title: the reward at the right stays readable.
+        var stamp = Localized(done, "ClearText", UIPopup_MissionPackage.KEY_CLEAR, 36, new Color(0.2f, 0.5f, 0.25f), new Vector2(-150, -26), new Vector2(500, 44));
+        HudArt.FitOneLine(stamp);
         row.ClearText = stamp.GameObject;
 
         row.rewardIcon = UIPopupView.Icon(rect, "Icon_Reward", new Vector2(230, 0), new Vector2(70, 70));

@@ -20,6 +20,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     protected ShopPackageTableData? shopPackage;
 
     private readonly StorePriceQuery m_price = new();
+    private Action? m_keep;
 
     /// <summary>The part of the package name that names this offer's rows.</summary>
     public abstract string PackageNamePart { get; }
@@ -91,7 +92,10 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
         InAppManager.BuyWithWait(package.ProductUID);
     }
 
-    /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time. For the auto-play bot it just closes.</summary>
+    /// <summary>
+    /// Leaving asks first: yes keeps the offer (it closes and shows again at its next opening), no leaves it
+    /// until its next show time. For the auto-play bot it just closes.
+    /// </summary>
     public override void Close_OnClick()
     {
         if (OfferRules.BotRunning())
@@ -99,8 +103,12 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
             base.Close_OnClick();
             return;
         }
-        OfferRules.ConfirmLeaving(null, Leave, Leave);
+        m_keep ??= Keep;
+        OfferRules.ConfirmLeaving(m_keep, Leave, Leave);
     }
+
+    // A kept offer leaves its next show time as it was, so its next opening shows it again.
+    private void Keep() => base.Close_OnClick();
 
     private void Leave()
     {

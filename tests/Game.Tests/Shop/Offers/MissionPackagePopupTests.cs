@@ -105,6 +105,35 @@ public sealed class MissionPackagePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_claimed_row_says_so_clear_of_its_reward_picture_and_amount()
+    {
+        using var rig = Run((3, false), (0, false));
+        rig.Shop.SetShopMissionPackagePurchase();
+        var popup = Open();
+        var row = popup.Items[0];
+        PointerPress.Wired(rig.Host, row, row.OnGet);
+        rig.Host.Step(2);
+
+        Assert.True(row.IsClear);
+        Assert.True(row.ClearText!.ActiveInHierarchy);
+        ScreenShots.Take(rig.Host, "mission-package-claimed");
+        var stamp = Bounds((RectTransform)row.ClearText.Transform);
+        foreach (var reward in new Component[] { row.textReward!, row.rewardIcon! })
+        {
+            var box = Bounds((RectTransform)reward.Transform);
+            bool apart = stamp.Max.X <= box.Min.X || box.Max.X <= stamp.Min.X || stamp.Max.Y <= box.Min.Y || box.Max.Y <= stamp.Min.Y;
+            Assert.True(apart, "the claimed stamp " + stamp + " lies over " + reward.GameObject.Name + " " + box);
+        }
+    }
+
+    private static (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) Bounds(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+    }
+
+    [Fact]
     public void Claim_all_pays_one_sum_per_reward_kind_in_the_order_first_met()
     {
         using var rig = Run((3, false), (2, false), (4, false), (1, false));
