@@ -145,8 +145,9 @@ public static class HudColumns
         button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         button.m_progressImage.FillAmount = 0f;
         button.m_countText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption));
-        // As tall as a readable line of every font: a lower strip shrinks the countdown under the readable size.
-        var strip = UIBuild.Rect("TimeBack", tile, size * 0.02f, size * 0.68f, size * 0.96f, size * 0.3f);
+        // As tall as a readable line of every font, and as wide as the column: a smaller strip shrinks the
+        // countdown ("59 min 59 s") under the readable size.
+        var strip = UIBuild.Rect("TimeBack", tile, -5f, size * 0.67f, size + 10f, size * 0.31f);
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
         // A long countdown ("4 Std. 43 Min.") stays on its strip's one line rather than wrap out of it.
