@@ -118,7 +118,7 @@ public static class PetDetailTemplates
         var root = UIPopupView.Root(go);
         var p = go.AddComponent<UIPopup_PetDecoCollection>();
         var panel = UIPopupView.Panel(root, new Vector2(980f, 1460f), UIPopupView.PanelColor);
-        UIPopupView.LocalizedLabel(panel, "Title", KEY_COLLECTION, "Pet decorations", 60, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f));
+        HudArt.FitOneLine(UIPopupView.LocalizedLabel(panel, "Title", KEY_COLLECTION, "Pet decorations", 60, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f)));
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         var content = UIPopupView.Rect(panel, "Slots", new Vector2(0f, -40f), new Vector2(940f, 1280f));
         p.contentRect = content;

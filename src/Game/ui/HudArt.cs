@@ -86,6 +86,13 @@ public static class HudArt
     public static string CaptionKey(string caption) => "UI_Hud_" + caption;
 
     /// <summary>A one-line caption that shrinks, never below the readable size, before it would wrap, for long translations.</summary>
+    /// <summary>A wrapping text that shrinks, down to the readable size, until its lines fit its box.</summary>
+    public static Text FitWrapped(Text text)
+    {
+        FitOneLine(text).HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return text;
+    }
+
     public static Text FitOneLine(Text caption)
     {
         caption.MaxSize = caption.FontSize;
