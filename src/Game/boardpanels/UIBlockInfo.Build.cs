@@ -236,7 +236,8 @@ public sealed partial class UIBlockInfo
 
     private static GameObject Badge(UIBlockInfoButton button, string key)
     {
-        var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 76, -16, 84, 34);
+        // Over the button's top as wide as its slot: "Uji coba", "Dùng thử" at the readable size.
+        var r = UIBuild.Rect("Experience", button.Transform, -5, -16, SLOT_ACTION - SLOT_SALE, 34);
         UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", r), key, HudArt.READABLE, HudArt.Caption);
         r.GameObject.SetActive(false);

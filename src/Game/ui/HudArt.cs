@@ -45,7 +45,8 @@ public static class HudArt
             UIBuild.Solid(iconRect, Color.White, picture);
         else
             UIBuild.Disc(iconRect, icon);
-        FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink));
+        // Tall enough for a line of the Thai font (1.51 times its size) at the readable size.
+        FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.305f), CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink));
     }
 
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
