@@ -97,7 +97,7 @@ public static class PetDetailTemplates
             var highlight = UIPopupView.Box(panel, "TabOn_" + s_tabs[i].English, s_tabSelected, centre, new Vector2(184f, 78f));
             p.bottomObj.Add(highlight.GameObject);
             var button = UIPopupView.Button(panel, "Tab_" + s_tabs[i].English, s_tabs[i].English, s_tab, centre, new Vector2(170f, 66f), () => p.OnClickBottomToggle(tab));
-            var caption = button.GetComponentInChildren<Text>()!;
+            var caption = HudArt.FitOneLine(button.GetComponentInChildren<Text>()!);
             caption.Color = UIPopupView.TitleColor;
             UIPopupView.Localize(caption, s_tabs[i].Key);
         }

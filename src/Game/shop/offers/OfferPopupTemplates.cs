@@ -115,7 +115,8 @@ public static class OfferPopupTemplates
     private static Button LocalizedButton(RectTransform parent, string name, string key, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
         var button = UIPopupView.Button(parent, name, "", color, centre, size, onClick);
-        button.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = key;
+        var label = HudArt.FitOneLine(button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+        label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
         return button;
     }
 
@@ -318,7 +319,7 @@ public static class OfferPopupTemplates
         var all = LocalizedButton(panel, "Btn_RecvAll", UIPopup_MissionPackage.KEY_GET_ALL, UIPopupView.NeutralColor, new Vector2(300, -400), new Vector2(280, 100), p.OnGetAll);
         p.buttonRecvAll = all.GameObject;
         var allOff = Box(panel, "Btn_RecvAllDisable", new Vector2(300, -400), new Vector2(280, 100), s_disabled);
-        Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90));
+        HudArt.FitOneLine(Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90)));
         p.buttonRecvAllDisable = allOff.GameObject;
 
         var buy = RectTransform.Create("BuyEnable", panel);
