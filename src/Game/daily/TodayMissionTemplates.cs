@@ -299,15 +299,15 @@ public static class TodayMissionTemplates
     {
         var box = UIPopupView.Rect(panel, "Pass", new Vector2(210, -660), new Vector2(520, 300));
         UIBuild.Solid(box, s_top, "UI_Panel").RaycastTarget = false;
-        // Lines as tall as the Thai font's at their sizes.
-        Localized(box, "Text_PassTitle", KEY_PASS_TITLE, 38, s_ink, new Vector2(0, 113), new Vector2(480, 58));
+        // Lines as tall as a line of every font at the readable size.
+        Localized(box, "Text_PassTitle", KEY_PASS_TITLE, 38, s_ink, new Vector2(0, 113), new Vector2(480, 60));
         p.passDec = UIPopupView.Label(box, "Text_PassDesc", "", 28, UIPopupView.BodyColor, new Vector2(0, 50), new Vector2(480, 70));
         p.passDec.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var buy = UIPopupView.Button(box, "Btn_BuyPass", "", s_header, new Vector2(0, -70), new Vector2(400, 130), p.OnClickBuyPass);
         var buyRect = (RectTransform)buy.Transform;
         buy.GetComponentInChildren<Text>(true)!.GameObject.SetActive(false);
-        Localized(buyRect, "Text_Buy", KEY_BUY, 34, Color.White, new Vector2(0, 28), new Vector2(360, 52));
+        Localized(buyRect, "Text_Buy", KEY_BUY, 34, Color.White, new Vector2(0, 28), new Vector2(360, 60));
         p.passPriceText = UIPopupView.Label(buyRect, "Text_Price", "", 38, Color.White, new Vector2(0, -28), new Vector2(360, 50));
         var cover = UIBuild.Fill("Cover", buyRect);
         UIBuild.Solid(cover, new Color(0.15f, 0.15f, 0.15f, 0.6f), "UI_Panel").RaycastTarget = false;
