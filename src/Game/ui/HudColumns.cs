@@ -151,9 +151,7 @@ public static class HudColumns
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
         // A long countdown ("4 Std. 43 Min.") stays on its strip's one line rather than wrap out of it.
-        // "59 min 59 s" needs a hair more than the column gives: it may go two sizes under the readable one.
         button.m_timeText = HudArt.FitOneLine(UIBuild.Label(TallLine(UIBuild.Fill("Time", strip)), "", HudArt.READABLE, HudArt.Caption));
-        button.m_timeText.MinSize = HudArt.READABLE - 2f;
         var clear = UIBuild.Rect("Clear", tile, size * 0.04f, size * 0.12f, size * 0.92f, size * 0.31f);
         UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
         HudArt.FitOneLine(UIBuild.LocalizedLabel(TallLine(UIBuild.Fill("Text", clear)), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));
