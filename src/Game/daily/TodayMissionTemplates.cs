@@ -105,7 +105,8 @@ public static class TodayMissionTemplates
         var gift = UIPopupView.Icon((RectTransform)reward.Transform, "Icon_Gift", new Vector2(0, 10), new Vector2(130, 130));
         gift.Sprite = SpriteLibrary.Current.GetSprite("Icon_TodayMission");
         gift.RaycastTarget = false;
-        Localized((RectTransform)reward.Transform, "Text_Final", KEY_FINAL_REWARD, 26, s_ink, new Vector2(0, -66), new Vector2(176, 44));
+        // A box as tall as an Arabic line at its size about the caption's middle; the letters stay where they were.
+        Localized((RectTransform)reward.Transform, "Text_Final", KEY_FINAL_REWARD, 26, s_ink, new Vector2(0, -66), new Vector2(176, 26 * HudArt.TALLEST_LINE));
         p.m_todayMissionItem = item;
 
         var info = UIPopupView.Rect(panel, "RewardInfo", new Vector2(150, 380), new Vector2(560, 240));
