@@ -44,6 +44,7 @@ public static class GalleryScenes
         DioramaGallery.Register(runtime);
         MiniatureRoomDemo.Register(runtime);
         MiniatureModeDemo.Register(runtime);
+        TemplateShotDemo.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
         RelicsScreensDemo.Register(runtime);

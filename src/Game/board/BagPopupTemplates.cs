@@ -106,7 +106,7 @@ public static class BagPopupTemplates
     {
         var p = go.AddComponent<UIPopup_InGameBag_Get>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(860, 820), UIPopupView.PanelColor);
-        Localized(panel, "Title", "UI_IngameBag_Get_Title", 60, UIPopupView.TitleColor, new Vector2(0, 310), new Vector2(700, 90));
+        HudArt.FitOneLine(Localized(panel, "Title", "UI_IngameBag_Get_Title", 60, UIPopupView.TitleColor, new Vector2(0, 310), new Vector2(700, 90)));
         p.image_Icon = UIPopupView.Icon(panel, "Image_Icon", new Vector2(0, 90), new Vector2(260, 260));
         p.image_Icon.Sprite = SpriteLibrary.Current.GetSprite("Icon_InGameBag");
         Localized(panel, "Desc", "UI_IngameBag_Desc_01", 40, UIPopupView.BodyColor, new Vector2(0, -120), new Vector2(740, 140));

@@ -21,6 +21,7 @@ public sealed partial class UIBlockInfo
     private const float CHARGES_W = 52f;
     // The sentence keeps two thirds of its width; a longer charges line wraps under the icon or shrinks.
     private const float CHARGES_MAX_W = 150f;
+    private const float BUBBLE_TIME_W = 90f;
     public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
     public const string KEY_TRIAL = "UI_BlockInfo_Trial";
     public const string KEY_BOOST = "UI_BlockInfo_Boost";
@@ -126,7 +127,8 @@ public sealed partial class UIBlockInfo
         panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), TextAnchor.MiddleCenter);
         panel.text_ProduceRemainCount.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.text_ProduceRemainCount.Color = Color.FromBytes(60, 130, 70);
-        panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 50, 52, 34), TextAnchor.MiddleCenter);
+        // "59:59" at the readable size is wider than the icon above it: the clock takes room from the sentence while it shows.
+        panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, CHARGES_X, 48, BUBBLE_TIME_W, 44), TextAnchor.MiddleCenter);
     }
 
     // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.
@@ -154,6 +156,8 @@ public sealed partial class UIBlockInfo
             width = Math.Clamp(count.PreferredWidth + 4f, CHARGES_W, CHARGES_MAX_W);
             box.SizeDelta = new Vector2(width, box.SizeDelta.Y);
         }
+        if (text_bublePopRemainTime is { GameObject.ActiveSelf: true })
+            width = Math.Max(width, BUBBLE_TIME_W);
         if (m_descWide || text_selectBlockInfo?.Transform is not RectTransform desc)
             return;
         float left = Math.Max(DESC_X, CHARGES_X + width + 2f);
@@ -232,7 +236,8 @@ public sealed partial class UIBlockInfo
 
     private static GameObject Badge(UIBlockInfoButton button, string key)
     {
-        var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 76, -16, 84, 34);
+        // Over the button's top as wide as its slot: "Uji coba", "Dùng thử" at the readable size.
+        var r = UIBuild.Rect("Experience", button.Transform, -5, -16, SLOT_ACTION - SLOT_SALE, 34);
         UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", r), key, HudArt.READABLE, HudArt.Caption);
         r.GameObject.SetActive(false);

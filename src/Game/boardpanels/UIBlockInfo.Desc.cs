@@ -154,6 +154,7 @@ public sealed partial class UIBlockInfo
         SetLevelLine(row);
         m_btnInfo?.Set("i", true);
         Show(text_bublePopRemainTime?.GameObject, block.BubbleBlock && GameState.Current?.IsDebugMode == true);
+        FitChargesLine();
         if (row.BlockType is >= BlockType.PRODUCE_RANDOM_BOX_BM and <= BlockType.CURRENCY_AP or >= BlockType.JOKER and <= BlockType.COPY)
             SetInfoTween(true);
         bool charges = row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_MATRYO_BOX

@@ -224,7 +224,7 @@ public static class AlbumScreenTemplates
         var root = UIPopupView.Root(go);
         var p = go.AddComponent<UIPopup_AlbumGetPiece>();
         var panel = UIPopupView.Panel(root, new Vector2(900f, 1060f), UIPopupView.PanelColor);
-        UIPopupView.LocalizedLabel(panel, "Header", KEY_NEW_PIECE, "New photo piece!", 60, UIPopupView.TitleColor, new Vector2(0f, 440f), new Vector2(800f, 90f));
+        HudArt.FitOneLine(UIPopupView.LocalizedLabel(panel, "Header", KEY_NEW_PIECE, "New photo piece!", 60, UIPopupView.TitleColor, new Vector2(0f, 440f), new Vector2(800f, 90f)));
         p.text_Title = UIPopupView.Label(panel, "Title", "", 40, UIPopupView.BodyColor, new Vector2(0f, 350f), new Vector2(800f, 60f));
         const float piece = 480f;
         UIPopupView.Box(panel, "Frame", s_frame, new Vector2(0f, 20f), new Vector2(piece + 24f, piece + 24f));

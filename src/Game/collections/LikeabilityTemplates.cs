@@ -261,7 +261,7 @@ public static class CostumeTemplates
         p.moveCharacter.moveSpeed = PetDetailTemplates.ROTATE_SPEED;
         p.moveCharacter.defaultPos = 0f;
         var info = UIPopupView.Button(panel, "Btn_RewardInfo", "Rewards", UIPopupView.NeutralColor, new Vector2(-340f, 380f), new Vector2(220f, 80f), p.OnClickCostumeInfo);
-        UIPopupView.Localize(info.GetComponentInChildren<Text>()!, KEY_REWARDS);
+        UIPopupView.Localize(HudArt.FitOneLine(info.GetComponentInChildren<Text>()!), KEY_REWARDS);
         UIPopupView.Button(panel, "Btn_Previous", "<", UIPopupView.NeutralColor, new Vector2(-400f, 170f), new Vector2(90f, 120f), p.MoveToPreviousIndex);
         UIPopupView.Button(panel, "Btn_Next", ">", UIPopupView.NeutralColor, new Vector2(400f, 170f), new Vector2(90f, 120f), p.MoveToNextIndex);
         p.npcExplain = Profile(panel);

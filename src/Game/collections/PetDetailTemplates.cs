@@ -97,7 +97,7 @@ public static class PetDetailTemplates
             var highlight = UIPopupView.Box(panel, "TabOn_" + s_tabs[i].English, s_tabSelected, centre, new Vector2(184f, 78f));
             p.bottomObj.Add(highlight.GameObject);
             var button = UIPopupView.Button(panel, "Tab_" + s_tabs[i].English, s_tabs[i].English, s_tab, centre, new Vector2(170f, 66f), () => p.OnClickBottomToggle(tab));
-            var caption = button.GetComponentInChildren<Text>()!;
+            var caption = HudArt.FitOneLine(button.GetComponentInChildren<Text>()!);
             caption.Color = UIPopupView.TitleColor;
             UIPopupView.Localize(caption, s_tabs[i].Key);
         }
@@ -118,7 +118,7 @@ public static class PetDetailTemplates
         var root = UIPopupView.Root(go);
         var p = go.AddComponent<UIPopup_PetDecoCollection>();
         var panel = UIPopupView.Panel(root, new Vector2(980f, 1460f), UIPopupView.PanelColor);
-        UIPopupView.LocalizedLabel(panel, "Title", KEY_COLLECTION, "Pet decorations", 60, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f));
+        HudArt.FitOneLine(UIPopupView.LocalizedLabel(panel, "Title", KEY_COLLECTION, "Pet decorations", 60, UIPopupView.TitleColor, new Vector2(0f, 640f), new Vector2(700f, 100f)));
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         var content = UIPopupView.Rect(panel, "Slots", new Vector2(0f, -40f), new Vector2(940f, 1280f));
         p.contentRect = content;

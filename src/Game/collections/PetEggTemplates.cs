@@ -203,7 +203,7 @@ public static class PetEggTemplates
 
         var result = UIPopupView.Rect(panel, "Result", Vector2.Zero, new Vector2(900, 1200));
         p.resultObj = result.GameObject;
-        var title = UIPopupView.Label(result, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0, 500), new Vector2(760, 90));
+        var title = HudArt.FitOneLine(UIPopupView.Label(result, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0, 500), new Vector2(760, 90)));
         UIPopupView.Localize(title, UIPopup_PetResult.KEY_TITLE);
         p.petNameText = UIPopupView.Label(result, "Text_PetName", "", 56, UIPopupView.TitleColor, new Vector2(0, -330), new Vector2(760, 90));
 

@@ -132,7 +132,7 @@ public static class RelicsResultTemplates
         lock_.SizeDelta = new Vector2(70f, 80f);
         lock_.AnchoredPosition = new Vector2(0f, -50f);
         lock_.GameObject.AddComponent<Image>().Color = s_gold;
-        var hint = UIPopupView.Label(box, "Hint", "Tap the box to open it!", 44, UIPopupView.TitleColor, new Vector2(0f, -270f), new Vector2(600f, 70f));
+        var hint = HudArt.FitOneLine(UIPopupView.Label(box, "Hint", "Tap the box to open it!", 44, UIPopupView.TitleColor, new Vector2(0f, -270f), new Vector2(600f, 70f)));
         hint.GameObject.AddComponent<LocalizeItem>().wordCode = KEY_OPEN;
 
         chest.GameObject.AddComponent<UIListItem_RelicsShopResult>();

@@ -83,7 +83,7 @@ public static class DailyPopupTemplates
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.LocalizedLabel(panel, "Title", KEY_VIDEO_BONUS_TITLE, "Video Bonus", 62, UIPopupView.TitleColor, new Vector2(0, 650), new Vector2(760, 90));
         var desc = UIPopupView.LocalizedLabel(panel, "Text_Desc", KEY_VIDEO_BONUS_DESC, "Watch a video to claim each step's gift!", 36, UIPopupView.BodyColor, new Vector2(0, 565), new Vector2(820, 80));
-        desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        HudArt.FitWrapped(desc);
         for (int i = 0; i < UIPopup_VideoBonus.STEP_ROWS; i++)
             p.listItems.Add(BuildStep(panel, i));
 

@@ -111,7 +111,7 @@ public static class LevelUpPassPopupTemplates
     private static void BuildBuy<T>(RectTransform panel, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T>
     {
         var buyRect = PassPopupParts.Buy(panel, p, -665, 140, p.OnClickPassAcitve, Accent, Header,
-            rect => Localized(rect, "Text_Buy", KEY_BUY, 40, Color.White, new Vector2(0, 28), new Vector2(500, 56)),
+            rect => Localized(rect, "Text_Buy", KEY_BUY, 40, Color.White, new Vector2(0, 28), new Vector2(500, 60)),
             rect => Localized(rect, "Text_Bought", KEY_BOUGHT, 44, Accent, Vector2.Zero, new Vector2(520, 90)));
         var discount = UIPopupView.Rect(buyRect, "Discount", new Vector2(270, 60), new Vector2(130, 130));
         UIBuild.Disc(discount, s_badge).RaycastTarget = false;

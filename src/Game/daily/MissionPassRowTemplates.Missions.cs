@@ -62,7 +62,8 @@ public static partial class MissionPassRowTemplates
         row.expText = UIPopupView.Label(rect, "Txt_Exp", "", 36, s_text, new Vector2(right + 30, 30), new Vector2(120, 50));
         var time = Panel(rect, "Time", new Color(0f, 0f, 0f, 0.55f), new Vector2(right, -40), new Vector2(200, 46));
         row.timeObject = time.GameObject;
-        row.timeText = UIPopupView.Label(time.RectTransform, "Txt_Time", "", 28, Color.White, Vector2.Zero, new Vector2(190, 42));
+        // As tall as a line of every font at the readable size, about the strip's middle.
+        row.timeText = UIPopupView.Label(time.RectTransform, "Txt_Time", "", 28, Color.White, Vector2.Zero, new Vector2(190, HudArt.READABLE * HudArt.TALLEST_LINE));
         HudArt.FitOneLine(row.timeText);
 
         var clear = Cover(rect, "OnClear", new Color(0.3f, 0.72f, 0.36f, 0.35f));

@@ -28,7 +28,7 @@ public static class PassCloseTemplates
         var p = go.AddComponent<UIPopup_PassClose>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(880, 960), UIPopupView.PanelColor);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        p.titleText = UIPopupView.Label(panel, "Title", "Leave your rewards?", 58, UIPopupView.TitleColor, new Vector2(0, 370), new Vector2(700, 90));
+        p.titleText = HudArt.FitOneLine(UIPopupView.Label(panel, "Title", "Leave your rewards?", 58, UIPopupView.TitleColor, new Vector2(0, 370), new Vector2(700, 90)));
         UIPopupView.Localize(p.titleText, UIPopup_PassClose.KEY_TITLE);
 
         p.normalImageObj = GiftBox(panel).GameObject;

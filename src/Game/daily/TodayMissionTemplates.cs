@@ -105,7 +105,8 @@ public static class TodayMissionTemplates
         var gift = UIPopupView.Icon((RectTransform)reward.Transform, "Icon_Gift", new Vector2(0, 10), new Vector2(130, 130));
         gift.Sprite = SpriteLibrary.Current.GetSprite("Icon_TodayMission");
         gift.RaycastTarget = false;
-        Localized((RectTransform)reward.Transform, "Text_Final", KEY_FINAL_REWARD, 26, s_ink, new Vector2(0, -66), new Vector2(176, 44));
+        // A box as tall as an Arabic line at its size about the caption's middle; the letters stay where they were.
+        Localized((RectTransform)reward.Transform, "Text_Final", KEY_FINAL_REWARD, 26, s_ink, new Vector2(0, -66), new Vector2(176, 26 * HudArt.TALLEST_LINE));
         p.m_todayMissionItem = item;
 
         var info = UIPopupView.Rect(panel, "RewardInfo", new Vector2(150, 380), new Vector2(560, 240));
@@ -299,14 +300,15 @@ public static class TodayMissionTemplates
     {
         var box = UIPopupView.Rect(panel, "Pass", new Vector2(210, -660), new Vector2(520, 300));
         UIBuild.Solid(box, s_top, "UI_Panel").RaycastTarget = false;
-        Localized(box, "Text_PassTitle", KEY_PASS_TITLE, 38, s_ink, new Vector2(0, 115), new Vector2(480, 50));
+        // Lines as tall as a line of every font at the readable size.
+        Localized(box, "Text_PassTitle", KEY_PASS_TITLE, 38, s_ink, new Vector2(0, 113), new Vector2(480, 60));
         p.passDec = UIPopupView.Label(box, "Text_PassDesc", "", 28, UIPopupView.BodyColor, new Vector2(0, 50), new Vector2(480, 70));
         p.passDec.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var buy = UIPopupView.Button(box, "Btn_BuyPass", "", s_header, new Vector2(0, -70), new Vector2(400, 130), p.OnClickBuyPass);
         var buyRect = (RectTransform)buy.Transform;
         buy.GetComponentInChildren<Text>(true)!.GameObject.SetActive(false);
-        Localized(buyRect, "Text_Buy", KEY_BUY, 34, Color.White, new Vector2(0, 28), new Vector2(360, 50));
+        Localized(buyRect, "Text_Buy", KEY_BUY, 34, Color.White, new Vector2(0, 28), new Vector2(360, 60));
         p.passPriceText = UIPopupView.Label(buyRect, "Text_Price", "", 38, Color.White, new Vector2(0, -28), new Vector2(360, 50));
         var cover = UIBuild.Fill("Cover", buyRect);
         UIBuild.Solid(cover, new Color(0.15f, 0.15f, 0.15f, 0.6f), "UI_Panel").RaycastTarget = false;

@@ -311,7 +311,8 @@ public static class MiniatureHudTemplates
         scroll.Viewport = bar;
         var content = RectTransform.Create("Content", bar);
         content.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
-        const float width = 190f;
+        // Wide enough for a room's name ("Moon Festival Hall") in two lines; the bar scrolls.
+        const float width = 240f;
         content.SizeDelta = new Vector2(width * UIPopup_MiniatureEdit.TabGroups.Length, 90);
         content.AnchoredPosition = new Vector2(content.SizeDelta.X / 2f, 0);
         scroll.Content = content;

@@ -133,7 +133,7 @@ public static class CloudSaveTemplates
         Title(panel, "UI_Account_Delete", "Delete account", 440);
         popup.text_UserID = KeyLine(panel, "UserID", new Vector2(0, 350));
         Local(UIPopupView.Label(panel, "Desc", "Everything you have built will be deleted from this device and from the cloud. This cannot be undone.", 38, UIPopupView.BodyColor, new Vector2(0, 190), new Vector2(820, 220)), "UI_DeleteAccount_Desc");
-        Local(UIPopupView.Label(panel, "Ask", "Type your level to confirm.", 38, UIPopupView.TitleColor, new Vector2(0, 20), new Vector2(820, 70)), "UI_DeleteAccount_Ask");
+        Local(HudArt.FitOneLine(UIPopupView.Label(panel, "Ask", "Type your level to confirm.", 38, UIPopupView.TitleColor, new Vector2(0, 20), new Vector2(820, 70))), "UI_DeleteAccount_Ask");
 
         var field = Box(panel, "LevelField", new Vector2(0, -100), new Vector2(360, 110));
         field.GameObject.GetComponent<Image>()!.Color = Color.White;
@@ -156,7 +156,7 @@ public static class CloudSaveTemplates
     }
 
     private static void Title(RectTransform panel, string key, string text, float y) =>
-        Local(UIPopupView.Label(panel, "Title", text, 60, UIPopupView.TitleColor, new Vector2(0, y), new Vector2(760, 90)), key);
+        Local(HudArt.FitOneLine(UIPopupView.Label(panel, "Title", text, 60, UIPopupView.TitleColor, new Vector2(0, y), new Vector2(760, 90))), key);
 
     // The user key under its caption ("ID {0}" is filled by the screen with the key alone, so the caption is its own label).
     private static Text KeyLine(RectTransform panel, string name, Vector2 centre)

@@ -33,8 +33,9 @@ public static class NoticeTemplates
     internal static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
         var button = UIPopupView.Button(parent, name, caption, color, centre, size, onClick);
+        // One line that shrinks: a long caption ("Desactivado", "メールアドレスをコピー") never wraps out of its button.
         if (button.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
-            Localize(label, key);
+            Localize(HudArt.FitOneLine(label), key);
         return button;
     }
 

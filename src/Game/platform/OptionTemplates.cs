@@ -50,7 +50,7 @@ public static class OptionTemplates
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        Local(UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, size.Y / 2 - 80), new Vector2(size.X - 200, 90)), titleKey);
+        Local(HudArt.FitOneLine(UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, size.Y / 2 - 80), new Vector2(size.X - 200, 90))), titleKey);
         UIPopupView.CloseButton(panel, close);
         return panel;
     }

@@ -45,7 +45,11 @@ public static class HudArt
             UIBuild.Solid(iconRect, Color.White, picture);
         else
             UIBuild.Disc(iconRect, icon);
-        FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink));
+        // Centred where a third of the tile's foot is and as tall as a line of every font at the readable size:
+        // an Arabic line box is twice its size, though its letters are not taller than the others'.
+        float high = MathF.Max(size * 0.305f, READABLE * TALLEST_LINE);
+        var captionRect = UIBuild.Rect("Caption", r, 0, size * 0.8325f - high / 2f, size, high);
+        FitOneLine(UIBuild.LocalizedLabel(captionRect, CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink));
     }
 
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
@@ -79,6 +83,9 @@ public static class HudArt
         return time;
     }
 
+    /// <summary>The tallest line box of the game's fonts (Arabic's), in units of the font size.</summary>
+    public const float TALLEST_LINE = 2.12f;
+
     /// <summary>The smallest text a player is given to read, in canvas pixels (14 on the 540 × 960 window).</summary>
     public const float READABLE = 28f;
 
@@ -86,6 +93,13 @@ public static class HudArt
     public static string CaptionKey(string caption) => "UI_Hud_" + caption;
 
     /// <summary>A one-line caption that shrinks, never below the readable size, before it would wrap, for long translations.</summary>
+    /// <summary>A wrapping text that shrinks, down to the readable size, until its lines fit its box.</summary>
+    public static Text FitWrapped(Text text)
+    {
+        FitOneLine(text).HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return text;
+    }
+
     public static Text FitOneLine(Text caption)
     {
         caption.MaxSize = caption.FontSize;

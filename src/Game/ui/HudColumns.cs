@@ -147,15 +147,16 @@ public static class HudColumns
         button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         button.m_progressImage.FillAmount = 0f;
         button.m_countText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption));
-        // As tall as a readable line of every font: a lower strip shrinks the countdown under the readable size.
-        var strip = UIBuild.Rect("TimeBack", tile, size * 0.02f, size * 0.68f, size * 0.96f, size * 0.3f);
+        // As tall as a readable line of every font, and as wide as the column: a smaller strip shrinks the
+        // countdown ("59 min 59 s") under the readable size.
+        var strip = UIBuild.Rect("TimeBack", tile, -5f, size * 0.67f, size + 10f, size * 0.31f);
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
         // A long countdown ("4 Std. 43 Min.") stays on its strip's one line rather than wrap out of it.
-        button.m_timeText = HudArt.FitOneLine(UIBuild.Label(UIBuild.Fill("Time", strip), "", HudArt.READABLE, HudArt.Caption));
-        var clear = UIBuild.Rect("Clear", tile, size * 0.04f, size * 0.12f, size * 0.92f, size * 0.3f);
+        button.m_timeText = HudArt.FitOneLine(UIBuild.Label(TallLine(UIBuild.Fill("Time", strip)), "", HudArt.READABLE, HudArt.Caption));
+        var clear = UIBuild.Rect("Clear", tile, size * 0.04f, size * 0.12f, size * 0.92f, size * 0.31f);
         UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
-        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(TallLine(UIBuild.Fill("Text", clear)), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));
         button.m_clearObject = clear.GameObject;
         clear.GameObject.SetActive(false);
         button.m_contentTransform = tile;
@@ -167,6 +168,16 @@ public static class HudColumns
         pulse.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         pulse.Enabled = false;
         button.m_tutorialTween = pulse;
+    }
+
+    // A label filling its strip, its box grown up and down about the strip's middle to a line of every font
+    // at the readable size: the Arabic line box is twice its size, its letters no taller than the strip.
+    private static RectTransform TallLine(RectTransform label)
+    {
+        float grow = MathF.Max(0f, HudArt.READABLE * HudArt.TALLEST_LINE - ((RectTransform)label.Parent!).SizeDelta.Y) / 2f;
+        label.OffsetMin = new Vector2(0, -grow);
+        label.OffsetMax = new Vector2(0, grow);
+        return label;
     }
 
     // Shown children stand one under the other; hidden ones leave no gap.

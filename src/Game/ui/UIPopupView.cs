@@ -81,8 +81,10 @@ public static class UIPopupView
     public static Text TapToContinue(RectTransform box)
     {
         var half = box.SizeDelta / 2f;
-        var hint = Label(box, "TapToContinue", "", 34, BodyColor, new Vector2(half.X - 260, 44 - half.Y), new Vector2(420, 56));
+        // Tall enough for a line of the Arabic font, whose line box is twice its size.
+        var hint = Label(box, "TapToContinue", "", 34, BodyColor, new Vector2(half.X - 260, 46 - half.Y), new Vector2(420, 74));
         hint.Alignment = TextAnchor.MiddleRight;
+        HudArt.FitOneLine(hint);
         Localize(hint, TAP_TO_CONTINUE_KEY);
         return hint;
     }

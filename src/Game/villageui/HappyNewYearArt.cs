@@ -57,7 +57,7 @@ public static class HappyNewYearArt
         uiGo.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
         uiGo.AddComponent<GraphicRaycaster>();
         var title = UIBuild.Centered("Title", canvasRect, 220, 1000, 160);
-        UIBuild.LocalizedLabel(title, KEY_TITLE, 96, Color.FromBytes(255, 226, 120));
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(title, KEY_TITLE, 96, Color.FromBytes(255, 226, 120)));
         title.GameObject.SetActive(true);
         var skip = UIPopupView.Button(canvasRect, "Btn_Skip", "Skip", UIPopupView.NeutralColor, new Vector2(360f, -820f), new Vector2(240f, 100f), show.Skip);
         skip.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizeItem>().wordCode = VillagePopupTemplates.KEY_SKIP;

@@ -26,7 +26,7 @@ public static class MissionADVTemplates
         UIPopupView.LocalizedLabel(panel, "Title", KEY_MISSION_ADV_TITLE, "Request complete!", 58, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
         p.image_Npc = UIPopupView.Icon(panel, "Image_Npc", new Vector2(0, 290), new Vector2(240, 240));
         var desc = UIPopupView.LocalizedLabel(panel, "Text_Desc", KEY_MISSION_ADV_DESC, "Watch a video to double your reward!", 36, UIPopupView.BodyColor, new Vector2(0, 130), new Vector2(800, 80));
-        desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        HudArt.FitWrapped(desc);
 
         var rows = RectTransform.Create("Rewards", panel);
         rows.SizeDelta = new Vector2(760, 300);

@@ -65,7 +65,8 @@ public static class VillagePopupTemplates
         text.RichText = true;
         var marker = Diamond(balloon, "IconComplete", 34f, new Vector2(size.X * 0.5f - 50f, -size.Y * 0.5f + 40f), UIPopupView.TitleColor);
         var skip = UIPopupView.Button(root, "Btn_Skip", "Skip", UIPopupView.NeutralColor, new Vector2(380f, 820f), new Vector2(220f, 90f), p.OnSkip);
-        Follow(skip.GetComponentInChildren<Text>()!, KEY_SKIP);
+        // One line that shrinks: "Überspringen" is wider than the button at its size.
+        Follow(HudArt.FitOneLine(skip.GetComponentInChildren<Text>()!), KEY_SKIP);
         p.textBG = balloon;
         p.textBGPreview = preview;
         p.tailBG = tail;

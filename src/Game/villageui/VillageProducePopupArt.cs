@@ -29,7 +29,7 @@ public static class VillageProducePopupArt
         var root = UIPopupView.Root(go);
         p.DestroyOnClose = true;
         var panel = UIPopupView.Panel(root, new Vector2(900f, 820f), UIPopupView.PanelColor);
-        p.titleText = UIPopupView.Label(panel, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0f, 320f), new Vector2(760f, 90f));
+        p.titleText = HudArt.FitOneLine(UIPopupView.Label(panel, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0f, 320f), new Vector2(760f, 90f)));
         UIPopupView.Localize(p.titleText, titleKey);
         (p.iconReward, p.textAmount) = Slot(panel, "Once", new Vector2(-200f, 80f));
         (p.iconReward_Double, p.textAmount_Double) = Slot(panel, "Double", new Vector2(200f, 80f));

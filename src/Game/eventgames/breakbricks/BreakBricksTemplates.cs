@@ -38,7 +38,7 @@ public static class BreakBricksTemplates
         numbers.Stretch();
         popup.hpTextParent = numbers;
 
-        UIPopupView.LocalizedLabel(panel, "Guide", "UI_BreakBricks_Guide", "Drag on the field to aim, let go to shoot.", 34, UIPopupView.BodyColor, new Vector2(0, -540), new Vector2(900, 60));
+        HudArt.FitOneLine(UIPopupView.LocalizedLabel(panel, "Guide", "UI_BreakBricks_Guide", "Drag on the field to aim, let go to shoot.", 34, UIPopupView.BodyColor, new Vector2(0, -540), new Vector2(900, 60)));
 
         var clear = EventBoardViews.Box(panel, "Clear", PictureCentre, new Vector2(720, 320), s_banner);
         UIPopupView.LocalizedLabel(clear, "Text", "UI_BreakBricks_Clear", "Every brick is broken!", 54, UIPopupView.TitleColor, new Vector2(0, 60), new Vector2(680, 120));

@@ -146,7 +146,8 @@ public static class MiniatureShopTemplates
         noAdsIcon.PreserveAspect = true;
         noAdsIcon.RaycastTarget = false;
         row.adsRemoveCover = noAds.GameObject;
-        UIBuild.LocalizedLabel(UIBuild.Rect("Tag", noAds, -10, 62, 100, 24), KEY_NO_ADS, 20, Color.White);
+        // Under the mark and on to the right, below the centred caption: "Senza pubblicità" is wider than the mark.
+        UIBuild.LocalizedLabel(UIBuild.Rect("Tag", noAds, -6, 62, 170, 24), KEY_NO_ADS, 20, Color.White).Alignment = TextAnchor.MiddleLeft;
         var free = UIBuild.Rect("Btn_Free", rect, 40 + OPTION_WIDTH + 40, 160, OPTION_WIDTH, 110);
         row.freeButton = UIBuild.SolidButton(free, s_video, "UI_Button");
         row.freeButton.OnClick.AddListener(row.OnBuy00);

@@ -115,7 +115,8 @@ public static class OfferPopupTemplates
     private static Button LocalizedButton(RectTransform parent, string name, string key, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
         var button = UIPopupView.Button(parent, name, "", color, centre, size, onClick);
-        button.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = key;
+        var label = HudArt.FitOneLine(button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+        label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
         return button;
     }
 
@@ -153,7 +154,7 @@ public static class OfferPopupTemplates
 
         var purchase = Section(panel, "Purchase");
         p.Purchase = purchase.GameObject;
-        Localized(purchase, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 100), new Vector2(800, 140));
+        HudArt.FitWrapped(Localized(purchase, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 100), new Vector2(800, 140)));
         Localized(purchase, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 36, UIPopupView.TitleColor, new Vector2(0, -10), new Vector2(800, 60));
         p.rewardBase_Purchase = IconRow(purchase, "Rewards", new Vector2(0, -150), 0.8f);
         (p.textPricePurchase, var coverPurchase) = BuyButton(purchase, "Btn_Buy", new Vector2(0, -380), p.OnBuy);
@@ -227,7 +228,7 @@ public static class OfferPopupTemplates
         var daily = Box(panel, "Daily", new Vector2(0, -250), new Vector2(840, 440), new Color(0.93f, 0.88f, 0.78f));
         p.m_go_BuyDaily = daily.GameObject;
         Localized(daily, "Title", AdsRemoveOffer.KEY_DAILY_TITLE, 44, UIPopupView.TitleColor, new Vector2(0, 160), new Vector2(760, 70));
-        Localized(daily, "Desc", AdsRemoveOffer.KEY_DAILY_DESC, 32, UIPopupView.BodyColor, new Vector2(0, 85), new Vector2(760, 70));
+        HudArt.FitWrapped(Localized(daily, "Desc", AdsRemoveOffer.KEY_DAILY_DESC, 32, UIPopupView.BodyColor, new Vector2(0, 85), new Vector2(760, 70)));
         (p.m_txt_JewelRewardCountDaily, p.m_txt_ApRewardCountDaily) = Bonus(daily, new Vector2(0, 0));
         var buyDaily = RectTransform.Create("BuyDaily", daily);
         buyDaily.Stretch();
@@ -256,9 +257,9 @@ public static class OfferPopupTemplates
     {
         var p = go.AddComponent<UIPopup_AdsRemoveFreeEvent>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(900, 900), UIPopupView.PanelColor);
-        Localized(panel, "Title", AdsRemoveOffer.KEY_TRIAL_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 360), new Vector2(760, 90));
+        HudArt.FitOneLine(Localized(panel, "Title", AdsRemoveOffer.KEY_TRIAL_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 360), new Vector2(760, 90)));
         NoAdsIcon(panel, new Vector2(0, 180), 220);
-        Localized(panel, "Desc", AdsRemoveOffer.KEY_TRIAL_DESC, 38, UIPopupView.BodyColor, new Vector2(0, -20), new Vector2(780, 140));
+        HudArt.FitWrapped(Localized(panel, "Desc", AdsRemoveOffer.KEY_TRIAL_DESC, 38, UIPopupView.BodyColor, new Vector2(0, -20), new Vector2(780, 140)));
         p.m_txt_Duration = UIPopupView.Label(panel, "Text_Duration", "", 40, UIPopupView.TitleColor, new Vector2(0, -140), new Vector2(700, 70));
         LocalizedButton(panel, "Btn_Start", AdsRemoveOffer.KEY_TRIAL_START, UIPopupView.YesColor, new Vector2(0, -300), new Vector2(420, 140), p.OnClick_AdsRemoveFreeEvent);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
@@ -297,7 +298,7 @@ public static class OfferPopupTemplates
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(960, 1500), UIPopupView.PanelColor);
         Localized(panel, "Title", UIPopup_MissionPackage.KEY_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 680), new Vector2(760, 90));
         p.m_timeText = TimeBox(panel, 595, 66, 34);
-        Localized(panel, "Desc", UIPopup_MissionPackage.KEY_DESC, 34, UIPopupView.BodyColor, new Vector2(0, 515), new Vector2(860, 80));
+        HudArt.FitWrapped(Localized(panel, "Desc", UIPopup_MissionPackage.KEY_DESC, 34, UIPopupView.BodyColor, new Vector2(0, 515), new Vector2(860, 80)));
         var items = RectTransform.Create("Items", panel);
         items.SizeDelta = new Vector2(880, 820);
         items.AnchoredPosition = new Vector2(0, 60);
@@ -318,7 +319,7 @@ public static class OfferPopupTemplates
         var all = LocalizedButton(panel, "Btn_RecvAll", UIPopup_MissionPackage.KEY_GET_ALL, UIPopupView.NeutralColor, new Vector2(300, -400), new Vector2(280, 100), p.OnGetAll);
         p.buttonRecvAll = all.GameObject;
         var allOff = Box(panel, "Btn_RecvAllDisable", new Vector2(300, -400), new Vector2(280, 100), s_disabled);
-        Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90));
+        HudArt.FitOneLine(Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90)));
         p.buttonRecvAllDisable = allOff.GameObject;
 
         var buy = RectTransform.Create("BuyEnable", panel);

@@ -13,6 +13,9 @@ public abstract class UIOfferSideButton : UITapButton
     public Text? text_Time;
     public GameObject? timeBox;
 
+    /// <summary>The tile's name under its picture, hidden while the countdown stands in its place.</summary>
+    public GameObject? captionObj;
+
     protected static ShopDataManager? Shop => ShopDataManager.instance;
 
     protected static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
@@ -65,7 +68,12 @@ public abstract class UIOfferSideButton : UITapButton
         Show(false);
     }
 
-    protected void ShowTime(bool shown) => (timeBox ?? text_Time?.GameObject)?.SetActive(shown);
+    protected void ShowTime(bool shown)
+    {
+        (timeBox ?? text_Time?.GameObject)?.SetActive(shown);
+        // A name wider than the strip would show at its ends ("Level Up" around "1h 59m").
+        captionObj?.SetActive(!shown);
+    }
 
     protected void BlankTime()
     {

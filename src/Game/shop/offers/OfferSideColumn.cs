@@ -37,6 +37,8 @@ public static class OfferSideColumn
             var time = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.66f, size * 0.92f, size * 0.3f);
             UIBuild.Solid(time, s_timeBack, "UI_Button");
             button.timeBox = time.GameObject;
+            if (tile.Find("Caption") is { GameObject.ActiveSelf: true } name)
+                button.captionObj = name.GameObject;
             button.text_Time = UIBuild.Label(UIBuild.Rect("Time", time, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
             // The longest countdowns ("23 Std. 52 Min.") shrink on their one line rather than wrap out of the pill.
             button.text_Time.BestFit = true;

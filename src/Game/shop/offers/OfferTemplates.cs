@@ -167,7 +167,7 @@ public static partial class OfferTemplates
     {
         var popup = go.AddComponent<UIPopup_Matryoshka_Package>();
         var (panel, ribbon) = RibbonPanel(go, new Vector2(OfferPanelSize.X, 980));
-        UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White));
         var badge = Badge(panel);
         badge.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, 300);
         popup.text_Discount = badge;

@@ -39,6 +39,9 @@ public sealed class OfferSideColumnTests
         OfferSideColumn.RefreshAll();
         Assert.True(edition.GameObject.ActiveSelf);
         Assert.Equal(CFunc.GetShortTimeText(3_600), edition.text_Time!.Value);
+        // The countdown stands in the name's place: a name wider than the strip would show at its ends.
+        Assert.True(edition.timeBox!.ActiveSelf);
+        Assert.False(edition.Transform.Find("Caption")!.GameObject.ActiveSelf);
 
         GameManager.instance!.GameStep = GameStep.InGame;
         column.SetUI(false);
