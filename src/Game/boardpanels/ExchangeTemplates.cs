@@ -76,7 +76,7 @@ public static class ExchangeTemplates
         var pool = RectTransform.Create("BlockSeqPool", panel);
         pool.GameObject.SetActive(false);
         p.blockSeqPoolObj = pool;
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // The guide's face: smiling over a choice it can take, crying over a veiled one.

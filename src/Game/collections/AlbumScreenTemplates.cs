@@ -203,7 +203,7 @@ public static class AlbumScreenTemplates
         // The reward box lies over the page; a tap on its dimmed surround comes back to the page.
         p.rewardDetailInfo = UIRewardDetailInfo.Create(root);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     private static void BuildDialogLine(GameObject go)

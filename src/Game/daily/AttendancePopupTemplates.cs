@@ -96,7 +96,7 @@ public static class AttendancePopupTemplates
         p.m_spacialRewardInfo = BuildSpecial(panel, holder);
         p.stempAnim = BuildStamp(panel);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     private static void BuildList(RectTransform panel, RectTransform holder, UIPopup_DailyPass p)

@@ -101,7 +101,7 @@ public static class HoroscopeTemplates
         p.message!.SetActive(false);
         p.buttonRecv!.SetActive(false);
         p.buttonClose!.SetActive(false);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     private static RectTransform View(RectTransform panel, string name)

@@ -74,7 +74,7 @@ public static class TodayMissionTemplates
         BuildRefresh(panel, p);
         BuildPass(panel, p);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // The overall challenge: its title, the gauge of basic boxes taken, the claim button or the check, the

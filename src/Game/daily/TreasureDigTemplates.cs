@@ -70,7 +70,7 @@ public static class TreasureDigTemplates
         var info = UIPopupView.Button(panel, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(-PanelSize.X / 2 + 50, PanelSize.Y / 2 - 50), new Vector2(80, 80), p.OnClickInfo);
         info.GetComponentInChildren<Text>()!.FontSize = 52;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // The title, the time left and the shovel counter, the target of shovel flights.

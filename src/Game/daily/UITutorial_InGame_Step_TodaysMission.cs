@@ -63,7 +63,16 @@ public sealed class UITutorial_InGame_Step_TodaysMission : UITutorial_InGame
         ShowOnly(textObjects, -1);
         ShowOnly(textObjectsNew, -1);
         Board?.LockTutorialCells();
-        FeatureAnnouncement.Show(m_second ? UnlockPopupType.TodayMission_2 : UnlockPopupType.TodayMission, Tutorial);
+        FeatureAnnouncement.Show(m_second ? UnlockPopupType.TodayMission_2 : UnlockPopupType.TodayMission, () => StartCoroutine(TutorialWhenNoPopup()));
+    }
+
+    // The shade and the frames lie over the popups: one that opened behind the announcement (an event's reward
+    // from the queue) is left first, and the queue emptied, before the tour begins.
+    private System.Collections.IEnumerator TutorialWhenNoPopup()
+    {
+        while (UIPopupManager.Inst is { } popups && (popups.OpenPopupCount > 0 || popups.OpenSequencePopupCount > 0))
+            yield return null;
+        Tutorial();
     }
 
     // The side button: shown by hand (its own rule waits for the board's tour to be cleared), framed, pulsed.

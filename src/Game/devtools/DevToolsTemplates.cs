@@ -54,7 +54,7 @@ public static class DevToolsTemplates
         Small(back);
         p.uiActiveButton = back.GameObject;
         back.GameObject.SetActive(false);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // The default page: the clock, the switches, the variants and the tools.

@@ -19,8 +19,9 @@ public static class EventCardBadges
     public static Text Place(GameObject card)
     {
         var rect = (RectTransform)card.Transform;
-        var badge = UIBuild.Rect("Rank", rect, rect.SizeDelta.X - 92f, 36f, 84f, 52f);
+        // Below the name, wide enough for a one-line "Step 1".
+        var badge = UIBuild.Rect("Rank", rect, rect.SizeDelta.X - 120f, 46f, 112f, 46f);
         UIBuild.Solid(badge, s_place, "UI_Button");
-        return UIBuild.Label(UIBuild.Fill("Text", badge), "", 30f, Color.White);
+        return UIBuild.Label(UIBuild.Fill("Text", badge), "", 28f, Color.White);
     }
 }

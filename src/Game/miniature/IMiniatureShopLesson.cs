@@ -12,6 +12,9 @@ public interface IMiniatureShopLesson
     /// <summary>Draws the lesson's gift through the lesson's row; false when there is no row to draw it.</summary>
     bool DrawGift();
 
+    /// <summary>Gives the lesson's gift straight to the player's props, without the shop's popups; false when it names no prop.</summary>
+    bool GiveGift();
+
     /// <summary>The open result popup's package-open button, null while no result is open.</summary>
     RectTransform? ResultOpenButton { get; }
 

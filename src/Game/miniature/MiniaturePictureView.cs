@@ -28,8 +28,12 @@ public static class MiniaturePictureView
         var ready = UIBuild.Fill("Ready", root);
         panel.ready = ready.GameObject;
         panel.roomNameText = NamePlate(ready);
-        var hint = UIPopupView.LocalizedLabel(ready, "Hint", "UI_Miniature_Picture_Hint", "Drag to turn the room, pinch to zoom", 40, s_white, new Vector2(0f, -560f), new Vector2(900f, 80f));
+        // On a plate as the room's name is: white words alone vanish over the sky's clouds.
+        var hintPlate = UIPopupView.Rect(ready, "HintPlate", new Vector2(0f, -560f), new Vector2(900f, 80f));
+        UIBuild.Solid(hintPlate, s_plate);
+        var hint = UIPopupView.LocalizedLabel(hintPlate, "Hint", "UI_Miniature_Picture_Hint", "Drag to turn the room, pinch to zoom", 40, s_white, Vector2.Zero, new Vector2(880f, 80f));
         hint.RaycastTarget = false;
+        HudArt.FitOneLine(hint);
         var shutter = UIPopupView.Rect(ready, "Btn_Shutter", new Vector2(0f, -760f), new Vector2(210f, 210f));
         UIBuild.Disc(shutter, s_white).RaycastTarget = true;
         shutter.GameObject.AddComponent<Button>().OnClick.AddListener(panel.OnClickPicture);

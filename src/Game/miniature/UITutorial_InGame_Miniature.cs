@@ -201,6 +201,17 @@ public sealed class UITutorial_InGame_Miniature : UITutorial_InGame
         Tutorial();
     }
 
+    // Saved done, the lesson never runs again: one that ended before its gift step (a control it needed was
+    // missing, or it was skipped) gives the gift then, so no player is left without it.
+    private static void GiveMissedGift(InGameTutorialType ended)
+    {
+        if (ended != InGameTutorialType.OutGame_Miniature || UserDataManager.instance is not { } user
+            || user.IsClearTutorial(InGameTutorialType.OutGame_Miniature_GetGift))
+            return;
+        if (Shop?.GiveGift() == true)
+            user.SetClearTutorial(InGameTutorialType.OutGame_Miniature_GetGift, true);
+    }
+
     // The Rooms tile of the village HUD's button column (its icon hides while the tile shows its lock).
     private static RectTransform? RoomsButton() => Shown(UILobby.instance?.UILobbyBtn?.UILobbyMiniatureBtn?.GameObject);
 
@@ -258,6 +269,11 @@ public sealed class UITutorial_InGame_Miniature : UITutorial_InGame
     {
         var root = ShopTutorialArt.Layer(nameof(UITutorial_InGame_Miniature), director);
         var step = root.GameObject.AddComponent<UITutorial_InGame_Miniature>();
+        if (director.GetComponent<UIInGameTutorial>() is { } lessons)
+        {
+            lessons.TutorialEnded -= GiveMissedGift;
+            lessons.TutorialEnded += GiveMissedGift;
+        }
         step.bg = ShopTutorialArt.Shade(root);
         // Clear but hit: while the lesson waits between targets nothing under it takes a tap.
         var back = UIBuild.Fill("BackImage", root);

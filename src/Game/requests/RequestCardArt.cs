@@ -16,15 +16,16 @@ public static class RequestCardArt
 
     /// <summary>
     /// Draws the card's parts on <paramref name="card"/>, a rectangle of <see cref="Size"/>; <paramref name="onPanel"/>
-    /// runs once the panel is drawn, so what it draws lies on the panel and under the parts.
+    /// runs once the panel and the picture are drawn, so what it draws (a kind's counter, host or rewards) lies
+    /// over the picture and under the name, the time and the notice mark.
     /// </summary>
     public static RequestCardParts Dress(RectTransform card, string picture, Color disc, string nameKey, Action? onPanel = null)
     {
         var size = Size;
         UIBuild.Solid(UIBuild.Fill("Panel", card), s_panel, "UI_Panel").RaycastTarget = true;
-        onPanel?.Invoke();
         var icon = UIBuild.Rect("Target", card, size.X * 0.2f, 34f, size.X * 0.6f, size.X * 0.6f);
         var image = SpriteLibrary.Current.Exists(picture) ? UIBuild.Solid(icon, Color.White, picture) : UIBuild.Disc(icon, disc);
+        onPanel?.Invoke();
         UIBuild.LocalizedLabel(UIBuild.Rect("Name", card, 8f, 8f, size.X - 16f, 30f), nameKey, HudArt.READABLE, HudArt.Ink);
         var time = UIBuild.Rect("TimeBack", card, 18f, size.Y - 62f, size.X - 36f, 46f);
         UIBuild.Solid(time, s_timeBack, "UI_Button");

@@ -64,16 +64,27 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
             if (UITap_Right.Inst?.UIBtnShops is { } button)
                 button.GameObject.SetActive(true);
         });
-        Delay(TARGET_DELAY, () =>
-        {
-            var shop = UITap_Right.Inst?.UIBtnShops?.Transform;
-            var icon = shop?.Find(SHOP_ICON_CHILD) ?? shop;
-            if (icon is RectTransform target)
-                PlaceOn(target);
-            bg?.SetActive(true);
-            chatbox?.SetActive(true);
-            Delay(FINGER_DELAY, ShowFinger);
-        });
+        Delay(TARGET_DELAY, () => StartCoroutine(RevealWhenNoPopup()));
+    }
+
+    // The shade and the finger lie over the popups: one that opened behind the announcement (an event's
+    // reward from the queue) is left first, and the queue emptied, before the shop button is pointed at.
+    private System.Collections.IEnumerator RevealWhenNoPopup()
+    {
+        while (UIPopupManager.Inst is { } popups && (popups.OpenPopupCount > 0 || popups.OpenSequencePopupCount > 0))
+            yield return null;
+        Reveal();
+    }
+
+    private void Reveal()
+    {
+        var shop = UITap_Right.Inst?.UIBtnShops?.Transform;
+        var icon = shop?.Find(SHOP_ICON_CHILD) ?? shop;
+        if (icon is RectTransform target)
+            PlaceOn(target);
+        bg?.SetActive(true);
+        chatbox?.SetActive(true);
+        Delay(FINGER_DELAY, ShowFinger);
     }
 
     private void PlaceOn(RectTransform target)

@@ -86,6 +86,16 @@ public sealed class ExchangeTicketTests
         }
     }
 
+    // The exchange is taller than the room under the top bar, which climbs over it while rewards fly.
+    [Fact]
+    public void The_exchange_close_button_stays_clear_of_the_lifted_top_bar_and_closes_it()
+    {
+        using var board = new TicketBoard(SHELL_3, SHELL_5);
+        var popup = board.Open();
+        TopBar.LiftedBar.PressCloseUnder(board.Player.Host, popup);
+        Assert.False(UIPopup_Exchange.GetActive());
+    }
+
     [Fact]
     public void A_bronze_ticket_becomes_the_collected_bronze_step_chosen_in_its_own_cell_saved_at_once()
     {

@@ -1,7 +1,12 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Collect;
+using Game.Events;
+using Game.Gallery;
+using Game.Requests;
 using Game.Shop.Window;
+using Game.Tables;
 using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
@@ -55,5 +60,53 @@ public class ShopLessonTests
         host.Host.Input.TapKey(KeyCode.Escape);
         host.Host.RunFor(1);
         Assert.Equal(GameStep.OutGame, host.Game.GameStep);
+    }
+
+    // The ocean event's step is reached while the shop's announcement shows: its "Event rewards" popup waits in
+    // the queue and opens as the announcement closes. The lesson's shade and finger, drawn over the popups,
+    // wait until the player has closed it, then point at the shop button, which the player follows.
+    [Fact]
+    public void The_shop_lesson_waits_behind_an_event_reward_popup_until_the_player_closes_it()
+    {
+        using var host = StartupHost.OnTheBoard();
+        InGame.instance!.SetUserLevel(4);
+        VillageManager.instance!.AddExp(VillageTableManager.instance!.GetExp(4));
+        UIPopupManager.Inst!.ClearAll();
+        var events = EventManager.instance!;
+        if (events.GetEventCommonData(EventTypeID.Ocean) is not { IsStart: true })
+            EventGamesDemo.StartBeside(events, EventTypeID.Ocean, "Collect");
+        var data = events.GetEventCommonData(EventTypeID.Ocean)!;
+        host.Host.RunFor(0.5);
+        UIPopupManager.Inst.ClearAll();
+        InGame.instance!.CheckStartTutorial(false);
+        host.Host.StepUntil(static () => UIPopup_Unlock.GetActive(), 600, "the shop's unlock popup");
+        var lesson = (UITutorial_InGame_Step_Shop)UIInGameTutorial.instance!.UITutorial_InGame_Current!;
+
+        // The step's goal is met on the card: it queues the step's reward.
+        var card = (UIListItem_RequestEvent_Ocean)UIRequestInfo.Find()!.GetRequestEventItem(data.EventId)!;
+        card.Refresh();
+        var record = events.GetUserEventOceanData();
+        int goal = CollectTrack.Row(data.EventId, record.StepId)!.Event_Count;
+        record.CurrentCollectCount = goal;
+        card.uiCurrentCollectCount = goal;
+        card.SetProgress();
+        Assert.True(UIPopupManager.Inst.IsAddOpenSequenceList<UIPopup_EventReward_Ocean>(), "the step's reward was not queued");
+
+        host.Host.Input.TapKey(KeyCode.Escape);
+        host.Host.StepUntil(static () => UIPopup_EventReward_Ocean.GetActive(), 900, "the event's reward popup");
+        host.Host.RunFor(3);
+        Assert.True(UIPopup_EventReward_Ocean.GetActive());
+        ScreenShots.Take(host.Host, "shop_lesson_behind_event_reward");
+        Assert.False(lesson.bg!.ActiveInHierarchy, "the lesson's shade lies over the open event reward");
+        Assert.False(lesson.btn_Shop!.GameObject.ActiveInHierarchy, "the lesson's tap area lies over the open event reward");
+
+        PointerPress.On(host.Host, Play.Presses.Find(UIPopup_EventReward_Ocean.Instance!.Transform, "Btn_Close")!.GetComponent<Button>()!);
+        host.Host.StepUntil(() => lesson.bg.ActiveInHierarchy, 600, "the lesson pointing at the shop");
+        Assert.Equal(0, UIPopupManager.Inst.OpenPopupCount);
+        host.Host.RunFor(1);
+        var shopButton = UITap_Right.Inst!.UIBtnShops!.Transform;
+        Finger.Tap(host.Host, Finger.Centre((RectTransform)(shopButton.Find(UITutorial_InGame_Step_Shop.SHOP_ICON_CHILD) ?? shopButton)));
+        host.Host.RunFor(0.5);
+        Assert.True(UIPopup_Shop_Renew.GetActive(), "the shop did not open");
     }
 }

@@ -170,6 +170,12 @@ public sealed class MiniatureLessonTests
         FromTheEditButton(game);
         Assert.Equal(UIPopup_MiniatureEdit.TAB_DECO, UIPopup_MiniatureEdit.Instance!.CurrentIdx);
         Assert.Equal(owned + 1, MiniatureModeRig.Owned(Gift));
+        // The deco tab the lesson ends on lists the gift, drawn with its picture.
+        var listed = UIPopup_MiniatureEdit.Instance.miniatureDecoList.Where(static r => r.GameObject.ActiveInHierarchy).ToList();
+        var gift = listed.SingleOrDefault(static r => r.myId == Gift);
+        Assert.True(gift is not null, "the deco list lacks the gift; it lists " + string.Join(",", listed.Select(static r => r.myId)) + " on group " + UIPopup_MiniatureEdit.Instance.GroupId);
+        Assert.NotNull(gift.propImage!.Sprite);
+        ScreenShots.Take(game.Host, "miniature-lesson-deco-list");
         Assert.Equal(0, game.ErrorCount);
     }
 
@@ -259,6 +265,7 @@ public sealed class MiniatureLessonTests
     public void A_step_whose_control_is_missing_ends_the_lesson_with_a_log_and_frees_the_screen()
     {
         using var game = AtTheLesson();
+        int owned = MiniatureModeRig.Owned(Gift);
         var warnings = Warnings(game);
         // The shop's button is gone from the home panel when the step after the first talk shows.
         ThroughTheFirstTalk(game, static () => UIMiniature_Home.Inst!.ShopBtnObj!.SetActive(false));
@@ -266,5 +273,36 @@ public sealed class MiniatureLessonTests
         Assert.Contains(warnings, static w => w.StartsWith(UITutorial_InGame_Miniature.LOG_NO_TARGET, StringComparison.Ordinal));
         Assert.False(Lesson.GameObject.ActiveSelf);
         Assert.True(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Miniature));
+        // Saved done, the lesson never comes again: the gift it had not reached is given as it ends.
+        Assert.Equal(owned + 1, MiniatureModeRig.Owned(Gift));
+        Assert.True(UserDataManager.instance.IsClearTutorial(InGameTutorialType.OutGame_Miniature_GetGift));
+    }
+
+    // The auto-play bot clears a lesson it cannot follow (here at its first talk); the gift it had not reached
+    // is given once, and the player finds it in the props list by the home panel's edit button.
+    [Fact]
+    public void A_lesson_cleared_before_its_gift_gives_the_gift_once_and_the_props_list_shows_it()
+    {
+        using var game = AtTheLesson();
+        int owned = MiniatureModeRig.Owned(Gift);
+        ThroughTheFirstTalk(game, static () => Director.ClearTutorial());
+        Assert.Equal(0, Director.TutorialType);
+        Assert.Equal(owned + 1, MiniatureModeRig.Owned(Gift));
+        Assert.True(UserDataManager.instance!.IsClearTutorial(InGameTutorialType.OutGame_Miniature_GetGift));
+        // Cleared again (a second skip, a repeated end) it gives nothing more.
+        Director.TutorialType = (int)InGameTutorialType.OutGame_Miniature;
+        Director.ClearTutorial();
+        Assert.Equal(owned + 1, MiniatureModeRig.Owned(Gift));
+
+        MiniatureModeRig.Settle(game);
+        MiniatureModeRig.Press(game, MiniatureModeRig.Home, "Btn_Edit");
+        MiniatureModeRig.Settle(game);
+        Assert.True(UIPopup_MiniatureEdit.GetActive());
+        var edit = UIPopup_MiniatureEdit.Instance!;
+        if (edit.CurrentIdx != UIPopup_MiniatureEdit.TAB_DECO)
+            PointerPress.On(game.Host, edit.GetTopToggle!.GetTutorialDeco!.GetComponent<Button>()!);
+        game.Host.RunFor(1f);
+        Assert.Contains(edit.miniatureDecoList, static r => r.GameObject.ActiveInHierarchy && r.myId == Gift);
+        Assert.Equal(0, game.ErrorCount);
     }
 }

@@ -1,6 +1,10 @@
 using Engine;
 using Game.Board;
 using Game.Daily;
+using Game.EventGames.Collect;
+using Game.Events;
+using Game.Gallery;
+using Game.Requests;
 using Game.Tables;
 using Game.Tests.Daily;
 using Game.Tests.Startup;
@@ -46,6 +50,43 @@ public sealed class TodaysMissionTourTests
     {
         host.StepUntil(() => step.Phase == 1, 600, "the first phase");
         Assert.True(step.btn_Next!.GameObject.ActiveSelf);
+    }
+
+    // The ocean event's step is reached during the announcement: its "Event rewards" popup, queued, opens as the
+    // announcement closes, and the tour's shade waits until the player has closed it.
+    [Fact]
+    public void The_board_tour_waits_behind_an_event_reward_popup_until_the_player_closes_it()
+    {
+        var (game, step) = OnTheBoard(static g =>
+        {
+            if (EventManager.instance!.GetEventCommonData(EventTypeID.Ocean) is not { IsStart: true })
+                EventGamesDemo.StartBeside(EventManager.instance!, EventTypeID.Ocean, "Collect");
+            g.Host.RunFor(0.5);
+            UIPopupManager.Inst!.ClearAll();
+            UIPopupManager.Inst.ClearQueued();
+        });
+        using var _ = game;
+        var events = EventManager.instance!;
+        var data = events.GetEventCommonData(EventTypeID.Ocean)!;
+        var card = (UIListItem_RequestEvent_Ocean)UIRequestInfo.Find()!.GetRequestEventItem(data.EventId)!;
+        card.Refresh();
+        var record = events.GetUserEventOceanData();
+        int goal = CollectTrack.Row(data.EventId, record.StepId)!.Event_Count;
+        record.CurrentCollectCount = goal;
+        card.uiCurrentCollectCount = goal;
+        card.SetProgress();
+        Assert.True(UIPopupManager.Inst!.IsAddOpenSequenceList<UIPopup_EventReward_Ocean>(), "the step's reward was not queued");
+
+        game.Host.StepUntil(static () => UIPopup_EventReward_Ocean.GetActive(), 900, "the event's reward popup");
+        game.Host.RunFor(3);
+        Assert.True(UIPopup_EventReward_Ocean.GetActive());
+        ScreenShots.Take(game.Host, "todays_tour_behind_event_reward");
+        Assert.False(step.bg!.ActiveInHierarchy, "the tour's shade lies over the open event reward");
+        Assert.Equal(0, step.Phase);
+
+        PointerPress.On(game.Host, Play.Presses.Find(UIPopup_EventReward_Ocean.Instance!.Transform, "Btn_Close")!.GetComponent<Button>()!);
+        ToPhaseOne(game.Host, step);
+        Assert.True(step.bg.ActiveInHierarchy);
     }
 
     [Fact]

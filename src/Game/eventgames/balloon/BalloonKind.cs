@@ -24,6 +24,9 @@ public sealed class BalloonKind : IEventKind
         events.OpenEventPopup(Type);
     }
 
+    // No event icon ships for the ladder: its card shows the balloon its side button shows.
+    public string CardPicture => "Balloon_1";
+
     public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Balloon>();
 
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventBalloon>(data, false);

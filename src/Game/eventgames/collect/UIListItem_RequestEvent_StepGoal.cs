@@ -12,6 +12,8 @@ namespace Game.EventGames.Collect;
 /// </summary>
 public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent_Base
 {
+    public const float BACKDROP_ALPHA = 0.3f;
+
     public Image? m_progressGauge;
     public Text? m_progressText;
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
@@ -39,6 +41,9 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
 
     public override void InitInfo(bool isNew, object?[]? parameters)
     {
+        // The host and the rewards stand over the picture, which is faded behind them so they read.
+        if (m_targetBlockImage is not null)
+            m_targetBlockImage.Color = m_targetBlockImage.Color with { A = BACKDROP_ALPHA };
         ReadRecord(EventManager.instance);
         SetRequestItems();
         base.InitInfo(isNew, parameters);

@@ -29,6 +29,8 @@ public sealed class MiniatureShopLesson : IMiniatureShopLesson
         return true;
     }
 
+    public bool GiveGift() => MiniatureDraw.TutorialGift().Count > 0;
+
     public RectTransform? ResultOpenButton => Result?.openButton?.Transform as RectTransform;
 
     public void ShowOnlyConfirm() => Result?.TutorialBtnSet();

@@ -73,7 +73,7 @@ public static class OldShopTemplates
         popup.listItem_Secret = new Template(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopSecret_Old", ShopWindowTemplates.BuildSecretRow);
 
         popup.titleTrms.AddRange(titles);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     // A column of package rows sized by its rows.

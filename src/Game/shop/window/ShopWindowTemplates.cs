@@ -171,7 +171,7 @@ public static class ShopWindowTemplates
         popup.categoryAp = ap;
 
         popup.titleTrms.AddRange(titles);
-        UIPopupView.AddOpenClip(go);
+        UIPopupView.AddOpenClip(go, UIPopupView.FitUnderTopBar(panel));
     }
 
     /// <summary>A row of tabs across the page, one per text key; each tab's first child is its highlight.</summary>
