@@ -13,11 +13,19 @@ namespace Game.Service;
 /// </summary>
 public static class SaveJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    public static readonly JsonSerializerOptions Options = CreateOptions(compiled: true);
+
+    /// <summary>
+    /// The options over the compiled descriptions of <see cref="SaveJsonContext"/> (types it lacks by
+    /// reflection), or over reflection alone; both write the same bytes.
+    /// </summary>
+    internal static JsonSerializerOptions CreateOptions(bool compiled) => new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepUnknownMembers } },
+        TypeInfoResolver = (compiled
+            ? JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+            : new DefaultJsonTypeInfoResolver()).WithAddedModifier(KeepUnknownMembers),
     };
 
     // The unknown members of nested objects, which have no member of their own to hold them.
