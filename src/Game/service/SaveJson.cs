@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Service;
@@ -30,6 +31,34 @@ public static class SaveJson
 
     // The unknown members of nested objects, which have no member of their own to hold them.
     private static readonly ConditionalWeakTable<object, Dictionary<string, JsonElement>> s_unknown = new();
+
+    private static Task? s_warmUp;
+
+    /// <summary>
+    /// Builds the saved records' JSON descriptions and their converters on a background thread while the
+    /// window opens, so that the first load and write of each record on the main thread finds them made
+    /// (nearly every one is code compiled on first call, one set per enumeration type). Once per process.
+    /// </summary>
+    public static Task StartWarmUp() =>
+        LazyInitializer.EnsureInitialized(ref s_warmUp, static () =>
+            Task.Factory.StartNew(WarmUp, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+
+    private static void WarmUp()
+    {
+        foreach (var attribute in typeof(SaveJsonContext).CustomAttributes)
+        {
+            if (attribute.AttributeType != typeof(JsonSerializableAttribute) || attribute.ConstructorArguments[0].Value is not Type type)
+                continue;
+            try
+            {
+                Options.GetTypeInfo(type);
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                // The main thread's first use meets the same fault and reports it where the record is read.
+            }
+        }
+    }
 
     public static string Serialize(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 
