@@ -14,6 +14,9 @@ namespace Game.Service;
 /// </summary>
 public static class SaveJson
 {
+    // Before the options, which are made over it.
+    private static readonly CompiledDescriptions s_compiled = new();
+
     public static readonly JsonSerializerOptions Options = CreateOptions(compiled: true);
 
     /// <summary>
@@ -24,10 +27,14 @@ public static class SaveJson
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = (compiled
-            ? JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
-            : new DefaultJsonTypeInfoResolver()).WithAddedModifier(KeepUnknownMembers),
+        TypeInfoResolver = (compiled ? s_compiled : (IJsonTypeInfoResolver)new DefaultJsonTypeInfoResolver()).WithAddedModifier(KeepUnknownMembers),
     };
+
+    /// <summary>
+    /// Adds compiled descriptions of saved records (a source-generated context with the settings of
+    /// <see cref="Options"/>), registered by the folders that own the records as the game's code loads.
+    /// </summary>
+    public static void AddCompiledDescriptions(JsonSerializerContext descriptions) => s_compiled.Add(descriptions);
 
     // The unknown members of nested objects, which have no member of their own to hold them.
     private static readonly ConditionalWeakTable<object, Dictionary<string, JsonElement>> s_unknown = new();
@@ -45,18 +52,46 @@ public static class SaveJson
 
     private static void WarmUp()
     {
-        foreach (var attribute in typeof(SaveJsonContext).CustomAttributes)
+        foreach (var context in s_compiled.Contexts)
         {
-            if (attribute.AttributeType != typeof(JsonSerializableAttribute) || attribute.ConstructorArguments[0].Value is not Type type)
-                continue;
-            try
+            foreach (var attribute in context.GetType().CustomAttributes)
             {
-                Options.GetTypeInfo(type);
+                if (attribute.AttributeType != typeof(JsonSerializableAttribute) || attribute.ConstructorArguments[0].Value is not Type type)
+                    continue;
+                try
+                {
+                    Options.GetTypeInfo(type);
+                }
+                catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+                {
+                    // The main thread's first use meets the same fault and reports it where the record is read.
+                }
             }
-            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        }
+    }
+
+    // The registered descriptions first, reflection for any type none of them lists.
+    private sealed class CompiledDescriptions : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver m_reflection = new();
+        private volatile JsonSerializerContext[] m_contexts = [];
+
+        public IReadOnlyList<JsonSerializerContext> Contexts => m_contexts;
+
+        public void Add(JsonSerializerContext descriptions)
+        {
+            lock (m_reflection)
+                m_contexts = [.. m_contexts, descriptions];
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var context in m_contexts)
             {
-                // The main thread's first use meets the same fault and reports it where the record is read.
+                if (((IJsonTypeInfoResolver)context).GetTypeInfo(type, options) is { } info)
+                    return info;
             }
+            return m_reflection.GetTypeInfo(type, options);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using Engine;
+using Game.Flow;
 using Game.Service;
 using Game.Tests.Startup;
 using Game.Userdata;

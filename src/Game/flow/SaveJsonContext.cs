@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Game.Board;
 using Game.BoardPanels;
@@ -7,17 +8,19 @@ using Game.Events;
 using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
+using Game.Service;
 using Game.Shop.State;
 using Game.Userdata;
 using Game.Village;
 
-namespace Game.Service;
+namespace Game.Flow;
 
 /// <summary>
 /// Compiled descriptions of the saved records, so that the first write and read of each does not build
-/// them by reflection on the main thread. Settings match <see cref="SaveJson.Options"/>, which falls back
-/// to reflection for any type not listed here; a test fails on a record type missing from this list and
-/// on any record whose bytes differ from the reflection writer's.
+/// them by reflection on the main thread. It lives above the folders of the records and is handed to
+/// <see cref="SaveJson"/> as the game's code loads; settings match <see cref="SaveJson.Options"/>, which
+/// falls back to reflection for any type not listed here. A test fails on a record type missing from this
+/// list and on any record whose bytes differ from the reflection writer's.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(BagBlockSaveData))]
@@ -87,4 +90,11 @@ namespace Game.Service;
 [JsonSerializable(typeof(UserTutorialSaveData))]
 [JsonSerializable(typeof(UserVideoBonusData))]
 [JsonSerializable(typeof(VillageData))]
-internal sealed partial class SaveJsonContext : JsonSerializerContext;
+internal sealed partial class SaveJsonContext : JsonSerializerContext
+{
+    // At the module's load, so every host writes and reads its records through them from the first one.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register() => SaveJson.AddCompiledDescriptions(Default);
+}
