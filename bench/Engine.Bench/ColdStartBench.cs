@@ -40,7 +40,7 @@ internal static class AppLaunchRun
     private const string COST = "Startup cost : ";
 
     // Measures a loaded machine does not inflate, as the game logs them at its first screen.
-    private static readonly string[] s_costNames = ["cpu s", "jit methods", "jit s", "allocated MB"];
+    private static readonly string[] s_costNames = ["cpu s", "jit methods", "jit s", "allocated MB", "main thread cpu s"];
 
     private sealed record LaunchResult(double Seconds, double[]? Cost);
     private const string PROFILE = "startup.jitprofile";
@@ -227,7 +227,12 @@ internal static class AppLaunchRun
             if (double.TryParse(word, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value))
                 numbers.Add(value);
         }
-        return numbers.Count >= s_costNames.Length ? numbers.GetRange(0, s_costNames.Length).ToArray() : null;
+        // A build that does not log the main thread's time (an older one, another system) leaves it NaN.
+        if (numbers.Count < s_costNames.Length - 1)
+            return null;
+        while (numbers.Count < s_costNames.Length)
+            numbers.Add(double.NaN);
+        return numbers.GetRange(0, s_costNames.Length).ToArray();
     }
 
     private static string? DefaultApp()

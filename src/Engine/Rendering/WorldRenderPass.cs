@@ -140,8 +140,8 @@ internal sealed class WorldRenderPass : IRenderPass
         bool clear = camera.ClearFlags == CameraClearFlags.SolidColor;
         if (target is not null)
             list.PushTarget(target, clear ? camera.BackgroundColor : null);
-        else if (clear)
-            list.FillRect(view.PixelRect, camera.BackgroundColor);
+        else if (clear && camera.BackgroundColor.A > 0f)
+            list.FillRect(view.PixelRect, camera.BackgroundColor); // a see-through clear on the screen is a blended quad that changes no pixel
         m_runtime.Meshes.Render(list, camera, in view);
 
         var order = camera.DrawOrder;

@@ -17,6 +17,8 @@ public static class GameBootstrap
     {
         // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
         TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
+        // And the saved records' JSON descriptions, which the "LoadData" step would otherwise build itself.
+        Game.Service.SaveJson.StartWarmUp();
         // So is the shop window's code, which a player's first tap on the shop would otherwise wait for.
         AheadCompiler.Start(typeof(Game.Shop.Window.UIPopup_Shop_Renew).Assembly, typeof(Game.Shop.Window.UIPopup_Shop_Renew).Namespace!, typeof(Game.Shop.State.ShopDataManager).Namespace!);
         GameLayers.Install();

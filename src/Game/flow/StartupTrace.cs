@@ -34,7 +34,8 @@ public static class StartupTrace
 
     /// <summary>
     /// What the process has spent so far, in measures a loaded machine does not inflate: its CPU time, the
-    /// methods compiled and the time spent compiling them, and the bytes allocated.
+    /// methods compiled and the time spent compiling them, the bytes allocated, and the calling (main) thread's
+    /// own CPU time where the system gives it.
     /// </summary>
     public static string CostLine()
     {
@@ -43,7 +44,25 @@ public static class StartupTrace
         double jit = System.Runtime.JitInfo.GetCompilationTime().TotalSeconds;
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
         double megabytes = GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0);
-        return string.Create(inv, $"Startup cost : cpu {cpu:0.000} s, jit {methods} methods {jit:0.000} s, allocated {megabytes:0.0} MB, gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        string line = string.Create(inv, $"Startup cost : cpu {cpu:0.000} s, jit {methods} methods {jit:0.000} s, allocated {megabytes:0.0} MB, gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        return ThreadCpuSeconds() is { } main ? line + string.Create(inv, $", main thread cpu {main:0.00} s") : line;
+    }
+
+    // The calling thread's user and system time from the kernel's per-thread counters (Linux, in ticks of
+    // 1/100 s); null where there are none.
+    private static double? ThreadCpuSeconds()
+    {
+        try
+        {
+            string stat = File.ReadAllText("/proc/thread-self/stat");
+            // The thread's name, in parentheses, may hold spaces: count the fields from the state after it.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            return null;
+        }
     }
 
     /// <summary>How many times a step has run.</summary>

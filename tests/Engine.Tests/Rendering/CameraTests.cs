@@ -101,6 +101,26 @@ public class CameraTests
         Assert.Equal(DrawCommandKind.FillRect, host.Renderer.LastFrame[0].Kind);
     }
 
+    // A software rasteriser blends every pixel of a full-screen quad; a see-through clear changes none of them.
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0f, 0)]
+    public void A_screen_camera_s_solid_clear_is_drawn_only_when_it_shows(float alpha, int fills)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(true, new Vector3(0, 0, -10));
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.2f, 0.4f, 0.6f, alpha);
+        var go = new GameObject("sprite");
+        go.AddComponent<SpriteRenderer>().Sprite = MakeSprite();
+        host.Step();
+
+        var frame = host.Renderer.LastFrame;
+        Assert.Equal(fills, frame.Count(c => c.Kind == DrawCommandKind.FillRect && c.Color == camera.BackgroundColor));
+        Assert.Single(frame, c => c.Kind == DrawCommandKind.Texture);
+    }
+
     [Fact]
     public void The_kept_draw_order_follows_order_depth_layer_and_content_changes()
     {

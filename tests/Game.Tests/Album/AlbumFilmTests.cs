@@ -7,6 +7,7 @@ using Game.Userdata;
 namespace Game.Tests.Album;
 
 /// <summary>Films found by merges and producer drops on the real board, the stock's cap and the purchase of a piece.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class AlbumFilmTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Game.Userdata;
 namespace Game.Tests.Album;
 
 /// <summary>The album's screens reached as a player reaches them: the village's album button, the book's cards, a picture's page.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class AlbumScreenTests
 {
     private static UIPopup_Album OpenBook(AlbumGame game)

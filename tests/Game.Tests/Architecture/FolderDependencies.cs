@@ -25,8 +25,14 @@ internal static class FolderDependencies
         return parts.Length >= 2 && parts[0] == "Game" ? parts[1].ToLowerInvariant() : "";
     }
 
-    /// <summary>(from folder, to folder) -> the type names that make the edge, as "From -> To".</summary>
-    public static SortedDictionary<(string From, string To), SortedSet<string>> Read(Assembly assembly)
+    // Reading an assembly takes tens of seconds on a busy machine, and the assembly cannot change within a run.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Lazy<IReadOnlyDictionary<(string From, string To), SortedSet<string>>>> s_read = new();
+
+    /// <summary>(from folder, to folder) -> the type names that make the edge, as "From -> To"; read once per assembly and shared.</summary>
+    public static IReadOnlyDictionary<(string From, string To), SortedSet<string>> Read(Assembly assembly) =>
+        s_read.GetOrAdd(assembly, static a => new Lazy<IReadOnlyDictionary<(string From, string To), SortedSet<string>>>(() => ReadEdges(a))).Value;
+
+    private static SortedDictionary<(string From, string To), SortedSet<string>> ReadEdges(Assembly assembly)
     {
         var edges = new SortedDictionary<(string, string), SortedSet<string>>();
         foreach (var type in assembly.GetTypes())

@@ -10,6 +10,7 @@ using Game.Village;
 namespace Game.Tests.Daily;
 
 /// <summary>The level-up pass's card in the request bar and its tab in the village's left column, in the running game.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class LevelUpPassCardTests
 {
     // A returning player at village level 9, inside the shipped pass's range (5 to 30), in the village.

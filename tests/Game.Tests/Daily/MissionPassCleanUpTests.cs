@@ -13,6 +13,7 @@ using static Game.Tests.Daily.PassGame;
 namespace Game.Tests.Daily;
 
 /// <summary>The pass's event producers and their drops on the real board: gone and paid once their pass no longer runs, restored once per device.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class MissionPassCleanUpTests
 {
     // The Firework pass runs in the shipped tables; Halloween's window is years ahead.

@@ -16,6 +16,7 @@ namespace Game.Tests.DevTools;
 /// acceptances used up or not. The request timer stands still, so no other villager asks meanwhile.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class AutoMergeVillageOfferTests : IDisposable
 {
     private const double FRAME = 1.0 / 20.0;

@@ -14,6 +14,7 @@ using Game.Userdata;
 namespace Game.Tests.EventGames;
 
 /// <summary>The match-card game in the whole game, played by pointer presses on its drawn cards.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class MatchCardGameTests
 {
     // A returning player of level 8 with the shipped match-card event started beside the schedule's games.

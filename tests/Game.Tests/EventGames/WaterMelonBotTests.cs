@@ -7,6 +7,7 @@ using Game.UI;
 namespace Game.Tests.EventGames;
 
 /// <summary>The bot plays step 1 with presses on the bowl: over the nearest equal fruit, else over the lowest part of the pile.</summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class WaterMelonBotTests
 {
     // The merges made in order with their frame, and the frame the step was cleared in.

@@ -16,6 +16,7 @@ namespace Game.Tests.EventGames;
 /// opens the game, a bot plays the coins and buys more with jewels until step 1 is cleared; the app is
 /// closed and opened again midway.
 /// </summary>
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class WaterMelonEndToEndTests
 {
     private const int REQUESTS = 3;

@@ -16,6 +16,7 @@ namespace Game.Tests.Persistence;
 /// what the game loaded, and what is left on disk afterwards.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<PlayedFolderFixture>
 {
     private const string OTHER_KEY = "0123456789abcdef0123456789ABCDEF";

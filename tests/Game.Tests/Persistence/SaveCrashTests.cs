@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Persistence;
 
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public class SaveCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 100;

@@ -14,6 +14,7 @@ namespace Game.Tests.Village;
 
 /// <summary>A whole build of the pier in the running game, as the build scene plays it.</summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageBuildSequenceTests
 {
     [Fact]

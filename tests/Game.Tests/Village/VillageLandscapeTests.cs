@@ -17,6 +17,7 @@ namespace Game.Tests.Village;
 /// of a newly hatched pet's figure.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageLandscapeTests : IDisposable
 {
     private readonly StartupHost m_game;

@@ -19,6 +19,7 @@ namespace Game.Tests.Village;
 /// reads its lines, opens the board under the dialog and gives a block.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageLikeabilityTests : IDisposable
 {
     private readonly StartupHost m_game;

@@ -14,6 +14,7 @@ namespace Game.Tests.Village;
 /// walkers; the request timer runs on a clock the test moves.
 /// </summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageNPCRequestTests : IDisposable
 {
     private readonly StartupHost m_game;

@@ -201,6 +201,7 @@ public sealed class VillageStageTests
 
 /// <summary>The shown village asks the record once a minute whether a new local day has begun; time on the board does not count.</summary>
 [LongRun]
+[Trait("Category", LongPlay.CATEGORY)]
 public sealed class VillageDayCheckTests
 {
     [Fact]

@@ -15,6 +15,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderTargetReader
                 scale = c.Spacing;
         m_fonts.Prepare(span, scale);
         m_clips.Clear();
+        m_canvasFill = -1; // no frame's clear stands in for anything here
         DrawCommands(list, span);
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();

@@ -59,14 +59,29 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
     {
         UpdateLayout(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         var (w, h) = CanvasSize;
-        Raylib_cs.Raylib.DrawRectangleV(m_offset, new Vector2(w, h) * m_scale, ToRl(clear));
+        var span = list.AsSpan();
+        // An opaque rectangle over the whole canvas as the screen's first drawing (a camera's clear) paints
+        // every pixel the clear did: it becomes the clear. Where the canvas fills the window, an opaque clear
+        // is the buffer's own, not a quad over black; a software rasteriser blends each quad pixel by pixel.
+        m_canvasFill = FirstCanvasFill(span, w, h);
+        if (m_canvasFill >= 0)
+            clear = span[m_canvasFill].Color;
+        bool fillsWindow = m_offset == Vector2.Zero && w * m_scale >= Raylib_cs.Raylib.GetScreenWidth() && h * m_scale >= Raylib_cs.Raylib.GetScreenHeight();
+        if (fillsWindow && ToRl(clear).A == 255)
+        {
+            Raylib_cs.Raylib.ClearBackground(ToRl(clear));
+        }
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Raylib_cs.Raylib.DrawRectangleV(m_offset, new Vector2(w, h) * m_scale, ToRl(clear));
+        }
         Raylib_cs.Raylib.BeginScissorMode((int)m_offset.X, (int)m_offset.Y, (int)(w * m_scale), (int)(h * m_scale));
         m_clips.Clear();
-        var span = list.AsSpan();
         m_fonts.Prepare(span, m_scale);
         DrawCommands(list, span);
+        m_canvasFill = -1;
         Raylib_cs.Raylib.EndScissorMode();
         if (PendingScreenshot is { } path)
         {
@@ -79,12 +94,45 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         Raylib_cs.Raylib.EndDrawing();
     }
 
+    // The command drawn in place of the clear this frame, or -1.
+    private int m_canvasFill = -1;
+
+    /// <summary>
+    /// The index of an opaque, unrotated rectangle over the whole canvas that is the first thing drawn on the
+    /// screen (drawings into render targets before it aside), or -1.
+    /// </summary>
+    private static int FirstCanvasFill(ReadOnlySpan<DrawCommand> span, int width, int height)
+    {
+        int targets = 0;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var c = ref span[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.PushTarget:
+                    targets++;
+                    continue;
+                case DrawCommandKind.PopTarget:
+                    targets--;
+                    continue;
+            }
+            if (targets > 0)
+                continue;
+            var r = c.Rect;
+            return c.Kind == DrawCommandKind.FillRect && c.Rotation == 0f && c.Origin == Vector2.Zero && c.Color.A8 == 255
+                && r.X <= 0f && r.Y <= 0f && r.X + r.Width >= width && r.Y + r.Height >= height ? i : -1;
+        }
+        return -1;
+    }
+
     /// <summary>Every command of a list, closing whatever 3D camera and targets it left open.</summary>
     private void DrawCommands(DrawList list, ReadOnlySpan<DrawCommand> span)
     {
         m_frameList = list;
         for (int i = 0; i < span.Length; i++)
         {
+            if (i == m_canvasFill)
+                continue;
             if (span[i].Kind == DrawCommandKind.Mesh)
                 i = DrawMeshes(span, i);
             else
