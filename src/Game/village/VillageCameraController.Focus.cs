@@ -16,6 +16,7 @@ public sealed partial class VillageCameraController
 
     private Coroutine? focusCo;
     private Coroutine? followCo;
+    private bool m_returning;
 
     /// <summary>A focus or changed-mode move is running (touches are ignored meanwhile).</summary>
     public bool IsMoving => focusCo is not null;
@@ -220,11 +221,13 @@ public sealed partial class VillageCameraController
             finish?.Invoke();
             return;
         }
+        m_returning = true;
         focusCo = StartCoroutine(ChangedMove(s, e, a0, a1, finish, moveTarget, duration, finishDelay, LeaveChangedMode));
     }
 
     private void LeaveChangedMode()
     {
+        m_returning = false;
         isChangeCamera = false;
         HideSky();
     }
@@ -322,6 +325,10 @@ public sealed partial class VillageCameraController
         {
             StopCoroutine(focusCo);
             focusCo = null;
+            // A way back to normal mode cut short by the next move still ends there: a rig left in changed
+            // mode would hold the popup queue and the lessons for good.
+            if (m_returning)
+                LeaveChangedMode();
         }
         if (followCo is not null)
         {

@@ -58,6 +58,22 @@ public class VillageCameraFocusTests
     }
 
     [Fact]
+    public void A_focus_started_while_the_view_returns_to_normal_leaves_the_rig_in_normal_mode()
+    {
+        using var f = new VillageCameraRigFixture();
+        f.Rig.SetFocusUpgrade(Spot(new Vector3(-4f, 0f, 14f)), null, 0.3f, 0f);
+        f.Host.RunFor(0.5);
+        Assert.False(f.Rig.IsStateNormal);
+        f.Rig.SetFocusDefault(null, false, 1f, 0f);
+        f.Host.Step(5);
+        int focused = 0;
+        f.Rig.SetFocus(Spot(new Vector3(3f, 0f, 8f)).GameObject, 0.5f, () => focused++, 0.3f, 0f);
+        f.Host.RunFor(1.5);
+        Assert.Equal(1, focused);
+        Assert.True(f.Rig.IsStateNormal);
+    }
+
+    [Fact]
     public void An_npc_view_while_force_stopped_finishes_at_once_without_moving()
     {
         using var f = new VillageCameraRigFixture();
