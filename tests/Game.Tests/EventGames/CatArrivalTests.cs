@@ -47,7 +47,7 @@ public sealed class CatArrivalTests
         game.Host.RunFor(1);
         Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
     }
-    // "Tap to continue" is drawn only while a tap counts, and the tap takes the name panel away at once; the talk
+    // "Tap to continue" is drawn only while a tap counts, and goes with the tap that counts; the talk
     // that follows types its line whole on the first tap and goes on only with the next; the game opens after.
     [Fact]
     public void The_visit_s_name_panel_asks_for_a_tap_only_when_one_counts_and_its_talk_types_a_line_whole_before_going_on()
@@ -72,7 +72,8 @@ public sealed class CatArrivalTests
         Assert.True(intro.tapHint.ActiveInHierarchy);
         ScreenShots.Take(game.Host, "cat_visit_name_panel");
         PointerPress.AtCentre(game.Host, intro.newCharacterUI!.GetComponent<Button>()!);
-        Assert.False(intro.newCharacterUI.ActiveInHierarchy, "the tap left the panel up");
+        Assert.False(intro.tapHint.ActiveInHierarchy, "the tap left the panel asking for one");
+        Assert.False(intro.readyTouch);
 
         game.Host.StepUntil(static () => UIPopup<UIPopupVillageDialog>.GetActive(), 1200, "the cat's talk");
         var talk = UIPopup<UIPopupVillageDialog>.Instance!;
