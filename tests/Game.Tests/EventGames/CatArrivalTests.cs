@@ -47,6 +47,7 @@ public sealed class CatArrivalTests
         game.Host.RunFor(1);
         Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
     }
+
     // A level-up offer pending as the cat comes: the visit's screens come one at a time and the offer after them.
     // "Tap to continue" is drawn only while a tap counts, and goes with the tap that counts; the talk
     // that follows types its line whole on the first tap and goes on only with the next.
