@@ -97,6 +97,12 @@ public partial class InGame_DragManager
 
     private void Decide(Vector2 pos, InGame_ItemBlock picked, InGame_ItemBlock? target, InGame_ItemCell? targetCell, InGame_BlockManager? registry)
     {
+        // The shown pair's other block, lifted: it goes onto the tutorial block or back to its cell.
+        if (IsTutorialPartner(picked) && target != tutorialBlock)
+        {
+            picked.OnInitPos();
+            return;
+        }
         if (target is null)
         {
             if (targetCell is { IsFree: true } && isTutorialBlockDragPossible)

@@ -29,6 +29,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     private bool changeBlockValue;
     private bool selectBlockClick;
     private InGame_ItemBlock? tutorialBlock;
+    private InGame_ItemBlock? tutorialPartner;
     private bool isTutorialBlockDragPossible = true;
 
     private readonly List<RaycastHit2D> m_hits = new();
@@ -84,6 +85,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         EndTouch();
         DragPossible = true;
         tutorialBlock = null;
+        tutorialPartner = null;
         isTutorialBlockDragPossible = true;
     }
 
@@ -166,7 +168,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         if (block is not null)
         {
             Grid?.AllCellSelectOff();
-            if (tutorialBlock is null || tutorialBlock == block)
+            if (tutorialBlock is null || tutorialBlock == block || IsTutorialPartner(block))
             {
                 Registry?.AllEqualBlockOutlineOff();
                 if (block.LockBlock || block.MoveDrag)
@@ -426,6 +428,18 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     public void ResetTutorialBlockItem()
     {
         tutorialBlock = null;
+        tutorialPartner = null;
         isTutorialBlockDragPossible = true;
     }
+
+    /// <summary>
+    /// The other block of the pair a lesson shows: a player lifts either block of a shown pair, so it may be
+    /// picked up too while a tutorial block is set, though it merges only onto the tutorial block.
+    /// </summary>
+    public void SetTutorialPartner(InGame_ItemBlock? block) => tutorialPartner = block;
+
+    // Only a free twin of the tutorial block counts: a stale partner of an earlier pair never opens the board.
+    private bool IsTutorialPartner(InGame_ItemBlock block) =>
+        tutorialBlock is { } taught && block == tutorialPartner && block != taught && Exists(taught) && !block.LockBlock
+        && block.BlockId == taught.BlockId;
 }

@@ -141,7 +141,7 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
     {
         if (!EngineObject.Exists(a) || !EngineObject.Exists(b))
             return;
-        targetBlockFinger_Step_1?.Play(CellScreen(a.BlockPos), CellScreen(b.BlockPos));
+        Slide(targetBlockFinger_Step_1, a, b);
         tutorialBlockPosList.Clear();
         tutorialBlockPosList.Add(a.BlockPos);
         tutorialBlockPosList.Add(b.BlockPos);
@@ -150,6 +150,13 @@ public abstract class UITutorial_InGame_BoardStep : UITutorial_InGame
         speech ??= dialogue_Info;
         var high = CellScreen(a.BlockPos).Y < CellScreen(b.BlockPos).Y ? a : b;
         SpeakAt(speech, CellScreen(high.BlockPos), BoardStepArt.SPEECH_HEIGHT);
+    }
+
+    /// <summary>The hand slides from <paramref name="from"/>, the block to lift, onto <paramref name="onto"/>; lifting <paramref name="onto"/> instead works too.</summary>
+    protected static void Slide(UITutorialDragFinger? finger, InGame_ItemBlock from, InGame_ItemBlock onto)
+    {
+        finger?.Play(CellScreen(from.BlockPos), CellScreen(onto.BlockPos));
+        Drag?.SetTutorialPartner(onto);
     }
 
     /// <summary>The block is the only one that acts, without moving to empty cells, selected, with the tap hand on it.</summary>

@@ -32,7 +32,7 @@ public class UITutorial_InGame_Step_A : UITutorial_InGame_OpeningStep
         if (data.isTutorialBlock && BlockAt(data.selectTutorialBlockPos) is { } block)
             Choose(block, true);
         PlaceFrameAndText();
-        targetFinger?.Play(CellScreen(from.BlockPos), CellScreen(to.BlockPos));
+        Slide(targetFinger, from, to);
         var cells = Cells(data.tutorialBlockPosList);
         if (cells.Count > 0)
         {

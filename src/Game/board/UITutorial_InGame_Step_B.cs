@@ -22,7 +22,7 @@ public sealed class UITutorial_InGame_Step_B : UITutorial_InGame_OpeningStep
         Hide(targetFinger);
         if (data.tutorialBlockIds is { Length: > 0 } ids && FindPair(ids) is { } pair)
         {
-            targetFinger.Play(CellScreen(pair.A.BlockPos), CellScreen(pair.B.BlockPos));
+            Slide(targetFinger, pair.A, pair.B);
             OpenOnly(pair.A.BlockPos, pair.B.BlockPos);
         }
         else

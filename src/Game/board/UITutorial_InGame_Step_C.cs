@@ -49,7 +49,7 @@ public sealed class UITutorial_InGame_Step_C : UITutorial_InGame_OpeningStep
         {
             m_tapped = found[0];
             var at = CellScreen(m_tapped.BlockPos);
-            targetFinger.Play(at, at - new Vector2(0f, BOB_HEIGHT), BOB_SECONDS);
+            targetFinger.Play(at, at - new Vector2(0f, BOB_HEIGHT), BOB_SECONDS, lift: false);
             OpenOnly(m_tapped.BlockPos);
         }
     }

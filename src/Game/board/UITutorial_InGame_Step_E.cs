@@ -26,7 +26,7 @@ public sealed class UITutorial_InGame_Step_E : UITutorial_InGame_OpeningStep
         if (chosen is not null && end is not null && data.tutorialBlockIds is { Length: > 0 } ids
             && Blocks?.GetBlockItems([.. ids], true).Count == 1)
         {
-            targetFinger.Play(CellScreen(chosen.BlockPos), CellScreen(end.BlockPos));
+            Slide(targetFinger, chosen, end);
             OpenOnly(chosen.BlockPos, end.BlockPos);
         }
         else

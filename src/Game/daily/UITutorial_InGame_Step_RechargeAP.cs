@@ -20,11 +20,13 @@ public sealed class UITutorial_InGame_Step_RechargeAP : UITutorial_InGame
     public GameObject? bg;
     public RectTransform? targetUI;
     public RectTransform? targetFinger;
+    // The OK sits under the words: its hand comes from below so the words stay readable.
+    public RectTransform? targetFinger_Ok;
     public RectTransform? btn_Recharge;
     public RectTransform? dialogue_Info;
     public RectTransform? btn_DialogueOk;
 
-    public override Vector2? TapTarget => ShownCentre(btn_Recharge) ?? (targetFinger is { GameObject.ActiveInHierarchy: true } ? ShownCentre(btn_DialogueOk) : null);
+    public override Vector2? TapTarget => ShownCentre(btn_Recharge) ?? (targetFinger_Ok is { GameObject.ActiveInHierarchy: true } ? ShownCentre(btn_DialogueOk) : null);
 
     public override void StartTutorial(int step)
     {
@@ -40,8 +42,8 @@ public sealed class UITutorial_InGame_Step_RechargeAP : UITutorial_InGame
                 dialogue_Info?.GameObject.SetActive(true);
                 Delay(OK_FINGER_DELAY, () =>
                 {
-                    if (btn_DialogueOk is not null && targetFinger is not null)
-                        PlaceAt(targetFinger, ScreenCentre(btn_DialogueOk));
+                    if (btn_DialogueOk is not null && targetFinger_Ok is not null)
+                        PlaceAt(targetFinger_Ok, ScreenCentre(btn_DialogueOk));
                 });
             });
         });
@@ -50,7 +52,7 @@ public sealed class UITutorial_InGame_Step_RechargeAP : UITutorial_InGame
     private void HideAll()
     {
         bg?.SetActive(false);
-        Hide(targetUI, targetFinger, btn_Recharge, dialogue_Info);
+        Hide(targetUI, targetFinger, targetFinger_Ok, btn_Recharge, dialogue_Info);
     }
 
     /// <summary>The dialogue's OK: the energy screen opens and its recharge button is pointed at.</summary>
@@ -95,6 +97,7 @@ public sealed class UITutorial_InGame_Step_RechargeAP : UITutorial_InGame
         HudArt.Clickable(ok, step.OkBtn_OnClick);
         step.btn_DialogueOk = ok;
         step.targetFinger = BoardStepArt.Finger(root, "TargetFinger");
+        step.targetFinger_Ok = ShopTutorialArt.FingerFromBelow(root, "TargetFinger_Ok");
         step.btn_Recharge = BoardStepArt.TapArea(root, "Btn_Recharge", step.OnBtn_OnClick);
         return step;
     }

@@ -80,6 +80,15 @@ public static class ShopTutorialArt
         return finger;
     }
 
+    /// <summary>The pointing hand coming from below, its fingertip at the node's position: for a target with words above it.</summary>
+    internal static RectTransform FingerFromBelow(RectTransform root, string name)
+    {
+        var finger = Centred(name, root);
+        finger.SizeDelta = Vector2.Zero;
+        TutorialHandArt.Hand(finger, "Hand", new Vector2(-100f, -110f), 225f);
+        return finger;
+    }
+
     // Anchored at the layer's centre, where the step places its pieces from.
     private static RectTransform Centred(string name, RectTransform root)
     {

@@ -139,6 +139,13 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
         chatboxItem?.SetActive(true);
         bg?.SetActive(true);
         ShowFinger();
+        // The price is a small button with a neighbour on its left: the fingertip lies on it, in its corner
+        // on the palm's side, not on the frame's corner beside it.
+        if (targetUI is not null && targetFinger is not null)
+        {
+            var button = targetUI.SizeDelta - Margin;
+            targetFinger.AnchoredPosition = targetUI.AnchoredPosition + new Vector2(-button.X, button.Y) * 0.25f;
+        }
     }
 
     private static void Clear()

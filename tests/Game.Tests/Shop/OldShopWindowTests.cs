@@ -155,6 +155,34 @@ public sealed class OldShopWindowTests : IDisposable
         Assert.Equal(3, CenterPackage(ring));
     }
 
+    // A finger pressed on the ring while it glides to the next package holds it there: the release lands on what
+    // the press began on, so a tap made during the glide counts; let go, the glide ends on a package.
+    [Fact]
+    public void A_press_during_the_automatic_turn_holds_the_ring_until_the_finger_lifts()
+    {
+        using var rig = Run(Package(1), Package(2), Package(3));
+        var ring = Open(rig).uiShopPackage!;
+        rig.Host.RunFor(ring.nextIndexInterval + UIShop_Package.AUTO_SNAP_SECONDS / 2);
+        Assert.True(ring.IsSnapping);
+        var at = Play.Presses.Centre((RectTransform)ring.scrollRect!.Transform);
+        var pressed = ExecuteEvents.GetEventHandler<IPointerClickHandler>(EventSystem.Current!.Raycast(at));
+        Assert.NotNull(pressed);
+
+        rig.Host.Input.MovePointer(at);
+        rig.Host.Input.PointerDown(at);
+        rig.Host.Step();
+        float held = ring.Position;
+        rig.Host.RunFor(UIShop_Package.AUTO_SNAP_SECONDS);
+        Assert.Equal(held, ring.Position, 4);
+        Assert.Same(pressed, ExecuteEvents.GetEventHandler<IPointerClickHandler>(EventSystem.Current.Raycast(at)));
+        rig.Host.Input.PointerUp(at);
+        rig.Host.Step();
+
+        rig.Host.RunFor(UIShop_Package.AUTO_SNAP_SECONDS);
+        Assert.False(ring.IsSnapping);
+        Assert.Equal(1, CenterPackage(ring));
+    }
+
     [Fact]
     public void A_bought_one_time_package_and_the_one_chance_package_stay_out_of_the_ring()
     {

@@ -172,4 +172,34 @@ public sealed class PackageCarouselTests : IDisposable
         rig.Host.RunFor(5);
         Assert.Equal(1, carousel.currentIndex);
     }
+    // The automatic turn slides the next page in; a finger that presses its price while it slides holds the strip
+    // still, so the release ends on the button it began on and the purchase starts.
+    [Fact]
+    public void A_tap_on_a_page_s_price_while_the_strip_slides_counts()
+    {
+        using var rig = Run(15, Normal(1, 10, 20), Normal(2, 30, 40));
+        var carousel = Open(rig);
+        var next = carousel.itemList[1];
+        rig.Host.StepUntil(() => next.object_buttonCover!.ActiveSelf == false, what: "the page's price");
+        var scroll = carousel.scrollRect!;
+        rig.Host.StepUntil(() => carousel.currentIndex == 1 && scroll.HorizontalNormalizedPosition > 0.6f, 600, "the automatic turn under way");
+        float sliding = scroll.HorizontalNormalizedPosition;
+        Assert.True(sliding < 0.9f, "the strip still slides");
+        var button = (RectTransform)next.button_BuyPackage!.Transform;
+        var at = Play.Presses.Centre(button);
+        Assert.Same(next.button_BuyPackage.GameObject, ExecuteEvents.GetEventHandler<IPointerClickHandler>(EventSystem.Current!.Raycast(at)));
+
+        rig.Host.Input.MovePointer(at);
+        rig.Host.Input.PointerDown(at);
+        rig.Host.RunFor(0.3);
+        Assert.Equal(sliding, scroll.HorizontalNormalizedPosition, 3);
+        rig.Host.Input.PointerUp(at);
+        rig.Host.Step(2);
+
+        Assert.NotNull(StoreDialog.Showing);
+        StoreDialog.Showing!.Answer(StorePurchaseStatus.Cancelled);
+        // Let go, the strip glides on to the page.
+        rig.Host.RunFor(1);
+        Assert.True(scroll.HorizontalNormalizedPosition > 0.99f);
+    }
 }

@@ -1,8 +1,10 @@
+using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Daily;
 using Game.Tables;
 using Game.Tests.Play;
+using Game.UI;
 using Game.Userdata;
 using static Game.Tests.Tutorials.BoardLessonPlay;
 
@@ -117,5 +119,49 @@ public sealed class EnergyLessonTests
         Assert.Equal(0, Running);
         PastTheLessons.LeavePopups(game);
         Assert.True(NoPopup);
+    }
+    // Short of energy the lesson's words come with the counter on the record: 0 once the last energy is spent, or
+    // the 1 left when the boost asks 2 a tap (its words say too little, not none); its hand on the OK leaves the words uncovered.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    public void Short_of_energy_the_lesson_shows_the_counter_on_the_record_and_its_hand_clear_of_its_words(int boost, int left)
+    {
+        using var game = OnBoardWith(RECHARGE);
+        ClearOpenCells();
+        var bucket = Put(BUCKET);
+        MapDataManager.instance!.SetAllBlock();
+        var user = UserDataManager.instance!;
+        user.SetApBoostMaxLv(boost);
+        user.SetApBoostLv(boost);
+        InGame_BlockManager.instance!.UpdateProduceBlockAP();
+        user.UseAp(user.Ap - boost - left, true);
+        game.Host.RunFor(2.0);
+        PastTheLessons.LeavePopups(game);
+
+        // The tap that spends the last it can, and at once the next.
+        var at = PastTheLessons.CellScreen(bucket.BlockPos);
+        TapOnScreen(game, at);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            game.Host.Input.PointerDown(at);
+            game.Host.Step();
+            game.Host.Input.PointerUp(at);
+            game.Host.Step();
+        }
+        Assert.Equal(left, user.Ap);
+        Assert.Equal((int)RECHARGE, Running);
+
+        var step = Step<UITutorial_InGame_Step_RechargeAP>();
+        game.Host.StepUntil(() => step.TapTarget is not null, 300, "the hand on the OK");
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), UIGlobal.instance!.userInfo!.text_Ap!.Value);
+        var words = ((RectTransform)step.dialogue_Info!.Find("Msg")!).WorldRect;
+        var hand = step.targetFinger_Ok!;
+        foreach (var part in hand.GameObject.GetComponentsInChildren<Image>())
+            Assert.False(((RectTransform)part.Transform).WorldRect.Overlaps(words), "the hand's " + part.GameObject.Name + " covers the lesson's words");
+        Assert.True(step.btn_DialogueOk!.WorldRect.Contains(hand.WorldRect.Center), "the hand points at the OK");
+        ScreenShots.Take(game.Host, "short_of_energy_lesson_" + boost);
+        FollowTap(game, step);
+        Assert.True(UIPopup_Energy.GetActive());
     }
 }

@@ -109,6 +109,53 @@ public sealed class OpeningLessonTests
         Assert.Equal((int)InGameTutorialType.InGame_Step_4, Running);
     }
 
+    // A player lifts either block of a shown pair onto the other, and the hand shows which one it means to lift:
+    // it presses on that block before it carries it over.
+    [Theory]
+    [InlineData(InGameTutorialType.InGame_Step_4)]
+    [InlineData(MERGE_TWO)]
+    public void A_shown_pair_merges_lifted_either_way_and_the_hand_presses_first_on_the_block_it_lifts(InGameTutorialType lesson)
+    {
+        using var game = FreshInstall();
+        PlayUntil(game, () => Running == (int)lesson && (lesson != MERGE_TWO || Director.TutorialStep >= 1));
+        var step = Current!;
+        int phase = Director.TutorialStep;
+        game.Host.StepUntil(() => step.DragTarget is not null, 120, "the sliding hand");
+        var slide = step.DragTarget!.Value;
+        var hand = (RectTransform)step.GameObject.GetComponentsInChildren<UITutorialDragFinger>().Single(static f => f.GameObject.ActiveInHierarchy).Transform;
+        // Over a whole turn the hand rests a while on the block to lift, and only ever moves toward the other:
+        // it is gone before it shows again on the first, so it never glides back and blurs which one is lifted.
+        float restingOnFrom = 0f, longestRest = 0f;
+        float? lastToOther = null;
+        bool sawHidden = false, sawOnOther = false;
+        for (double t = 0; t < 2.5; t += 1.0 / 60)
+        {
+            game.Host.Step();
+            var at = Play.Presses.Centre(hand);
+            bool shown = hand.LocalScale.X > 0.01f;
+            sawHidden |= !shown;
+            float toOther = System.Numerics.Vector2.Distance(slide.To, at);
+            sawOnOther |= shown && toOther < 2f;
+            restingOnFrom = shown && System.Numerics.Vector2.Distance(slide.From, at) < 2f ? restingOnFrom + 1f / 60 : 0f;
+            longestRest = Math.Max(longestRest, restingOnFrom);
+            if (shown && lastToOther is { } before)
+                Assert.True(toOther <= before + 0.5f, "the hand glides back toward the block to lift");
+            lastToOther = shown ? toOther : null;
+        }
+        Assert.True(longestRest >= 0.4f, "the hand rests " + longestRest + " s on the block to lift");
+        Assert.True(sawOnOther && sawHidden, "the hand reaches the other block, then is gone before it starts again");
+        ScreenShots.Take(game.Host, "pair_hand_" + (int)lesson);
+
+        // The other way round: the block the hand ends on is lifted onto the one it starts from.
+        DragOnScreen(game, slide.To, slide.From);
+        game.Host.RunFor(0.6);
+
+        if (lesson == MERGE_TWO)
+            Assert.True(IsCleared(MERGE_TWO) || Director.TutorialStep > phase, "the walk moved on from phase " + phase);
+        else
+            Assert.True(IsCleared(lesson) && Running != (int)lesson, lesson + " ended by the merge");
+    }
+
     private static System.Numerics.Vector2 PastTheLessonsCell(int x, int y) => UITutorial_InGame_BoardStep.CellScreen(new Vector2Int(x, y));
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Shop.State;
 using Game.Shop.Window;
@@ -117,6 +118,16 @@ public sealed class ShopTutorialStepTests
         var offer = item.shopDailyData!;
         Assert.Equal(Game.Core.CurrencyType.RV, offer.CurrencyType);
         Assert.Equal(UIPopupManager.GetText(UIListItem_ShopSecret.KEY_FREE), item.text_Currency!.Value);
+        // The fingertip is on the Free button it names, and the hand leaves the button's word readable.
+        var free = item.GetButtonRect()!.WorldRect;
+        var tip = step.targetFinger!.WorldRect.Center;
+        Assert.True(free.Contains(tip), "the fingertip at " + tip + " is off the Free button at " + free);
+        var word = ((RectTransform)item.text_Currency.Transform).WorldRect;
+        foreach (var part in step.targetFinger.GameObject.GetComponentsInChildren<Image>())
+        {
+            if (part.GameObject.Name != "Index")
+                Assert.False(((RectTransform)part.Transform).WorldRect.Overlaps(word), "the hand's " + part.GameObject.Name + " covers the Free button's word");
+        }
         ScreenShots.Take(game.Host, "shop_lesson_gift");
         int gold = game.User.Gold, gems = game.User.Jewel, left = offer.RemainBuyAmount;
 

@@ -20,6 +20,13 @@ public abstract class PackageCarousel : Behaviour
     private Action<PointerEventData>? m_onBegin;
     private Action<PointerEventData>? m_onEnd;
 
+    /// <summary>
+    /// True while a finger pressed on the strip is down and has not started a drag: the strip holds still
+    /// under it, or a tap begun on one package's button would end on another's and count for neither.
+    /// </summary>
+    protected bool IsHeld => scrollRect is not null && EventSystem.Current?.Pointer is { PointerDrag: { } pressed, Dragging: false }
+        && pressed == scrollRect.GameObject;
+
     /// <summary>Adds a package's dot under the dot row (the strip without one).</summary>
     protected void AddDot()
     {

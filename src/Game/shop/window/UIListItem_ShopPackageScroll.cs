@@ -169,6 +169,9 @@ public sealed class UIListItem_ShopPackageScroll : PackageCarousel
             dragTimer += dt;
             return;
         }
+        // Held by a finger that may be tapping a package: no glide and no turn under it.
+        if (IsHeld)
+            return;
         if (scrollRect is not null)
         {
             float v = scrollRect.HorizontalNormalizedPosition;

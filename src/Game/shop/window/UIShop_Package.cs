@@ -234,7 +234,9 @@ public sealed class UIShop_Package : PackageCarousel
         {
             yield return YieldCache.WaitForSeconds(SNAP_STEP);
             float now = clock?.UnscaledGameTime ?? Time.UnscaledTime;
-            elapsed += now - last;
+            // A finger held on the strip holds the glide where it is, so its tap ends on the package it began on.
+            if (!IsHeld)
+                elapsed += now - last;
             last = now;
             Position = start + move * curve.Evaluate(Math.Min(elapsed / snapTime, 1f));
         }
@@ -256,7 +258,7 @@ public sealed class UIShop_Package : PackageCarousel
             }
             return;
         }
-        if (itemWidth <= 0f || UIListItem_ShopPackageScroll.InfoPopupOpen())
+        if (itemWidth <= 0f || IsHeld || UIListItem_ShopPackageScroll.InfoPopupOpen())
             return;
         nextIndexTimer += Time.DeltaTime;
         if (nextIndexTimer >= nextIndexInterval)
