@@ -139,6 +139,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
             LoadStoryRewardObject();
         IsShown = true;
         AttachOutGameUI();
+        Produce?.ShowCompleteBubbles();
         IsBusy = false;
         if (CameraRig is { } rig)
         {

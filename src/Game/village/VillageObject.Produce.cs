@@ -79,6 +79,13 @@ public sealed partial class VillageObject
         PlaceProduceUI();
     }
 
+    /// <summary>A production that completed with no HUD to hang its bubble on shows it now.</summary>
+    public void ShowMissingProduceBubble()
+    {
+        if (produceBubble is null && ProduceInfo is { } info)
+            ShowProduceInfo(info);
+    }
+
     /// <summary>Rewarded videos already watched for this production; 0 outside production.</summary>
     public int GetProduceAdsCount() => ProduceInfo is { state: StageProduceInfo.STATE_PRODUCE } info ? info.adsCount : 0;
 

@@ -209,6 +209,13 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
 
     public bool IsEnableProduceReady() => produceReadyList.Count > 0;
 
+    /// <summary>Completions reached while the village's HUD was away get their bubble once it is back.</summary>
+    public void ShowCompleteBubbles()
+    {
+        foreach (var obj in produceCompleteList)
+            obj.ShowMissingProduceBubble();
+    }
+
     public VillageObject? GetProduceComplete() => produceCompleteList.Count > 0 ? produceCompleteList[0] : null;
 
     /// <summary>The first allocated object; else a production allocated at once on a free producer (no level or daily check).</summary>

@@ -186,6 +186,24 @@ public sealed class VillageProduceTests : IDisposable
         Assert.Equal(VillageManager.PRODUCE_ALERT_COMPLETE, m_rig.Village.GetProduceAlertState());
     }
 
+    [Fact]
+    public void A_production_completed_while_the_village_had_no_screen_shows_its_bubble_at_the_next_entry()
+    {
+        Level(6);
+        m_rig.Data.AddStageProduceInfo(1, 1, 1, 1, 1, 30, 600);
+        m_rig.Data.StartStageProduce(1, 1, 1, 1, VillageObject.Now - 5);
+        var screens = VillageScreens.Port;
+        VillageScreens.Port = null;
+        m_produce.InitLoad();
+        m_produce.CheckComplete();
+        Assert.Equal([Obj(1)], m_produce.produceCompleteList);
+        Assert.Null(Obj(1).produceUI);
+
+        VillageScreens.Port = screens;
+        m_rig.Village.Load(null, false, null, false);
+        Assert.Equal(UIVillageObjectProduce.STATE_COMPLETE, Obj(1).produceUI?.state);
+    }
+
     // State 0: no entry. A producing entry due in 900 s watched one video (a 600 s cut).
     [Theory]
     [InlineData(0, 0, 1000000f, false, false, 0)]
