@@ -6,6 +6,7 @@ using Game.Tables;
 using Game.Tests.Play;
 using Game.UI;
 using Game.Userdata;
+using static Game.Tests.Play.ScreenRects;
 
 namespace Game.Tests.Daily;
 
@@ -39,16 +40,4 @@ public sealed class PassPopupLayoutTests
         game.Host.RunFor(1f);
         Assert.False(UIPopup_MissionPass_Firework.GetActive());
     }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -10,6 +10,7 @@ using Game.Tables;
 using Game.Tests.EventGames;
 using Game.Tests.Play;
 using Game.Tests.Startup;
+using static Game.Tests.Play.ScreenRects;
 
 namespace Game.Tests.Events;
 
@@ -119,16 +120,4 @@ public sealed class RequestCardLayoutTests
         float middle = (box.Min.X + box.Max.X) / 2f;
         return (new Vector2(middle - width / 2f, box.Min.Y), new Vector2(middle + width / 2f, box.Max.Y));
     }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using static Game.Tests.Play.ScreenRects;
 
 namespace Game.Tests.TopBar;
 
@@ -35,16 +36,4 @@ internal static class LiftedBar
         host.RunFor(1f);
         Assert.DoesNotContain(UIPopupManager.Inst!.OpenPopups, p => ReferenceEquals(p, popup));
     }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -7,6 +7,7 @@ using Game.Tests.Architecture;
 using Game.Tests.Daily;
 using Game.Tests.Startup;
 using Game.UI;
+using static Game.Tests.Play.ScreenRects;
 
 namespace Game.Tests.TopBar;
 
@@ -140,14 +141,5 @@ public sealed class TallPopupTopBarTests
             }
         }
         Assert.True(covered.Count == 0, "close buttons under the top bar:\n" + string.Join("\n", covered));
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
