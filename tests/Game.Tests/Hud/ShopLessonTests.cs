@@ -7,6 +7,7 @@ using Game.Gallery;
 using Game.Requests;
 using Game.Shop.Window;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
@@ -83,13 +84,7 @@ public class ShopLessonTests
         var lesson = (UITutorial_InGame_Step_Shop)UIInGameTutorial.instance!.UITutorial_InGame_Current!;
 
         // The step's goal is met on the card: it queues the step's reward.
-        var card = (UIListItem_RequestEvent_Ocean)UIRequestInfo.Find()!.GetRequestEventItem(data.EventId)!;
-        card.Refresh();
-        var record = events.GetUserEventOceanData();
-        int goal = CollectTrack.Row(data.EventId, record.StepId)!.Event_Count;
-        record.CurrentCollectCount = goal;
-        card.uiCurrentCollectCount = goal;
-        card.SetProgress();
+        OceanStep.MeetGoal(events, data);
         Assert.True(UIPopupManager.Inst.IsAddOpenSequenceList<UIPopup_EventReward_Ocean>(), "the step's reward was not queued");
 
         host.Host.Input.TapKey(KeyCode.Escape);

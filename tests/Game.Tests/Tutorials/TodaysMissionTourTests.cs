@@ -7,6 +7,7 @@ using Game.Gallery;
 using Game.Requests;
 using Game.Tables;
 using Game.Tests.Daily;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
@@ -68,13 +69,7 @@ public sealed class TodaysMissionTourTests
         using var _ = game;
         var events = EventManager.instance!;
         var data = events.GetEventCommonData(EventTypeID.Ocean)!;
-        var card = (UIListItem_RequestEvent_Ocean)UIRequestInfo.Find()!.GetRequestEventItem(data.EventId)!;
-        card.Refresh();
-        var record = events.GetUserEventOceanData();
-        int goal = CollectTrack.Row(data.EventId, record.StepId)!.Event_Count;
-        record.CurrentCollectCount = goal;
-        card.uiCurrentCollectCount = goal;
-        card.SetProgress();
+        OceanStep.MeetGoal(events, data);
         Assert.True(UIPopupManager.Inst!.IsAddOpenSequenceList<UIPopup_EventReward_Ocean>(), "the step's reward was not queued");
 
         game.Host.StepUntil(static () => UIPopup_EventReward_Ocean.GetActive(), 900, "the event's reward popup");
