@@ -26,4 +26,11 @@ internal static class OwnThread
         thread.Join();
         failure?.Throw();
     }
+
+    /// <summary>
+    /// Collections of every kind so far, background ones included: a collection another thread starts hands
+    /// this thread a fresh allocation buffer, which the thread's count may take for an allocation of its own.
+    /// Read it outside a measured span (it allocates).
+    /// </summary>
+    public static long Collections() => GC.CollectionCount(0) + GC.GetGCMemoryInfo(GCKind.Any).Index;
 }

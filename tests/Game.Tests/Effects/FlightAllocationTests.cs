@@ -46,7 +46,7 @@ public class FlightAllocationTests
         Queue();
         var frames = new List<string>();
         int starts = 0, frame = 0, unjudged = 0;
-        int collections = GC.CollectionCount(0);
+        long collections = OwnThread.Collections();
         while (rig.Pool.useList.Count > 0 || rig.Rewards.IsReward || rig.Bar.IsCounting)
         {
             Assert.True(++frame < 3000, "the flights never ended");
@@ -55,8 +55,8 @@ public class FlightAllocationTests
             rig.Host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
-            int seen = collections;
-            collections = GC.CollectionCount(0);
+            long seen = collections;
+            collections = OwnThread.Collections();
             if (rig.Rewards.QueueCount != queued)
                 starts++; // a flight's first frame: a spaced one starts its launch task
             else if (collections != seen)

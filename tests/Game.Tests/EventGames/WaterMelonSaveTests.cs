@@ -5,6 +5,7 @@ using Game.Service;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Tests.Shared;
 
 namespace Game.Tests.EventGames;
 
@@ -90,7 +91,7 @@ public sealed class WaterMelonSaveTests
         long allocated = 0;
         int keeps = 0;
         var frames = new List<string>();
-        int collections = GC.CollectionCount(0);
+        long collections = OwnThread.Collections();
         for (int i = 0; i < 600; i++)
         {
             int flushes = data.GetSaveCount;
@@ -98,8 +99,8 @@ public sealed class WaterMelonSaveTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            int seen = collections;
-            collections = GC.CollectionCount(0);
+            long seen = collections;
+            collections = OwnThread.Collections();
             if (popup.saveTerm >= term)
                 continue;
             keeps++;

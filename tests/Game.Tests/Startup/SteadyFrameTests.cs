@@ -106,7 +106,7 @@ public class SteadyFrameTests
         var frames = new List<string>();
         string? logged = null;
         host.Host.Runtime.Logger.MessageReceived += (message, _, _) => logged = message;
-        int collections = GC.CollectionCount(0);
+        long collections = OwnThread.Collections();
         for (int i = 0; i < 600; i++)
         {
             logged = null;
@@ -117,8 +117,8 @@ public class SteadyFrameTests
             Step(host, clock);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
-            int seen = collections;
-            collections = GC.CollectionCount(0);
+            long seen = collections;
+            collections = OwnThread.Collections();
             bool collected = collections != seen;
             saves.WaitForWrites();
             if (wrote || data.GetSaveCount != flushes)
