@@ -5,7 +5,7 @@ namespace Game.VillageUI;
 
 /// <summary>
 /// The new-villager overlay: the name panel, which takes the player's tap only after a short delay and
-/// only once (its "Tap to continue" shows only then and goes with the tap), and the transition the show cuts away behind.
+/// only once (it says so only then, and goes with the tap), and the transition the show cuts away behind.
 /// </summary>
 public sealed class UINPCIntro : Behaviour
 {
@@ -59,13 +59,12 @@ public sealed class UINPCIntro : Behaviour
         readyTouch = false;
     }
 
-    /// <summary>The overlay's tap: once, and only after the delay; its "Tap to continue" goes at once, so the tap is seen to count.</summary>
+    /// <summary>The overlay's tap: once, and only after the delay; the name panel goes at once, so the tap is seen to continue.</summary>
     public void OnTouch()
     {
         if (!readyTouch)
             return;
-        readyTouch = false;
-        tapHint?.SetActive(false);
+        HideUI();
         var finish = finishCallback;
         finishCallback = null;
         finish?.Invoke();
