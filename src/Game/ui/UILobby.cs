@@ -38,22 +38,7 @@ public sealed class UILobby : Behaviour
         s_instance = this;
         UIInitCount = 0;
         uiLobbyBtn?.Initialize();
-        UIPopupManager.AllPopupsClosed -= s_offerWhenQuiet;
-        UIPopupManager.AllPopupsClosed += s_offerWhenQuiet;
     }
-
-    private static readonly Action s_offerWhenQuiet = OfferWhenQuiet;
-
-    // A level-up offer that waited for the popups before it asks again once the last is closed, in the
-    // village too before the board was ever open (the board's own check covers the board).
-    private static void OfferWhenQuiet()
-    {
-        if (IsVillage() && IsLevelupOfferPending())
-            instance?.CheckStartTutorial();
-    }
-
-    private static bool IsLevelupOfferPending() =>
-        (InGame.IsInstance && InGame.instance!.IsCheckLevelup) || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1;
 
     /// <summary>Refreshes the village HUD's buttons each time the village shows.</summary>
     public void UIInit()
@@ -106,17 +91,13 @@ public sealed class UILobby : Behaviour
     /// <summary>
     /// The level-up package after a level-up (the board's flag, or the preference across a restart). The
     /// pending mark is cleared once the shop opened the package or has none for this level; when the
-    /// package is due but could not open, the mark stays so the next check offers it again. While another
-    /// popup is open or queued, a show holds the screen or a lesson runs, the offer waits too: the last
-    /// popup's closing checks again.
+    /// package is due but could not open, the mark stays so the next check offers it again.
     /// </summary>
     internal static void CheckLevelupOffer()
     {
         var board = InGame.IsInstance ? InGame.instance : null;
-        if (IsLevelupOfferPending())
+        if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
         {
-            if (UIPopupManager.Inst is { } popups && !popups.IsFreeForOffer())
-                return;
             var result = ShopPopups.Port?.OpenLevelupPackage(VillageHud.Level) ?? PackageOpenResult.Failed;
             if (result == PackageOpenResult.Failed)
                 return;
