@@ -25,6 +25,7 @@ public sealed class UIPopup_Roulette : UIPopup<UIPopup_Roulette>
     private RouletteDropData? m_rewardData;
     private readonly Dictionary<int, UIListItem_Roulette> m_itemDictionary = [];
     private Action? m_onClose;
+    private bool m_flown;
 
     public bool IsRoulette => m_roulette;
 
@@ -55,6 +56,7 @@ public sealed class UIPopup_Roulette : UIPopup<UIPopup_Roulette>
         base.Initialize(parameters);
         m_roulette = false;
         m_rewardData = null;
+        m_flown = false;
         if (parameters.Length != 2 || parameters[0] is not int spinId || parameters[1] is not int stepId)
         {
             Log.Error("UIPopup_Roulette: wants the wheel and the slot of a spin");
@@ -140,8 +142,11 @@ public sealed class UIPopup_Roulette : UIPopup<UIPopup_Roulette>
     /// <summary>The reward popup's confirmation: the prize flies from the wheel and the wheel closes.</summary>
     public void ReceiveReward()
     {
-        if (m_rewardData is { } reward)
+        if (m_rewardData is { } reward && !m_flown)
+        {
+            m_flown = true;
             RewardPopupHooks.Fly(reward.GetRewardType(), reward.Reward_Amount, m_tweenNormalRotation?.Transform ?? Transform, spread: true);
+        }
         m_roulette = false;
         Close_OnClick();
     }
@@ -158,6 +163,13 @@ public sealed class UIPopup_Roulette : UIPopup<UIPopup_Roulette>
     {
         base.Destroy();
         m_tweenNormalRotation?.Stop();
+        // The prize was paid when it was drawn; closed before its flight, the wheel still tells the top bar,
+        // which would otherwise show the old amount until the next change of that kind.
+        if (m_rewardData is { } reward && !m_flown)
+        {
+            m_flown = true;
+            Effect_LobbyRewardCurrency.CreditAtOnce((RewardType)reward.GetRewardType(), reward.Reward_Amount);
+        }
         var onClose = m_onClose;
         m_onClose = null;
         onClose?.Invoke();

@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Daily;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Daily;
 
@@ -124,6 +125,44 @@ public sealed class RouletteTests
         Assert.Equal(step, game.Roulette.CurrentRouletteRewardStepID);
         Assert.Equal(holdings, (game.User.Gold, game.User.Jewel, game.User.Ap));
         Assert.True(game.Game.Logged("OpenRoulette: no wheel for village level 12"));
+    }
+
+    [Theory]
+    // Closed before the spin: the prize was paid when drawn, so the bar counts it without a flight.
+    [InlineData(false)]
+    // Spun and confirmed: the prize flies to the bar.
+    [InlineData(true)]
+    public void The_top_bar_comes_to_the_paid_gems_whether_the_wheel_is_spun_or_closed_unspun(bool spin)
+    {
+        using var game = new RouletteGame();
+        game.Use(wheels: new Table_Roulette
+        {
+            RouletteData = [new() { SpinDropData_ID = 7, LvRangeMin = 1, LvRangeMax = 99 }],
+            RouletteDropData = [new() { Spin_ID = 7, SpinStep_ID = 1, Reward_ID = "Gem", Reward_Amount = 5, Reward_Ratio = 1 }],
+        });
+        var bar = UIUserInfo.Inst!;
+        bar.RefreshCurrency();
+        int jewels = game.User.Jewel;
+
+        game.GrantTicket();
+        game.Host.Step(3);
+        Assert.Equal(jewels + 5, game.User.Jewel);
+        Assert.Equal(jewels, bar.jewelAmount);
+        var wheel = UIPopup_Roulette.Instance!;
+        if (spin)
+        {
+            PointerPress.On(game.Host, RouletteGame.ButtonOf(wheel, "Btn_Spin"));
+            game.Host.RunFor(RoulettePopupTemplates.SPIN_SECONDS + 0.5f);
+            PointerPress.On(game.Host, RouletteGame.ButtonOf(UIPopup_RouletteReward.Instance!, "Btn_Ok"));
+        }
+        else
+            PointerPress.On(game.Host, RouletteGame.ButtonOf(wheel, "Btn_Close"));
+        game.Host.RunFor(6f);
+
+        Assert.False(UIPopup_Roulette.GetActive());
+        Assert.False(bar.IsCounting);
+        Assert.Equal(jewels + 5, game.User.Jewel);
+        Assert.Equal(game.User.Jewel, bar.jewelAmount);
     }
 
     [Theory]
