@@ -247,7 +247,16 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
             list.Add(obj);
     }
 
-    public void AddProduceEnableList(VillageObject obj) => Add(produceEnableList, obj);
+    /// <summary>
+    /// A producer free to take a production (built, or its rest over) gets one at once, as a load hands them
+    /// out, so a game closed now and reopened holds the same productions.
+    /// </summary>
+    public void AddProduceEnableList(VillageObject obj)
+    {
+        Add(produceEnableList, obj);
+        if (isLoad)
+            AllocProduce();
+    }
 
     public void RemoveProduceEnableList(VillageObject obj) => produceEnableList.Remove(obj);
 
