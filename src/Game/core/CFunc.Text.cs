@@ -135,7 +135,7 @@ public static partial class CFunc
     }
 
     // Each localised format parsed once; null for a malformed one, which shows itself as FormatText does.
-    private static readonly ConcurrentDictionary<string, CompositeFormat?> s_composites = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, NumberFormat?> s_formats = new(StringComparer.Ordinal);
 
     /// <summary>
     /// <see cref="FormatText(string, int, int)"/> written into <paramref name="destination"/>: the format is
@@ -143,28 +143,99 @@ public static partial class CFunc
     /// </summary>
     public static bool TryWriteText(Span<char> destination, string format, int first, int second, out int written)
     {
-        var composite = s_composites.GetOrAdd(format, static f => ParseFormat(f));
-        if (composite is null)
+        var parsed = s_formats.GetOrAdd(format, static f => NumberFormat.Parse(f));
+        if (parsed is null)
         {
             written = format.Length;
             return format.TryCopyTo(destination);
         }
-        return destination.TryWrite(CultureInfo.InvariantCulture, composite, out written, first, second);
+        return parsed.TryWrite(destination, first, second, out written);
     }
 
-    private static CompositeFormat? ParseFormat(string format)
+    /// <summary>
+    /// A composite format of at most two whole-number places ("{0}", "{1:00}", "{{" and "}}" as in
+    /// string.Format), written number by number: the framework's generic span formatting boxes its
+    /// arguments while the JIT's early tiers run it, and a countdown writes every second.
+    /// </summary>
+    private sealed class NumberFormat
     {
-        try
+        // Literal runs as (start, length) in the unescaped text, each followed by a place; index -1 ends it.
+        private readonly string m_literal;
+        private readonly (int Start, int Length, int Index, string? Format)[] m_parts;
+
+        private NumberFormat(string literal, (int, int, int, string?)[] parts)
         {
-            var composite = CompositeFormat.Parse(format);
-            if (composite.MinimumArgumentCount <= 2)
-                return composite;
+            m_literal = literal;
+            m_parts = parts;
         }
-        catch (FormatException)
+
+        public static NumberFormat? Parse(string format)
         {
+            try
+            {
+                // The framework's parser decides what is well formed, so both paths accept the same texts.
+                var composite = CompositeFormat.Parse(format);
+                if (composite.MinimumArgumentCount <= 2 && Split(format) is { } parsed)
+                    return parsed;
+            }
+            catch (FormatException)
+            {
+            }
+            Engine.Log.Warning("Bad text format : " + format);
+            return null;
         }
-        Engine.Log.Warning("Bad text format : " + format);
-        return null;
+
+        private static NumberFormat? Split(string format)
+        {
+            var literal = new StringBuilder(format.Length);
+            var parts = new List<(int, int, int, string?)>();
+            int runStart = 0;
+            for (int i = 0; i < format.Length; i++)
+            {
+                char c = format[i];
+                if ((c == '{' || c == '}') && i + 1 < format.Length && format[i + 1] == c)
+                {
+                    literal.Append(c);
+                    i++;
+                    continue;
+                }
+                if (c != '{')
+                {
+                    literal.Append(c);
+                    continue;
+                }
+                int close = format.IndexOf('}', i);
+                var place = format.AsSpan(i + 1, close - i - 1);
+                int colon = place.IndexOf(':');
+                var index = colon < 0 ? place : place[..colon];
+                // Alignment is not used by the texts; such a place keeps the framework's path.
+                if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 1)
+                    return null;
+                parts.Add((runStart, literal.Length - runStart, n, colon < 0 ? null : place[(colon + 1)..].ToString()));
+                runStart = literal.Length;
+                i = close;
+            }
+            parts.Add((runStart, literal.Length - runStart, -1, null));
+            return new NumberFormat(literal.ToString(), [.. parts]);
+        }
+
+        public bool TryWrite(Span<char> destination, int first, int second, out int written)
+        {
+            written = 0;
+            foreach (var (start, length, index, format) in m_parts)
+            {
+                if (!m_literal.AsSpan(start, length).TryCopyTo(destination[written..]))
+                    return false;
+                written += length;
+                if (index < 0)
+                    break;
+                int value = index == 0 ? first : second;
+                if (!value.TryFormat(destination[written..], out int n, format, CultureInfo.InvariantCulture))
+                    return false;
+                written += n;
+            }
+            return true;
+        }
     }
 
     /// <summary>Fills the places of a localised format; a malformed format shows itself instead of failing.</summary>

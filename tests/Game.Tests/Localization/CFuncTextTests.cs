@@ -49,6 +49,41 @@ public class CFuncTextTests
     }
 
     [Theory]
+    [InlineData("{0}h {1}m", "7h 42m")]
+    [InlineData("{1} / {0}", "42 / 7")]
+    [InlineData("{0:00}:{1:00}", "07:42")]
+    [InlineData("{{{0}}} {{1}}", "{7} {1}")]
+    [InlineData("متبقي {0} ساعة", "متبقي 7 ساعة")]
+    [InlineData("no places", "no places")]
+    [InlineData("{0} and {", "{0} and {")]
+    [InlineData("{2} left", "{2} left")]
+    [InlineData("{x}", "{x}")]
+    public void Written_text_reads_as_the_formatted_string(string format, string expected)
+    {
+        Span<char> buffer = stackalloc char[64];
+        Assert.True(CFunc.TryWriteText(buffer, format, 7, 42, out int written));
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.Equal(expected, CFunc.FormatText(format, 7, 42));
+        Assert.False(CFunc.TryWriteText(buffer[..(expected.Length - 1)], format, 7, 42, out _));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(59)]
+    [InlineData(3600)]
+    [InlineData(93789)]
+    [InlineData(360000)]
+    [InlineData(-5)]
+    public void The_daily_countdown_writes_what_it_formats(int seconds)
+    {
+        Span<char> buffer = stackalloc char[16];
+        Assert.True(Game.Shop.Window.UI_DailyResetTime.TryFormat(buffer, seconds, out int written));
+        string expected = Game.Shop.Window.UI_DailyResetTime.Format(seconds);
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.False(Game.Shop.Window.UI_DailyResetTime.TryFormat(buffer[..(expected.Length - 1)], seconds, out _));
+    }
+
+    [Theory]
     [InlineData(1, "1st")]
     [InlineData(2, "2nd")]
     [InlineData(3, "3rd")]

@@ -68,11 +68,13 @@ public class SteadyFrameTests
         foreach (int seconds in (int[])[59, 3600, 86400])
             Assert.True(CFunc.TryWriteShortTimeText(buffer, seconds, out _));
 
-        var (allocated, frames, unjudged, flushFrames, _) = MeasureSteadyFrames(host, clock);
-        // Run beside the whole suite, one 72-byte piece a second is still seen (never alone); its source is not
-        // yet found, so it is held to that and no more: a countdown formatting a string again is several times it.
-        Assert.True(allocated <= 10 * 72 && frames.All(f => f.EndsWith(": 72 B", StringComparison.Ordinal)),
-            "600 frames of the shop allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
+        // Beside the whole suite a window now and then holds a one-off: the draw list or the recorded frame
+        // growing for the largest frame drawn so far. Garbage made steadily shows in every window, so a window
+        // that allocates is judged again by the next one, which must not.
+        var first = MeasureSteadyFrames(host, clock);
+        var (allocated, frames, unjudged, flushFrames, _) = first.Allocated == 0 ? first : MeasureSteadyFrames(host, clock);
+        Assert.True(allocated == 0, "600 frames of the shop allocated " + allocated + " bytes outside the save flushes, in frames "
+            + string.Join(", ", frames) + (first.Allocated == 0 ? "" : "; the 600 before them in frames " + string.Join(", ", first.Frames)));
         Assert.True(unjudged < 300, unjudged + " of 600 frames had a collection in them");
         Assert.InRange(flushFrames, 1, 4);
         Assert.NotEqual(shown, countdown.Value);

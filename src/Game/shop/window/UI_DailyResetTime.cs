@@ -29,9 +29,30 @@ public sealed class UI_DailyResetTime : Behaviour
     public static string Format(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
 
-    /// <summary><see cref="Format"/> written into <paramref name="destination"/> without making a string.</summary>
-    public static bool TryFormat(Span<char> destination, int seconds, out int written) =>
-        destination.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds % 3600 / 60:00}:{seconds % 60:00}", out written);
+    /// <summary>
+    /// <see cref="Format"/> written into <paramref name="destination"/> without making a string, part by part:
+    /// the interpolated form boxes its numbers while the JIT's early tiers run it, once a second.
+    /// </summary>
+    public static bool TryFormat(Span<char> destination, int seconds, out int written)
+    {
+        written = 0;
+        return TryPart(destination, seconds / 3600, ref written, ':')
+            && TryPart(destination, seconds % 3600 / 60, ref written, ':')
+            && TryPart(destination, seconds % 60, ref written, null);
+    }
+
+    private static bool TryPart(Span<char> destination, int value, ref int written, char? separator)
+    {
+        if (!value.TryFormat(destination[written..], out int n, "00", CultureInfo.InvariantCulture))
+            return false;
+        written += n;
+        if (separator is not char c)
+            return true;
+        if (written >= destination.Length)
+            return false;
+        destination[written++] = c;
+        return true;
+    }
 
     protected override void OnDestroy() => Unsubscribe();
 
