@@ -160,6 +160,27 @@ public class TextTests
         Assert.Equal(["59min", "59s"], lines);
     }
 
+    [Theory]
+    [InlineData(HorizontalWrapMode.Overflow)]
+    [InlineData(HorizontalWrapMode.Wrap)]
+    public void Best_fit_wraps_at_the_largest_size_that_keeps_each_word_whole(HorizontalWrapMode wrap)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        // "Village" is wider than the box at 48: at that size a wrap breaks it in the middle.
+        var t = MakeText(root, "Village road", 105);
+        ((RectTransform)t.Transform).SizeDelta = new System.Numerics.Vector2(105, 150);
+        t.HorizontalOverflow = wrap;
+        t.BestFit = true;
+        t.MinSize = 20;
+        t.MaxSize = 48;
+        host.Step();
+        Assert.Equal(2, t.LineCount);
+        Assert.True(t.ResolvedFontSize < 48 && t.ResolvedFontSize >= 20, "at " + t.ResolvedFontSize);
+        var lines = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).GroupBy(g => g.Rect.Y).Select(g => new string(g.Select(c => (char)c.Codepoint).ToArray())).ToList();
+        Assert.Equal(["Village", "road"], lines);
+    }
+
     [Fact]
     public void A_broken_surrogate_pair_draws_the_replacement_mark()
     {
