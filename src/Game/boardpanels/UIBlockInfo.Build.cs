@@ -25,11 +25,12 @@ public sealed partial class UIBlockInfo
     public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
     public const string KEY_TRIAL = "UI_BlockInfo_Trial";
     public const string KEY_BOOST = "UI_BlockInfo_Boost";
-    private const float BUTTON_W = 110f;
+    // Three buttons 4 apart and 3 in from the panel's sides: "Tăng tốc" at the readable size is 111 wide.
+    private const float BUTTON_W = 112f;
     private const float BUTTON_H = 62f;
     private const float BUTTON_Y = 104f;
-    private const float SLOT_SALE = 5f;
-    private const float SLOT_ACTION = 120f;
+    private const float SLOT_SALE = 3f;
+    private const float SLOT_ACTION = 119f;
     private const float SLOT_EXTRA = 235f;
 
     private static readonly Color s_sellColor = Color.FromBytes(250, 190, 70);
@@ -236,8 +237,8 @@ public sealed partial class UIBlockInfo
 
     private static GameObject Badge(UIBlockInfoButton button, string key)
     {
-        // Over the button's top as wide as its slot: "Uji coba", "Dùng thử" at the readable size.
-        var r = UIBuild.Rect("Experience", button.Transform, -5, -16, SLOT_ACTION - SLOT_SALE, 34);
+        // Over the button's top from the panel's edge to the next button: "Uji coba" at the readable size.
+        var r = UIBuild.Rect("Experience", button.Transform, -SLOT_SALE, -16, SLOT_ACTION - 3f, 34);
         UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", r), key, HudArt.READABLE, HudArt.Caption);
         r.GameObject.SetActive(false);

@@ -87,8 +87,8 @@ public static class MissionPassSeasonTemplates
         var card = UIPopupView.Rect(panel, plus ? "Pack_Semi" : "Pack_Full", centre, new Vector2(420, 700));
         UIBuild.Solid(card, look.List, "UI_Panel").RaycastTarget = false;
         var (key, english) = PackName(look, plus);
-        var name = Localized(card, "Text_Name", key, english, 40, look.Header, new Vector2(0, 290), new Vector2(390, 100));
-        name.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Two lines of most languages; an Arabic name, whose line box is twice as tall, shrinks onto one.
+        HudArt.FitWrapped(Localized(card, "Text_Name", key, english, 40, look.Header, new Vector2(0, 290), new Vector2(390, 100)));
         var picture = UIPopupView.Icon(card, "Image_Pack", new Vector2(0, 90), new Vector2(240, 240));
         picture.Sprite = SpriteLibrary.Current.GetSprite(look.Picture);
         UIPopupView.Label(card, "Text_Count", plus ? "x2" : "x1", 44, look.Header, new Vector2(120, 10), new Vector2(120, 60));

@@ -53,7 +53,8 @@ public static class HudScreens
         UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.Disc(UIBuild.Rect("Island", village, 10, 35, 80, 80), Color.FromBytes(240, 220, 160));
         UIBuild.Solid(UIBuild.Rect("House", village, 30, 58, 40, 32), Color.FromBytes(205, 90, 70), "UI_Panel");
-        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 92, 0, VILLAGE_WIDTH - 98, 150), HudArt.CaptionKey("Village"), 48, HudArt.Caption));
+        // From the island's edge to the tile's: "Деревня" at the readable size is 118 wide.
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 88, 0, VILLAGE_WIDTH - 90, 150), HudArt.CaptionKey("Village"), 48, HudArt.Caption));
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
@@ -227,7 +228,7 @@ public static class HudScreens
         var tile = (RectTransform)item.Transform;
         var locked = UIBuild.Fill("Lock", tile);
         UIBuild.Solid(locked, Color.FromBytes(60, 60, 70, 150), "UI_Panel");
-        UIBuild.LocalizedLabel(UIBuild.Fill("LockText", locked), HudArt.CaptionKey("Locked"), 30, HudArt.Caption);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("LockText", locked), HudArt.CaptionKey("Locked"), 30, HudArt.Caption));
         item.lockObj = locked.GameObject;
         item.unLockObj = tile.Find("Icon")!.GameObject;
         var back = UIBuild.Fill("Back", tile);

@@ -140,6 +140,48 @@ public class TextTests
     }
 
     [Fact]
+    public void A_narrow_no_break_space_takes_room_draws_nothing_and_keeps_its_number_and_unit_on_one_line()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = MakeText(root, "59\u202Fmin 59\u202Fs", 2000);
+        t.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        host.Step();
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal("59min59s", new string(glyphs.Select(g => (char)g.Codepoint).ToArray()));
+        float nine = FontLibrary.Current.Metrics.Advance(FontLibrary.Current.Latin, '9', 40);
+        Assert.True(glyphs[2].Rect.X > glyphs[1].Rect.X + nine + 2f, "the narrow space takes room between 9 and m");
+
+        // Narrowed to the first number and its unit, the line breaks at the word space only.
+        ((RectTransform)t.Transform).SizeDelta = new System.Numerics.Vector2(t.PreferredWidth * 0.7f, 1000);
+        host.Step();
+        Assert.Equal(2, t.LineCount);
+        var lines = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).GroupBy(g => g.Rect.Y).Select(g => new string(g.Select(c => (char)c.Codepoint).ToArray())).ToList();
+        Assert.Equal(["59min", "59s"], lines);
+    }
+
+    [Theory]
+    [InlineData(HorizontalWrapMode.Overflow)]
+    [InlineData(HorizontalWrapMode.Wrap)]
+    public void Best_fit_wraps_at_the_largest_size_that_keeps_each_word_whole(HorizontalWrapMode wrap)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        // "Village" is wider than the box at 48: at that size a wrap breaks it in the middle.
+        var t = MakeText(root, "Village road", 105);
+        ((RectTransform)t.Transform).SizeDelta = new System.Numerics.Vector2(105, 150);
+        t.HorizontalOverflow = wrap;
+        t.BestFit = true;
+        t.MinSize = 20;
+        t.MaxSize = 48;
+        host.Step();
+        Assert.Equal(2, t.LineCount);
+        Assert.True(t.ResolvedFontSize < 48 && t.ResolvedFontSize >= 20, "at " + t.ResolvedFontSize);
+        var lines = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).GroupBy(g => g.Rect.Y).Select(g => new string(g.Select(c => (char)c.Codepoint).ToArray())).ToList();
+        Assert.Equal(["Village", "road"], lines);
+    }
+
+    [Fact]
     public void A_broken_surrogate_pair_draws_the_replacement_mark()
     {
         using var host = new HeadlessHost();

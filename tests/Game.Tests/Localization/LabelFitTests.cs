@@ -15,7 +15,8 @@ namespace Game.Tests.Localization;
 /// languages, with worst-case arguments: each placeholder a four-digit number, each countdown the widest of its
 /// language's three forms. Text is measured, never drawn, by the label's own layout: a best-fit label must
 /// not shrink below its minimum size; any other label must keep its one line inside its box's width (unless
-/// a fitter grows the box) and its wrapped lines inside its box's height. Cases known before the check are
+/// a fitter grows the box) and its wrapped lines inside its box's height; in a script that spaces its words, a
+/// label laid out on more lines must not break inside a word. Cases known before the check are
 /// listed in LabelFitKnown.txt: the check fails on any other, and on a listed one that fits now.
 /// </summary>
 public partial class LabelFitTests(ITestOutputHelper output)
@@ -32,6 +33,9 @@ public partial class LabelFitTests(ITestOutputHelper output)
         ["ApTimeText"] = "23:59:59",
         ["GameTime"] = "888",
     };
+
+    // Scripts that break a line between any two characters: a word of theirs is not kept whole.
+    private static readonly HashSet<LanguageType> s_unspaced = [LanguageType.KOR, LanguageType.JP, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.TH];
 
     [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
     private static partial Regex Placeholder();
@@ -79,7 +83,7 @@ public partial class LabelFitTests(ITestOutputHelper output)
                         if (shown.Length == 0)
                             continue;
                         label.Value = shown;
-                        why ??= Misfit(label);
+                        why ??= Misfit(label) ?? (s_unspaced.Contains(language) ? null : BrokenWord(label));
                     }
                     if (why is not null)
                         findings.Add(name + " " + where + " (" + (key ?? "countdown") + ") \"" + label.Value.Replace("\n", "\\n", StringComparison.Ordinal) + "\": " + why);
@@ -126,6 +130,22 @@ public partial class LabelFitTests(ITestOutputHelper output)
         Assert.True(Misfit(label) is not null == found, what + ": " + (Misfit(label) ?? "fits"));
     }
 
+    // A one-line caption whose one word is wider than its box even at its minimum wraps inside the word; two
+    // words wrap at their space.
+    [Theory]
+    [InlineData("one word wider than the box at the minimum", "Villaggio", true)]
+    [InlineData("two words wrapped at their space", "Village road", false)]
+    [InlineData("one line", "Village", false)]
+    public void A_label_breaking_inside_a_word_is_found(string what, string value, bool found)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UIBuild.NewCanvas("Fixture");
+        var label = HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Label", canvas.RectTransform, 0, 0, 105, 150), value, 48, Color.Black));
+        LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+        Assert.True(BrokenWord(label) is not null == found, what + ": " + (BrokenWord(label) ?? "keeps its words"));
+        Assert.Equal(value, label.Value);
+    }
+
     /// <summary>Best fit below its minimum; a single line wider than a box no fitter grows; wrapped lines below the box's bottom.</summary>
     internal static string? Misfit(Text label)
     {
@@ -148,6 +168,35 @@ public partial class LabelFitTests(ITestOutputHelper output)
             ? Math.Max(1, (int)(room / lineHeight))
             : Math.Max(1, (int)((room - label.FontSize * label.LineSpacing) / lineHeight) + 1);
         return fit < lines ? lines + " lines, " + fit + " fit its box " + box.Height.ToString("0", CultureInfo.InvariantCulture) + " high" : null;
+    }
+
+    /// <summary>
+    /// A label laid out on more than one line ("Дер" / "евня") whose word, at the size it is laid out at, is
+    /// wider than its box: the line breaks inside that word.
+    /// </summary>
+    internal static string? BrokenWord(Text label)
+    {
+        float box = label.RectTransform.Rect.Width;
+        if (label.LineCount <= 1 || box <= 1f)
+            return null;
+        string value = label.Value;
+        var (size, bestFit, wrap) = (label.FontSize, label.BestFit, label.HorizontalOverflow);
+        label.FontSize = bestFit ? label.ResolvedFontSize : size;
+        label.BestFit = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        string? found = null;
+        foreach (string word in value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            label.Value = word;
+            if (label.PreferredWidth > box + 1f)
+            {
+                found = "breaks \"" + word + "\" (" + label.PreferredWidth.ToString("0", CultureInfo.InvariantCulture) + " wide at " + label.FontSize.ToString("0.#", CultureInfo.InvariantCulture) + " in a box " + box.ToString("0", CultureInfo.InvariantCulture) + " wide)";
+                break;
+            }
+        }
+        (label.FontSize, label.BestFit, label.HorizontalOverflow) = (size, bestFit, wrap);
+        label.Value = value;
+        return found;
     }
 
     // A fitter on the label or on the parent whose layout it fills sizes the box to the text on that axis.

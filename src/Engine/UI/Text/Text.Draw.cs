@@ -57,7 +57,8 @@ public sealed partial class Text
                     draw.Texture(sprite.Texture, sprite.Rect, local, Color.White.WithAlpha(Color.A));
                     continue;
                 }
-                if (it.Codepoint is ' ' or '\n' or '\r' or '\t')
+                // Spaces of every width (a no-break or a narrow space between a number and its unit) draw nothing.
+                if ((uint)it.Codepoint <= char.MaxValue && char.IsWhiteSpace((char)it.Codepoint))
                     continue;
                 float ascent = metrics.Ascent(it.Font, it.Size);
                 var pos = new Vector2(left + it.X + it.XOffset, baseline + ascent + it.YOffset);

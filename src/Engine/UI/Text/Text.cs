@@ -237,16 +237,19 @@ public sealed partial class Text : Graphic, ILayoutElement
         float size = m_fontSize;
         if (m_bestFit)
         {
-            // Shrink first; a line still too long at the smallest size wraps at the rectangle's width, and
-            // as a last resort the size goes below the minimum rather than spill out of the rectangle.
-            size = FitSize(rect, width, MinSize, MaxSize, out bool fits);
+            // Shrink first; a line still too long at the smallest size wraps at the rectangle's width, at
+            // the largest size that keeps each word whole, else at one that breaks a word; as a last resort
+            // the size goes below the minimum rather than spill out of the rectangle.
+            size = FitSize(rect, width, MinSize, MaxSize, true, out bool fits);
             if (!fits && float.IsPositiveInfinity(width) && rect.Width > 0f)
             {
                 width = rect.Width;
-                size = FitSize(rect, width, MinSize, MaxSize, out fits);
+                size = FitSize(rect, width, MinSize, MaxSize, true, out fits);
             }
+            if (!fits && !float.IsPositiveInfinity(width))
+                size = FitSize(rect, width, MinSize, MaxSize, false, out fits);
             if (!fits)
-                size = FitSize(rect, width, MinSize * 0.5f, MinSize, out _);
+                size = FitSize(rect, width, MinSize * 0.5f, MinSize, false, out _);
         }
         Prepare(size);
         m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, size, Fonts.Metrics);
@@ -254,8 +257,11 @@ public sealed partial class Text : Graphic, ILayoutElement
         m_laidOutWidth = rect.Width;
     }
 
-    /// <summary>The largest whole size between the limits whose layout fits the rectangle (the smallest when none does).</summary>
-    private float FitSize(Rect rect, float width, float min, float max, out bool fitted)
+    /// <summary>
+    /// The largest whole size between the limits whose layout fits the rectangle (the smallest when none does);
+    /// with <paramref name="wholeWords"/> a layout that breaks a word does not fit.
+    /// </summary>
+    private float FitSize(Rect rect, float width, float min, float max, bool wholeWords, out bool fitted)
     {
         int lo = (int)MathF.Ceiling(MathF.Max(1f, min)), hi = (int)MathF.Floor(MathF.Max(min, max));
         int best = lo;
@@ -266,7 +272,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             m_parseDirty = true;
             Prepare(mid);
             m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, mid, Fonts.Metrics);
-            bool fits = m_layout.Height <= rect.Height + 0.01f && m_layout.Width <= rect.Width + 0.01f;
+            bool fits = m_layout.Height <= rect.Height + 0.01f && m_layout.Width <= rect.Width + 0.01f && !(wholeWords && m_layout.BrokeWord);
             if (fits)
             {
                 best = mid;

@@ -17,6 +17,9 @@ internal sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>The last arrangement broke a line inside a word (no space or CJK character to break at).</summary>
+    public bool BrokeWord { get; private set; }
+
     [ThreadStatic]
     private static List<TextItem>? t_source;
     [ThreadStatic]
@@ -196,6 +199,7 @@ internal sealed class TextLayout
         LineWidths.Clear();
         LineHeights.Clear();
         LineAscents.Clear();
+        BrokeWord = false;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         int line = 0;
         int lineStart = 0;
@@ -238,6 +242,8 @@ internal sealed class TextLayout
             if (!isSpace && !it.Continues && x + it.Advance > maxWidth && i > lineStart)
             {
                 int breakAfter = lastBreak >= lineStart ? lastBreak : i - 1;
+                if (lastBreak < lineStart && !IsCjk(it.Codepoint))
+                    BrokeWord = true;
                 if (IsCjk(it.Codepoint) && lastBreak < i - 1)
                     breakAfter = i - 1;
                 // CJK line rules: closing marks never start a line, opening marks never end one.

@@ -141,8 +141,8 @@ public static class CollectEventTemplates
         UIBuild.Solid(UIBuild.Fill("Back", how), ChatBack, "UI_Panel");
         popup.m_collectIcon = UIBuild.Solid(UIBuild.Rect("Icon", how, 14, 6, 76, 76), Color.White);
         popup.m_collectIcon.PreserveAspect = true;
-        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T, TReward>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
-        howText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Two lines of most languages; a line of Arabic, whose line box is twice as tall, shrinking to the readable size.
+        HudArt.FitWrapped(UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T, TReward>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft));
         // The track of every step.
         var (parent, fill) = Track(panel, new Vector2(0, -260));
         popup.m_eventProgressParent = parent;

@@ -108,7 +108,7 @@ public static class MiniatureShopTemplates
         var rect = UIBuild.Rect(name, parent, x, y, w, 60);
         var button = UIBuild.SolidButton(rect, color, "UI_Button");
         button.OnClick.AddListener(onClick);
-        UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), key, 30, Color.White);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), key, 30, Color.White));
         return button;
     }
 
@@ -117,7 +117,8 @@ public static class MiniatureShopTemplates
         var rect = RowRoot(go, BASIC_HEIGHT, s_row);
         var row = go.AddComponent<UIListItem_MiniaturePackageBasic>();
         row.text_Name = UIBuild.Label(UIBuild.Rect("Name", rect, 30, 16, 560, 64), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        row.infoButton = SmallButton(rect, "Btn_Info", KEY_RATES, ROW_WIDTH - 200, 18, 180, s_info, row.OnInfo);
+        // "Probabilidades" takes 196 at the readable size.
+        row.infoButton = SmallButton(rect, "Btn_Info", KEY_RATES, ROW_WIDTH - 220, 18, 200, s_info, row.OnInfo);
         Action[] buys = [row.OnBuy01, row.OnBuy02];
         for (int i = 0; i < 2; i++)
         {
@@ -162,9 +163,10 @@ public static class MiniatureShopTemplates
     {
         var rect = RowRoot(go, CHARACTER_HEIGHT, s_characterRow);
         var row = go.AddComponent<UIListItem_MiniaturePackageCharacter>();
-        row.text_NameFull = UIBuild.Label(UIBuild.Rect("NameFull", rect, 30, 16, 440, 64), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        SmallButton(rect, "Btn_Info", KEY_RATES, ROW_WIDTH - 380, 18, 170, s_info, row.OnInfo);
-        SmallButton(rect, "Btn_Info2", KEY_CONTENTS, ROW_WIDTH - 200, 18, 180, s_info, row.OnInfo2);
+        row.text_NameFull = UIBuild.Label(UIBuild.Rect("NameFull", rect, 30, 16, 430, 64), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        // The rates' caption is the longer of the two ("Probabilidades", "Contenuto").
+        SmallButton(rect, "Btn_Info", KEY_RATES, ROW_WIDTH - 390, 18, 200, s_info, row.OnInfo);
+        SmallButton(rect, "Btn_Info2", KEY_CONTENTS, ROW_WIDTH - 180, 18, 160, s_info, row.OnInfo2);
         row.text_Contents = UIBuild.Label(UIBuild.Rect("Contents", rect, 40, 96, 370, 90), "", 34, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.fullButton = PriceButton(rect, "Btn_Full", 40 + OPTION_WIDTH + 40, 86, OPTION_WIDTH, 110, out var fullPrice, out var fullIcon, out var fullCover);
         row.fullButton.OnClick.AddListener(row.OnBuyFull);

@@ -187,7 +187,8 @@ public static class ShopWindowTemplates
             image.Type = ImageType.Sliced;
             image.Color = ShopPalette.Tab;
             into.Add(rect.GameObject.AddComponent<Button>());
-            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White);
+            // A tab's one word ("Sonderangebote") shrinks on its line rather than break.
+            HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White));
         }
     }
 
@@ -337,7 +338,8 @@ public static class ShopWindowTemplates
         ((RectTransform)buy.Transform.GetChild(0)).AnchoredPosition = new Vector2(20, 0);
         var sold = UIBuild.Fill("SoldOut", rect);
         UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
-        UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 36, Color.White);
+        // "Распродано" is a little wider than the cell: one line, a little smaller.
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 36, Color.White));
         item.soldOut = sold.GameObject;
         return item;
     }
@@ -415,7 +417,7 @@ public static class ShopWindowTemplates
         row.button_BlockInfo = InfoButton(rect);
         var sold = UIBuild.Fill("SoldOut", rect);
         UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
-        UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 40, Color.White);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 40, Color.White));
         row.object_SoldOut = sold.GameObject;
     }
 }
