@@ -55,11 +55,16 @@ public class CurrencyShownTests
         }
     }
 
-    // An order's exp reaches a level on the board: the level's gold and gems are paid there and then, and fly
-    // from the level-up popup once it shows. The order pays no gems, so over every frame from the press on the
-    // gem counter either counts, waits on a flight or a show, or reads its record.
-    [Fact]
-    public void A_level_reached_on_the_board_pays_its_gems_and_the_bar_shows_them_only_by_the_level_up_flight()
+    // An order taken on the board pays its gold at once and flies it once the taken blocks reach its card; its
+    // exp may reach a level, whose gold and gems are paid there and then and fly from the level-up popup once it
+    // shows. Over every frame from the press on, a counter either counts, waits on a flight or a show, or reads
+    // its record.
+    [Theory]
+    // Level 2 just reached: the order's exp leaves it there.
+    [InlineData(false)]
+    // One exp short of level 3, whose row pays 80 gold and 5 gems.
+    [InlineData(true)]
+    public void An_order_taken_on_the_board_pays_at_once_and_the_bar_shows_the_pay_only_by_its_flights(bool levelUp)
     {
         string folder = Path.Combine(Path.GetTempPath(), "shown-" + Guid.NewGuid().ToString("N"));
         try
@@ -67,8 +72,8 @@ public class CurrencyShownTests
             using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
             var user = UserDataManager.instance!;
             var bar = UIUserInfo.Inst!;
-            // One exp short of level 3, whose row pays 80 gold and 5 gems.
-            VillageUserDataManager.instance!.SetLvExp(2, VillageTableManager.instance!.GetExp(3) - 1);
+            var levels = VillageTableManager.instance!;
+            VillageUserDataManager.instance!.SetLvExp(2, levelUp ? levels.GetExp(3) - 1 : levels.GetExp(2));
             player.Touch(3);
             var card = player.Requests.RequestList.FirstOrDefault(static c => !c.isComplete && PaysExp(c.requestData));
             Assert.True(card is not null, "no open order pays exp");
@@ -83,33 +88,39 @@ public class CurrencyShownTests
             for (int i = 0; i < 40 && !(Settled() && Mismatch() is null && Game.DevTools.AutoMerge.CompleteButtonOf(card) is not null); i++)
                 player.Touch(0.25);
             Assert.Null(Mismatch());
-            int jewels = user.Jewel;
+            int gold = user.Gold;
+            int jewels = user.Jewel + (levelUp ? 5 : 0);
 
             Presses.Press(player, Game.DevTools.AutoMerge.CompleteButtonOf(card)!);
-            Assert.Equal(3, VillageManager.instance!.Level);
-            Assert.Equal(jewels + 5, user.Jewel);
+            Assert.Equal(levelUp ? 3 : 2, VillageManager.instance!.Level);
+            Assert.True(user.Gold > gold, "the order paid no gold");
+            Assert.Equal(jewels, user.Jewel);
             var wrong = new List<string>();
             bool levelUpShown = false;
-            for (int frame = 0; frame < 60 * 30 && !(levelUpShown && Presses.TopPopup() is null && Settled()); frame++)
+            for (int frame = 0; frame < 60 * 30 && !(levelUpShown == levelUp && frame > 60 * 3 && Presses.TopPopup() is null && Settled()); frame++)
             {
                 player.Touch(1.0 / 60.0);
-                if (!bar.IsCounting && !RewardManager.instance!.IsFlying(RewardType.Jewel) && bar.jewelAmount != user.Jewel)
-                    wrong.Add("frame " + frame + ": gems shown " + bar.jewelAmount + ", record " + user.Jewel + " under " + Presses.TopPopup()?.GetType().Name);
+                foreach (var (kind, shown, record) in new[] { (RewardType.Gold, bar.goldAmount, user.Gold), (RewardType.Jewel, bar.jewelAmount, user.Jewel) })
+                {
+                    if (!bar.IsCounting && !RewardManager.instance!.IsFlying(kind) && shown != record)
+                        wrong.Add("frame " + frame + ": " + kind + " shown " + shown + ", record " + record + " under " + Presses.TopPopup()?.GetType().Name);
+                }
                 // The level-up popup is read for its flights, then left by its close; what opened before it is left at once.
-                if (Presses.TopPopup() is UIPopupVillageUserLvUp levelUp)
+                if (Presses.TopPopup() is UIPopupVillageUserLvUp levelUpPopup)
                 {
                     levelUpShown = true;
-                    if (Settled() && Presses.Find(levelUp.Transform, "Btn_Close") is { } close)
+                    if (Settled() && Presses.Find(levelUpPopup.Transform, "Btn_Close") is { } close)
                         Presses.Press(player, close);
                 }
                 else if (Presses.TopPopup() is not null && frame % 30 == 29)
                     PopupCloser.CloseTop(player);
             }
 
-            Assert.True(levelUpShown, "the level-up popup never showed");
+            Assert.Equal(levelUp, levelUpShown);
             Assert.True(wrong.Count == 0, string.Join("\n", wrong.Distinct().Take(10)));
             Assert.Null(Mismatch());
-            Assert.Equal(jewels + 5, user.Jewel);
+            Assert.Equal(jewels, user.Jewel);
+            Assert.Equal(0, RewardManager.instance!.GetHeldForShow(RewardType.Gold));
             Assert.Equal(0, RewardManager.instance!.GetHeldForShow(RewardType.Jewel));
         }
         finally
