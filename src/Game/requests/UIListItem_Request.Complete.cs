@@ -71,6 +71,7 @@ public sealed partial class UIListItem_Request
     internal void OnPaidOut(RequestPayout payout)
     {
         m_payout = payout;
+        HoldPaidForFlight(payout);
         m_rewardFlightDue = true;
         m_rewardFlightWait = BLOCK_FLIGHT_SECONDS;
         SetNpcState(RequestNpcState.Complete);
@@ -109,6 +110,7 @@ public sealed partial class UIListItem_Request
     // card's rewards fly from the effects layer (its popup is over the card).
     private void StartFlights(RequestData record)
     {
+        ReleasePaidForFlight();
         var start = requestType == RequestType.Story ? null : Transform;
         int amount = InGame_RewardManager.GetDoubledValue(
             InGame_RewardManager.GetRewardValue(record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds), isRewardVideo, isBestPlayer);
@@ -123,6 +125,35 @@ public sealed partial class UIListItem_Request
             InGame_RewardManager.GetCompleteRequestRewardEffect(kind,
                 InGame_RewardManager.GetRewardValue(kind, count, record.npcId, record.requestBlockIds), start, null);
         }
+    }
+
+    // The payout is written before the taken blocks reach the card and its rewards fly: until their flights
+    // start the top bar leaves the paid gold, gems and energy out, rather than show less than the record.
+    private (RewardType Type, int Amount) m_heldMain;
+    private (RewardType Type, int Amount) m_heldKind;
+
+    private void HoldPaidForFlight(RequestPayout payout)
+    {
+        m_heldMain = Counted(requestData.rewardType) ? (requestData.rewardType, payout.PaidValue) : default;
+        m_heldKind = Counted((RewardType)requestData.rewardBlockId) ? ((RewardType)requestData.rewardBlockId, payout.PaidRewardKindValue) : default;
+        Hold(m_heldMain, true);
+        Hold(m_heldKind, true);
+    }
+
+    private void ReleasePaidForFlight()
+    {
+        Hold(m_heldMain, false);
+        Hold(m_heldKind, false);
+        m_heldMain = default;
+        m_heldKind = default;
+    }
+
+    private static bool Counted(RewardType type) => type is RewardType.Gold or RewardType.Jewel or RewardType.Ap;
+
+    private static void Hold((RewardType Type, int Amount) held, bool hold)
+    {
+        if (held.Amount > 0 && RewardManager.IsInstance)
+            RewardManager.instance!.HoldForShow(held.Type, held.Amount, hold);
     }
 
     /// <summary>The days on which a player who has not rated the game is asked to, after the day's box.</summary>

@@ -24,7 +24,7 @@ public sealed class UIItemVillageLvUpRewardInfo : Behaviour
 
 /// <summary>
 /// The village level-up: the new level and its rewards. Queued (level, rewards, close) it flies the
-/// rewards itself a second after opening; the build sequence opens it directly and flies them itself.
+/// rewards held for it a second after opening; the build sequence opens it directly and flies them itself.
 /// </summary>
 public sealed class UIPopupVillageUserLvUp : UIPopup<UIPopupVillageUserLvUp>, IVillageUserLevelUpPopup
 {
@@ -69,7 +69,7 @@ public sealed class UIPopupVillageUserLvUp : UIPopup<UIPopupVillageUserLvUp>, IV
         VillageManager.instance!.Delay(EFFECT_DELAY, () =>
         {
             foreach (var reward in flights)
-                VillageManager.instance?.ShowRewardEffect(reward);
+                VillageManager.instance?.ShowHeldRewardEffect(reward);
         });
     }
 
@@ -112,6 +112,9 @@ public sealed class VillageLevelUpPopupQueue : IVillageLevelUpPopup
             finish?.Invoke();
             return;
         }
+        // The rewards were paid as the level was reached and fly when the popup shows, which may be behind
+        // other popups: until their flights start the top bar leaves them out, as it does a build's.
+        VillageManager.instance?.HoldRewardsForShow(effects);
         popups.AddPopupSequence<UIPopupVillageUserLvUp>(level, new List<VillageRewardInfo>(effects), finish);
     }
 }

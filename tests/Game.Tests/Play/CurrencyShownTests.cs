@@ -7,6 +7,7 @@ using Game.Tests.Requests;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Tests.Play;
 
@@ -53,6 +54,84 @@ public class CurrencyShownTests
                 Directory.Delete(folder, true);
         }
     }
+
+    // An order taken on the board pays its gold at once and flies it once the taken blocks reach its card; its
+    // exp may reach a level, whose gold and gems are paid there and then and fly from the level-up popup once it
+    // shows. Over every frame from the press on, a counter either counts, waits on a flight or a show, or reads
+    // its record.
+    [Theory]
+    // Level 2 just reached: the order's exp leaves it there.
+    [InlineData(false)]
+    // One exp short of level 3, whose row pays 80 gold and 5 gems.
+    [InlineData(true)]
+    public void An_order_taken_on_the_board_pays_at_once_and_the_bar_shows_the_pay_only_by_its_flights(bool levelUp)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "shown-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
+            var user = UserDataManager.instance!;
+            var bar = UIUserInfo.Inst!;
+            var levels = VillageTableManager.instance!;
+            VillageUserDataManager.instance!.SetLvExp(2, levelUp ? levels.GetExp(3) - 1 : levels.GetExp(2));
+            player.Touch(3);
+            var card = player.Requests.RequestList.FirstOrDefault(static c => !c.isComplete && PaysExp(c.requestData));
+            Assert.True(card is not null, "no open order pays exp");
+            foreach (var slot in card.requestBlockList)
+            {
+                var cell = player.Map.ItemCellList.First(static c => c.IsFree);
+                player.Map.NewExpendAlterBlock(player.Tables.GetBlockTableData(slot.blockId)!, cell.CellPos.x, cell.CellPos.y);
+            }
+            player.Touch(1);
+            VillageRoundTripTests.ClearScreen(player);
+            Assert.True(card.isComplete, "the card's blocks are on the board");
+            for (int i = 0; i < 40 && !(Settled() && Mismatch() is null && Game.DevTools.AutoMerge.CompleteButtonOf(card) is not null); i++)
+                player.Touch(0.25);
+            Assert.Null(Mismatch());
+            int gold = user.Gold;
+            int jewels = user.Jewel + (levelUp ? 5 : 0);
+
+            Presses.Press(player, Game.DevTools.AutoMerge.CompleteButtonOf(card)!);
+            Assert.Equal(levelUp ? 3 : 2, VillageManager.instance!.Level);
+            Assert.True(user.Gold > gold, "the order paid no gold");
+            Assert.Equal(jewels, user.Jewel);
+            var wrong = new List<string>();
+            bool levelUpShown = false;
+            for (int frame = 0; frame < 60 * 30 && !(levelUpShown == levelUp && frame > 60 * 3 && Presses.TopPopup() is null && Settled()); frame++)
+            {
+                player.Touch(1.0 / 60.0);
+                foreach (var (kind, shown, record) in new[] { (RewardType.Gold, bar.goldAmount, user.Gold), (RewardType.Jewel, bar.jewelAmount, user.Jewel) })
+                {
+                    if (!bar.IsCounting && !RewardManager.instance!.IsFlying(kind) && shown != record)
+                        wrong.Add("frame " + frame + ": " + kind + " shown " + shown + ", record " + record + " under " + Presses.TopPopup()?.GetType().Name);
+                }
+                // The level-up popup is read for its flights, then left by its close; what opened before it is left at once.
+                if (Presses.TopPopup() is UIPopupVillageUserLvUp levelUpPopup)
+                {
+                    levelUpShown = true;
+                    if (Settled() && Presses.Find(levelUpPopup.Transform, "Btn_Close") is { } close)
+                        Presses.Press(player, close);
+                }
+                else if (Presses.TopPopup() is not null && frame % 30 == 29)
+                    PopupCloser.CloseTop(player);
+            }
+
+            Assert.Equal(levelUp, levelUpShown);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong.Distinct().Take(10)));
+            Assert.Null(Mismatch());
+            Assert.Equal(jewels, user.Jewel);
+            Assert.Equal(0, RewardManager.instance!.GetHeldForShow(RewardType.Gold));
+            Assert.Equal(0, RewardManager.instance!.GetHeldForShow(RewardType.Jewel));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    private static bool PaysExp(Game.Requests.RequestData record) =>
+        record.rewardType == RewardType.Exp || record.rewardBlockId == (int)RewardType.Exp;
 
     private static bool Settled()
     {
@@ -175,7 +254,7 @@ public class VillageRoundTripTests
     private static readonly RewardType[] s_kinds = [RewardType.Gold, RewardType.Jewel];
 
     // Popups that greet the player (an event's intro, a gift) are left by what they draw, or the back key.
-    private static void ClearScreen(TouchPlayer player)
+    internal static void ClearScreen(TouchPlayer player)
     {
         for (int i = 0; i < 30 && Presses.TopPopup() is { } top; i++)
         {
