@@ -61,20 +61,34 @@ public static class TableAssetReader
     /// <summary>The asset, or null with a logged error when the text is not a JSON object.</summary>
     public static T? Read<T>(string json) where T : ExcelImporterRoot, new() => (T?)Read(typeof(T), json, strict: false, out _);
 
+    /// <summary>The same for a file's UTF-8 bytes, read as they are (a leading byte order mark is skipped).</summary>
+    public static T? Read<T>(byte[] utf8) where T : ExcelImporterRoot, new() => (T?)Read(typeof(T), utf8, strict: false, out _);
+
     /// <summary>
     /// The asset for text from outside the app (a downloaded bundle): any unknown sheet, malformed row or
     /// value of the wrong type refuses the whole asset, with the first problem in <paramref name="problem"/>.
     /// </summary>
     public static ExcelImporterRoot? ReadStrict(Type assetType, string json, out string? problem) => Read(assetType, json, strict: true, out problem);
 
-    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
+    private static readonly JsonDocumentOptions s_documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false) =>
+        Read(assetType, json, null, strict, out problem, quiet);
+
+    // A table's file is parsed from its own bytes: as text it would be decoded and then encoded again into a
+    // pooled buffer of the file's size (2 MB for the texts), kept by the thread's pool after every start.
+    private static ExcelImporterRoot? Read(Type assetType, byte[] utf8, bool strict, out string? problem, bool quiet = false) =>
+        Read(assetType, null, utf8, strict, out problem, quiet);
+
+    private static ExcelImporterRoot? Read(Type assetType, string? json, byte[]? utf8, bool strict, out string? problem, bool quiet)
     {
         problem = null;
         var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = utf8 is null ? JsonDocument.Parse(json!, s_documentOptions)
+                : JsonDocument.Parse(utf8.AsMemory(utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0), s_documentOptions);
         }
         catch (JsonException e)
         {
@@ -256,7 +270,7 @@ public static class TableAssetReader
                         continue;
                     var bytes = File.ReadAllBytes(file);
                     // Strict and quiet: anything the step would log makes it read the file itself, and log.
-                    if (Read(assetType, System.Text.Encoding.UTF8.GetString(bytes), strict: true, out _, quiet: true) is not { } asset)
+                    if (Read(assetType, bytes, strict: true, out _, quiet: true) is not { } asset)
                         continue;
                     lock (s_preRead)
                     {
