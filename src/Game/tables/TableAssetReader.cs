@@ -72,23 +72,83 @@ public static class TableAssetReader
 
     private static readonly JsonDocumentOptions s_documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false) =>
-        Read(assetType, json, null, strict, out problem, quiet);
+    // A table's file is read from its own bytes a row at a time. As text it would be decoded and encoded again
+    // into a pooled buffer of the file's size, and parsed whole its index would take another pooled buffer of
+    // that order (2 MB and 1 MB for the texts); the thread's pool keeps both after every later start.
+    private static ExcelImporterRoot? Read(Type assetType, byte[] utf8, bool strict, out string? problem, bool quiet = false)
+    {
+        problem = null;
+        var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
+        var reader = new Utf8JsonReader(utf8.AsSpan(utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0),
+            new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problem = asset.Name + ": a table must be an object of sheets";
+                if (!quiet)
+                    Log.Error(problem);
+                return null;
+            }
+            var sheets = GetSheets(assetType);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                var sheet = FindSheet(sheets, name);
+                if (sheet is null)
+                {
+                    if (strict)
+                    {
+                        problem = asset.Name + ", " + name + ": no such sheet";
+                        return null;
+                    }
+                    Log.Warning(asset.Name + ", " + name + ": no such sheet, ignored");
+                    reader.Skip();
+                    continue;
+                }
+                var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
+                if (reader.TokenType != JsonTokenType.StartArray)
+                {
+                    reader.Skip();
+                    if (SheetNotArray(asset.Name, sheet, strict, ref problem))
+                        return null;
+                }
+                else
+                {
+                    int index = 0;
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        using var element = JsonDocument.ParseValue(ref reader);
+                        if (!AddRow(list, asset.Name, sheet, element.RootElement, index++, strict, ref problem))
+                            return null;
+                    }
+                }
+                sheet.Property.SetValue(asset, list);
+            }
+            // Past the sheets only comments may follow; anything else is a file that is not JSON.
+            while (reader.Read())
+            {
+            }
+        }
+        catch (JsonException e)
+        {
+            problem = asset.Name + ": not a readable table: " + e.Message;
+            if (!quiet)
+                Log.Error(problem);
+            return null;
+        }
+        return asset;
+    }
 
-    // A table's file is parsed from its own bytes: as text it would be decoded and then encoded again into a
-    // pooled buffer of the file's size (2 MB for the texts), kept by the thread's pool after every start.
-    private static ExcelImporterRoot? Read(Type assetType, byte[] utf8, bool strict, out string? problem, bool quiet = false) =>
-        Read(assetType, null, utf8, strict, out problem, quiet);
-
-    private static ExcelImporterRoot? Read(Type assetType, string? json, byte[]? utf8, bool strict, out string? problem, bool quiet)
+    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
     {
         problem = null;
         var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
         JsonDocument document;
         try
         {
-            document = utf8 is null ? JsonDocument.Parse(json!, s_documentOptions)
-                : JsonDocument.Parse(utf8.AsMemory(utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0), s_documentOptions);
+            document = JsonDocument.Parse(json, s_documentOptions);
         }
         catch (JsonException e)
         {
@@ -145,33 +205,45 @@ public static class TableAssetReader
         var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
         if (rows.ValueKind != JsonValueKind.Array)
         {
-            string message = assetName + ", " + sheet.Name + ": a sheet must be an array of rows";
-            if (strict)
-                problem = message;
-            else
-                Log.Error(message);
+            SheetNotArray(assetName, sheet, strict, ref problem);
             return list;
         }
         int index = 0;
         foreach (var element in rows.EnumerateArray())
         {
-            var row = ReadRow(assetName, sheet, element, index, out string? error);
-            if (error is not null)
-            {
-                if (strict)
-                {
-                    problem = error;
-                    return list;
-                }
-                Log.Error(error + "; row dropped");
-            }
-            else
-            {
-                list.Add(row);
-            }
-            index++;
+            if (!AddRow(list, assetName, sheet, element, index++, strict, ref problem))
+                return list;
         }
         return list;
+    }
+
+    // True when the sheet refuses the whole asset (strict); else the error is logged and the sheet stays empty.
+    private static bool SheetNotArray(string assetName, SheetInfo sheet, bool strict, ref string? problem)
+    {
+        string message = assetName + ", " + sheet.Name + ": a sheet must be an array of rows";
+        if (strict)
+            problem = message;
+        else
+            Log.Error(message);
+        return strict;
+    }
+
+    // A row read into the list, or dropped with its error logged; false when the row refuses the whole asset (strict).
+    private static bool AddRow(IList list, string assetName, SheetInfo sheet, JsonElement element, int index, bool strict, ref string? problem)
+    {
+        var row = ReadRow(assetName, sheet, element, index, out string? error);
+        if (error is null)
+        {
+            list.Add(row);
+            return true;
+        }
+        if (strict)
+        {
+            problem = error;
+            return false;
+        }
+        Log.Error(error + "; row dropped");
+        return true;
     }
 
     private static object? ReadRow(string assetName, SheetInfo sheet, JsonElement element, int index, out string? error)

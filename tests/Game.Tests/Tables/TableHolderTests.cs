@@ -97,7 +97,9 @@ public class TableHolderTests
         using var fixture = new TableFixture();
         const string json = """
             // the drops
-            { "BlockDropTableData": [ { "ID": 1, "BlockID": 2201101, "Ratio": 5 }, { "ID": 2, "BlockID": "é", "Ratio": 1 }, { "ID": 1, "BlockID": 2201201, "Ratio": 3 }, ] }
+            { "BlockDropTableData": [ { "ID": 1, "BlockID": 2201101, "Ratio": 5 }, { "ID": 2, "BlockID": "é", "Ratio": 1 }, { "ID": 1, "BlockID": 2201201, "Ratio": 3 }, ],
+              "NoSuchSheet": [ { "rows": [ 1, 2 ] } ] }
+            // the end
             """;
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(json);
         var asset = form switch
@@ -110,7 +112,8 @@ public class TableHolderTests
         Assert.NotNull(asset);
         Assert.Equal([2201101, 2201201], asset.BlockDropTableData.Select(r => r.BlockID));
         Assert.Equal(1, fixture.Count(LogType.Error, "Table_Block, BlockDropTableData, row 1: "));
-        Assert.Null(TableAssetReader.Read<Table_Map>("{ not json"u8.ToArray()));
+        Assert.Equal(1, fixture.Count(LogType.Warning, "Table_Block, NoSuchSheet: "));
+        Assert.Null(TableAssetReader.Read<Table_Map>("{ \"MapTableData\": [ { } ] } }"u8.ToArray()));
         Assert.Equal(1, fixture.Count(LogType.Error, "Table_Map: not a readable table"));
     }
 
