@@ -11,7 +11,9 @@ namespace Engine.Bench;
 /// <summary>
 /// `heap [--hours H] [--reopen MINUTES]`: the bot plays H game hours on a fresh profile, closed and reopened in
 /// the same process every MINUTES; the managed heap after a full collection is read 600 frames into each
-/// sitting. Then a fresh process opens the run's folder and reads its heap 600 frames in, for comparison.
+/// sitting. Then a fresh process opens the run's folder and reads its heap 600 frames in, for comparison; and
+/// another fresh process lets the bot play those 600 frames on the same save, as each reopened sitting does
+/// (the bot goes to the board, where the idle fresh process stays in the village).
 /// </summary>
 internal static class SittingHeapRun
 {
@@ -21,11 +23,17 @@ internal static class SittingHeapRun
     public static bool TryRun(string[] args, out int exitCode)
     {
         exitCode = 0;
-        if (args.Length == 0 || args[0] is not ("heap" or "heap-fresh"))
+        if (args.Length == 0 || args[0] is not ("heap" or "heap-fresh" or "heap-fresh-bot"))
             return false;
         if (args[0] == "heap-fresh" && args.Length == 2)
         {
             Console.WriteLine(FreshHeap(args[1]).ToString(CultureInfo.InvariantCulture));
+            return true;
+        }
+        if (args[0] == "heap-fresh-bot" && args.Length == 3 && long.TryParse(args[2], CultureInfo.InvariantCulture, out long ticks))
+        {
+            Game.Core.DeveloperGate.OpenForProcess();
+            Console.WriteLine(FreshBotHeap(args[1], new DateTime(ticks, DateTimeKind.Utc)).ToString(CultureInfo.InvariantCulture));
             return true;
         }
         double hours = 4, reopen = 60;
@@ -60,6 +68,7 @@ internal static class SittingHeapRun
     private static int Run(string folder, double hours, double reopen)
     {
         int frames = 0, sitting = 0;
+        var end = DateTime.MinValue;
         var report = AutoPlayRun.Play(new AutoPlaySettings
         {
             DataFolder = folder,
@@ -73,6 +82,7 @@ internal static class SittingHeapRun
             },
             BeforeFrame = (run, _) =>
             {
+                end = run.Clock.UtcNow;
                 if (++frames == FRAMES_IN)
                     Console.WriteLine($"sitting {sitting}: {run.Played / 3600:F2} game h, heap after a full collection {Megabytes(FullHeap())} MB");
                 else if (frames % (FRAMES_IN * 24) == 0)
@@ -80,18 +90,47 @@ internal static class SittingHeapRun
             },
         });
         Console.WriteLine("run " + (report.Passed ? "passed" : "failed: " + report.Failure) + ", " + report.Sittings + " sittings");
+        Console.WriteLine("fresh process on the same save: heap after a full collection " + Megabytes(Child("heap-fresh", folder)) + " MB");
+        Console.WriteLine("fresh process on the same save, the bot playing: heap after a full collection "
+            + Megabytes(Child("heap-fresh-bot", folder, end.Ticks.ToString(CultureInfo.InvariantCulture))) + " MB");
+        return report.Passed ? 0 : 1;
+    }
+
+    // The figure a fresh process of this program prints on its last line.
+    private static long Child(params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         foreach (string a in Environment.GetCommandLineArgs().Skip(1).TakeWhile(a => a != "heap"))
             start.ArgumentList.Add(a);
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             start.ArgumentList.Insert(0, typeof(SittingHeapRun).Assembly.Location);
-        start.ArgumentList.Add("heap-fresh");
-        start.ArgumentList.Add(folder);
+        foreach (string a in args)
+            start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
-        string fresh = child.StandardOutput.ReadToEnd().Trim().Split('\n')[^1];
+        string last = child.StandardOutput.ReadToEnd().Trim().Split('\n')[^1];
         child.WaitForExit();
-        Console.WriteLine("fresh process on the same save: heap after a full collection " + Megabytes(long.Parse(fresh, CultureInfo.InvariantCulture)) + " MB");
-        return report.Passed ? 0 : 1;
+        return long.Parse(last, CultureInfo.InvariantCulture);
+    }
+
+    // One sitting of the bot on the run's save from the run's last clock, read 600 frames in.
+    private static long FreshBotHeap(string folder, DateTime clock)
+    {
+        int frames = 0;
+        long heap = 0;
+        AutoPlayRun.Play(new AutoPlaySettings
+        {
+            DataFolder = folder,
+            Seed = 1,
+            Start = clock,
+            Hours = (FRAMES_IN + 20) * AutoPlayRun.FRAME * AutoPlayRun.TIME_SCALE / 3600,
+            ReopenMinutes = 60,
+            BeforeFrame = (_, _) =>
+            {
+                if (++frames == FRAMES_IN)
+                    heap = FullHeap();
+            },
+        });
+        return heap;
     }
 
     private static long FreshHeap(string folder)

@@ -79,7 +79,7 @@ public static class InGame_BoardArt
             var heap = Part(dress.Transform, side > 0 ? "SnowTop" : "SnowBottom", snow, "Background", 1, center + new Vector3(0f, side * height * 0.5f, 0f));
             heap.Transform.LocalScale = new Vector3(width * 1.02f / CELL_UNITS, 0.32f / CELL_UNITS, 1f);
         }
-        var flake = DrawnSprites.Star("Board_Snowflake", 48, Color.FromBytes(255, 255, 255));
+        var flake = Drawn("Board_Snowflake", static () => DrawnSprites.Star("Board_Snowflake", 48, Color.FromBytes(255, 255, 255)));
         for (int i = 0; i < 6; i++)
         {
             // Flakes sit on the side rails, at fixed places so the board looks the same each time.
@@ -91,7 +91,16 @@ public static class InGame_BoardArt
         return dress;
     }
 
-    private static Sprite Disc(string name, Color color) => DrawnSprites.Disc(name, 64, color, 0.1f);
+    private static Sprite Disc(string name, Color color) => Drawn(name, () => DrawnSprites.Disc(name, 64, color, 0.1f));
+
+    // Every block wears the same marks: each is drawn once per runtime and shared, not once per block.
+    private static Sprite Drawn(string name, Func<Sprite> draw)
+    {
+        var library = SpriteLibrary.Current;
+        if (!library.Exists(name))
+            library.Register(name, draw);
+        return library.GetSprite(name);
+    }
 
     private static SpriteRenderer Part(Transform parent, string name, Sprite sprite, string sortingLayer, int order, Vector3 position = default, float scale = 1f)
     {
@@ -176,8 +185,8 @@ public static class InGame_BoardArt
         block.m_coolTime = Part(t, "CoolTime", Disc("Board_CoolTime", new Color(0.1f, 0.1f, 0.2f, 0.45f)), "Block", 8, default, 1.6f).GameObject;
         block.m_blockMaxLevelEffect = Part(t, "MaxLevel", Disc("Board_MaxLevel_Glow", new Color(1f, 0.95f, 0.5f, 0.5f)), "Block", 0, default, 1.9f).GameObject;
         // A card wants the block: a green tick; the block would complete a card: a gold star.
-        block.m_requestComplete = Part(t, "RequestComplete", DrawnSprites.Tick("Board_Request_Mark", 64, Color.FromBytes(70, 180, 90)), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.36f).GameObject;
-        block.m_requestCompleteAll = Part(t, "RequestCompleteAll", DrawnSprites.Star("Board_Request_All", 64, Color.FromBytes(255, 200, 50)), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.42f).GameObject;
+        block.m_requestComplete = Part(t, "RequestComplete", Drawn("Board_Request_Mark", static () => DrawnSprites.Tick("Board_Request_Mark", 64, Color.FromBytes(70, 180, 90))), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.36f).GameObject;
+        block.m_requestCompleteAll = Part(t, "RequestCompleteAll", Drawn("Board_Request_All", static () => DrawnSprites.Star("Board_Request_All", 64, Color.FromBytes(255, 200, 50))), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.42f).GameObject;
         foreach (var part in new[] { block.m_blockLock, block.m_blockSelect, block.m_produce, block.m_freezeAp, block.m_coolTime, block.m_blockMaxLevelEffect, block.m_requestComplete, block.m_requestCompleteAll })
             part!.SetActive(false);
         foreach (var part in block.m_produceAp)

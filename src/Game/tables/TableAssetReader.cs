@@ -61,11 +61,85 @@ public static class TableAssetReader
     /// <summary>The asset, or null with a logged error when the text is not a JSON object.</summary>
     public static T? Read<T>(string json) where T : ExcelImporterRoot, new() => (T?)Read(typeof(T), json, strict: false, out _);
 
+    /// <summary>The same for a file's UTF-8 bytes, read as they are (a leading byte order mark is skipped).</summary>
+    public static T? Read<T>(byte[] utf8) where T : ExcelImporterRoot, new() => (T?)Read(typeof(T), utf8, strict: false, out _);
+
     /// <summary>
     /// The asset for text from outside the app (a downloaded bundle): any unknown sheet, malformed row or
     /// value of the wrong type refuses the whole asset, with the first problem in <paramref name="problem"/>.
     /// </summary>
     public static ExcelImporterRoot? ReadStrict(Type assetType, string json, out string? problem) => Read(assetType, json, strict: true, out problem);
+
+    private static readonly JsonDocumentOptions s_documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // A table's file is read from its own bytes a row at a time. As text it would be decoded and encoded again
+    // into a pooled buffer of the file's size, and parsed whole its index would take another pooled buffer of
+    // that order (2 MB and 1 MB for the texts); the thread's pool keeps both after every later start.
+    private static ExcelImporterRoot? Read(Type assetType, byte[] utf8, bool strict, out string? problem, bool quiet = false)
+    {
+        problem = null;
+        var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
+        var reader = new Utf8JsonReader(utf8.AsSpan(utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0),
+            new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problem = asset.Name + ": a table must be an object of sheets";
+                if (!quiet)
+                    Log.Error(problem);
+                return null;
+            }
+            var sheets = GetSheets(assetType);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                var sheet = FindSheet(sheets, name);
+                if (sheet is null)
+                {
+                    if (strict)
+                    {
+                        problem = asset.Name + ", " + name + ": no such sheet";
+                        return null;
+                    }
+                    Log.Warning(asset.Name + ", " + name + ": no such sheet, ignored");
+                    reader.Skip();
+                    continue;
+                }
+                var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
+                if (reader.TokenType != JsonTokenType.StartArray)
+                {
+                    reader.Skip();
+                    if (SheetNotArray(asset.Name, sheet, strict, ref problem))
+                        return null;
+                }
+                else
+                {
+                    int index = 0;
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        using var element = JsonDocument.ParseValue(ref reader);
+                        if (!AddRow(list, asset.Name, sheet, element.RootElement, index++, strict, ref problem))
+                            return null;
+                    }
+                }
+                sheet.Property.SetValue(asset, list);
+            }
+            // Past the sheets only comments may follow; anything else is a file that is not JSON.
+            while (reader.Read())
+            {
+            }
+        }
+        catch (JsonException e)
+        {
+            problem = asset.Name + ": not a readable table: " + e.Message;
+            if (!quiet)
+                Log.Error(problem);
+            return null;
+        }
+        return asset;
+    }
 
     private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
     {
@@ -74,7 +148,7 @@ public static class TableAssetReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(json, s_documentOptions);
         }
         catch (JsonException e)
         {
@@ -131,33 +205,45 @@ public static class TableAssetReader
         var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
         if (rows.ValueKind != JsonValueKind.Array)
         {
-            string message = assetName + ", " + sheet.Name + ": a sheet must be an array of rows";
-            if (strict)
-                problem = message;
-            else
-                Log.Error(message);
+            SheetNotArray(assetName, sheet, strict, ref problem);
             return list;
         }
         int index = 0;
         foreach (var element in rows.EnumerateArray())
         {
-            var row = ReadRow(assetName, sheet, element, index, out string? error);
-            if (error is not null)
-            {
-                if (strict)
-                {
-                    problem = error;
-                    return list;
-                }
-                Log.Error(error + "; row dropped");
-            }
-            else
-            {
-                list.Add(row);
-            }
-            index++;
+            if (!AddRow(list, assetName, sheet, element, index++, strict, ref problem))
+                return list;
         }
         return list;
+    }
+
+    // True when the sheet refuses the whole asset (strict); else the error is logged and the sheet stays empty.
+    private static bool SheetNotArray(string assetName, SheetInfo sheet, bool strict, ref string? problem)
+    {
+        string message = assetName + ", " + sheet.Name + ": a sheet must be an array of rows";
+        if (strict)
+            problem = message;
+        else
+            Log.Error(message);
+        return strict;
+    }
+
+    // A row read into the list, or dropped with its error logged; false when the row refuses the whole asset (strict).
+    private static bool AddRow(IList list, string assetName, SheetInfo sheet, JsonElement element, int index, bool strict, ref string? problem)
+    {
+        var row = ReadRow(assetName, sheet, element, index, out string? error);
+        if (error is null)
+        {
+            list.Add(row);
+            return true;
+        }
+        if (strict)
+        {
+            problem = error;
+            return false;
+        }
+        Log.Error(error + "; row dropped");
+        return true;
     }
 
     private static object? ReadRow(string assetName, SheetInfo sheet, JsonElement element, int index, out string? error)
@@ -256,7 +342,7 @@ public static class TableAssetReader
                         continue;
                     var bytes = File.ReadAllBytes(file);
                     // Strict and quiet: anything the step would log makes it read the file itself, and log.
-                    if (Read(assetType, System.Text.Encoding.UTF8.GetString(bytes), strict: true, out _, quiet: true) is not { } asset)
+                    if (Read(assetType, bytes, strict: true, out _, quiet: true) is not { } asset)
                         continue;
                     lock (s_preRead)
                     {

@@ -29,7 +29,7 @@ public static class TableVariants
             var text = Resources.TryLoad<TextAsset>(path);
             if (text is null)
                 continue;
-            found[i] = TableAssetReader.TakePreRead<T>(EngineRuntime.Current.Resources.AssetRoot, path, text.Bytes) ?? TableAssetReader.Read<T>(text.Text);
+            found[i] = TableAssetReader.TakePreRead<T>(EngineRuntime.Current.Resources.AssetRoot, path, text.Bytes) ?? TableAssetReader.Read<T>(text.Bytes);
             length = i + 1;
         }
         if (length == 0)

@@ -19,7 +19,7 @@ public sealed class Table_Language : ExcelImporterRoot
         var asset = Resources.Load<TextAsset>(path);
         if (asset is null)
             return null;
-        return TableAssetReader.TakePreRead<Table_Language>(EngineRuntime.Current.Resources.AssetRoot, path, asset.Bytes) ?? Parse(asset.Text);
+        return TableAssetReader.TakePreRead<Table_Language>(EngineRuntime.Current.Resources.AssetRoot, path, asset.Bytes) ?? TableAssetReader.Read<Table_Language>(asset.Bytes);
     }
 
     /// <summary>Reads a table from its JSON text; null with a logged error when the text is not a table.</summary>

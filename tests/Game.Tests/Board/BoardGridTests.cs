@@ -219,4 +219,19 @@ public class BoardDrawingTests
         Assert.DoesNotContain(board.Host.Renderer.LastFrame, c => c.Kind == Engine.DrawCommandKind.Texture);
         Assert.False(board.Host.Renderer.DrewText("14"));
     }
+
+    // A full board holds dozens of blocks; marks drawn per block kept 147 KB of pixels each.
+    [Fact]
+    public void Blocks_of_one_kind_share_every_picture_they_wear()
+    {
+        using var play = new BoardPlay();
+        var blocks = Enumerable.Range(1, 4).Select(x => play.Put(x, 1, BoardHost.SHELL_1)).ToList();
+        play.Host.Step(2);
+
+        var pictures = blocks.Select(b => b.GameObject.GetComponentsInChildren<Engine.SpriteRenderer>(true)
+            .Where(r => r.Sprite is not null).Select(r => r.Sprite!.Texture).ToHashSet()).ToList();
+        Assert.True(pictures[0].Count >= 8, "pictures on a block: " + pictures[0].Count);
+        var all = pictures.SelectMany(p => p).ToHashSet();
+        Assert.Equal(pictures[0].Count, all.Count);
+    }
 }

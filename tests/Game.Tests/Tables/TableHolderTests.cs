@@ -87,6 +87,36 @@ public class TableHolderTests
         Assert.Equal(1, fixture.Count(LogType.Warning, "Table_Block, NoSuchSheet: "));
     }
 
+    // A shipped file is read from its bytes; the reading is the text's, a byte order mark or not.
+    [Theory]
+    [InlineData("text")]
+    [InlineData("bytes")]
+    [InlineData("bytes with a byte order mark")]
+    public void A_table_reads_the_same_from_its_text_and_from_its_bytes(string form)
+    {
+        using var fixture = new TableFixture();
+        const string json = """
+            // the drops
+            { "BlockDropTableData": [ { "ID": 1, "BlockID": 2201101, "Ratio": 5 }, { "ID": 2, "BlockID": "é", "Ratio": 1 }, { "ID": 1, "BlockID": 2201201, "Ratio": 3 }, ],
+              "NoSuchSheet": [ { "rows": [ 1, 2 ] } ] }
+            // the end
+            """;
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        var asset = form switch
+        {
+            "text" => TableAssetReader.Read<Table_Block>(json),
+            "bytes" => TableAssetReader.Read<Table_Block>(bytes),
+            _ => TableAssetReader.Read<Table_Block>([0xEF, 0xBB, 0xBF, .. bytes]),
+        };
+
+        Assert.NotNull(asset);
+        Assert.Equal([2201101, 2201201], asset.BlockDropTableData.Select(r => r.BlockID));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table_Block, BlockDropTableData, row 1: "));
+        Assert.Equal(1, fixture.Count(LogType.Warning, "Table_Block, NoSuchSheet: "));
+        Assert.Null(TableAssetReader.Read<Table_Map>("{ \"MapTableData\": [ { } ] } }"u8.ToArray()));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table_Map: not a readable table"));
+    }
+
     [Fact]
     public void TextThatIsNoJsonYieldsNoAssetAndTheTableStaysEmpty()
     {
