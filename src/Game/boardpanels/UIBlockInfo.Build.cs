@@ -8,7 +8,7 @@ namespace Game.BoardPanels;
 // (skip, open, buy, use, cancel) and the video or boost control.
 public sealed partial class UIBlockInfo
 {
-    public const float WIDTH = 350f;
+    public const float WIDTH = HudScreens.BLOCK_PANEL_WIDTH;
     public const float HEIGHT = 170f;
     // The name and level line, between the icon and the info button.
     private const float LEVEL_LINE_W = 244f;

@@ -77,7 +77,7 @@ public sealed partial class UIBlockInfo : Behaviour
 
     /// <summary>The board's charge label over the selected producer.</summary>
     /// <summary>The board's charge label over the producer (the board HUD's; none outside the game).</summary>
-    private static UIInGame_ProduceBlockAmountInfo? ChargeLabel => UIInGame.instance?.produceInfo is { } label && EngineObject.Exists(label) ? label : null;
+    private static UIInGame_ProduceBlockAmountInfo? ChargeLabel => UIInGame.instance?.produceInfo is UIInGame_ProduceBlockAmountInfo label && EngineObject.Exists(label) ? label : null;
 
     private InGame_ItemBlock? selectItemBlock;
     private BlockCoolTimeTableData? blockCoolTimeTableData;

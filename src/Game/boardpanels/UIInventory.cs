@@ -7,7 +7,7 @@ namespace Game.BoardPanels;
 /// offered to the inventory. It pulses with a "full" badge while the board is stuck, glows while a stored
 /// producer is looked for, and carries a mark while a producer slot has opened that the player has not seen.
 /// </summary>
-public sealed class UIInventory : Behaviour
+public sealed class UIInventory : Behaviour, IHudInventoryButton
 {
     [ThreadStatic] private static UIInventory? s_instance;
 

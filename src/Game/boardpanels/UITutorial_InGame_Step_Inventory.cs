@@ -44,7 +44,7 @@ public sealed class UITutorial_InGame_Step_Inventory : UITutorial_InGame
     public override (Vector2 From, Vector2 To)? DragTarget => targetFinger_PutIn is { GameObject.ActiveInHierarchy: true } finger ? finger.Slide : null;
 
     // The HUD's button, hidden (so never woken) until this lesson shows it.
-    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
+    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory as UIInventory;
 
     private static int StoredBlocks => InvenDataManager.IsInstance ? InvenDataManager.instance!.GetBlockCount() : 0;
 

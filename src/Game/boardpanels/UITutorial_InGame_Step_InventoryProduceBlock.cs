@@ -28,7 +28,7 @@ public sealed class UITutorial_InGame_Step_InventoryProduceBlock : UITutorial_In
     public bool isStart;
     private bool m_atTab;
 
-    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
+    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory as UIInventory;
 
     public override Vector2? TapTarget => ShownCentre(btn_Inventory) ?? ShownCentre(btn_Ok);
 

@@ -37,7 +37,7 @@ public sealed class UITutorial_InGame_Step_MaterialGet : UITutorial_InGame
     public readonly List<Vector2Int> tutorialBlockPosList = [];
     public int step;
 
-    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory;
+    private static UIInventory? InventoryButton => UIInGame.instance?.uiInventory as UIInventory;
 
     public override Vector2? TapTarget
     {

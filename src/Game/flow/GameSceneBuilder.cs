@@ -42,7 +42,7 @@ public static class GameSceneBuilder
         var board = BoardScene.CreateObjects(BoardProfile.Player);
         board.game?.SetActive(false);
         ui.uiBGControl = BuildBoardBackground(root, board);
-        ui.uiInGame = HudScreens.BuildBoard(root);
+        ui.uiInGame = BoardHudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
         ui.uiInGameBag = HudScreens.BuildBag(root);

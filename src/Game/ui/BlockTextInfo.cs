@@ -1,5 +1,3 @@
-using Game.Board;
-
 namespace Game.UI;
 
 /// <summary>One kind of block text: its text key, colour and, for producers, a colour per level.</summary>

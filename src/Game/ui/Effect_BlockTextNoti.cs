@@ -1,5 +1,3 @@
-using Game.Board;
-
 namespace Game.UI;
 
 /// <summary>

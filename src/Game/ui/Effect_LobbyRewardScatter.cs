@@ -1,5 +1,3 @@
-using Game.BoardPanels;
-
 namespace Game.UI;
 
 /// <summary>
@@ -29,8 +27,7 @@ public abstract class Effect_LobbyRewardScatter : Effect_LobbyRewardCurrency
 
     protected override Vector3 IconTarget(RewardInfo info)
     {
-        var panel = UIBlockInfo.instance;
-        var origin = panel is not null && EngineObject.Exists(panel) ? panel.Transform.Position : info.TargetPos;
+        var origin = BoardHud.Port?.BlockPanelPosition ?? info.TargetPos;
         float x = GameRandom.Range(-2f, 2f);
         int y = GameRandom.Range(Heights.Min, Heights.Max + 1);
         return origin + new Vector3(x * UNIT, y * UNIT, 0f);

@@ -16,8 +16,8 @@ public interface ICollectionBook
 public static class CollectionRewards
 {
     /// <summary>True when the book holds a reward to take among the blocks of <paramref name="category"/>.</summary>
-    public static bool InCategory(string category) => Board.MapDataManager.IsInstance && Board.MapDataManager.instance!.IsCollectionReward_CategoryName(category);
+    public static bool InCategory(string category) => BoardHud.Port?.CollectionRewardIn(category) == true;
 
     /// <summary>True when the book holds any reward to take.</summary>
-    public static bool Any() => Board.MapDataManager.IsInstance && Board.MapDataManager.instance!.IsHaveCollectionGetReward();
+    public static bool Any() => BoardHud.Port?.AnyCollectionReward == true;
 }

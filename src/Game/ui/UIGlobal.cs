@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Shop;
 
 namespace Game.UI;

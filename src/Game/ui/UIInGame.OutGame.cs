@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Tutorials;
@@ -61,8 +60,7 @@ public sealed partial class UIInGame
 
     private void MoveOutGame(bool skipPopup)
     {
-        if (InGame.IsInstance)
-            InGame.instance!.IsPossibleGotoLobby = true;
+        BoardHud.Port?.AllowLeaving();
         if (RunningTutorial() > 0)
         {
             IsMoveOutGame = false;
@@ -78,10 +76,7 @@ public sealed partial class UIInGame
         UI_AlbumFilmSlide.FilmFullCheck?.Invoke();
         if (SoundManager.IsInstance)
             SoundManager.instance!.PlayAudio(AudioType.Click_GotoOutGame);
-        if (InGame_DragManager.IsInstance)
-            InGame_DragManager.instance!.OnResetSelectBlock(true);
-        if (MapDataManager.IsInstance)
-            MapDataManager.instance!.SetAllBlock();
+        BoardHud.Port?.SettleForVillage();
         if (EffectManager.IsInstance)
             EffectManager.instance!.ReturnEffects(EffectType.PutInInven);
         RemoveTutorialFinger?.Invoke();
@@ -116,7 +111,7 @@ public sealed partial class UIInGame
             shop.TryOpenSequencePackage();
     }
 
-    private static bool BoardAllowsLeaving() => !InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby;
+    private static bool BoardAllowsLeaving() => BoardHud.Port?.AllowsLeaving ?? true;
 
     private static bool IsRewardInAir() => RewardManager.CurrencyInFlight();
 

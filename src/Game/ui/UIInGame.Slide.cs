@@ -1,5 +1,3 @@
-using Game.Board;
-
 namespace Game.UI;
 
 // The board HUD's panels leave with the player: the strip above the board slides up and the panels

@@ -1,5 +1,3 @@
-using Game.Board;
-using Game.BoardPanels;
 using Game.Collections;
 using Game.Daily;
 using Game.Flow;
@@ -9,7 +7,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The board HUD: the request strip, the go-to-village button with its dots, the layers of the flying
-/// block icons and floating texts, and the move from the board to the village.
+/// block icons and floating texts, and the move from the board to the village. It reads the board through
+/// <see cref="BoardHud.Port"/>; the board's panels and flights hang on it as the board builds them.
 /// </summary>
 public sealed partial class UIInGame : Behaviour
 {
@@ -25,8 +24,8 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? completeBlock;
     public Transform? tr_CompleteItem;
     public Transform? tr_TextPopup;
-    /// <summary>The charge label over the selected producer.</summary>
-    public UIInGame_ProduceBlockAmountInfo? produceInfo;
+    /// <summary>The charge label over the selected producer; the block panel's own.</summary>
+    public Behaviour? produceInfo;
     public Transform? tr_Bottom;
     public RectTransform? m_uiRequest;
     public GameObject? gotoLobby;
@@ -34,11 +33,10 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? newVillageQuestNoti;
     public GameObject? newVillageProduceNoti;
     public GameObject? m_Finger;
-    public UI_ItemBlockUseGauge? uiItemBlockUseGauge;
     public UI_SliderInOut? sliderInOut;
-    public UIInventory? uiInventory;
+    public IHudInventoryButton? uiInventory;
 
-    private readonly List<UI_CompleteBlock> uICompleteBlocks = [];
+    private readonly List<Behaviour> uICompleteBlocks = [];
 
     public static UIInGame? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
@@ -66,28 +64,10 @@ public sealed partial class UIInGame : Behaviour
 
     public UI_SliderInOut? UI_Slider => sliderInOut;
 
-    public UI_ItemBlockUseGauge? UI_ItemBlockUseGauge => uiItemBlockUseGauge;
-
-    /// <summary>The item-use gauge, shown; none where the HUD has no gauge.</summary>
-    public UI_ItemBlockUseGauge? GetItemBlockUseGauge()
-    {
-        uiItemBlockUseGauge?.GameObject.SetActive(true);
-        return uiItemBlockUseGauge;
-    }
-
-    /// <summary>Resets the item-use gauge and hides it.</summary>
-    public void ReturnItemBlockUseGauge()
-    {
-        if (uiItemBlockUseGauge is null)
-            return;
-        uiItemBlockUseGauge.OnReset();
-        uiItemBlockUseGauge.GameObject.SetActive(false);
-    }
-
     /// <summary>Puts the recording mode's finger at a screen point, through the board camera into the canvas.</summary>
     public void SetInputPos(Vector2 screenPoint)
     {
-        if (m_Finger is null || UIManager.instance?.UICanvas is not { } canvas || !InGame.IsInstance || InGame.instance!.Camera is not { } camera)
+        if (m_Finger is null || UIManager.instance?.UICanvas is not { } canvas || BoardHud.Port?.Camera is not { } camera)
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
         m_Finger.Transform.LocalPosition = new Vector3(CFunc.WorldToUISpace(camera, canvas, world), 0f);
@@ -119,7 +99,6 @@ public sealed partial class UIInGame : Behaviour
         SetBtns();
         uiInventory?.Initialize();
         SlidePanelsIn();
-        uiItemBlockUseGauge?.Initialize();
     }
 
     public void SetBtns()
@@ -129,10 +108,10 @@ public sealed partial class UIInGame : Behaviour
         newVillageProduceNoti?.SetActive(false);
         if (IsClear(InGameTutorialType.InGame_Step_GotoLobby))
         {
-            if (InGame.IsInstance && InGame.instance!.IsVillageNewRequest)
+            if (BoardHud.Port?.HasVillageNewRequest == true)
                 newVillageQuestNoti?.SetActive(true);
             gotoLobby?.SetActive(true);
-            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, VillageHud.Port?.ProduceAlertState ?? 0);
+            BoardHud.Port?.ShowProduceAlert(newVillageProduceNoti, VillageHud.Port?.ProduceAlertState ?? 0);
         }
         if (m_Finger is not null)
             m_Finger.SetActive(GameState.Current?.IsAdsMode == true);
@@ -184,7 +163,7 @@ public sealed partial class UIInGame : Behaviour
     public void SetNewVillageQuestNoti(bool on) => newVillageQuestNoti?.SetActive(on);
 
     /// <summary>Places the request strip above the board's top cell row.</summary>
-    public void SetRequestPos() => SetRequestPos(InGame_MapManager.IsInstance ? InGame_MapManager.instance!.CellTopPosY : 0f);
+    public void SetRequestPos() => SetRequestPos(BoardHud.Port?.CellTopPosY ?? 0f);
 
     /// <summary>Places the request strip above the board's top cell row, clear of the safe-area inset.</summary>
     public void SetRequestPos(float cellTopPosY)
@@ -207,9 +186,18 @@ public sealed partial class UIInGame : Behaviour
         return inset < SMALL_INSET ? SMALL_INSET_MARGIN : INSET_MARGIN;
     }
 
-    public void AddUICompleteBlocks(UI_CompleteBlock block) => uICompleteBlocks.Add(block);
+    public void AddUICompleteBlocks(Behaviour block) => uICompleteBlocks.Add(block);
 
-    public void RemveUICompleteBlocks(UI_CompleteBlock block) => uICompleteBlocks.Remove(block);
+    public void RemveUICompleteBlocks(Behaviour block) => uICompleteBlocks.Remove(block);
+
+    /// <summary>The layer the block icons fly on: the bag HUD's while the bag is open, above the bag screen, else the board HUD's.</summary>
+    public Transform? FlightLayer() => UIInGameBag.Inst is { IsBag: true, CompleteItemTransform: { } bag } ? bag : tr_CompleteItem;
+
+    /// <summary>
+    /// A block whose reward flies to a board HUD panel (the album's film): its icon starts over its board point
+    /// and hands over to the reward flight there. False when there is no HUD, camera or layer to fly on.
+    /// </summary>
+    public bool FlyBlockRewardFrom(int blockId, Vector3 boardWorld) => BoardHud.Port?.FlyBlockRewardFrom(this, blockId, boardWorld) ?? false;
 
     /// <summary>Whether a flying block icon is still alive; destroyed ones are dropped on the way.</summary>
     public bool IsUICompleteBlock()

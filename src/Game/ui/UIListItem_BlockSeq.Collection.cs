@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Core.Audio;
 
 namespace Game.UI;
@@ -46,8 +45,8 @@ public sealed partial class UIListItem_BlockSeq
         var block = m_blockTData;
         if (block is null)
             return;
-        var entry = MapDataManager.IsInstance ? MapDataManager.instance!.GetCollectionBlock(block.GroupName, block.Level) : null;
-        bool held = entry is { lockBlock: false };
+        var entry = BoardHud.Port?.CollectionBlock(block.GroupName, block.Level);
+        bool held = entry is { Locked: false };
         m_Lock?.SetActive(!held);
         m_Arrow?.SetActive(!m_isLastBlock);
         if (!held)
@@ -60,7 +59,7 @@ public sealed partial class UIListItem_BlockSeq
         }
         m_Block?.SetActive(true);
         // A row that pays nothing shows no button to take it.
-        bool reward = m_showReward && !entry!.getReward && HasUnlockReward(block);
+        bool reward = m_showReward && !entry!.Value.RewardTaken && HasUnlockReward(block);
         m_Reward?.SetActive(reward);
         if (!reward)
             return;
@@ -83,10 +82,10 @@ public sealed partial class UIListItem_BlockSeq
     public void UnLockReward_OnClick()
     {
         var block = m_blockTData;
-        if (!m_isCollection || block is null || !MapDataManager.IsInstance || !UserDataManager.IsInstance)
+        if (!m_isCollection || block is null || BoardHud.Port is not { } board || !UserDataManager.IsInstance)
             return;
-        if (MapDataManager.instance!.GetCollectionBlock(block.GroupName, block.Level) is not { lockBlock: false, getReward: false }
-            || !MapDataManager.instance.GetCollectionUnLockReward(block.GroupName, block.ID))
+        if (board.CollectionBlock(block.GroupName, block.Level) is not { Locked: false, RewardTaken: false }
+            || !board.TakeCollectionReward(block.GroupName, block.ID))
             return;
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         m_Reward?.SetActive(false);

@@ -1,6 +1,3 @@
-using Game.Board;
-using Game.BoardPanels;
-
 namespace Game.UI;
 
 // The step in the exchange list: a ticket may become it only when the book holds the block and the
@@ -27,7 +24,7 @@ public sealed partial class UIListItem_BlockSeq
         image_White?.GameObject.SetActive(false);
         m_LockBg?.SetActive(false);
         m_Arrow?.SetActive(!isLast);
-        bool held = MapDataManager.IsInstance && MapDataManager.instance!.GetCollectionBlock(block.GroupName, block.Level) is { lockBlock: false };
+        bool held = BoardHud.Port?.CollectionBlock(block.GroupName, block.Level) is { Locked: false };
         m_Lock?.SetActive(!held);
         if (!held)
             return;
@@ -38,7 +35,7 @@ public sealed partial class UIListItem_BlockSeq
         }
         m_Block?.SetActive(true);
         m_SelectBtn?.SetActive(true);
-        var grade = UIPopup_Exchange.GetActive() ? UIPopup_Exchange.Instance!.ExchangeTicketType : ExchangeTicketType.None;
+        var grade = BoardHud.Port?.OpenExchangeGrade ?? ExchangeTicketType.None;
         m_allowed = grade != ExchangeTicketType.None && block.TicketView == grade;
         m_Request?.SetActive(m_allowed && wanted);
         image_White?.GameObject.SetActive(!m_allowed);
@@ -47,10 +44,10 @@ public sealed partial class UIListItem_BlockSeq
 
     public void OnClickSelectBtn()
     {
-        if (!m_isExchange || m_blockTData is null || !UIPopup_Exchange.GetActive())
+        if (!m_isExchange || m_blockTData is null || BoardHud.Port is not { ExchangeOpen: true } board)
             return;
         if (m_allowed)
             m_Select?.SetActive(true);
-        UIPopup_Exchange.Instance!.SetUIListBlockSeq(this, m_blockTData, m_allowed);
+        board.ChooseExchangeStep(this, m_blockTData, m_allowed);
     }
 }

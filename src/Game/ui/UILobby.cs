@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Flow;
 using Game.Tutorials;
 
@@ -95,22 +94,18 @@ public sealed class UILobby : Behaviour
     /// </summary>
     internal static void CheckLevelupOffer()
     {
-        var board = InGame.IsInstance ? InGame.instance : null;
-        if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
+        var board = BoardHud.Port;
+        if (board?.LevelupOfferDue == true || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
         {
             var result = ShopPopups.Port?.OpenLevelupPackage(VillageHud.Level) ?? PackageOpenResult.Failed;
             if (result == PackageOpenResult.Failed)
                 return;
-            if (board is not null)
-            {
-                board.IsCheckLevelup = false;
-                board.IsCheckPackageItem = false;
-            }
+            board?.ClearLevelupOffer();
             PlayerPrefs.SetInt(KEY_CHECK_LEVELUP, 0);
         }
-        else if (board is { IsCheckPackageItem: true })
+        else
         {
-            board.IsCheckPackageItem = false;
+            board?.ClearPackageCheck();
         }
     }
 

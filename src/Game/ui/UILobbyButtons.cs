@@ -1,4 +1,3 @@
-using Game.BoardPanels;
 using Game.Flow;
 
 namespace Game.UI;
@@ -56,7 +55,7 @@ public sealed class UILobby_InventoryBtn : UILobbyItem
     {
         if (UserDataManager.instance is { } user)
             user.TotalInvenOpenCount++;
-        UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_MATERIAL);
+        BoardHud.Port?.OpenInventoryMaterials();
     }
 }
 

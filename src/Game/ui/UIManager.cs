@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Flow;
 using Game.Miniature;
 using Game.Tutorials;

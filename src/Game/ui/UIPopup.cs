@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Core.Audio;
 using Game.Core.Tweens;
 

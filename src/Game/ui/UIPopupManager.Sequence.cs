@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Board;
 
 namespace Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Board;
 using Game.Core.Tweens;
 
 namespace Game.UI;
@@ -131,7 +130,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
                 var from = isBlock || i >= m_uiListItemRewards.Count ? Transform : m_uiListItemRewards[i].Transform;
                 RewardPopupHooks.Fly(id, amount, from, !isBlock);
             }
-            if (InGame.IsInstance && InGame.instance!.ShowRateReview)
+            if (BoardHud.Port?.ShowRateReview == true)
                 RewardPopupHooks.RequestPopup(RATE_REVIEW_POPUP, []);
             // The seven-day attendance popup is queued by its owner through the popup request hook.
             RewardPopupHooks.RequestPopup(DAY7_POPUP, []);

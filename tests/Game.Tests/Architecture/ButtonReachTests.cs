@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Game.BoardPanels;
 using Game.Tests.Startup;
 using Game.UI;
 using Xunit.Abstractions;
@@ -54,7 +55,7 @@ public class ButtonReachTests(ITestOutputHelper output)
 
         var hud = new (string Name, Action<RectTransform> Build)[]
         {
-            ("HUD/board", r => HudScreens.BuildBoard(r)),
+            ("HUD/board", r => BoardHudScreens.BuildBoard(r)),
             ("HUD/village", r => HudScreens.BuildVillage(r)),
             ("HUD/bag", r => HudScreens.BuildBag(r)),
             ("HUD/global", r => HudScreens.BuildGlobal(r)),

@@ -47,12 +47,8 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("board", "requests"),
         // The board opens offers and counts merges for the mission package; bought blocks land on the board.
         ("board", "shop"),
-        // The board HUD is built from the screens' toolkit; it shows the board's cells and drag.
-        ("board", "ui"),
         // The block panel offers purchases; the shop's locker and packages fill inventory slots.
         ("boardpanels", "shop"),
-        // The panels are popups of the toolkit; the HUD's strip holds the inventory and block panel.
-        ("boardpanels", "ui"),
         // The passes and the energy refill are sold in the shop; the shop grants passes and bonuses.
         ("daily", "shop"),
         // The kinds implement the events' contract; the list of kinds, the debug pages and the request cards' port name them.
@@ -73,7 +69,7 @@ public class FolderDependencyTests(ITestOutputHelper output)
     public void Only_the_listed_folder_pairs_use_each_other()
     {
         // A ceiling, so a new pair is paid for by cutting another rather than by growing the list.
-        Assert.True(s_allowedTwoWay.Length <= 11, $"{s_allowedTwoWay.Length} listed pairs, more than 11");
+        Assert.True(s_allowedTwoWay.Length <= 9, $"{s_allowedTwoWay.Length} listed pairs, more than 9");
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
         var unlisted = new List<string>();
@@ -100,6 +96,19 @@ public class FolderDependencyTests(ITestOutputHelper output)
             Assert.True(edges.ContainsKey((from, to)), $"{from} no longer uses {to}: the rule is stale");
             Assert.False(edges.TryGetValue((to, from), out var back), $"{to} -> {from}: " + string.Join(", ", back ?? []));
         }
+    }
+
+    [Fact]
+    public void The_screen_toolkit_uses_only_the_foundation()
+    {
+        // The features' screens are built from the toolkit; it reaches the board and the features only
+        // through the ports it declares (IBoardHud, IVillageHud, IShopPopups and the others).
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        var wrong = edges
+            .Where(e => e.Key.From == "ui" && !s_foundation.Contains(e.Key.To))
+            .Select(e => $"ui -> {e.Key.To}: {string.Join(", ", e.Value)}")
+            .ToList();
+        Assert.True(wrong.Count == 0, "The toolkit reaches a feature:\n" + string.Join("\n", wrong));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.UI;
 
 namespace Game.Tests.Board;
 

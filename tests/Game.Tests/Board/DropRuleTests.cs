@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -47,7 +48,7 @@ public sealed class DropRuleTests
     public void While_the_board_is_left_for_the_village_a_release_changes_nothing()
     {
         using var play = new BoardPlay();
-        var hud = HudScreens.BuildBoard(UIBuild.NewCanvas("UICanvas").RectTransform);
+        var hud = BoardHudScreens.BuildBoard(UIBuild.NewCanvas("UICanvas").RectTransform);
         hud.GameObject.SetActive(true);
         hud.Initialize();
         var block = play.Put(1, 1, BoardHost.SHELL_1);

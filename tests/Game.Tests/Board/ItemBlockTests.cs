@@ -1,5 +1,6 @@
 using Game.Board;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;

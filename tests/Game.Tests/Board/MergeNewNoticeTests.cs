@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Tables;
 using Game.Tests.Play;
 using Game.Tests.Startup;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;

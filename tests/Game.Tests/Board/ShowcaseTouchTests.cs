@@ -4,6 +4,7 @@ using Engine;
 using Game.Board;
 using Game.Flow;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;

@@ -225,7 +225,7 @@ public sealed class InventoryScreenTests
     public void A_producer_slot_opened_by_a_level_up_marks_the_button_until_its_row_was_seen()
     {
         using var rig = new Rig();
-        var button = rig.Panel.Hud.uiInventory!;
+        var button = (UIInventory)rig.Panel.Hud.uiInventory!;
         var slot = rig.Inventory.GetProduceBlockSlotData(1)!;
         // Slots open before the mark existed are taken as seen.
         rig.Panel.Board.BoardNeighbours.VillageLevel = 1;
@@ -299,7 +299,7 @@ public sealed class InventoryScreenTests
     public void The_stuck_board_pulse_shows_the_full_badge_and_a_tap_stops_it()
     {
         using var rig = new Rig();
-        var button = rig.Panel.Hud.uiInventory!;
+        var button = (UIInventory)rig.Panel.Hud.uiInventory!;
         button.SetPossibleMergeTween(true);
         Assert.True(button.noti_Inven_Full!.ActiveSelf);
         Assert.True(button.btn_TweenScale!.Enabled);
@@ -318,7 +318,7 @@ public sealed class InventoryScreenTests
         // The shell's origin is the bucket at level 3.
         const int BUCKET = 2101103;
         var board = rig.Panel.Board;
-        var button = rig.Panel.Hud.uiInventory!;
+        var button = (UIInventory)rig.Panel.Hud.uiInventory!;
         var user = UserDataManager.instance!;
         board.ClearBoard();
         rig.Inventory.PutInBlockSlot(BUCKET, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.UI;
 
@@ -109,7 +110,7 @@ public class EveryRewardKindFlightTests
     // The board HUD with its slide-in panels, so the panel kinds land where the game lands them.
     private static UIInGame BoardHud(RewardRig rig)
     {
-        var hud = HudScreens.BuildBoard(rig.Canvas);
+        var hud = BoardHudScreens.BuildBoard(rig.Canvas);
         hud.Initialize();
         hud.GameObject.SetActive(true);
         hud.sliderInOut!.Initialized();

@@ -48,7 +48,7 @@ public class BoardHudTests
         var blocks = InGame_BlockManager.instance!;
         var map = InGame_MapManager.instance!;
         var producer = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.PRODUCE_NORMAL && !b.LockBlock);
-        var label = UIInGame.instance!.produceInfo!;
+        var label = (UIInGame_ProduceBlockAmountInfo)UIInGame.instance!.produceInfo!;
         var panel = UIBlockInfo.instance!;
         UserDataManager.instance!.ProduceAmountShow = true;
 

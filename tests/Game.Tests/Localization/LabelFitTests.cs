@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tests.Startup;
@@ -215,7 +216,7 @@ public partial class LabelFitTests(ITestOutputHelper output)
     {
         var screens = new (string Name, Action<RectTransform> Build)[]
         {
-            ("HUD_board", r => HudScreens.BuildBoard(r)),
+            ("HUD_board", r => BoardHudScreens.BuildBoard(r)),
             ("HUD_village", r => HudScreens.BuildVillage(r)),
             ("HUD_bag", r => HudScreens.BuildBag(r)),
             ("HUD_global", r => HudScreens.BuildGlobal(r)),

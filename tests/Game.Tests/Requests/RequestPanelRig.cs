@@ -1,4 +1,5 @@
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Requests;
@@ -18,7 +19,7 @@ internal sealed class RequestPanelRig : IDisposable
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = UIBuild.NewCanvas("UICanvas");
-        Hud = HudScreens.BuildBoard(canvas.RectTransform);
+        Hud = BoardHudScreens.BuildBoard(canvas.RectTransform);
         Hud.GameObject.SetActive(true);
         Hud.Initialize();
         Effects = new GameObject("EffectManager").AddComponent<EffectManager>();

@@ -1,6 +1,4 @@
-using Game.Board;
-
-namespace Game.UI;
+namespace Game.Board;
 
 /// <summary>
 /// The icon of a block that leaves the board or arrives on it through the HUD: it flies along a bent path from

@@ -1,6 +1,6 @@
 using Game.Board;
 
-namespace Game.UI;
+namespace Game.BoardPanels;
 
 /// <summary>
 /// The charge label over the selected producer: the number of productions left, at the block's bottom-right

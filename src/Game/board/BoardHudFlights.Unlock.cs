@@ -1,10 +1,9 @@
 using System.Collections;
-using Game.Board;
 
-namespace Game.UI;
+namespace Game.Board;
 
 // The level-up unlock: an experience icon flies from the top bar to each cell the new level opens.
-public sealed partial class UIInGame
+public static partial class BoardHudFlights
 {
     public const float UNLOCK_FLIGHT_SECONDS = 0.6f;
     private const float UNLOCK_ICON_SIZE = 90f;
@@ -14,11 +13,11 @@ public sealed partial class UIInGame
     /// Flies an experience icon from the top bar to the cell, then calls back; false (and no call) when the
     /// HUD has no canvas or the board no camera, so the caller opens the cell at once.
     /// </summary>
-    public bool UnLockCellItem(InGame_ItemCell cell, Action arrived)
+    public static bool UnLockCellItem(this UIInGame hud, InGame_ItemCell cell, Action arrived)
     {
         var canvas = UIManager.instance?.UICanvas;
         var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
-        if (canvas is null || camera is null || !GameObject.ActiveInHierarchy)
+        if (canvas is null || camera is null || !hud.GameObject.ActiveInHierarchy)
             return false;
         var expIcon = UIUserInfo.Inst?.ExpIcon;
         var start = expIcon is null ? new Vector2(0f, canvas.RectTransform.Rect.Height * 0.5f)
@@ -33,7 +32,7 @@ public sealed partial class UIInGame
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         icon.AnchoredPosition = start;
-        StartCoroutine(FlyUnlock(icon, start, end, arrived));
+        hud.StartCoroutine(FlyUnlock(icon, start, end, arrived));
         return true;
     }
 
@@ -49,7 +48,7 @@ public sealed partial class UIInGame
             icon.LocalScale = Vector3.One * (1f + 0.3f * MathF.Sin(k * MathF.PI));
             yield return null;
         }
-        Destroy(icon.GameObject);
+        EngineObject.Destroy(icon.GameObject);
         arrived();
     }
 }

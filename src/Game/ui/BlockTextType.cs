@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.UI;
 
 /// <summary>The floating notices over a block or a cell.</summary>
 public enum BlockTextType
