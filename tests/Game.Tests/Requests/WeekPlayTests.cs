@@ -16,6 +16,9 @@ public class WeekPlayTests(ITestOutputHelper output)
     public const int QUICK_LEVEL_GOAL = 30;
     public const int PERSON_LEVEL_GOAL = 22;
 
+    /// <summary>Game minutes of a sitting a quick hand may wait on energy before it is a wall.</summary>
+    public const int MOST_DRY_MINUTES = 20;
+
     private static readonly string[] s_findings = ["top bar ", "reopened from disk as ", "the ledger wrote "];
 
     [Theory]
@@ -38,6 +41,12 @@ public class WeekPlayTests(ITestOutputHelper output)
         var failures = run.Failures.Except(findings).ToList();
         foreach (string finding in findings)
             output.WriteLine("finding: " + finding);
+        // Energy paces a quick hand (the table's low and dry columns) but never holds it long.
+        for (int day = 0; quick && day < run.Days.Count; day++)
+        {
+            if (run.Days[day].DryMinutes > MOST_DRY_MINUTES)
+                failures.Add("day " + (day + 1) + ": " + run.Days[day].DryMinutes + " game minutes without energy");
+        }
         // At a quick hand every day brings a level, and a build while one stands open to build.
         for (int day = 1; quick && day < run.Days.Count; day++)
         {
