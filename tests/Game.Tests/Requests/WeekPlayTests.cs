@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Engine;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Requests;
@@ -50,11 +52,21 @@ public class WeekPlayTests(ITestOutputHelper output)
         // At a quick hand every day brings a level, and a build while one stands open to build.
         for (int day = 1; quick && day < run.Days.Count; day++)
         {
-            if (run.Days[day].Level <= run.Days[day - 1].Level)
+            if (run.Days[day].Level <= run.Days[day - 1].Level && run.Days[day - 1].Level < s_topLevel)
                 failures.Add("day " + (day + 1) + ": no level-up (level " + run.Days[day].Level + ")");
             if (run.Days[day].Builds <= run.Days[day - 1].Builds && run.Days[day - 1].Open > 0)
                 failures.Add("day " + (day + 1) + ": no build, " + run.Days[day - 1].Open + " open to build");
         }
         Assert.True(failures.Count == 0, "seed " + seed + ", turn " + turn + " s, table " + run.TablePath + ":\n" + string.Join("\n", failures));
+    }
+
+    // The curve's last row is never passed: the level before it is the top, after which no level-up comes.
+    private static readonly int s_topLevel = TopLevel();
+
+    private static int TopLevel()
+    {
+        string path = Path.Combine(ResourceRegistry.LocateAssetRoot(), "config", "village", "Table_VillageLvExp", "A.json");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.GetProperty("data").GetArrayLength() - 1;
     }
 }
