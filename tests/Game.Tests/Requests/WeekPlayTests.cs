@@ -46,7 +46,8 @@ public class WeekPlayTests(ITestOutputHelper output)
         // Energy paces a quick hand (the table's low and dry columns) but never holds it long.
         for (int day = 0; quick && day < run.Days.Count; day++)
         {
-            if (run.Days[day].DryMinutes > MOST_DRY_MINUTES)
+            // At the top level nothing is left to reach: a quick hand that has played it out may wait on energy.
+            if (run.Days[day].DryMinutes > MOST_DRY_MINUTES && (day == 0 || run.Days[day - 1].Level < s_topLevel))
                 failures.Add("day " + (day + 1) + ": " + run.Days[day].DryMinutes + " game minutes without energy");
         }
         // At a quick hand every day brings a level, and a build while one stands open to build.
