@@ -15,7 +15,7 @@ public static class NpcFigures
     public const string PATH_CLIPS = "models/clips/";
     public const string MODEL_NAME = "Model";
     public const string HEAD_PATH = "Root/Body/Head";
-    public const int PALETTE_COUNT = 8;
+    public const int PALETTE_COUNT = 10;
 
     // State name → clip name where they differ; the pets share the person clips where their pivots match.
     private static readonly (string State, string Clip)[] s_personStates =

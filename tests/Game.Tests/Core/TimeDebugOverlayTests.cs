@@ -28,7 +28,8 @@ public class TimeDebugOverlayTests
         Assert.True(overlay.Visible);
         Assert.True(host.Host.Renderer.DrewText("Now 2024-05-01 12:00:00  t=" + clock.GetTime(today.AddHours(12)) + "  day 1947"));
         Assert.True(host.Host.Renderer.DrewText("Next reset 2024-05-02 04:00:00  in 16:00:00"));
-        Assert.Contains(overlay.Lines, line => line.EndsWith("next point 01:40", StringComparison.Ordinal));
+        string next = TimeSpan.FromSeconds(GameConfigManager.instance!.AP_ChargeTime - 20).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(overlay.Lines, line => line.EndsWith("next point " + next, StringComparison.Ordinal));
 
         Press(host);
         Assert.False(host.Host.Renderer.DrewText("Game clock (device)"));

@@ -75,8 +75,11 @@ internal sealed class SixHourRun
     /// <summary>The game seconds played when each village level was first seen reached.</summary>
     public Dictionary<int, double> LevelReached { get; } = [];
 
-    /// <summary>Each sitting's end: level, exp, orders, builds, gold, gems, energy, and the village objects open to build.</summary>
-    public List<(int Level, int Exp, int Orders, int Builds, int Gold, int Gems, int Energy, int Open)> Days { get; } = [];
+    /// <summary>
+    /// Each sitting's end: level, exp, orders, builds, gold, gems, energy, the village objects open to build, the
+    /// lowest energy of the sitting and the game minutes it stood below a producer tap.
+    /// </summary>
+    public List<(int Level, int Exp, int Orders, int Builds, int Gold, int Gems, int Energy, int Open, int LowEnergy, int DryMinutes)> Days { get; } = [];
 
     /// <summary>The sittings' ends as a table, a line a sitting.</summary>
     public string DayTable => m_days.ToString();
@@ -101,8 +104,7 @@ internal sealed class SixHourRun
         }
         finally
         {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, true);
+            DeleteFolder(folder);
         }
         run.TablePath = Path.Combine(Path.GetTempPath(), schedule.Name + "-seed" + seed.ToString(CultureInfo.InvariantCulture) + ".txt");
         File.WriteAllText(run.TablePath, run.Table + "\nsittings:\n" + run.DayTable
@@ -110,10 +112,31 @@ internal sealed class SixHourRun
         return run;
     }
 
+    // The last sitting's save writer may still be finishing a file as the play ends: a busy machine gets a
+    // few tries before the folder is left behind.
+    private static void DeleteFolder(string folder)
+    {
+        for (int attempt = 0; Directory.Exists(folder); attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException) when (attempt < 5)
+            {
+                Thread.Sleep(500);
+            }
+            catch (IOException)
+            {
+                return;
+            }
+        }
+    }
+
     private void PlayIn(string folder)
     {
         m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups last screen");
-        m_days.AppendLine("sitting level exp orders builds gold gems energy open");
+        m_days.AppendLine("sitting level exp orders builds gold gems energy open low dry");
         var watch = new Watch(this);
         var now = BoardRequestRig.Start;
         string? closed = null;
@@ -145,7 +168,7 @@ internal sealed class SixHourRun
                 Failures.Add(stuck);
             builds = player.Builds;
             closed = Owned();
-            EndOfSitting(player, hour);
+            EndOfSitting(player, hour, watch);
             // A designed card standing from the start of one sitting to the end of the next is a stall.
             var shownAtEnd = DesignedCards();
             foreach (int id in heldSince.Intersect(shownAtEnd))
@@ -158,13 +181,14 @@ internal sealed class SixHourRun
     }
 
     // The sitting's last figures, and the table's line for them.
-    private void EndOfSitting(TouchPlayer player, int sitting)
+    private void EndOfSitting(TouchPlayer player, int sitting, Watch watch)
     {
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;
-        var day = (village.Level, village.Exp, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, user.Gold, user.Jewel, user.Ap, UnbuiltOpenObjects().Count);
+        var day = (village.Level, village.Exp, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, user.Gold, user.Jewel, user.Ap,
+            UnbuiltOpenObjects().Count, watch.LowestEnergy, (int)(watch.DrySeconds / 60));
         Days.Add(day);
-        m_days.AppendLine(string.Join(" ", sitting + 1, day.Level, day.Exp, day.GetTotalRequestCompleteCount, day.Builds, day.Gold, day.Jewel, day.Ap, day.Item8));
+        m_days.AppendLine(string.Join(" ", sitting + 1, day.Level, day.Exp, day.GetTotalRequestCompleteCount, day.Builds, day.Gold, day.Jewel, day.Ap, day.Item8, day.LowestEnergy, day.Item10));
     }
 
     private static HashSet<int> DesignedCards() => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart
@@ -280,12 +304,23 @@ internal sealed class SixHourRun
         /// <summary>Game seconds played over the sittings so far, the closed hours left out.</summary>
         public double Played { get; private set; }
 
+        /// <summary>The sitting's lowest energy so far.</summary>
+        public int LowestEnergy { get; private set; } = int.MaxValue;
+
+        /// <summary>Game seconds of the sitting with too little energy for a producer tap.</summary>
+        public double DrySeconds { get; private set; }
+
+        private double m_lastPlayed;
+
         /// <summary>A sitting opens: its play counts from its first board frame.</summary>
         public void NewSitting(DateTime now)
         {
             m_playedBefore = Played;
+            m_lastPlayed = Played;
             m_start = now;
             m_turns.Clear();
+            LowestEnergy = int.MaxValue;
+            DrySeconds = 0;
         }
 
         public bool Check(TouchPlayer player)
@@ -295,6 +330,10 @@ internal sealed class SixHourRun
             double played = m_playedBefore + (now - m_start.Value).TotalSeconds;
             Played = played;
             var user = UserDataManager.instance!;
+            LowestEnergy = Math.Min(LowestEnergy, user.Ap);
+            if (user.Ap < 1)
+                DrySeconds += played - m_lastPlayed;
+            m_lastPlayed = played;
             var village = VillageManager.instance!;
             var progress = (Merges: user.TotalMergeCount, Orders: RequestDataManager.instance!.GetTotalRequestCompleteCount, village.Exp, player.Builds, village.Level);
             if (played >= m_nextRow - 1e-6)

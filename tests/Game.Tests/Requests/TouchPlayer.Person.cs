@@ -501,6 +501,13 @@ internal sealed partial class TouchPlayer
         }
         if (!WaitFor(() => InVillage, 10))
         {
+            // A popup that comes up as the press lands (an event's news after a level-up) holds the board: the
+            // player closes it and goes on the next turn.
+            if (OnBoard && UIPopupManager.Inst?.OpenPopupCount > 0)
+            {
+                m_nextVillage = Clock.UtcNow;
+                return true;
+            }
             Stuck.Add(At() + " the board did not go to the village " + Screen());
             return true;
         }

@@ -46,6 +46,8 @@ internal sealed partial class EconomyLint
         lint.Tally();
         lint.CheckExp();
         lint.CheckMaterials();
+        lint.CheckMaterialSurplus();
+        lint.CheckChainTops();
         if (openLevels is not null)
             lint.CheckOpenLevels(openLevels);
         lint.CheckLevelUpPackages();

@@ -27,8 +27,10 @@ public class EconomyLintTests(ITestOutputHelper output)
 
         var lint = EconomyLint.Run(tables, village, open);
         output.WriteLine(lint.Table());
+        output.WriteLine("chain tops no order asks: " + string.Join(", ", lint.UnaskedTops));
         Assert.True(lint.Problems.Count == 0, string.Join("\n", lint.Problems.Take(40)));
-        Assert.True(village.GetMaxLv() >= 40, "the level curve reaches level 40");
+        // The last row of the curve is never reached, so level 40 takes a 41st row.
+        Assert.True(village.GetMaxLv() - 1 >= 40, "the level curve reaches level 40");
         Assert.True((village.GetVillageBuildInfo() ?? []).Max(b => b.UnlockLevel) >= 36, "builds open up to the last levels");
     }
 
@@ -79,5 +81,23 @@ public class EconomyLintTests(ITestOutputHelper output)
         Assert.Contains(problems, p => p.StartsWith("Table_Request, RequestSeqTableData, row " + (request.RequestSeqTableData.Count - 1) + ", RequestDesignedCount: levels 21-60 show 1 designed card(s)", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_lint_names_a_material_handed_out_far_beyond_what_the_open_builds_need_and_a_chain_top_no_order_asks_that_does_not_sell()
+    {
+        using var host = new HeadlessHost();
+        var (tables, village, open) = LoadShipped();
+        var request = tables.RequestTableData!;
+        var crates = request.RequestDesignedTableData.First(r => r.RequestID == 403);
+        crates.RewardBlockCount = 12;
+        var shellTop = tables.GetBlockTableData(SHELL_10)!;
+        shellTop.SellAvailable = false;
+
+        var problems = EconomyLint.Run(tables, village, open).Problems;
+        Assert.Contains(problems, p => p.StartsWith("Table_Request, RequestDesignedTableData, row " + request.RequestDesignedTableData.FindIndex(r => r.Level == 4)
+            + ", RewardBlockCount: by level 4 orders, level-ups and builds pay ", StringComparison.Ordinal) && p.EndsWith(" Timber, the builds open by level 6 need 27", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.EndsWith("SellAvailable: Shell level 10 is asked by no order and does not sell", StringComparison.Ordinal));
+    }
+
     private const int FISH_8 = 2204108;
+    private const int SHELL_10 = 2201110;
 }

@@ -32,7 +32,7 @@ public class TableDumpTests
     [Theory]
     [InlineData("Table_Request", "RequestDesignedTableData (", "\"RequestID\":101,")]
     [InlineData("table_block", "RandBoxDropTableData (", "\"RandBoxID\":60901203,")]
-    [InlineData("Table_VillageLvExp", "data (40 rows):", "\"Lv\":40,")]
+    [InlineData("Table_VillageLvExp", "data (41 rows):", "\"Lv\":41,")]
     public void A_table_named_on_the_command_line_prints_every_sheet_a_row_a_line(string name, string sheetLine, string rowPart)
     {
         using var host = new HeadlessHost();

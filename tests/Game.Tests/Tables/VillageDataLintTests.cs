@@ -40,10 +40,11 @@ public class VillageDataLintTests
             for (int obj = 1; obj <= village.GetVillageAreaObjectCount(1, 1, area); obj++)
                 Assert.InRange(village.stageList[1].villageList[1].areaList[area].objectList[obj].Count, 2, 3);
         }
-        Assert.Equal(40, village.GetMaxLv());
+        // The last row is never reached: its 41 rows take the village to level 40.
+        Assert.Equal(41, village.GetMaxLv());
         // Variant B has no files of its own and is served by A's.
         village.LoadTable(ABMode.B, null);
-        Assert.Equal(40, village.GetMaxLv());
+        Assert.Equal(41, village.GetMaxLv());
     }
 
     [Fact]

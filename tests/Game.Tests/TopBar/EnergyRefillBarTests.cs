@@ -21,6 +21,8 @@ public class EnergyRefillBarTests
             int period = GameConfigManager.instance!.AP_ChargeTime;
             Assert.True(period > 0);
 
+            // A new player starts below the maximum; the count is shown from a full bar.
+            data.Ap = max;
             data.UseAp(2, true);
             player.Idle(3);
             Assert.Equal(max - 2, bar.apAmount);
