@@ -80,6 +80,10 @@ public sealed partial class VillageManager
     {
         EndProduceTutorialEarly();
         EndOpenShow();
+        // The camera's moves end with the hidden island, their finish never coming: a view or a way back cut
+        // so would hold the changed mode (and the popups and lessons that wait for normal mode) and keep the
+        // touches off at the next entry. Every hiding leaves the camera at its default.
+        CameraRig?.SetFocusDefault(null, false, 0f, 0f);
         World?.SetActive(false);
         m_pressed = false;
     }

@@ -225,7 +225,6 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     {
         UnloadForce();
         HideWorld();
-        CameraRig?.SetFocusDefault(null, false, 0f, 0f);
     }
 
     /// <summary>
