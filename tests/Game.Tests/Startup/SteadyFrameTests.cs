@@ -121,33 +121,44 @@ public class SteadyFrameTests
         int unjudged = 0;
         var frames = new List<string>();
         string? logged = null;
-        host.Host.Runtime.Logger.MessageReceived += (message, _, _) => logged = message;
+        void Logged(string message, string stackTrace, LogType type) => logged = message;
+        var logger = host.Host.Runtime.Logger;
+        logger.MessageReceived += Logged;
         long collections = OwnThread.Collections();
-        for (int i = 0; i < 600; i++)
+        // A later window hooks the writer and the log again, so this one's hooks go when it ends.
+        try
         {
-            logged = null;
-            wrote = false;
-            long speaking = Speaking();
-            int flushes = data.GetSaveCount;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step(host, clock);
-            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
-            long seen = collections;
-            collections = OwnThread.Collections();
-            bool collected = collections != seen;
-            saves.WaitForWrites();
-            if (wrote || data.GetSaveCount != flushes)
-                flushFrames++;
-            else if (collected)
-                unjudged++; // another test's collection in mid-frame can throw the thread's count off
-            else if ((Speaking() & ~speaking) != 0)
-                lineFrames++; // a customer's new line is new content: its label may grow once
-            else if (frame != 0)
+            for (int i = 0; i < 600; i++)
             {
-                allocated += frame;
-                frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
+                logged = null;
+                wrote = false;
+                long speaking = Speaking();
+                int flushes = data.GetSaveCount;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Step(host, clock);
+                long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+                // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
+                long seen = collections;
+                collections = OwnThread.Collections();
+                bool collected = collections != seen;
+                saves.WaitForWrites();
+                if (wrote || data.GetSaveCount != flushes)
+                    flushFrames++;
+                else if (collected)
+                    unjudged++; // another test's collection in mid-frame can throw the thread's count off
+                else if ((Speaking() & ~speaking) != 0)
+                    lineFrames++; // a customer's new line is new content: its label may grow once
+                else if (frame != 0)
+                {
+                    allocated += frame;
+                    frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
+                }
             }
+        }
+        finally
+        {
+            saves.WriteCompleted = notify;
+            logger.MessageReceived -= Logged;
         }
         return (allocated, frames, unjudged, flushFrames, lineFrames);
     }
