@@ -3,18 +3,27 @@ using Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>Mouse as finger 0, the wheel, typed characters and the keys the game reads, in design pixels.</summary>
-internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSource
+internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSource, IDisposable
 {
     private static readonly KeyboardKey[] s_keyMap = BuildKeyMap();
+
+    private readonly MissedClicks m_missedClicks = new();
+    private X11RawButtons? m_rawButtons;
+    private bool m_rawButtonsTried;
 
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = backend.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition());
-        // The library keeps no queue of mouse buttons, so a click within one of its polls never reaches
-        // ButtonPressed from here; sources that see such clicks report them there.
         frame.ButtonHeld[0] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.ButtonHeld[1] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.ButtonHeld[2] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // The library keeps no queue of mouse buttons: a click within one of its polls is found in the raw
+        // events where the display has them (elsewhere such a click is lost).
+        if (RawButtons() is { } raw)
+        {
+            raw.Drain(m_missedClicks);
+            m_missedClicks.Merge(frame, Raylib_cs.Raylib.IsCursorOnScreen());
+        }
         frame.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMove();
         for (int i = 1; i < s_keyMap.Length; i++)
             frame.KeyHeld[i] = s_keyMap[i] != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(s_keyMap[i]);
@@ -28,6 +37,35 @@ internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSou
         for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
             if (ch <= char.MaxValue)
                 frame.TypedCharacters.Add((char)ch);
+    }
+
+    /// <summary>For a frame the game skips (paused): presses made meanwhile were made on other windows.</summary>
+    public void Skip()
+    {
+        if (m_rawButtons is { } raw)
+        {
+            raw.Drain(m_missedClicks);
+            m_missedClicks.Forget();
+        }
+    }
+
+    private X11RawButtons? RawButtons()
+    {
+        if (m_rawButtonsTried)
+            return m_rawButtons;
+        m_rawButtonsTried = true;
+        if (!OperatingSystem.IsLinux())
+            return null;
+        m_rawButtons = X11RawButtons.TryOpen(out string? whyNot);
+        if (whyNot is not null)
+            Log.Warning("Quick mouse clicks may be missed: " + whyNot);
+        return m_rawButtons;
+    }
+
+    public void Dispose()
+    {
+        m_rawButtons?.Dispose();
+        m_rawButtons = null;
     }
 
     private static KeyboardKey[] BuildKeyMap()

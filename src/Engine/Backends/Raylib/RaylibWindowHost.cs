@@ -11,6 +11,7 @@ public sealed class RaylibWindowHost : IDisposable
 {
     private readonly RaylibRenderBackend m_backend;
     private readonly RaylibAudioBackend m_audio;
+    private readonly RaylibInputSource m_input;
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
     public RaylibWindowHost(HostOptions options, string title, int windowWidth = 540, int windowHeight = 960)
@@ -29,7 +30,8 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(270, 480);
         m_backend = new RaylibRenderBackend(options.DesignWidth, options.DesignHeight);
         m_backend.UpdateLayout(windowWidth, windowHeight);
-        Runtime = new EngineRuntime(options, m_backend, new RaylibInputSource(m_backend));
+        m_input = new RaylibInputSource(m_backend);
+        Runtime = new EngineRuntime(options, m_backend, m_input);
         m_audio = new RaylibAudioBackend();
         Runtime.AudioBackend = m_audio;
         LocalBrowser.ClipboardWriter = static text => Raylib_cs.Raylib.SetClipboardText(text);
@@ -103,6 +105,7 @@ public sealed class RaylibWindowHost : IDisposable
             if (paused)
             {
                 Raylib_cs.Raylib.PollInputEvents();
+                m_input.Skip();
                 Thread.Sleep(50);
             }
             else
@@ -175,6 +178,7 @@ public sealed class RaylibWindowHost : IDisposable
         m_backend.Dispose();
         Runtime.Dispose();
         m_audio.Dispose();
+        m_input.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }
