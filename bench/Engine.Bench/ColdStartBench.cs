@@ -34,15 +34,17 @@ public class ColdStartBench
 internal static class AppLaunchRun
 {
     public const string USAGE =
-        "startup [--launches N] [--app NAME=PATH]...   fresh-process starts of the built game to its first screen";
+        "startup [--launches N] [--window] [--app NAME=PATH]...   fresh-process starts of the built game to its first screen (headless, or in a window)";
 
     private const string FIRST_SCREEN = "Startup steps";
     private const string COST = "Startup cost : ";
 
     // Measures a loaded machine does not inflate, as the game logs them at its first screen.
-    private static readonly string[] s_costNames = ["cpu s", "jit methods", "jit s", "allocated MB", "main thread cpu s"];
+    private static readonly string[] s_costNames = ["cpu s", "jit methods", "jit s", "allocated MB", "game time s", "main thread cpu s"];
 
     private sealed record LaunchResult(double Seconds, double[]? Cost);
+
+    private const int GAME_TIME = 4;
     private const string PROFILE = "startup.jitprofile";
 
     public static bool TryRun(string[] args, out int exitCode)
@@ -51,11 +53,14 @@ internal static class AppLaunchRun
         if (args.Length == 0 || args[0] != "startup")
             return false;
         int launches = 10;
+        bool window = false;
         var apps = new List<(string Name, string Path)>();
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--launches" && i + 1 < args.Length && int.TryParse(args[++i], System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0)
                 launches = n;
+            else if (args[i] == "--window")
+                window = true;
             else if (args[i] == "--app" && i + 1 < args.Length && args[++i].Split('=', 2) is [var name, var path])
                 apps.Add((name, System.IO.Path.GetFullPath(path)));
             else
@@ -82,11 +87,11 @@ internal static class AppLaunchRun
             exitCode = 1;
             return true;
         }
-        exitCode = Run(apps, launches);
+        exitCode = Run(apps, launches, window);
         return true;
     }
 
-    private static int Run(List<(string Name, string Path)> apps, int launches)
+    private static int Run(List<(string Name, string Path)> apps, int launches, bool window)
     {
         string root = Directory.CreateTempSubdirectory("startup-").FullName;
         try
@@ -97,7 +102,7 @@ internal static class AppLaunchRun
             {
                 string folder = Path.Combine(root, "finished-" + finished.Count);
                 Directory.CreateDirectory(folder);
-                if (Launch(path, folder, 400, waitForExit: true) is null)
+                if (Launch(path, folder, 400, waitForExit: true, window) is null)
                 {
                     Console.Error.WriteLine("error: '" + name + "' did not reach its first screen");
                     return 1;
@@ -116,23 +121,20 @@ internal static class AppLaunchRun
                         costs[a, k, c] = [];
                 }
             }
+            // In a window the chain's timed waits take their time; a headless start of the same kind steps them
+            // at 60 frames a second, and its game time is what a window spends on them at best.
+            var waits = new double[apps.Count, kinds.Length];
             for (int i = 0; i < launches; i++)
             {
                 for (int k = 0; k < kinds.Length; k++)
                 {
                     for (int a = 0; a < apps.Count; a++)
                     {
-                        string folder = Path.Combine(root, "launch");
-                        if (Directory.Exists(folder))
-                            Directory.Delete(folder, recursive: true);
-                        if (k == 2)
-                            CopyFolder(finished[a], folder);
-                        else
-                            Directory.CreateDirectory(folder);
-                        if (k == 1 && File.Exists(Path.Combine(finished[a], PROFILE)))
-                            File.Copy(Path.Combine(finished[a], PROFILE), Path.Combine(folder, PROFILE));
+                        if (window && i == 0)
+                            waits[a, k] = Launch(apps[a].Path, Prepare(root, finished[a], k), 2000, waitForExit: false, window: false)?.Cost?[GAME_TIME] ?? double.NaN;
+                        string folder = Prepare(root, finished[a], k);
                         // A launch that failed stays in its place (NaN), so the pairs below stay launch by launch.
-                        var result = Launch(apps[a].Path, folder, 2000, waitForExit: false);
+                        var result = Launch(apps[a].Path, folder, 2000, waitForExit: false, window);
                         times[a, k].Add(result?.Seconds ?? double.NaN);
                         for (int c = 0; c < s_costNames.Length; c++)
                             costs[a, k, c].Add(result?.Cost?[c] ?? double.NaN);
@@ -149,6 +151,21 @@ internal static class AppLaunchRun
                 for (int k = 0; k < kinds.Length; k++)
                     line.Append(' ').Append(kinds[k]).Append(' ').Append(Spread(times[a, k])).Append(k + 1 < kinds.Length ? ";" : "");
                 Console.WriteLine(line.ToString());
+            }
+            if (window)
+            {
+                Console.WriteLine("beyond the chain's timed waits (a headless start's game time taken off), seconds:");
+                for (int a = 0; a < apps.Count; a++)
+                {
+                    var line = new System.Text.StringBuilder("  " + apps[a].Name + ":");
+                    for (int k = 0; k < kinds.Length; k++)
+                    {
+                        double wait = waits[a, k];
+                        line.Append(' ').Append(kinds[k]).Append(' ').Append(Spread(times[a, k].Select(t => t - wait).ToList()))
+                            .Append(" (waits ").Append(Format(wait)).Append(')').Append(k + 1 < kinds.Length ? ";" : "");
+                    }
+                    Console.WriteLine(line.ToString());
+                }
             }
             // Launch by launch against the first build: the machine's swings hit both sides of each pair alike.
             for (int a = 1; a < apps.Count; a++)
@@ -189,11 +206,31 @@ internal static class AppLaunchRun
         }
     }
 
-    /// <summary>Seconds from the process start to the first screen's log line, and the costs the game logged there; null when it never came.</summary>
-    private static LaunchResult? Launch(string app, string dataFolder, int frames, bool waitForExit)
+    /// <summary>An empty data folder for a first start, one with the finished run's JIT profile for a later start, that run's whole folder for a returning player.</summary>
+    private static string Prepare(string root, string finished, int kind)
+    {
+        string folder = Path.Combine(root, "launch");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        if (kind == 2)
+            CopyFolder(finished, folder);
+        else
+            Directory.CreateDirectory(folder);
+        if (kind == 1 && File.Exists(Path.Combine(finished, PROFILE)))
+            File.Copy(Path.Combine(finished, PROFILE), Path.Combine(folder, PROFILE));
+        return folder;
+    }
+
+    /// <summary>
+    /// Seconds from the process start to the first screen's log line, and the costs the game logged there; null
+    /// when it never came. In a window the game opens it on the display the tool was started with.
+    /// </summary>
+    private static LaunchResult? Launch(string app, string dataFolder, int frames, bool waitForExit, bool window)
     {
         var start = new System.Diagnostics.ProcessStartInfo(app) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "--headless", "--offline", "--data-dir", dataFolder, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        if (!window)
+            start.ArgumentList.Add("--headless");
+        foreach (var arg in new[] { "--offline", "--data-dir", dataFolder, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var process = System.Diagnostics.Process.Start(start)!;
@@ -218,21 +255,27 @@ internal static class AppLaunchRun
         return seconds is { } s ? new LaunchResult(s, cost) : null;
     }
 
+    // Each measure's label in the cost line, in the order of s_costNames; a build that does not log one leaves it NaN.
+    private static readonly System.Text.RegularExpressions.Regex[] s_costPatterns =
+    [
+        new(@"\bcpu ([0-9.]+) s"),
+        new(@"\bjit ([0-9]+) methods"),
+        new(@"\bmethods ([0-9.]+) s"),
+        new(@"\ballocated ([0-9.]+) MB"),
+        new(@"\bgame time ([0-9.]+) s"),
+        new(@"\bmain thread cpu ([0-9.]+) s"),
+    ];
+
     /// <summary>"cpu 1.234 s, jit 5123 methods 0.812 s, allocated 45.6 MB, ...": the numbers in the order of <see cref="s_costNames"/>.</summary>
     private static double[]? ParseCost(string line)
     {
-        var numbers = new List<double>();
-        foreach (string word in line[COST.Length..].Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
+        var numbers = new double[s_costNames.Length];
+        for (int i = 0; i < numbers.Length; i++)
         {
-            if (double.TryParse(word, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value))
-                numbers.Add(value);
+            var match = s_costPatterns[i].Match(line, COST.Length);
+            numbers[i] = match.Success ? double.Parse(match.Groups[1].ValueSpan, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
         }
-        // A build that does not log the main thread's time (an older one, another system) leaves it NaN.
-        if (numbers.Count < s_costNames.Length - 1)
-            return null;
-        while (numbers.Count < s_costNames.Length)
-            numbers.Add(double.NaN);
-        return numbers.GetRange(0, s_costNames.Length).ToArray();
+        return double.IsNaN(numbers[0]) ? null : numbers;
     }
 
     private static string? DefaultApp()

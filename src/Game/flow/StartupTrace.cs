@@ -34,8 +34,9 @@ public static class StartupTrace
 
     /// <summary>
     /// What the process has spent so far, in measures a loaded machine does not inflate: its CPU time, the
-    /// methods compiled and the time spent compiling them, the bytes allocated, and the calling (main) thread's
-    /// own CPU time where the system gives it.
+    /// methods compiled and the time spent compiling them, the bytes allocated, the game time and frames the
+    /// chain took (headless, its timed waits are stepped at 60 frames a second, so this is what a window
+    /// spends at best), and the calling (main) thread's own CPU time where the system gives it.
     /// </summary>
     public static string CostLine()
     {
@@ -44,7 +45,7 @@ public static class StartupTrace
         double jit = System.Runtime.JitInfo.GetCompilationTime().TotalSeconds;
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
         double megabytes = GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0);
-        string line = string.Create(inv, $"Startup cost : cpu {cpu:0.000} s, jit {methods} methods {jit:0.000} s, allocated {megabytes:0.0} MB, gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        string line = string.Create(inv, $"Startup cost : cpu {cpu:0.000} s, jit {methods} methods {jit:0.000} s, allocated {megabytes:0.0} MB, game time {Engine.Time.UnscaledTime:0.000} s in {Engine.Time.FrameCount} frames, gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         return ThreadCpuSeconds() is { } main ? line + string.Create(inv, $", main thread cpu {main:0.00} s") : line;
     }
 

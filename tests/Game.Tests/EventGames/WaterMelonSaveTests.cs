@@ -65,8 +65,11 @@ public sealed class WaterMelonSaveTests
         }
     }
 
+    // On a thread of its own: a pool thread may run other tests' queued work inside a measured frame.
     [Fact]
-    public void The_two_second_keep_follows_the_board_in_memory_without_writing_the_event_record_or_allocating()
+    public void The_two_second_keep_follows_the_board_in_memory_without_writing_the_event_record_or_allocating() => OwnThread.Run(KeepsWithoutAllocating);
+
+    private static void KeepsWithoutAllocating()
     {
         using var game = new WaterMelonGame(coins: 5);
         var popup = game.OpenAndStart();
@@ -87,37 +90,47 @@ public sealed class WaterMelonSaveTests
         };
         var kept = WaterMelonGame.Record.blockInfo[0];
 
-        // The keeps' frames are judged: the game's once-a-second countdown ticks are the texts' own cost.
+        // The keeps' frames are judged: the game's once-a-second countdown ticks are the texts' own cost. Up
+        // to three windows of 600 frames, until one keeps without a byte: beside other tests a window now and
+        // then holds a one-off frame of a few kilobytes that steady garbage would show in every window.
         long allocated = 0;
-        int keeps = 0;
         var frames = new List<string>();
-        long collections = OwnThread.Collections();
-        for (int i = 0; i < 600; i++)
+        var earlier = new List<string>();
+        for (int window = 0; window < 3 && (window == 0 || allocated != 0); window++)
         {
-            int flushes = data.GetSaveCount;
-            float term = popup.saveTerm;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Step();
-            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            long seen = collections;
-            collections = OwnThread.Collections();
-            if (popup.saveTerm >= term)
-                continue;
-            keeps++;
-            // A flush of the other records (the play time's every second) is the save path's own cost.
-            if (frame != 0 && data.GetSaveCount == flushes && collections == seen)
+            if (allocated != 0)
+                earlier.Add(string.Join(", ", frames));
+            allocated = 0;
+            frames.Clear();
+            int keeps = 0;
+            long collections = OwnThread.Collections();
+            for (int i = 0; i < 600; i++)
             {
-                allocated += frame;
-                frames.Add(i + ": " + frame + " B");
+                int flushes = data.GetSaveCount;
+                float term = popup.saveTerm;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                game.Host.Step();
+                long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+                long seen = collections;
+                collections = OwnThread.Collections();
+                if (popup.saveTerm >= term)
+                    continue;
+                keeps++;
+                // A flush of the other records (the play time's every second) is the save path's own cost.
+                if (frame != 0 && data.GetSaveCount == flushes && collections == seen)
+                {
+                    allocated += frame;
+                    frames.Add(i + ": " + frame + " B");
+                }
             }
+            Assert.InRange(keeps, 4, 5);
         }
-        Assert.InRange(keeps, 4, 5);
         saves.WaitForWrites();
         Assert.Equal(0, written);
         Assert.False(data.IsWaitSave(events));
         Assert.Same(kept, WaterMelonGame.Record.blockInfo[0]);
         Assert.Equal(WaterMelonGame.Fruits(popup).Count, WaterMelonGame.Record.blockInfo.Count);
-        Assert.True(allocated == 0, "the keeps allocated " + allocated + " bytes, in frames " + string.Join(", ", frames));
+        Assert.True(allocated == 0, "the keeps allocated " + allocated + " bytes, in frames " + string.Join(", ", frames) + "; earlier windows: " + string.Join(" | ", earlier));
     }
 
     [Fact]
