@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Engine;
 
 /// <summary>
@@ -59,7 +57,7 @@ public sealed class SpriteLibrary
             return m_sprites[key] = make();
         Sprite sprite;
         var file = FindFile(key);
-        if (file is not null && TryLoadPng(file, key) is { } loaded)
+        if (file is not null && TryLoadPng(file, key, m_runtime.Options.Headless) is { } loaded)
         {
             sprite = loaded;
         }
@@ -86,14 +84,15 @@ public sealed class SpriteLibrary
         return file;
     }
 
-    private static Sprite? TryLoadPng(string file, string key)
+    // Headless runtimes come many to a process (tests, benches): they share what was decoded. A window's
+    // runtime keeps no second copy of its pictures.
+    private static Sprite? TryLoadPng(string file, string key, bool share)
     {
         try
         {
-            using var stream = File.OpenRead(file);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            var texture = new Texture2D(key, image.Width, image.Height, image.Data);
-            var sprite = new Sprite(key, texture, new Rect(0, 0, image.Width, image.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f, ReadBorder(file));
+            var (width, height, pixels) = DecodedPictures.Decode(file, share);
+            var texture = new Texture2D(key, width, height, pixels);
+            var sprite = new Sprite(key, texture, new Rect(0, 0, width, height), new System.Numerics.Vector2(0.5f, 0.5f), 100f, ReadBorder(file));
             return sprite;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or InvalidDataException)

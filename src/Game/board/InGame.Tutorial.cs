@@ -113,9 +113,11 @@ public partial class InGame
             return;
         if (!IsCleared(InGameTutorialType.InGame_Step_RewardBlock))
         {
+            // The reward strip's lesson is due in a moment: the level-up offer waits for its end.
             if (HasFreeCell && RewardStackShown)
                 StartCoroutine(StartRewardBlockTutorialLater());
-            CheckLevelupPackage();
+            else
+                CheckLevelupPackage();
             return;
         }
         if (IsCheckProduceMerge() || StartBlockKindTutorial(true))

@@ -11,6 +11,8 @@ public static class GameBootstrap
     public static readonly string[] SceneNames =
         [MainSceneName, ReloadSceneName, AdsVillageScene.SceneName, AdsFullScene.SceneName, Showcase.AdsBoardScene.SceneName, Board.BoardScene.SceneName];
 
+    private static Task? s_shopCompile;
+
     public static bool IsGameScene(string scene) => Array.IndexOf(SceneNames, scene) >= 0;
 
     public static void Install(EngineRuntime runtime)
@@ -19,8 +21,10 @@ public static class GameBootstrap
         TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         // And the saved records' JSON descriptions, which the "LoadData" step would otherwise build itself.
         Game.Service.SaveJson.StartWarmUp();
-        // So is the shop window's code, which a player's first tap on the shop would otherwise wait for.
-        AheadCompiler.Start(typeof(Game.Shop.Window.UIPopup_Shop_Renew).Assembly, typeof(Game.Shop.Window.UIPopup_Shop_Renew).Namespace!, typeof(Game.Shop.State.ShopDataManager).Namespace!);
+        // So is the shop window's code, which a player's first tap on the shop would otherwise wait for;
+        // compiled code stays compiled, so a later runtime of the process has nothing to add.
+        LazyInitializer.EnsureInitialized(ref s_shopCompile, static () =>
+            AheadCompiler.Start(typeof(Game.Shop.Window.UIPopup_Shop_Renew).Assembly, typeof(Game.Shop.Window.UIPopup_Shop_Renew).Namespace!, typeof(Game.Shop.State.ShopDataManager).Namespace!));
         GameLayers.Install();
         DeveloperGate.ReadSettingsWith(static key => GameSettings.Current.GetString(key, ""));
         TransitionView.Register(runtime);

@@ -119,6 +119,12 @@ public static class TableAssetReader
                     int index = 0;
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     {
+                        if (TryReadRow(ref reader, sheet, out var read))
+                        {
+                            list.Add(read);
+                            index++;
+                            continue;
+                        }
                         using var element = JsonDocument.ParseValue(ref reader);
                         if (!AddRow(list, asset.Name, sheet, element.RootElement, index++, strict, ref problem))
                             return null;
@@ -139,6 +145,28 @@ public static class TableAssetReader
             return null;
         }
         return asset;
+    }
+
+    // A well-formed row straight from the file's bytes. Any other (not an object, a value of the wrong type)
+    // leaves the reader where it was, for the row-by-row path that says what is wrong with it.
+    private static bool TryReadRow(ref Utf8JsonReader reader, SheetInfo sheet, out object? row)
+    {
+        row = null;
+        if (reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        var start = reader;
+        try
+        {
+            row = JsonSerializer.Deserialize(ref reader, s_options.GetTypeInfo(sheet.RowType));
+            if (row is not null)
+                return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            // Read again below, where the problem is reported.
+        }
+        reader = start;
+        return false;
     }
 
     private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
@@ -305,6 +333,31 @@ public static class TableAssetReader
             }
             return found.Asset is T asset && found.Bytes.AsSpan().SequenceEqual(bytes) ? asset : null;
         }
+    }
+
+    // Assets read once and handed to every asker of the same bytes, by assets folder and resource path.
+    private static readonly Dictionary<string, (byte[] Bytes, ExcelImporterRoot Asset)> s_shared = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// One reading of the resource at <paramref name="path"/> for every caller that brings exactly these
+    /// bytes, for a table whose rows nothing writes. Null when the bytes do not read cleanly (a malformed
+    /// row, an unknown sheet): the caller then reads them itself and logs what is wrong, every time.
+    /// </summary>
+    internal static T? ReadShared<T>(string assetRoot, string path, byte[] bytes) where T : ExcelImporterRoot
+    {
+        string key = assetRoot + "|" + path;
+        lock (s_shared)
+        {
+            if (s_shared.TryGetValue(key, out var known) && known.Bytes.AsSpan().SequenceEqual(bytes))
+                return known.Asset as T;
+        }
+        // The warm-up's reading when it has one (it read strictly too), else a strict one here.
+        var asset = TakePreRead<T>(assetRoot, path, bytes) ?? Read(typeof(T), bytes, strict: true, out _, quiet: true) as T;
+        if (asset is null)
+            return null;
+        lock (s_shared)
+            s_shared[key] = ((byte[])bytes.Clone(), asset);
+        return asset;
     }
 
     private static void WarmUp(string assetRoot)

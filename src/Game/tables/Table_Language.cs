@@ -19,7 +19,12 @@ public sealed class Table_Language : ExcelImporterRoot
         var asset = Resources.Load<TextAsset>(path);
         if (asset is null)
             return null;
-        return TableAssetReader.TakePreRead<Table_Language>(EngineRuntime.Current.Resources.AssetRoot, path, asset.Bytes) ?? TableAssetReader.Read<Table_Language>(asset.Bytes);
+        var runtime = EngineRuntime.Current;
+        // Nothing writes the texts once read (the cells are init-only), so the headless runtimes of a process
+        // (tests, benches) share one reading of the 2 MB file.
+        if (runtime.Options.Headless && TableAssetReader.ReadShared<Table_Language>(runtime.Resources.AssetRoot, path, asset.Bytes) is { } shared)
+            return shared;
+        return TableAssetReader.TakePreRead<Table_Language>(runtime.Resources.AssetRoot, path, asset.Bytes) ?? TableAssetReader.Read<Table_Language>(asset.Bytes);
     }
 
     /// <summary>Reads a table from its JSON text; null with a logged error when the text is not a table.</summary>

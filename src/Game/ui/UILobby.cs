@@ -37,7 +37,27 @@ public sealed class UILobby : Behaviour
         s_instance = this;
         UIInitCount = 0;
         uiLobbyBtn?.Initialize();
+        UIPopupManager.AllPopupsClosed -= s_offerWhenQuiet;
+        UIPopupManager.AllPopupsClosed += s_offerWhenQuiet;
     }
+
+    private static readonly Action s_offerWhenQuiet = OfferWhenQuiet;
+
+    // A level-up offer that waited for the popups asks again once the last is closed, in the village too
+    // before the board was ever open (the board's own check covers the board). It starts no lesson: with one
+    // due the offer keeps waiting, and that lesson's end checks again.
+    private static void OfferWhenQuiet()
+    {
+        if (!IsVillage() || !IsLevelupOfferPending() || instance is null || VillageHud.Port?.HoldsLessons(true) == true)
+            return;
+        if (TutorialDirector.Current is not { TutorialType: 0 } director
+            || VillageTutorials.FirstDue(VillageHud.Level, true, director.CanStart) != InGameTutorialType.None)
+            return;
+        CheckLevelupOffer();
+    }
+
+    private static bool IsLevelupOfferPending() =>
+        BoardHud.Port?.LevelupOfferDue == true || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1;
 
     /// <summary>Refreshes the village HUD's buttons each time the village shows.</summary>
     public void UIInit()
@@ -90,13 +110,17 @@ public sealed class UILobby : Behaviour
     /// <summary>
     /// The level-up package after a level-up (the board's flag, or the preference across a restart). The
     /// pending mark is cleared once the shop opened the package or has none for this level; when the
-    /// package is due but could not open, the mark stays so the next check offers it again.
+    /// package is due but could not open, the mark stays so the next check offers it again. While another
+    /// popup is open or queued, a show holds the screen or a lesson runs, the offer waits too: the last
+    /// popup's closing checks again.
     /// </summary>
     internal static void CheckLevelupOffer()
     {
         var board = BoardHud.Port;
-        if (board?.LevelupOfferDue == true || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
+        if (IsLevelupOfferPending())
         {
+            if (UIPopupManager.Inst is { } popups && !popups.IsFreeForOffer())
+                return;
             var result = ShopPopups.Port?.OpenLevelupPackage(VillageHud.Level) ?? PackageOpenResult.Failed;
             if (result == PackageOpenResult.Failed)
                 return;

@@ -254,6 +254,13 @@ public sealed partial class UIPopupManager
 
     private bool IsAnyPopupOpen() => m_openPopupList.Count > 0;
 
+    /// <summary>
+    /// True when an offer of the game's own may open now: no popup open or waiting in the queue, no show
+    /// holding the screen and no lesson running. Otherwise it would open over another popup or under the next.
+    /// </summary>
+    public bool IsFreeForOffer() =>
+        m_openPopupList.Count == 0 && m_popupSequenceDataList.Count == 0 && !IsScreenBusy() && TutorialType == 0;
+
     private bool IsQuietForQueue() =>
         !IsScreenBusy() && m_openPopupList.Count == 0 && !(CurrentGameStep == GameStep.InGame && IsBoardTouched());
 

@@ -149,6 +149,7 @@ public static class NPCIntroArt
         ui.textNPCName = UIPopupView.Label(panel, "Name", "", 72, UIPopupView.TitleColor, new Vector2(0f, 0f), new Vector2(700f, 100f));
         var hint = UIPopupView.Label(panel, "Tap", "Tap to continue", 32, UIPopupView.BodyColor, new Vector2(0f, -95f), new Vector2(700f, 50f));
         hint.GameObject.AddComponent<LocalizeItem>().wordCode = KEY_TAP;
+        ui.tapHint = hint.GameObject;
         var pop = panel.GameObject.AddComponent<TweenScale>();
         pop.startScale = new Vector3(0.6f, 0.6f, 1f);
         pop.endScale = Vector3.One;

@@ -5,13 +5,16 @@ namespace Game.VillageUI;
 
 /// <summary>
 /// The new-villager overlay: the name panel, which takes the player's tap only after a short delay and
-/// only once, and the transition the show cuts away behind.
+/// only once (its "Tap to continue" shows only then and goes with the tap), and the transition the show cuts away behind.
 /// </summary>
 public sealed class UINPCIntro : Behaviour
 {
     public const float TOUCH_DELAY = 1.3f;
 
     public GameObject? newCharacterUI;
+
+    /// <summary>"Tap to continue": drawn only while a tap counts, so it never asks for a tap that does nothing.</summary>
+    public GameObject? tapHint;
     public Text? textNPCName;
     public List<Tween> tweens = [];
     public UITransition? transitionUI;
@@ -39,12 +42,14 @@ public sealed class UINPCIntro : Behaviour
             tween.Play();
         finishCallback = finish;
         readyTouch = false;
+        tapHint?.SetActive(false);
         if (m_touchDelay is not null && VillageManager.IsInstance)
             VillageManager.instance!.StopCoroutine(m_touchDelay);
         m_touchDelay = Wait(duration, () =>
         {
             m_touchDelay = null;
             readyTouch = true;
+            tapHint?.SetActive(true);
         });
     }
 
@@ -54,12 +59,13 @@ public sealed class UINPCIntro : Behaviour
         readyTouch = false;
     }
 
-    /// <summary>The overlay's tap: once, and only after the delay.</summary>
+    /// <summary>The overlay's tap: once, and only after the delay; its "Tap to continue" goes at once, so the tap is seen to count.</summary>
     public void OnTouch()
     {
         if (!readyTouch)
             return;
         readyTouch = false;
+        tapHint?.SetActive(false);
         var finish = finishCallback;
         finishCallback = null;
         finish?.Invoke();

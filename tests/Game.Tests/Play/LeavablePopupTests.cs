@@ -9,6 +9,7 @@ using Game.Tests.Requests;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Tests.Play;
 
@@ -35,13 +36,34 @@ public class LeavablePopupTests
         string folder = NewFolder();
         try
         {
-            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening());
+            // Every frame of the play: the offer never stands over another popup, a show or a lesson, and it
+            // opens only after the level-up popup that made it due was left.
+            var overlaps = new List<string>();
+            bool levelUpSeen = false, offerBeforeLevelUp = false;
+            void Watch(string _)
+            {
+                if (!UIPopup_Levelup_Package.GetActive())
+                {
+                    levelUpSeen |= UIPopupVillageUserLvUp.GetActive();
+                    return;
+                }
+                offerBeforeLevelUp |= !levelUpSeen;
+                var popups = UIPopupManager.Inst!;
+                int lesson = UIPopupManager.RunningTutorialType?.Invoke() ?? 0;
+                if (popups.OpenPopupCount > 1 || lesson > 0 || UIPopupManager.IsScreenBusy())
+                    overlaps.Add(string.Join(">", popups.OpenPopups.Select(static p => p.GetType().Name)) + ", lesson " + lesson);
+            }
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start, opened: static _ => PastTheLessons.PastTheOpening()) { Reads = Watch };
             // The first build's level-up may come in the village, where the trip back leaves its offer: the
             // first one met on the board is left here.
             player.Play(40 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
             var offer = Assert.IsType<UIPopup_Levelup_Package>(Presses.TopPopup());
             Assert.True(VillageManager.instance!.Level >= 2);
+            Assert.False(offerBeforeLevelUp, "the offer opened before the level-up popup was seen");
+            Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Distinct()));
+            Assert.Same(offer, Assert.Single(UIPopupManager.Inst!.OpenPopups));
             player.Touch(1);
+            ScreenShots.Take(player.Host, "level_up_offer_on_the_board_" + (backKey ? "back_key" : "close"));
 
             if (backKey)
                 Presses.Escape(player);

@@ -3,9 +3,11 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Game.Core;
 using Game.Flow;
+using Game.Shop.Offers;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
+using Game.VillageUI;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Requests;
@@ -63,6 +65,7 @@ public partial class LessonsOnlyPlayTests(ITestOutputHelper output)
             TouchPlayer? current = null;
             using var shots = PlayShots.FromEnvironment(start);
             int lessonShot = 0, lessonSeen = 0;
+            var shotOnce = new HashSet<string>();
             DateTime lessonSince = start;
             void Read(string glyphs)
             {
@@ -77,6 +80,12 @@ public partial class LessonsOnlyPlayTests(ITestOutputHelper output)
                 {
                     lessonShot = lesson;
                     shots.Take(current.Host, current.Clock.UtcNow, "lesson" + lesson);
+                }
+                // And of the first level-up popup and the first level-up offer, as they open.
+                foreach (var (shown, name) in new[] { (UIPopupVillageUserLvUp.GetActive(), "levelup"), (UIPopup_Levelup_Package.GetActive(), "levelup_offer") })
+                {
+                    if (shots is not null && shown && shotOnce.Add(name))
+                        shots.Take(current!.Host, current.Clock.UtcNow, name);
                 }
                 fragments ??= [.. s_teaching.SelectMany(static t => t.Keys.Select(k => (t.Skill, Fragment(k)))).Where(static f => f.Item2.Length > 0)];
                 foreach (var (skill, fragment) in fragments)

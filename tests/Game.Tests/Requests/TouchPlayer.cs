@@ -341,7 +341,14 @@ internal sealed partial class TouchPlayer : IDisposable
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
 
     private bool IsProducer(InGame_ItemBlock block) =>
-        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && HasEnergyFor(block) && ProducesWanted(block);
+        FreeCells > 0 && (block.Type == BlockType.PRODUCE_NORMAL && HasEnergyFor(block) && ProducesWanted(block)
+            || AsPerson && IsIdleAutoProducer(block) && MakesAny(block, WantedChains()));
+
+    // An automatic producer drops by itself only into a free cell beside it: walled in by blocks it stands still
+    // with its charges, and a person taps it, which drops into any free cell and costs no energy.
+    private static bool IsIdleAutoProducer(InGame_ItemBlock block) =>
+        block.Type == BlockType.PRODUCE_AUTO && block.AutoProduce && !block.CoolTime && block.ProduceEnergy > 0
+        && block.Origin_ItemCell?.GetNearItemCell() is null;
 
     // Out of energy a person waits for it to refill rather than tapping into the refill offer again and again.
     private static bool HasEnergyFor(InGame_ItemBlock block) => UserDataManager.instance!.Ap >= Math.Max(1, block.BlockTableData?.ProduceAPValue ?? 1);

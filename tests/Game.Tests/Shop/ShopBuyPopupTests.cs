@@ -45,6 +45,35 @@ public sealed class ShopBuyPopupTests
         }
     }
 
+    // The board's idle guide is up when a purchase's result arrives: the guide gives way, the result stands alone
+    // and its OK leaves the board clear; they never lie one over the other.
+    [Fact]
+    public void A_purchase_result_arriving_over_the_idle_guide_closes_the_guide_and_stands_alone()
+    {
+        using var game = StartupHost.OnTheBoard();
+        for (int i = 0; i < 5; i++)
+        {
+            UIPopupManager.Inst!.ClearAll();
+            game.Host.RunFor(1);
+        }
+        UIPopup_HowToPlay.Instance!.SetActive(true);
+        game.Host.RunFor(0.5);
+        Assert.True(UIPopup_HowToPlay.GetActive());
+        var package = Game.Tables.TableDataManager.instance!.GetShopPackageTableDatas().First(static p => p.ItemType_01 > 0);
+
+        InAppManager.instance!.ShowBuyResult(package, null);
+        game.Host.RunFor(1);
+
+        Assert.False(UIPopup_HowToPlay.GetActive(), "the guide lies under the purchase result");
+        Assert.True(UIPopup_ShopBuy.GetActive());
+        Assert.Single(UIPopupManager.Inst!.OpenPopups);
+        ScreenShots.Take(game.Host, "shop_buy_over_idle_guide");
+        var ok = UIPopup_ShopBuy.Instance!.GameObject.GetComponentsInChildren<Button>(false).Single(static b => b.GameObject.Name == "Btn_OK");
+        PointerPress.On(game.Host, ok);
+        game.Host.RunFor(1);
+        Assert.Empty(UIPopupManager.Inst.OpenPopups);
+    }
+
     private static bool Apart((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) => a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
 
     private static (Vector3 Min, Vector3 Max) Box(RectTransform rect)

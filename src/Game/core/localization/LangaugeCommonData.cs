@@ -27,93 +27,93 @@ public abstract class LangaugeCommonData
 
     public string KOR { get => m_KOR; init => m_KOR = value ?? ""; }
 
-    public float KOR_LineSpace { get; set; }
+    public float KOR_LineSpace { get; init; }
 
-    public float KOR_CharSpace { get; set; }
+    public float KOR_CharSpace { get; init; }
 
     public string ENG { get => m_ENG; init => m_ENG = value ?? ""; }
 
-    public float ENG_LineSpace { get; set; }
+    public float ENG_LineSpace { get; init; }
 
-    public float ENG_CharSpace { get; set; }
+    public float ENG_CharSpace { get; init; }
 
     public string PT { get => m_PT; init => m_PT = value ?? ""; }
 
-    public float PT_LineSpace { get; set; }
+    public float PT_LineSpace { get; init; }
 
-    public float PT_CharSpace { get; set; }
+    public float PT_CharSpace { get; init; }
 
     public string JP { get => m_JP; init => m_JP = value ?? ""; }
 
-    public float JP_LineSpace { get; set; }
+    public float JP_LineSpace { get; init; }
 
-    public float JP_CharSpace { get; set; }
+    public float JP_CharSpace { get; init; }
 
     public string ZH_CHS { get => m_ZH_CHS; init => m_ZH_CHS = value ?? ""; }
 
-    public float ZH_CHS_LineSpace { get; set; }
+    public float ZH_CHS_LineSpace { get; init; }
 
-    public float ZH_CHS_CharSpace { get; set; }
+    public float ZH_CHS_CharSpace { get; init; }
 
     public string ZH_CHT { get => m_ZH_CHT; init => m_ZH_CHT = value ?? ""; }
 
-    public float ZH_CHT_LineSpace { get; set; }
+    public float ZH_CHT_LineSpace { get; init; }
 
-    public float ZH_CHT_CharSpace { get; set; }
+    public float ZH_CHT_CharSpace { get; init; }
 
     public string DE { get => m_DE; init => m_DE = value ?? ""; }
 
-    public float DE_LineSpace { get; set; }
+    public float DE_LineSpace { get; init; }
 
-    public float DE_CharSpace { get; set; }
+    public float DE_CharSpace { get; init; }
 
     public string FR { get => m_FR; init => m_FR = value ?? ""; }
 
-    public float FR_LineSpace { get; set; }
+    public float FR_LineSpace { get; init; }
 
-    public float FR_CharSpace { get; set; }
+    public float FR_CharSpace { get; init; }
 
     public string IT { get => m_IT; init => m_IT = value ?? ""; }
 
-    public float IT_LineSpace { get; set; }
+    public float IT_LineSpace { get; init; }
 
-    public float IT_CharSpace { get; set; }
+    public float IT_CharSpace { get; init; }
 
     public string ES { get => m_ES; init => m_ES = value ?? ""; }
 
-    public float ES_LineSpace { get; set; }
+    public float ES_LineSpace { get; init; }
 
-    public float ES_CharSpace { get; set; }
+    public float ES_CharSpace { get; init; }
 
     public string RU { get => m_RU; init => m_RU = value ?? ""; }
 
-    public float RU_LineSpace { get; set; }
+    public float RU_LineSpace { get; init; }
 
-    public float RU_CharSpace { get; set; }
+    public float RU_CharSpace { get; init; }
 
     public string ID { get => m_ID; init => m_ID = value ?? ""; }
 
-    public float ID_LineSpace { get; set; }
+    public float ID_LineSpace { get; init; }
 
-    public float ID_CharSpace { get; set; }
+    public float ID_CharSpace { get; init; }
 
     public string TH { get => m_TH; init => m_TH = value ?? ""; }
 
-    public float TH_LineSpace { get; set; }
+    public float TH_LineSpace { get; init; }
 
-    public float TH_CharSpace { get; set; }
+    public float TH_CharSpace { get; init; }
 
     public string AR_XA { get => m_AR_XA; init => m_AR_XA = value ?? ""; }
 
-    public float AR_XA_LineSpace { get; set; }
+    public float AR_XA_LineSpace { get; init; }
 
-    public float AR_XA_CharSpace { get; set; }
+    public float AR_XA_CharSpace { get; init; }
 
     public string VI { get => m_VI; init => m_VI = value ?? ""; }
 
-    public float VI_LineSpace { get; set; }
+    public float VI_LineSpace { get; init; }
 
-    public float VI_CharSpace { get; set; }
+    public float VI_CharSpace { get; init; }
 
     /// <summary>The row's infos by language; not a sheet column. Filled by <see cref="SetLanguageInfo"/>.</summary>
     [JsonIgnore]
