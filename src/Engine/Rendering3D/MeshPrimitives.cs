@@ -33,6 +33,70 @@ public static class MeshPrimitives
         return type >= 0 ? GetCoarse((PrimitiveType)type) : mesh;
     }
 
+    private static readonly Dictionary<(bool Plane, Vector2 Center, Vector2 Radii), Mesh> s_holed = [];
+
+    /// <summary>
+    /// The cylinder primitive with an elliptic hole through it along its axis, centre and half-axes in its
+    /// unit xz plane (the cylinder's radius is 0.5): stacked layers of which only a rim shows (sea bands round
+    /// an island) then hand the rasteriser no pixels the layer above covers. Null when the hole does not lie
+    /// inside the rim.
+    /// </summary>
+    public static Mesh? Ring(Vector2 holeCenter, Vector2 holeRadii) => Holed(plane: false, holeCenter, holeRadii);
+
+    /// <summary>The plane primitive (10 × 10 in its xz plane) with an elliptic hole; null when the hole does not lie inside it.</summary>
+    public static Mesh? PlaneWithHole(Vector2 holeCenter, Vector2 holeRadii) => Holed(plane: true, holeCenter, holeRadii);
+
+    private static Mesh? Holed(bool plane, Vector2 center, Vector2 radii)
+    {
+        float rim = plane ? 5f : 0.5f;
+        if (!(radii.X > 0f && radii.Y > 0f) || !float.IsFinite(center.X + center.Y + radii.X + radii.Y))
+            return null;
+        var hole = Ellipse(center, radii, Segments);
+        if (!Inside(hole, plane, rim))
+            return null;
+        lock (s_lock)
+        {
+            if (s_holed.TryGetValue((plane, center, radii), out var cached))
+                return cached;
+            var outer = plane ? SquareOutline(rim) : Ellipse(Vector2.Zero, new Vector2(rim), Segments);
+            var b = new Builder(Segments, Rings);
+            if (plane)
+                b.Band(outer, hole, center, 0f, Vector3.UnitY);
+            else
+                b.HoledCylinder(outer, hole, center, 1f);
+            var mesh = b.ToMesh((plane ? "Plane" : "Ring") + " (holed)");
+            mesh.Closed = !plane;
+            s_holed[(plane, center, radii)] = mesh;
+            return mesh;
+        }
+    }
+
+    private static Vector2[] Ellipse(Vector2 center, Vector2 radii, int segments)
+    {
+        var points = new Vector2[segments];
+        for (int seg = 0; seg < segments; seg++)
+        {
+            float lon = 2f * MathF.PI * seg / segments;
+            points[seg] = center + new Vector2(MathF.Cos(lon) * radii.X, MathF.Sin(lon) * radii.Y);
+        }
+        return points;
+    }
+
+    // The corners and the sides' middles, counter-clockwise from +x as the ellipses run.
+    private static Vector2[] SquareOutline(float half) =>
+        [new(half, 0f), new(half, half), new(0f, half), new(-half, half), new(-half, 0f), new(-half, -half), new(0f, -half), new(half, -half)];
+
+    // Strictly inside, so that the rim keeps some width everywhere.
+    private static bool Inside(Vector2[] hole, bool square, float rim)
+    {
+        foreach (var p in hole)
+        {
+            if (square ? MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) >= rim : p.Length() >= rim * MathF.Cos(MathF.PI / Segments))
+                return false;
+        }
+        return true;
+    }
+
     private static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
 
     private static Mesh Get(PrimitiveType type, bool coarse)
@@ -201,6 +265,112 @@ public static class MeshPrimitives
                 }
             }
         }
+
+        /// <summary>
+        /// The flat band at height <paramref name="y"/> between two closed outlines (xz, counter-clockwise,
+        /// both seen from <paramref name="center"/> with ever-growing angles, the inner one convex): each step
+        /// takes the triangle that keeps the band's turn and whose new corner comes first around the centre.
+        /// </summary>
+        public void Band(Vector2[] outer, Vector2[] inner, Vector2 center, float y, Vector3 normal)
+        {
+            int o0 = First(outer, center), i0 = First(inner, center);
+            int[] o = Loop(outer, o0, y, normal), h = Loop(inner, i0, y, normal);
+            float[] oa = Angles(outer, o0, center), ia = Angles(inner, i0, center);
+            int i = 0, j = 0;
+            while (i < inner.Length || j < outer.Length)
+            {
+                bool outerNext = j < outer.Length && (i == inner.Length || oa[j + 1] <= ia[i + 1]);
+                // A thin band may put the next corner of the other outline first; keep the triangles' turn.
+                if (outerNext && i < inner.Length && !Turns(inner[(i0 + i) % inner.Length], outer[(o0 + j) % outer.Length], outer[(o0 + j + 1) % outer.Length]))
+                    outerNext = false;
+                else if (!outerNext && j < outer.Length && !Turns(inner[(i0 + i) % inner.Length], outer[(o0 + j) % outer.Length], inner[(i0 + i + 1) % inner.Length]))
+                    outerNext = true;
+                if (outerNext)
+                {
+                    Triangle(h[i], o[j], o[j + 1], normal);
+                    j++;
+                }
+                else
+                {
+                    Triangle(h[i], o[j], h[i + 1], normal);
+                    i++;
+                }
+            }
+        }
+
+        /// <summary>A cylinder of half-height <paramref name="halfHeight"/> round <paramref name="outer"/>, through which <paramref name="inner"/> is cut: both rims, the outside wall and the hole's wall.</summary>
+        public void HoledCylinder(Vector2[] outer, Vector2[] inner, Vector2 center, float halfHeight)
+        {
+            Band(outer, inner, center, halfHeight, Vector3.UnitY);
+            Band(outer, inner, center, -halfHeight, -Vector3.UnitY);
+            Wall(outer, Vector2.Zero, halfHeight, inward: false);
+            Wall(inner, center, halfHeight, inward: true);
+        }
+
+        private void Wall(Vector2[] outline, Vector2 center, float halfHeight, bool inward)
+        {
+            int n = outline.Length;
+            int start = m_vertices.Count;
+            for (int k = 0; k <= n; k++)
+            {
+                var p = outline[k % n];
+                var away = p - center;
+                var normal = Vector3.Normalize(new Vector3(away.X, 0f, away.Y)) * (inward ? -1f : 1f);
+                Vertex(new Vector3(p.X, halfHeight, p.Y), normal);
+                Vertex(new Vector3(p.X, -halfHeight, p.Y), normal);
+            }
+            for (int k = 0; k < n; k++)
+            {
+                int a = start + 2 * k, b = a + 1, c = a + 2, d = a + 3;
+                var outward = m_normals[a] + m_normals[c];
+                Triangle(a, b, d, outward);
+                Triangle(a, d, c, outward);
+            }
+        }
+
+        // The band's vertices along one outline from its first corner, the first repeated at the end.
+        private int[] Loop(Vector2[] outline, int first, float y, Vector3 normal)
+        {
+            var index = new int[outline.Length + 1];
+            for (int k = 0; k < outline.Length; k++)
+            {
+                var p = outline[(first + k) % outline.Length];
+                index[k] = Vertex(new Vector3(p.X, y, p.Y), normal);
+            }
+            index[^1] = index[0];
+            return index;
+        }
+
+        private static int First(Vector2[] outline, Vector2 center)
+        {
+            int best = 0;
+            for (int k = 1; k < outline.Length; k++)
+                if (Angle(outline[k], center) < Angle(outline[best], center))
+                    best = k;
+            return best;
+        }
+
+        // Angles round the centre from the first corner on, growing; the first again a turn later at the end.
+        private static float[] Angles(Vector2[] outline, int first, Vector2 center)
+        {
+            var angles = new float[outline.Length + 1];
+            for (int k = 0; k < outline.Length; k++)
+            {
+                float a = Angle(outline[(first + k) % outline.Length], center);
+                angles[k] = k > 0 && a < angles[k - 1] ? a + 2f * MathF.PI : a;
+            }
+            angles[^1] = angles[0] + 2f * MathF.PI;
+            return angles;
+        }
+
+        private static float Angle(Vector2 p, Vector2 center)
+        {
+            float a = MathF.Atan2(p.Y - center.Y, p.X - center.X);
+            return a < 0f ? a + 2f * MathF.PI : a;
+        }
+
+        // Counter-clockwise in xz, as the band runs.
+        private static bool Turns(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f;
 
         private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
     }

@@ -108,7 +108,8 @@ internal sealed class MeshRenderPass
     }
 
     /// <summary>
-    /// Whether one opaque, untextured plane or quad of the camera's layers covers its whole view, so that
+    /// Whether one opaque, untextured plane or quad of the camera's layers (or a flat mesh whose holes are
+    /// filled, <see cref="MeshRenderer.HolesFilled"/>) covers its whole view, so that
     /// nothing drawn before into the same rect stays visible: the rays through the four corners all meet it
     /// inside its edges and between the clip planes (the plane is flat and the view's rays a convex cone, so
     /// every ray in between does too, at depths between the corners').
@@ -121,7 +122,7 @@ internal sealed class MeshRenderPass
         for (int i = 0; i < m_renderers.Count; i++)
         {
             var r = m_renderers[i];
-            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad)))
+            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad) && !(r.HolesFilled && Flat(r.Mesh))))
                 continue;
             MeshDraw draw;
             try
@@ -142,6 +143,8 @@ internal sealed class MeshRenderPass
         }
         return false;
     }
+
+    private static bool Flat(Mesh? mesh) => mesh is not null && MathF.Min(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z) <= 0f;
 
     private static bool CoversCorners(in MeshDraw draw, in CameraView view)
     {

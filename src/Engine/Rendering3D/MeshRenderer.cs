@@ -81,6 +81,13 @@ public sealed class MeshRenderer : Renderer, ITintable
     /// <summary>The mesh's box in world space (zero size without a mesh).</summary>
     public Bounds Bounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
 
+    /// <summary>
+    /// Set where this renderer's mesh is flat with holes that other opaque parts fill, standing in front of
+    /// it wherever a camera looks through them (a sea cut round the shallows built on it): a later camera's
+    /// cover test then takes the mesh as its whole rectangle, as it does the plane primitive.
+    /// </summary>
+    public bool HolesFilled { get; set; }
+
     /// <summary>Whether the renderer casts shadows; the game switches it off while a prop is outlined.</summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
 

@@ -8,6 +8,10 @@ public sealed partial class VillageMain : Behaviour
 {
     public const float NO_BOUND = 10000f;
 
+    /// <summary>The beach under the areas, a flat cylinder round the island; the sea bands are cut round it.</summary>
+    public static readonly Vector3 BEACH_POSITION = new(0f, -0.34f, 14f);
+    public static readonly Vector3 BEACH_SCALE = new(46f, 0.3f, 40f);
+
     public readonly List<VillageArea> areas = [];
     public Vector3 comingsoonPos;
     public int stageNo = 1;
@@ -24,7 +28,7 @@ public sealed partial class VillageMain : Behaviour
         main.villageID = layout.villageID;
         main.comingsoonPos = AuthoredValues.Vec3(layout.comingsoonPos);
         var sea = new Material("VillageSeaFloor") { Color = Color.FromBytes(226, 208, 160) };
-        VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.34f, 14f), new Vector3(46f, 0.3f, 40f), sea);
+        VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, BEACH_POSITION, BEACH_SCALE, sea);
         var open = new Material("VillageGround") { Color = Color.FromBytes(120, 178, 94) };
         var locked = new Material("VillageGroundLocked") { Color = Color.FromBytes(150, 156, 148) };
         var trunk = new Material("VillageTrunk") { Color = Color.FromBytes(122, 86, 54) };
