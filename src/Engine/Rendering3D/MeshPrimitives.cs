@@ -14,15 +14,20 @@ public static class MeshPrimitives
     // full one, and a software rasteriser sets up every triangle on the drawing thread.
     private const int CoarseSegments = 16;
     private const int CoarseRings = 8;
+    // The coarse copy's own coarse copy, for things a couple of dozen pixels tall (a flower's petals): an
+    // ninth of a full sphere's triangles, the outline still within a pixel there.
+    private const int TinySegments = 8;
+    private const int TinyRings = 4;
+    private const float TinyBelowPixels = 40f;
 
     private static readonly int s_typeCount = Enum.GetValues<PrimitiveType>().Length;
-    private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 2];
+    private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 3];
     private static readonly Lock s_lock = new();
 
-    public static Mesh Get(PrimitiveType type) => Get(type, coarse: false);
+    public static Mesh Get(PrimitiveType type) => Get(type, 0);
 
     /// <summary>The coarse copy of a primitive; the box and the flat ones are the same mesh.</summary>
-    public static Mesh GetCoarse(PrimitiveType type) => Get(type, IsRound(type));
+    public static Mesh GetCoarse(PrimitiveType type) => Get(type, IsRound(type) ? 1 : 0);
 
     /// <summary>The coarse copy of <paramref name="mesh"/> when it is one of the shared round primitives, else the mesh itself.</summary>
     public static Mesh Coarse(Mesh mesh)
@@ -99,14 +104,26 @@ public static class MeshPrimitives
 
     private static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
 
-    private static Mesh Get(PrimitiveType type, bool coarse)
+    // Level 0 is the full mesh, 1 its coarse copy, 2 the coarse copy's.
+    private static Mesh Get(PrimitiveType type, int level)
     {
-        int slot = (coarse ? s_typeCount : 0) + (int)type;
+        int slot = level * s_typeCount + (int)type;
         Mesh mesh;
         lock (s_lock)
-            mesh = s_cache[slot] ??= coarse ? Build(type, CoarseSegments, CoarseRings) : Build(type, Segments, Rings);
-        if (!coarse && IsRound(type) && mesh.Coarse is null)
-            mesh.Coarse = Get(type, true);
+        {
+            mesh = s_cache[slot] ??= level switch
+            {
+                0 => Build(type, Segments, Rings),
+                1 => Build(type, CoarseSegments, CoarseRings),
+                _ => Build(type, TinySegments, TinyRings),
+            };
+        }
+        if (level < 2 && IsRound(type) && mesh.Coarse is null)
+        {
+            if (level == 1)
+                mesh.CoarseBelowPixels = TinyBelowPixels;
+            mesh.Coarse = Get(type, level + 1);
+        }
         return mesh;
     }
 
@@ -134,7 +151,7 @@ public static class MeshPrimitives
                 b.Cylinder(0.5f, 1f);
                 break;
         }
-        var mesh = b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        var mesh = b.ToMesh(segments switch { MeshPrimitives.Segments => type.ToString(), CoarseSegments => type + " (coarse)", _ => type + " (tiny)" });
         mesh.Closed = type is not (PrimitiveType.Plane or PrimitiveType.Quad);
         return mesh;
     }

@@ -28,8 +28,8 @@ internal sealed class MeshRenderPass
 
     public RasterTally Raster;
 
-    /// <summary>While counting, the covered pixels by camera, object and mesh name, when set.</summary>
-    public Dictionary<string, double>? RasterByMesh { get; set; }
+    /// <summary>While counting, the triangles and covered pixels by camera, object and mesh name, when set.</summary>
+    public Dictionary<string, RasterTally>? RasterByMesh { get; set; }
 
     public MeshRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -186,19 +186,35 @@ internal sealed class MeshRenderPass
         var viewProjection = view.ViewMatrix * view.ProjectionMatrix;
         float width = view.PixelRect.Width, height = view.PixelRect.Height;
         for (int i = 0; i < opaque; i++)
-            Note(camera, in m_opaque[i], Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch);
+            Note(camera, in m_opaque[i], in before);
+        }
         for (int i = 0; i < outlines; i++)
-            Note(camera, in m_outlines[i], Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch);
+            Note(camera, in m_outlines[i], in before);
+        }
         for (int i = 0; i < transparent; i++)
-            Note(camera, in m_transparent[i], Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch);
+            Note(camera, in m_transparent[i], in before);
+        }
     }
 
-    private void Note(Camera camera, in MeshDraw draw, double pixels)
+    private void Note(Camera camera, in MeshDraw draw, in RasterTally before)
     {
         if (RasterByMesh is not { } byMesh)
             return;
         string key = camera.GameObject.Name + " / " + (draw.Renderer?.GameObject.Name ?? "") + " / " + draw.Mesh.Name;
-        byMesh[key] = byMesh.GetValueOrDefault(key) + pixels;
+        var sum = byMesh.GetValueOrDefault(key);
+        sum.Triangles += Raster.Triangles - before.Triangles;
+        sum.TrianglesDrawn += Raster.TrianglesDrawn - before.TrianglesDrawn;
+        sum.Pixels += Raster.Pixels - before.Pixels;
+        byMesh[key] = sum;
     }
 
     private SceneLighting Lighting()

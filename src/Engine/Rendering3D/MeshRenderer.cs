@@ -14,7 +14,7 @@ public sealed class MeshRenderer : Renderer, ITintable
     private Material?[] m_moreMaterials = [];
     private bool[] m_ownMore = [];
 
-    /// <summary>How tall (in the camera's pixels) a mesh may be drawn at most with its coarse copy.</summary>
+    /// <summary>How tall (in the camera's pixels) a mesh may be drawn at most with its coarse copy, unless the mesh sets its own.</summary>
     public const float CoarseBelowPixels = 200f;
 
     /// <summary>A tint of this renderer alone, multiplied into the material colour (a picked building's highlight).</summary>
@@ -118,8 +118,12 @@ public sealed class MeshRenderer : Renderer, ITintable
         if (!view.SphereVisible(center, radius))
             return false;
         // Small on screen: the coarse copy's outline stays within a pixel of the full one's.
-        if (mesh.Coarse is { } coarse && 2f * radius * view.PixelsPerUnit(MathF.Max(view.WorldToCamera(center).Z - radius, view.NearClip)) < CoarseBelowPixels)
-            mesh = coarse;
+        if (mesh.Coarse is not null)
+        {
+            float tall = 2f * radius * view.PixelsPerUnit(MathF.Max(view.WorldToCamera(center).Z - radius, view.NearClip));
+            while (mesh.Coarse is { } coarse && tall < mesh.CoarseBelowPixels)
+                mesh = coarse;
+        }
         var emission = block is not null && block.TryGetColor(Material.EmissionProperty, out var glow) ? glow : material?.Emission ?? Color.Black;
         bool cull = mesh.Closed && !transparent && Determinant3(world) > 0f && !Outside(local.Transformed(world), view).Contains(view.Position);
         draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot, cull, transparent, false, queue);

@@ -155,6 +155,31 @@ public class Rendering3DTests
         Assert.Equal(MeshPrimitives.Get(shape).Bounds, drawn.Bounds);
     }
 
+    // A couple of dozen pixels tall or less: the coarse copy's own coarse copy, a third of the full triangles or fewer.
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 300f, true)]
+    [InlineData(PrimitiveType.Cylinder, 300f, true)]
+    [InlineData(PrimitiveType.Capsule, 300f, true)]
+    [InlineData(PrimitiveType.Sphere, 60f, false)]
+    public void A_round_primitive_a_few_pixels_tall_is_drawn_with_the_fewest_triangles(PrimitiveType shape, float distance, bool tiny)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>();
+        host.Step();
+
+        var full = MeshPrimitives.Get(shape);
+        var coarse = MeshPrimitives.GetCoarse(shape);
+        var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
+        Assert.Same(tiny ? coarse.Coarse : coarse, drawn);
+        Assert.True(drawn.TriangleCount * 3 <= full.TriangleCount * (tiny ? 1 : 2), drawn.TriangleCount + " of " + full.TriangleCount);
+        Assert.Equal(full.Bounds, drawn.Bounds);
+        Assert.True(drawn.Closed);
+    }
+
     [Theory]
     [InlineData(PrimitiveType.Cube, 1f, 1f, true)]      // a closed box seen from outside
     [InlineData(PrimitiveType.Sphere, 1f, 1f, true)]
