@@ -76,6 +76,34 @@ public static class MeshPrimitives
         }
     }
 
+    private static readonly Dictionary<string, Mesh> s_open = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The cylinder primitive whose top leaves out <paramref name="openings"/> (rectangles in its unit xz
+    /// plane, x and z as the rect's x and y) where something opaque always stands over it, reaching below the
+    /// top; its sides and bottom stay whole. A beach under the island's grounds then shades only the sand
+    /// between and round them. The same openings give the same mesh.
+    /// </summary>
+    public static Mesh CylinderOpenAt(IReadOnlyList<Rect> openings)
+    {
+        // An empty or unreadable rectangle opens nothing.
+        openings = [.. openings.Where(static r => r.Width > 0f && r.Height > 0f && float.IsFinite(r.X + r.Y + r.Width + r.Height))];
+        string key = string.Join(";", openings.Select(static r => FormattableString.Invariant($"{r.X:R},{r.Y:R},{r.Width:R},{r.Height:R}")));
+        lock (s_lock)
+        {
+            if (s_open.TryGetValue(key, out var cached))
+                return cached;
+            var b = new Builder(Segments, Rings);
+            b.OpenTop(Ellipse(Vector2.Zero, new Vector2(0.5f), Segments), openings, 1f);
+            b.CylinderSidesAndBottom(0.5f, 1f);
+            var mesh = b.ToMesh("Cylinder (open)");
+            // Closed as seen: the openings are covered by what stands in them.
+            mesh.Closed = true;
+            s_open[key] = mesh;
+            return mesh;
+        }
+    }
+
     private static Vector2[] Ellipse(Vector2 center, Vector2 radii, int segments)
     {
         var points = new Vector2[segments];
@@ -313,6 +341,105 @@ public static class MeshPrimitives
                     i++;
                 }
             }
+        }
+
+        /// <summary>
+        /// The convex <paramref name="outline"/> at height <paramref name="y"/>, facing up, cut into the cells of
+        /// a grid through the openings' edges; the cells inside an opening are left out.
+        /// </summary>
+        public void OpenTop(Vector2[] outline, IReadOnlyList<Rect> openings, float y)
+        {
+            var xs = new SortedSet<float>();
+            var zs = new SortedSet<float>();
+            foreach (var p in outline)
+            {
+                xs.Add(p.X);
+                zs.Add(p.Y);
+            }
+            float minX = xs.Min, maxX = xs.Max, minZ = zs.Min, maxZ = zs.Max;
+            xs = [minX, maxX];
+            zs = [minZ, maxZ];
+            foreach (var r in openings)
+            {
+                xs.Add(Math.Clamp(r.XMin, minX, maxX));
+                xs.Add(Math.Clamp(r.XMax, minX, maxX));
+                zs.Add(Math.Clamp(r.YMin, minZ, maxZ));
+                zs.Add(Math.Clamp(r.YMax, minZ, maxZ));
+            }
+            float[] gx = [.. xs], gz = [.. zs];
+            var cell = new List<Vector2>();
+            var spare = new List<Vector2>();
+            for (int i = 0; i + 1 < gx.Length; i++)
+            {
+                for (int j = 0; j + 1 < gz.Length; j++)
+                {
+                    var middle = new Vector2((gx[i] + gx[i + 1]) * 0.5f, (gz[j] + gz[j + 1]) * 0.5f);
+                    bool open = false;
+                    foreach (var r in openings)
+                        open |= r.Contains(middle);
+                    if (open)
+                        continue;
+                    cell.Clear();
+                    cell.AddRange(outline);
+                    Clip(cell, spare, 0, gx[i], keepAbove: true);
+                    Clip(cell, spare, 0, gx[i + 1], keepAbove: false);
+                    Clip(cell, spare, 1, gz[j], keepAbove: true);
+                    Clip(cell, spare, 1, gz[j + 1], keepAbove: false);
+                    if (cell.Count < 3)
+                        continue;
+                    int first = m_vertices.Count;
+                    foreach (var p in cell)
+                        Vertex(new Vector3(p.X, y, p.Y), Vector3.UnitY);
+                    for (int k = 1; k + 1 < cell.Count; k++)
+                        Triangle(first, first + k, first + k + 1, Vector3.UnitY);
+                }
+            }
+        }
+
+        // One step of clipping a convex polygon to a half-plane along x (axis 0) or z (axis 1); a point made
+        // on the line lies on it exactly, so the cells' shared corners are the same.
+        private static void Clip(List<Vector2> polygon, List<Vector2> spare, int axis, float line, bool keepAbove)
+        {
+            spare.Clear();
+            for (int k = 0; k < polygon.Count; k++)
+            {
+                var a = polygon[k];
+                var b = polygon[(k + 1) % polygon.Count];
+                float da = (axis == 0 ? a.X : a.Y) - line, db = (axis == 0 ? b.X : b.Y) - line;
+                if (!keepAbove)
+                {
+                    da = -da;
+                    db = -db;
+                }
+                if (da >= 0f)
+                    spare.Add(a);
+                if ((da >= 0f) != (db >= 0f))
+                {
+                    float t = da / (da - db);
+                    var p = a + (b - a) * t;
+                    spare.Add(axis == 0 ? new Vector2(line, p.Y) : new Vector2(p.X, line));
+                }
+            }
+            polygon.Clear();
+            polygon.AddRange(spare);
+        }
+
+        /// <summary>The cylinder's side and bottom disc, as <see cref="Cylinder"/> builds them.</summary>
+        public void CylinderSidesAndBottom(float radius, float halfHeight)
+        {
+            int start = m_vertices.Count;
+            for (int ring = 0; ring <= 1; ring++)
+            {
+                float y = ring == 0 ? halfHeight : -halfHeight;
+                for (int seg = 0; seg <= m_segments; seg++)
+                {
+                    float lon = 2f * MathF.PI * seg / m_segments;
+                    var n = new Vector3(MathF.Cos(lon), 0f, MathF.Sin(lon));
+                    Vertex(n * radius + new Vector3(0f, y, 0f), n);
+                }
+            }
+            Grid(start, 1, radial: true);
+            Disc(radius, -halfHeight, -Vector3.UnitY);
         }
 
         /// <summary>A cylinder of half-height <paramref name="halfHeight"/> round <paramref name="outer"/>, through which <paramref name="inner"/> is cut: both rims, the outside wall and the hole's wall.</summary>

@@ -63,6 +63,36 @@ public class HoledPrimitiveTests
         Assert.All(edges, e => Assert.True(edges.ContainsKey((e.Key.Item2, e.Key.Item1)), "an open edge " + e.Key));
     }
 
+    [Fact]
+    public void A_cylinder_open_at_rectangles_covers_its_top_once_except_in_them_and_keeps_its_sides()
+    {
+        // One opening inside the top, one across its rim, one outside it, and one empty that opens nothing.
+        Rect[] openings = [new(-0.2f, -0.3f, 0.3f, 0.2f), new(0.3f, -0.1f, 0.4f, 0.2f), new(0.6f, 0.6f, 0.1f, 0.1f), new(-0.1f, 0.2f, 0f, 0.1f)];
+        var mesh = MeshPrimitives.CylinderOpenAt(openings);
+        Assert.Same(mesh, MeshPrimitives.CylinderOpenAt(openings));
+        var top = TopTriangles(mesh, 1f);
+        Assert.All(top, t => Assert.True(Area(t) > 0f));
+        for (float x = -0.5f; x <= 0.5f; x += 0.0125f)
+        {
+            for (float z = -0.5f; z <= 0.5f; z += 0.0125f)
+            {
+                var p = new Vector2(x + 1e-4f, z + 2e-4f);
+                int covering = top.Count(t => Contains(t, p));
+                bool open = openings.Any(r => r.Contains(p));
+                bool onTop = p.Length() < 0.49f;
+                if (open || p.Length() > 0.5f)
+                    Assert.True(covering == 0, covering + " triangles over the opening at " + p);
+                else if (onTop)
+                    Assert.True(covering == 1, covering + " triangles over " + p);
+            }
+        }
+        // The sides and the bottom are the cylinder's own.
+        var whole = MeshPrimitives.Get(PrimitiveType.Cylinder);
+        Assert.Equal(whole.Bounds, mesh.Bounds);
+        Assert.Equal(TopTriangles(whole, -1f).Sum(t => -Area(t)), TopTriangles(mesh, -1f).Sum(t => -Area(t)), 5);
+        Assert.Equal(whole.TriangleCount - TopTriangles(whole, 1f).Count, mesh.TriangleCount - top.Count);
+    }
+
     [Theory]
     [InlineData(true, 0f, 0f, 5f, 1f)]      // reaches the plane's edge
     [InlineData(false, 0f, 0f, 0.5f, 0.2f)] // reaches the rim
