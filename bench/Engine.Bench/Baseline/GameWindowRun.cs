@@ -26,10 +26,10 @@ internal static class GameWindowRun
         return ((double)tally.Triangles / frames, (double)tally.TrianglesDrawn / frames, tally.Pixels / frames);
     }
 
-    private static readonly Dictionary<string, double> s_byMesh = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, RasterTally> s_byMesh = new(StringComparer.Ordinal);
 
-    /// <summary>The covered pixels of the last counted run by camera and mesh, most first.</summary>
-    public static IEnumerable<KeyValuePair<string, double>> PixelsByMesh => s_byMesh.OrderByDescending(p => p.Value);
+    /// <summary>The triangles and covered pixels of the last counted run by camera, object and mesh.</summary>
+    public static IReadOnlyDictionary<string, RasterTally> ByMesh => s_byMesh;
 
     private static (double Thread, double Process, RasterTally Raster) Run(int warmupFrames, int frames, MsaaMode msaa, bool village, bool countRaster)
     {
@@ -71,7 +71,7 @@ internal static class GameWindowRun
         public bool Village;
         public bool CountRaster;
         public RasterTally Raster;
-        public Dictionary<string, double>? ByMesh;
+        public Dictionary<string, RasterTally>? ByMesh;
         private bool m_entered;
         private int m_firstScreen;
         public double Thread0;

@@ -48,8 +48,15 @@ internal static class PairedRun
             case "raster":
                 var (triangles, drawn, pixels) = GameWindowRun.RunRaster(warmup, frames, msaa, village);
                 Console.WriteLine(FormattableString.Invariant($"raster-per-frame triangles {triangles:F0}, drawn {drawn:F0}, covered pixels {pixels:F0} of the 1080 × 1920 canvas ({pixels / (1080.0 * 1920.0):F2} screens)"));
-                foreach (var (name, covered) in GameWindowRun.PixelsByMesh.Take(Option(args, "--top", 0)))
-                    Console.WriteLine(FormattableString.Invariant($"  {covered / frames,12:F0}  {name}"));
+                int top = Option(args, "--top", 0);
+                if (top > 0)
+                    Console.WriteLine("  covered pixels, triangles, drawn per frame; by pixels, then by triangles");
+                foreach (var (name, t) in GameWindowRun.ByMesh.OrderByDescending(p => p.Value.Pixels).Take(top))
+                    Console.WriteLine(FormattableString.Invariant($"  {t.Pixels / frames,12:F0} {(double)t.Triangles / frames,8:F0} {(double)t.TrianglesDrawn / frames,8:F0}  {name}"));
+                if (top > 0)
+                    Console.WriteLine();
+                foreach (var (name, t) in GameWindowRun.ByMesh.OrderByDescending(p => p.Value.Triangles).Take(top))
+                    Console.WriteLine(FormattableString.Invariant($"  {t.Pixels / frames,12:F0} {(double)t.Triangles / frames,8:F0} {(double)t.TrianglesDrawn / frames,8:F0}  {name}"));
                 break;
             default:
                 exitCode = Paired(Option(args, "--rounds", 3), warmup, frames, OptionText(args, "--msaa", "auto"));

@@ -49,10 +49,14 @@ public sealed class Mesh : EngineObject
     public bool Closed { get; set; }
 
     /// <summary>
-    /// The same shape in fewer triangles, drawn instead while the mesh covers less than
-    /// <see cref="MeshRenderer.CoarseBelowPixels"/> of its camera's view; null for a mesh without one.
+    /// The same shape in fewer triangles, drawn instead while the mesh stands less than
+    /// <see cref="CoarseBelowPixels"/> tall in its camera's view (and its own coarse copy in turn below that
+    /// one's); null for a mesh without one.
     /// </summary>
     public Mesh? Coarse { get; set; }
+
+    /// <summary>How tall (in the camera's pixels) this mesh may stand at most to be drawn with <see cref="Coarse"/>.</summary>
+    public float CoarseBelowPixels { get; set; } = MeshRenderer.CoarseBelowPixels;
 
     /// <summary>
     /// Replaces the geometry. Normals may be empty (they are then computed from the faces); indices out of

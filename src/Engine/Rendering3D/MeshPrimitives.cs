@@ -14,15 +14,20 @@ public static class MeshPrimitives
     // full one, and a software rasteriser sets up every triangle on the drawing thread.
     private const int CoarseSegments = 16;
     private const int CoarseRings = 8;
+    // The coarse copy's own coarse copy, for things a couple of dozen pixels tall (a flower's petals): an
+    // ninth of a full sphere's triangles, the outline still within a pixel there.
+    private const int TinySegments = 8;
+    private const int TinyRings = 4;
+    private const float TinyBelowPixels = 40f;
 
     private static readonly int s_typeCount = Enum.GetValues<PrimitiveType>().Length;
-    private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 2];
+    private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 3];
     private static readonly Lock s_lock = new();
 
-    public static Mesh Get(PrimitiveType type) => Get(type, coarse: false);
+    public static Mesh Get(PrimitiveType type) => Get(type, 0);
 
     /// <summary>The coarse copy of a primitive; the box and the flat ones are the same mesh.</summary>
-    public static Mesh GetCoarse(PrimitiveType type) => Get(type, IsRound(type));
+    public static Mesh GetCoarse(PrimitiveType type) => Get(type, IsRound(type) ? 1 : 0);
 
     /// <summary>The coarse copy of <paramref name="mesh"/> when it is one of the shared round primitives, else the mesh itself.</summary>
     public static Mesh Coarse(Mesh mesh)
@@ -33,16 +38,120 @@ public static class MeshPrimitives
         return type >= 0 ? GetCoarse((PrimitiveType)type) : mesh;
     }
 
+    private static readonly Dictionary<(bool Plane, Vector2 Center, Vector2 Radii), Mesh> s_holed = [];
+
+    /// <summary>
+    /// The cylinder primitive with an elliptic hole through it along its axis, centre and half-axes in its
+    /// unit xz plane (the cylinder's radius is 0.5): stacked layers of which only a rim shows (sea bands round
+    /// an island) then hand the rasteriser no pixels the layer above covers. Null when the hole does not lie
+    /// inside the rim.
+    /// </summary>
+    public static Mesh? Ring(Vector2 holeCenter, Vector2 holeRadii) => Holed(plane: false, holeCenter, holeRadii);
+
+    /// <summary>The plane primitive (10 × 10 in its xz plane) with an elliptic hole; null when the hole does not lie inside it.</summary>
+    public static Mesh? PlaneWithHole(Vector2 holeCenter, Vector2 holeRadii) => Holed(plane: true, holeCenter, holeRadii);
+
+    private static Mesh? Holed(bool plane, Vector2 center, Vector2 radii)
+    {
+        float rim = plane ? 5f : 0.5f;
+        if (!(radii.X > 0f && radii.Y > 0f) || !float.IsFinite(center.X + center.Y + radii.X + radii.Y))
+            return null;
+        var hole = Ellipse(center, radii, Segments);
+        if (!Inside(hole, plane, rim))
+            return null;
+        lock (s_lock)
+        {
+            if (s_holed.TryGetValue((plane, center, radii), out var cached))
+                return cached;
+            var outer = plane ? SquareOutline(rim) : Ellipse(Vector2.Zero, new Vector2(rim), Segments);
+            var b = new Builder(Segments, Rings);
+            if (plane)
+                b.Band(outer, hole, center, 0f, Vector3.UnitY);
+            else
+                b.HoledCylinder(outer, hole, center, 1f);
+            var mesh = b.ToMesh((plane ? "Plane" : "Ring") + " (holed)");
+            mesh.Closed = !plane;
+            s_holed[(plane, center, radii)] = mesh;
+            return mesh;
+        }
+    }
+
+    private static readonly Dictionary<string, Mesh> s_open = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The cylinder primitive whose top leaves out <paramref name="openings"/> (rectangles in its unit xz
+    /// plane, x and z as the rect's x and y) where something opaque always stands over it, reaching below the
+    /// top; its sides and bottom stay whole. A beach under the island's grounds then shades only the sand
+    /// between and round them. The same openings give the same mesh.
+    /// </summary>
+    public static Mesh CylinderOpenAt(IReadOnlyList<Rect> openings)
+    {
+        // An empty or unreadable rectangle opens nothing.
+        openings = [.. openings.Where(static r => r.Width > 0f && r.Height > 0f && float.IsFinite(r.X + r.Y + r.Width + r.Height))];
+        string key = string.Join(";", openings.Select(static r => FormattableString.Invariant($"{r.X:R},{r.Y:R},{r.Width:R},{r.Height:R}")));
+        lock (s_lock)
+        {
+            if (s_open.TryGetValue(key, out var cached))
+                return cached;
+            var b = new Builder(Segments, Rings);
+            b.OpenTop(Ellipse(Vector2.Zero, new Vector2(0.5f), Segments), openings, 1f);
+            b.CylinderSidesAndBottom(0.5f, 1f);
+            var mesh = b.ToMesh("Cylinder (open)");
+            // Closed as seen: the openings are covered by what stands in them.
+            mesh.Closed = true;
+            s_open[key] = mesh;
+            return mesh;
+        }
+    }
+
+    private static Vector2[] Ellipse(Vector2 center, Vector2 radii, int segments)
+    {
+        var points = new Vector2[segments];
+        for (int seg = 0; seg < segments; seg++)
+        {
+            float lon = 2f * MathF.PI * seg / segments;
+            points[seg] = center + new Vector2(MathF.Cos(lon) * radii.X, MathF.Sin(lon) * radii.Y);
+        }
+        return points;
+    }
+
+    // The corners and the sides' middles, counter-clockwise from +x as the ellipses run.
+    private static Vector2[] SquareOutline(float half) =>
+        [new(half, 0f), new(half, half), new(0f, half), new(-half, half), new(-half, 0f), new(-half, -half), new(0f, -half), new(half, -half)];
+
+    // Strictly inside, so that the rim keeps some width everywhere.
+    private static bool Inside(Vector2[] hole, bool square, float rim)
+    {
+        foreach (var p in hole)
+        {
+            if (square ? MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) >= rim : p.Length() >= rim * MathF.Cos(MathF.PI / Segments))
+                return false;
+        }
+        return true;
+    }
+
     private static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
 
-    private static Mesh Get(PrimitiveType type, bool coarse)
+    // Level 0 is the full mesh, 1 its coarse copy, 2 the coarse copy's.
+    private static Mesh Get(PrimitiveType type, int level)
     {
-        int slot = (coarse ? s_typeCount : 0) + (int)type;
+        int slot = level * s_typeCount + (int)type;
         Mesh mesh;
         lock (s_lock)
-            mesh = s_cache[slot] ??= coarse ? Build(type, CoarseSegments, CoarseRings) : Build(type, Segments, Rings);
-        if (!coarse && IsRound(type) && mesh.Coarse is null)
-            mesh.Coarse = Get(type, true);
+        {
+            mesh = s_cache[slot] ??= level switch
+            {
+                0 => Build(type, Segments, Rings),
+                1 => Build(type, CoarseSegments, CoarseRings),
+                _ => Build(type, TinySegments, TinyRings),
+            };
+        }
+        if (level < 2 && IsRound(type) && mesh.Coarse is null)
+        {
+            if (level == 1)
+                mesh.CoarseBelowPixels = TinyBelowPixels;
+            mesh.Coarse = Get(type, level + 1);
+        }
         return mesh;
     }
 
@@ -70,7 +179,7 @@ public static class MeshPrimitives
                 b.Cylinder(0.5f, 1f);
                 break;
         }
-        var mesh = b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        var mesh = b.ToMesh(segments switch { MeshPrimitives.Segments => type.ToString(), CoarseSegments => type + " (coarse)", _ => type + " (tiny)" });
         mesh.Closed = type is not (PrimitiveType.Plane or PrimitiveType.Quad);
         return mesh;
     }
@@ -201,6 +310,211 @@ public static class MeshPrimitives
                 }
             }
         }
+
+        /// <summary>
+        /// The flat band at height <paramref name="y"/> between two closed outlines (xz, counter-clockwise,
+        /// both seen from <paramref name="center"/> with ever-growing angles, the inner one convex): each step
+        /// takes the triangle that keeps the band's turn and whose new corner comes first around the centre.
+        /// </summary>
+        public void Band(Vector2[] outer, Vector2[] inner, Vector2 center, float y, Vector3 normal)
+        {
+            int o0 = First(outer, center), i0 = First(inner, center);
+            int[] o = Loop(outer, o0, y, normal), h = Loop(inner, i0, y, normal);
+            float[] oa = Angles(outer, o0, center), ia = Angles(inner, i0, center);
+            int i = 0, j = 0;
+            while (i < inner.Length || j < outer.Length)
+            {
+                bool outerNext = j < outer.Length && (i == inner.Length || oa[j + 1] <= ia[i + 1]);
+                // A thin band may put the next corner of the other outline first; keep the triangles' turn.
+                if (outerNext && i < inner.Length && !Turns(inner[(i0 + i) % inner.Length], outer[(o0 + j) % outer.Length], outer[(o0 + j + 1) % outer.Length]))
+                    outerNext = false;
+                else if (!outerNext && j < outer.Length && !Turns(inner[(i0 + i) % inner.Length], outer[(o0 + j) % outer.Length], inner[(i0 + i + 1) % inner.Length]))
+                    outerNext = true;
+                if (outerNext)
+                {
+                    Triangle(h[i], o[j], o[j + 1], normal);
+                    j++;
+                }
+                else
+                {
+                    Triangle(h[i], o[j], h[i + 1], normal);
+                    i++;
+                }
+            }
+        }
+
+        /// <summary>
+        /// The convex <paramref name="outline"/> at height <paramref name="y"/>, facing up, cut into the cells of
+        /// a grid through the openings' edges; the cells inside an opening are left out.
+        /// </summary>
+        public void OpenTop(Vector2[] outline, IReadOnlyList<Rect> openings, float y)
+        {
+            var xs = new SortedSet<float>();
+            var zs = new SortedSet<float>();
+            foreach (var p in outline)
+            {
+                xs.Add(p.X);
+                zs.Add(p.Y);
+            }
+            float minX = xs.Min, maxX = xs.Max, minZ = zs.Min, maxZ = zs.Max;
+            xs = [minX, maxX];
+            zs = [minZ, maxZ];
+            foreach (var r in openings)
+            {
+                xs.Add(Math.Clamp(r.XMin, minX, maxX));
+                xs.Add(Math.Clamp(r.XMax, minX, maxX));
+                zs.Add(Math.Clamp(r.YMin, minZ, maxZ));
+                zs.Add(Math.Clamp(r.YMax, minZ, maxZ));
+            }
+            float[] gx = [.. xs], gz = [.. zs];
+            var cell = new List<Vector2>();
+            var spare = new List<Vector2>();
+            for (int i = 0; i + 1 < gx.Length; i++)
+            {
+                for (int j = 0; j + 1 < gz.Length; j++)
+                {
+                    var middle = new Vector2((gx[i] + gx[i + 1]) * 0.5f, (gz[j] + gz[j + 1]) * 0.5f);
+                    bool open = false;
+                    foreach (var r in openings)
+                        open |= r.Contains(middle);
+                    if (open)
+                        continue;
+                    cell.Clear();
+                    cell.AddRange(outline);
+                    Clip(cell, spare, 0, gx[i], keepAbove: true);
+                    Clip(cell, spare, 0, gx[i + 1], keepAbove: false);
+                    Clip(cell, spare, 1, gz[j], keepAbove: true);
+                    Clip(cell, spare, 1, gz[j + 1], keepAbove: false);
+                    if (cell.Count < 3)
+                        continue;
+                    int first = m_vertices.Count;
+                    foreach (var p in cell)
+                        Vertex(new Vector3(p.X, y, p.Y), Vector3.UnitY);
+                    for (int k = 1; k + 1 < cell.Count; k++)
+                        Triangle(first, first + k, first + k + 1, Vector3.UnitY);
+                }
+            }
+        }
+
+        // One step of clipping a convex polygon to a half-plane along x (axis 0) or z (axis 1); a point made
+        // on the line lies on it exactly, so the cells' shared corners are the same.
+        private static void Clip(List<Vector2> polygon, List<Vector2> spare, int axis, float line, bool keepAbove)
+        {
+            spare.Clear();
+            for (int k = 0; k < polygon.Count; k++)
+            {
+                var a = polygon[k];
+                var b = polygon[(k + 1) % polygon.Count];
+                float da = (axis == 0 ? a.X : a.Y) - line, db = (axis == 0 ? b.X : b.Y) - line;
+                if (!keepAbove)
+                {
+                    da = -da;
+                    db = -db;
+                }
+                if (da >= 0f)
+                    spare.Add(a);
+                if ((da >= 0f) != (db >= 0f))
+                {
+                    float t = da / (da - db);
+                    var p = a + (b - a) * t;
+                    spare.Add(axis == 0 ? new Vector2(line, p.Y) : new Vector2(p.X, line));
+                }
+            }
+            polygon.Clear();
+            polygon.AddRange(spare);
+        }
+
+        /// <summary>The cylinder's side and bottom disc, as <see cref="Cylinder"/> builds them.</summary>
+        public void CylinderSidesAndBottom(float radius, float halfHeight)
+        {
+            int start = m_vertices.Count;
+            for (int ring = 0; ring <= 1; ring++)
+            {
+                float y = ring == 0 ? halfHeight : -halfHeight;
+                for (int seg = 0; seg <= m_segments; seg++)
+                {
+                    float lon = 2f * MathF.PI * seg / m_segments;
+                    var n = new Vector3(MathF.Cos(lon), 0f, MathF.Sin(lon));
+                    Vertex(n * radius + new Vector3(0f, y, 0f), n);
+                }
+            }
+            Grid(start, 1, radial: true);
+            Disc(radius, -halfHeight, -Vector3.UnitY);
+        }
+
+        /// <summary>A cylinder of half-height <paramref name="halfHeight"/> round <paramref name="outer"/>, through which <paramref name="inner"/> is cut: both rims, the outside wall and the hole's wall.</summary>
+        public void HoledCylinder(Vector2[] outer, Vector2[] inner, Vector2 center, float halfHeight)
+        {
+            Band(outer, inner, center, halfHeight, Vector3.UnitY);
+            Band(outer, inner, center, -halfHeight, -Vector3.UnitY);
+            Wall(outer, Vector2.Zero, halfHeight, inward: false);
+            Wall(inner, center, halfHeight, inward: true);
+        }
+
+        private void Wall(Vector2[] outline, Vector2 center, float halfHeight, bool inward)
+        {
+            int n = outline.Length;
+            int start = m_vertices.Count;
+            for (int k = 0; k <= n; k++)
+            {
+                var p = outline[k % n];
+                var away = p - center;
+                var normal = Vector3.Normalize(new Vector3(away.X, 0f, away.Y)) * (inward ? -1f : 1f);
+                Vertex(new Vector3(p.X, halfHeight, p.Y), normal);
+                Vertex(new Vector3(p.X, -halfHeight, p.Y), normal);
+            }
+            for (int k = 0; k < n; k++)
+            {
+                int a = start + 2 * k, b = a + 1, c = a + 2, d = a + 3;
+                var outward = m_normals[a] + m_normals[c];
+                Triangle(a, b, d, outward);
+                Triangle(a, d, c, outward);
+            }
+        }
+
+        // The band's vertices along one outline from its first corner, the first repeated at the end.
+        private int[] Loop(Vector2[] outline, int first, float y, Vector3 normal)
+        {
+            var index = new int[outline.Length + 1];
+            for (int k = 0; k < outline.Length; k++)
+            {
+                var p = outline[(first + k) % outline.Length];
+                index[k] = Vertex(new Vector3(p.X, y, p.Y), normal);
+            }
+            index[^1] = index[0];
+            return index;
+        }
+
+        private static int First(Vector2[] outline, Vector2 center)
+        {
+            int best = 0;
+            for (int k = 1; k < outline.Length; k++)
+                if (Angle(outline[k], center) < Angle(outline[best], center))
+                    best = k;
+            return best;
+        }
+
+        // Angles round the centre from the first corner on, growing; the first again a turn later at the end.
+        private static float[] Angles(Vector2[] outline, int first, Vector2 center)
+        {
+            var angles = new float[outline.Length + 1];
+            for (int k = 0; k < outline.Length; k++)
+            {
+                float a = Angle(outline[(first + k) % outline.Length], center);
+                angles[k] = k > 0 && a < angles[k - 1] ? a + 2f * MathF.PI : a;
+            }
+            angles[^1] = angles[0] + 2f * MathF.PI;
+            return angles;
+        }
+
+        private static float Angle(Vector2 p, Vector2 center)
+        {
+            float a = MathF.Atan2(p.Y - center.Y, p.X - center.X);
+            return a < 0f ? a + 2f * MathF.PI : a;
+        }
+
+        // Counter-clockwise in xz, as the band runs.
+        private static bool Turns(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f;
 
         private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
     }

@@ -28,8 +28,8 @@ internal sealed class MeshRenderPass
 
     public RasterTally Raster;
 
-    /// <summary>While counting, the covered pixels by camera, object and mesh name, when set.</summary>
-    public Dictionary<string, double>? RasterByMesh { get; set; }
+    /// <summary>While counting, the triangles and covered pixels by camera, object and mesh name, when set.</summary>
+    public Dictionary<string, RasterTally>? RasterByMesh { get; set; }
 
     public MeshRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -108,7 +108,8 @@ internal sealed class MeshRenderPass
     }
 
     /// <summary>
-    /// Whether one opaque, untextured plane or quad of the camera's layers covers its whole view, so that
+    /// Whether one opaque, untextured plane or quad of the camera's layers (or a flat mesh whose holes are
+    /// filled, <see cref="MeshRenderer.HolesFilled"/>) covers its whole view, so that
     /// nothing drawn before into the same rect stays visible: the rays through the four corners all meet it
     /// inside its edges and between the clip planes (the plane is flat and the view's rays a convex cone, so
     /// every ray in between does too, at depths between the corners').
@@ -121,7 +122,7 @@ internal sealed class MeshRenderPass
         for (int i = 0; i < m_renderers.Count; i++)
         {
             var r = m_renderers[i];
-            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad)))
+            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad) && !(r.HolesFilled && Flat(r.Mesh))))
                 continue;
             MeshDraw draw;
             try
@@ -142,6 +143,8 @@ internal sealed class MeshRenderPass
         }
         return false;
     }
+
+    private static bool Flat(Mesh? mesh) => mesh is not null && MathF.Min(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z) <= 0f;
 
     private static bool CoversCorners(in MeshDraw draw, in CameraView view)
     {
@@ -183,19 +186,35 @@ internal sealed class MeshRenderPass
         var viewProjection = view.ViewMatrix * view.ProjectionMatrix;
         float width = view.PixelRect.Width, height = view.PixelRect.Height;
         for (int i = 0; i < opaque; i++)
-            Note(camera, in m_opaque[i], Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch);
+            Note(camera, in m_opaque[i], in before);
+        }
         for (int i = 0; i < outlines; i++)
-            Note(camera, in m_outlines[i], Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch);
+            Note(camera, in m_outlines[i], in before);
+        }
         for (int i = 0; i < transparent; i++)
-            Note(camera, in m_transparent[i], Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch));
+        {
+            var before = Raster;
+            Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch);
+            Note(camera, in m_transparent[i], in before);
+        }
     }
 
-    private void Note(Camera camera, in MeshDraw draw, double pixels)
+    private void Note(Camera camera, in MeshDraw draw, in RasterTally before)
     {
         if (RasterByMesh is not { } byMesh)
             return;
         string key = camera.GameObject.Name + " / " + (draw.Renderer?.GameObject.Name ?? "") + " / " + draw.Mesh.Name;
-        byMesh[key] = byMesh.GetValueOrDefault(key) + pixels;
+        var sum = byMesh.GetValueOrDefault(key);
+        sum.Triangles += Raster.Triangles - before.Triangles;
+        sum.TrianglesDrawn += Raster.TrianglesDrawn - before.TrianglesDrawn;
+        sum.Pixels += Raster.Pixels - before.Pixels;
+        byMesh[key] = sum;
     }
 
     private SceneLighting Lighting()

@@ -14,7 +14,7 @@ public sealed class MeshRenderer : Renderer, ITintable
     private Material?[] m_moreMaterials = [];
     private bool[] m_ownMore = [];
 
-    /// <summary>How tall (in the camera's pixels) a mesh may be drawn at most with its coarse copy.</summary>
+    /// <summary>How tall (in the camera's pixels) a mesh may be drawn at most with its coarse copy, unless the mesh sets its own.</summary>
     public const float CoarseBelowPixels = 200f;
 
     /// <summary>A tint of this renderer alone, multiplied into the material colour (a picked building's highlight).</summary>
@@ -81,6 +81,13 @@ public sealed class MeshRenderer : Renderer, ITintable
     /// <summary>The mesh's box in world space (zero size without a mesh).</summary>
     public Bounds Bounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
 
+    /// <summary>
+    /// Set where this renderer's mesh is flat with holes that other opaque parts fill, standing in front of
+    /// it wherever a camera looks through them (a sea cut round the shallows built on it): a later camera's
+    /// cover test then takes the mesh as its whole rectangle, as it does the plane primitive.
+    /// </summary>
+    public bool HolesFilled { get; set; }
+
     /// <summary>Whether the renderer casts shadows; the game switches it off while a prop is outlined.</summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
 
@@ -111,8 +118,12 @@ public sealed class MeshRenderer : Renderer, ITintable
         if (!view.SphereVisible(center, radius))
             return false;
         // Small on screen: the coarse copy's outline stays within a pixel of the full one's.
-        if (mesh.Coarse is { } coarse && 2f * radius * view.PixelsPerUnit(MathF.Max(view.WorldToCamera(center).Z - radius, view.NearClip)) < CoarseBelowPixels)
-            mesh = coarse;
+        if (mesh.Coarse is not null)
+        {
+            float tall = 2f * radius * view.PixelsPerUnit(MathF.Max(view.WorldToCamera(center).Z - radius, view.NearClip));
+            while (mesh.Coarse is { } coarse && tall < mesh.CoarseBelowPixels)
+                mesh = coarse;
+        }
         var emission = block is not null && block.TryGetColor(Material.EmissionProperty, out var glow) ? glow : material?.Emission ?? Color.Black;
         bool cull = mesh.Closed && !transparent && Determinant3(world) > 0f && !Outside(local.Transformed(world), view).Contains(view.Position);
         draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot, cull, transparent, false, queue);

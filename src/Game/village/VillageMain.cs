@@ -8,6 +8,10 @@ public sealed partial class VillageMain : Behaviour
 {
     public const float NO_BOUND = 10000f;
 
+    /// <summary>The beach under the areas, a flat cylinder round the island; the sea bands are cut round it.</summary>
+    public static readonly Vector3 BEACH_POSITION = new(0f, -0.34f, 14f);
+    public static readonly Vector3 BEACH_SCALE = new(46f, 0.3f, 40f);
+
     public readonly List<VillageArea> areas = [];
     public Vector3 comingsoonPos;
     public int stageNo = 1;
@@ -24,7 +28,7 @@ public sealed partial class VillageMain : Behaviour
         main.villageID = layout.villageID;
         main.comingsoonPos = AuthoredValues.Vec3(layout.comingsoonPos);
         var sea = new Material("VillageSeaFloor") { Color = Color.FromBytes(226, 208, 160) };
-        VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.34f, 14f), new Vector3(46f, 0.3f, 40f), sea);
+        var beach = VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, BEACH_POSITION, BEACH_SCALE, sea);
         var open = new Material("VillageGround") { Color = Color.FromBytes(120, 178, 94) };
         var locked = new Material("VillageGroundLocked") { Color = Color.FromBytes(150, 156, 148) };
         var trunk = new Material("VillageTrunk") { Color = Color.FromBytes(122, 86, 54) };
@@ -35,6 +39,7 @@ public sealed partial class VillageMain : Behaviour
             area.areaBase = main;
             main.areas.Add(area);
         }
+        beach.GetComponent<MeshFilter>()!.SharedMesh = MeshPrimitives.CylinderOpenAt(UnderGrounds(layout.areas));
         foreach (var place in layout.eventObjects)
         {
             var go = new GameObject("EventObjectBase" + place.objectNo);
@@ -47,6 +52,26 @@ public sealed partial class VillageMain : Behaviour
         return main;
     }
 
+    // A little inside each area's ground, which always stands over the beach and reaches below its top, so
+    // the beach is shaded only between and round the grounds.
+    private const float BEACH_OPENING_INSET = 0.05f;
+
+    private static List<Rect> UnderGrounds(List<VillageAreaLayout> areas)
+    {
+        var openings = new List<Rect>(areas.Count);
+        foreach (var area in areas)
+        {
+            float[] g = Ground(area);
+            float w = g[2] - 2f * BEACH_OPENING_INSET, d = g[3] - 2f * BEACH_OPENING_INSET;
+            if (!(w > 0f && d > 0f) || !float.IsFinite(g[0] + g[1] + w + d))
+                continue;
+            openings.Add(new Rect((g[0] - w * 0.5f - BEACH_POSITION.X) / BEACH_SCALE.X, (g[1] - d * 0.5f - BEACH_POSITION.Z) / BEACH_SCALE.Z, w / BEACH_SCALE.X, d / BEACH_SCALE.Z));
+        }
+        return openings;
+    }
+
+    private static float[] Ground(VillageAreaLayout data) => data.ground.Length >= 4 ? data.ground : [0f, 0f, 10f, 10f];
+
     private static VillageArea BuildArea(GameObject root, VillageAreaLayout data, Material open, Material locked, Material trunk, Material leaves)
     {
         var go = new GameObject("Area" + data.AreaID);
@@ -57,7 +82,7 @@ public sealed partial class VillageMain : Behaviour
         area.cameraPoint = AuthoredValues.Vec3(data.cameraPoint);
         area.leftBottom = AuthoredValues.Vec2(data.leftBottom);
         area.rightTop = AuthoredValues.Vec2(data.rightTop);
-        float[] g = data.ground.Length >= 4 ? data.ground : [0f, 0f, 10f, 10f];
+        float[] g = Ground(data);
         if (data.groundColor is { Length: >= 3 } tint)
             open = new Material("VillageGround" + data.AreaID) { Color = AuthoredValues.Rgb(tint) };
         var ground = VillageShapes.Part(go, "Ground", PrimitiveType.Cube, new Vector3(g[0], -0.15f, g[1]), new Vector3(g[2], 0.3f, g[3]), open);

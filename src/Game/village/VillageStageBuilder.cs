@@ -8,6 +8,9 @@ public static class VillageStageBuilder
     public const float SEA_SHALLOW_Y = -0.14f;
     public const float SEA_DEEP_Y = -0.16f;
 
+    // How far inside the upper band's outline a lower band's hole runs (its share of the half-axes).
+    private const float HOLE_INSIDE = 0.99f;
+
     public static VillageStage Build(Transform parent, VillageMain village, VillageStageLayout layout)
     {
         var go = new GameObject("Stage" + village.stageNo);
@@ -19,12 +22,22 @@ public static class VillageStageBuilder
 
         var sea = layout.sea;
         var center = new Vector3(At(sea.center, 0), 0f, At(sea.center, 1));
+        // Each band is cut round the one above it, so the rasteriser shades only the rim that shows; the
+        // holes stay a little inside the upper band's edge, which hides the seam.
+        var shallowSize = new Vector3(At(sea.shallow, 0), 0.02f, At(sea.shallow, 1));
+        var foamSize = new Vector3(At(sea.foam, 0), 0.02f, At(sea.foam, 1));
+        var deepSize = new Vector3(At(sea.deep, 0) / 10f, 1f, At(sea.deep, 1) / 10f);
+        var beachCenter = village.Transform.LocalPosition + VillageMain.BEACH_POSITION;
         var deep = new Material("VillageSea") { Color = Color.FromBytes(28, 110, 156) };
-        stage.m_seaRenderer = VillageShapes.Part(go, "Sea", PrimitiveType.Plane, center + new Vector3(0f, SEA_DEEP_Y, 0f), new Vector3(At(sea.deep, 0) / 10f, 1f, At(sea.deep, 1) / 10f), deep).GetComponent<MeshRenderer>();
+        var seaHole = MeshPrimitives.PlaneWithHole(Vector2.Zero, Flat(shallowSize) * (0.5f * HOLE_INSIDE) / Flat(deepSize));
+        stage.m_seaRenderer = Band(go, "Sea", PrimitiveType.Plane, seaHole, center + new Vector3(0f, SEA_DEEP_Y, 0f), deepSize, deep);
+        stage.m_seaRenderer.HolesFilled = seaHole is not null;
         var shallow = new Material("VillageSeaShallow") { Color = Color.FromBytes(111, 211, 217) };
-        stage.m_seaShallowRenderer = VillageShapes.Part(go, "SeaShallow", PrimitiveType.Cylinder, center + new Vector3(0f, SEA_SHALLOW_Y, 0f), new Vector3(At(sea.shallow, 0), 0.02f, At(sea.shallow, 1)), shallow).GetComponent<MeshRenderer>();
+        stage.m_seaShallowRenderer = Band(go, "SeaShallow", PrimitiveType.Cylinder, MeshPrimitives.Ring(Vector2.Zero, Flat(foamSize) * (0.5f * HOLE_INSIDE) / Flat(shallowSize)),
+            center + new Vector3(0f, SEA_SHALLOW_Y, 0f), shallowSize, shallow);
         var foam = new Material("VillageSeaFoam") { Color = Color.FromBytes(244, 251, 255) };
-        stage.m_seaFoamRenderer = VillageShapes.Part(go, "SeaFoam", PrimitiveType.Cylinder, center + new Vector3(0f, SEA_FOAM_Y, 0f), new Vector3(At(sea.foam, 0), 0.02f, At(sea.foam, 1)), foam).GetComponent<MeshRenderer>();
+        var beachHole = MeshPrimitives.Ring(new Vector2(beachCenter.X - center.X, beachCenter.Z - center.Z) / Flat(foamSize), Flat(VillageMain.BEACH_SCALE) * (0.5f * HOLE_INSIDE) / Flat(foamSize));
+        stage.m_seaFoamRenderer = Band(go, "SeaFoam", PrimitiveType.Cylinder, beachHole, center + new Vector3(0f, SEA_FOAM_Y, 0f), foamSize, foam);
 
         var p = layout.path;
         stage.path = NavGraph.CreateGrid(new Vector3(At(p.origin, 0), At(p.origin, 1), At(p.origin, 2)), Math.Max(1, p.width), Math.Max(1, p.depth), p.cellSize > 0f ? p.cellSize : 1f);
@@ -39,6 +52,17 @@ public static class VillageStageBuilder
         stage.m_stageAnim = BuildStageAnims(go, layout.stageAnims);
         return stage;
     }
+
+    // Where a band holds the next one wholly inside it, it is drawn with the hole; otherwise whole.
+    private static MeshRenderer Band(GameObject stage, string name, PrimitiveType whole, Mesh? holed, Vector3 position, Vector3 scale, Material material)
+    {
+        var renderer = VillageShapes.Part(stage, name, whole, position, scale, material).GetComponent<MeshRenderer>()!;
+        if (holed is not null)
+            renderer.GetComponent<MeshFilter>()!.SharedMesh = holed;
+        return renderer;
+    }
+
+    private static Vector2 Flat(Vector3 size) => new(size.X, size.Z);
 
     private static void BuildEnvironment(GameObject stage, VillageEnvironmentLayout layout)
     {

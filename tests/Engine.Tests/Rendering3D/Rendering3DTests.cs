@@ -155,6 +155,31 @@ public class Rendering3DTests
         Assert.Equal(MeshPrimitives.Get(shape).Bounds, drawn.Bounds);
     }
 
+    // A couple of dozen pixels tall or less: the coarse copy's own coarse copy, a third of the full triangles or fewer.
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 300f, true)]
+    [InlineData(PrimitiveType.Cylinder, 300f, true)]
+    [InlineData(PrimitiveType.Capsule, 300f, true)]
+    [InlineData(PrimitiveType.Sphere, 60f, false)]
+    public void A_round_primitive_a_few_pixels_tall_is_drawn_with_the_fewest_triangles(PrimitiveType shape, float distance, bool tiny)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>();
+        host.Step();
+
+        var full = MeshPrimitives.Get(shape);
+        var coarse = MeshPrimitives.GetCoarse(shape);
+        var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
+        Assert.Same(tiny ? coarse.Coarse : coarse, drawn);
+        Assert.True(drawn.TriangleCount * 3 <= full.TriangleCount * (tiny ? 1 : 2), drawn.TriangleCount + " of " + full.TriangleCount);
+        Assert.Equal(full.Bounds, drawn.Bounds);
+        Assert.True(drawn.Closed);
+    }
+
     [Theory]
     [InlineData(PrimitiveType.Cube, 1f, 1f, true)]      // a closed box seen from outside
     [InlineData(PrimitiveType.Sphere, 1f, 1f, true)]
@@ -391,6 +416,36 @@ public class Rendering3DTests
 
         Assert.Equal(drawn, DrawnMeshes(host).Contains("Sky"));
         Assert.Equal(drawn, host.Renderer.LastFrame.Count > 0 && host.Renderer.LastFrame[0].Kind == DrawCommandKind.FillRect);
+    }
+
+    // A sea cut round its shallows covers the backdrop only where its renderer vouches for the holes being filled.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_holed_plane_hides_the_background_camera_only_when_its_holes_are_said_to_be_filled(bool filled, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var main = PerspectiveCamera(new Vector3(0f, 20f, 0f), new Vector3(90f, 0f, 0f));
+        main.CullingMask = LayerMask.GetMask("Village");
+        var sub = PerspectiveCamera(new Vector3(0f, 20f, 0f), new Vector3(90f, 0f, 0f));
+        sub.Depth = -1;
+        sub.ClearFlags = CameraClearFlags.SolidColor;
+        sub.CullingMask = LayerMask.GetMask("Water");
+        Cube("Sky", main.Transform.Position + main.Transform.Forward * 30f, layer: "Water");
+        var sea = new GameObject("Sea") { Layer = LayerMask.NameToLayer("Village") };
+        sea.Transform.LocalScale = new Vector3(100f, 1f, 100f);
+        sea.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.PlaneWithHole(Vector2.Zero, new Vector2(1f, 1f));
+        var renderer = sea.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("Sea") { Color = new Color(0f, 0.2f, 0.6f, 1f) };
+        renderer.HolesFilled = filled;
+        var shallows = new GameObject("Shallows") { Layer = sea.Layer };
+        shallows.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        shallows.Transform.LocalScale = new Vector3(200f, 0.01f, 200f);
+        shallows.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Cylinder);
+        shallows.AddComponent<MeshRenderer>().SharedMaterial = new Material("Shallows");
+        host.Step();
+
+        Assert.Equal(drawn, DrawnMeshes(host).Contains("Sky"));
     }
 
     [Fact]
