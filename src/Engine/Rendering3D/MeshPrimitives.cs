@@ -265,6 +265,13 @@ public static class MeshPrimitives
 
         public void Cylinder(float radius, float halfHeight)
         {
+            CylinderSide(radius, halfHeight);
+            Disc(radius, halfHeight, Vector3.UnitY);
+            Disc(radius, -halfHeight, -Vector3.UnitY);
+        }
+
+        private void CylinderSide(float radius, float halfHeight)
+        {
             int start = m_vertices.Count;
             for (int ring = 0; ring <= 1; ring++)
             {
@@ -277,8 +284,6 @@ public static class MeshPrimitives
                 }
             }
             Grid(start, 1, radial: true);
-            Disc(radius, halfHeight, Vector3.UnitY);
-            Disc(radius, -halfHeight, -Vector3.UnitY);
         }
 
         private void Disc(float radius, float y, Vector3 normal)
@@ -427,18 +432,7 @@ public static class MeshPrimitives
         /// <summary>The cylinder's side and bottom disc, as <see cref="Cylinder"/> builds them.</summary>
         public void CylinderSidesAndBottom(float radius, float halfHeight)
         {
-            int start = m_vertices.Count;
-            for (int ring = 0; ring <= 1; ring++)
-            {
-                float y = ring == 0 ? halfHeight : -halfHeight;
-                for (int seg = 0; seg <= m_segments; seg++)
-                {
-                    float lon = 2f * MathF.PI * seg / m_segments;
-                    var n = new Vector3(MathF.Cos(lon), 0f, MathF.Sin(lon));
-                    Vertex(n * radius + new Vector3(0f, y, 0f), n);
-                }
-            }
-            Grid(start, 1, radial: true);
+            CylinderSide(radius, halfHeight);
             Disc(radius, -halfHeight, -Vector3.UnitY);
         }
 

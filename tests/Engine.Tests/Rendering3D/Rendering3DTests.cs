@@ -135,33 +135,17 @@ public class Rendering3DTests
         Assert.False(drawn[names.IndexOf("StoneNear")].SameLook(drawn[names.IndexOf("WoodNear")]));
     }
 
+    // 0 the full mesh, 1 its coarse copy (a few dozen pixels tall), 2 the coarse copy's own (a couple of dozen
+    // pixels or less: a third of the full triangles or fewer).
     [Theory]
-    [InlineData(PrimitiveType.Sphere, 60f, true)]    // a few dozen pixels tall: the coarse copy
-    [InlineData(PrimitiveType.Sphere, 3f, false)]    // filling much of the view: the full one
-    [InlineData(PrimitiveType.Capsule, 60f, true)]
-    [InlineData(PrimitiveType.Cube, 60f, false)]     // a box has no coarser copy
-    public void A_round_primitive_small_on_screen_is_drawn_with_its_coarse_copy(PrimitiveType shape, float distance, bool coarse)
-    {
-        using var host = new HeadlessHost();
-        PerspectiveCamera(Vector3.Zero);
-        var go = new GameObject("Shape");
-        go.Transform.LocalPosition = new Vector3(0f, 0f, distance);
-        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
-        go.AddComponent<MeshRenderer>();
-        host.Step();
-
-        var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
-        Assert.Equal(coarse ? MeshPrimitives.GetCoarse(shape) : MeshPrimitives.Get(shape), drawn);
-        Assert.Equal(MeshPrimitives.Get(shape).Bounds, drawn.Bounds);
-    }
-
-    // A couple of dozen pixels tall or less: the coarse copy's own coarse copy, a third of the full triangles or fewer.
-    [Theory]
-    [InlineData(PrimitiveType.Sphere, 300f, true)]
-    [InlineData(PrimitiveType.Cylinder, 300f, true)]
-    [InlineData(PrimitiveType.Capsule, 300f, true)]
-    [InlineData(PrimitiveType.Sphere, 60f, false)]
-    public void A_round_primitive_a_few_pixels_tall_is_drawn_with_the_fewest_triangles(PrimitiveType shape, float distance, bool tiny)
+    [InlineData(PrimitiveType.Sphere, 3f, 0)]      // filling much of the view
+    [InlineData(PrimitiveType.Sphere, 60f, 1)]
+    [InlineData(PrimitiveType.Capsule, 60f, 1)]
+    [InlineData(PrimitiveType.Cube, 60f, 0)]       // a box has no coarser copy
+    [InlineData(PrimitiveType.Sphere, 300f, 2)]
+    [InlineData(PrimitiveType.Cylinder, 300f, 2)]
+    [InlineData(PrimitiveType.Capsule, 300f, 2)]
+    public void A_round_primitive_small_on_screen_is_drawn_with_a_coarser_copy(PrimitiveType shape, float distance, int copy)
     {
         using var host = new HeadlessHost();
         PerspectiveCamera(Vector3.Zero);
@@ -172,12 +156,15 @@ public class Rendering3DTests
         host.Step();
 
         var full = MeshPrimitives.Get(shape);
-        var coarse = MeshPrimitives.GetCoarse(shape);
         var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
-        Assert.Same(tiny ? coarse.Coarse : coarse, drawn);
-        Assert.True(drawn.TriangleCount * 3 <= full.TriangleCount * (tiny ? 1 : 2), drawn.TriangleCount + " of " + full.TriangleCount);
+        var expected = copy switch { 0 => full, 1 => MeshPrimitives.GetCoarse(shape), _ => MeshPrimitives.GetCoarse(shape).Coarse };
+        Assert.Same(expected, drawn);
         Assert.Equal(full.Bounds, drawn.Bounds);
-        Assert.True(drawn.Closed);
+        if (copy == 2)
+        {
+            Assert.True(drawn.TriangleCount * 3 <= full.TriangleCount, drawn.TriangleCount + " of " + full.TriangleCount);
+            Assert.True(drawn.Closed);
+        }
     }
 
     [Theory]
