@@ -38,6 +38,8 @@ internal static unsafe class BaselineReplay
     public static (double Thread, double Process) Run(string dumpPath, int warmupFrames, int frames, MsaaMode msaa, string? shot = null)
     {
         var dump = FrameDump.Read(dumpPath);
+        // The game's window keeps the driver's per-frame memory the same way; the floor must too.
+        Backends.Raylib.NativeHeap.KeepFrameMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa == MsaaMode.On || (msaa == MsaaMode.Auto && !Backends.Raylib.RaylibWindowHost.SoftwareRendererLikely()))

@@ -16,6 +16,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public RaylibWindowHost(HostOptions options, string title, int windowWidth = 540, int windowHeight = 960)
     {
+        NativeHeap.KeepFrameMemory();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         MsaaOn = UseMsaa(options.Msaa);
