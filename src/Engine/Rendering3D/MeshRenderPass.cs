@@ -186,27 +186,18 @@ internal sealed class MeshRenderPass
         var viewProjection = view.ViewMatrix * view.ProjectionMatrix;
         float width = view.PixelRect.Width, height = view.PixelRect.Height;
         for (int i = 0; i < opaque; i++)
-        {
-            var before = Raster;
-            Raster.Add(m_opaque[i].Mesh, m_opaque[i].World * viewProjection, m_opaque[i].CullBack, false, width, height, ref m_clipScratch);
-            Note(camera, in m_opaque[i], in before);
-        }
+            Tally(camera, in m_opaque[i], m_opaque[i].CullBack, false, in viewProjection, width, height);
+        // An outline shell draws only its back faces.
         for (int i = 0; i < outlines; i++)
-        {
-            var before = Raster;
-            Raster.Add(m_outlines[i].Mesh, m_outlines[i].World * viewProjection, false, true, width, height, ref m_clipScratch);
-            Note(camera, in m_outlines[i], in before);
-        }
+            Tally(camera, in m_outlines[i], false, true, in viewProjection, width, height);
         for (int i = 0; i < transparent; i++)
-        {
-            var before = Raster;
-            Raster.Add(m_transparent[i].Mesh, m_transparent[i].World * viewProjection, m_transparent[i].CullBack, false, width, height, ref m_clipScratch);
-            Note(camera, in m_transparent[i], in before);
-        }
+            Tally(camera, in m_transparent[i], m_transparent[i].CullBack, false, in viewProjection, width, height);
     }
 
-    private void Note(Camera camera, in MeshDraw draw, in RasterTally before)
+    private void Tally(Camera camera, in MeshDraw draw, bool cullBack, bool cullFront, in Matrix4x4 viewProjection, float width, float height)
     {
+        var before = Raster;
+        Raster.Add(draw.Mesh, draw.World * viewProjection, cullBack, cullFront, width, height, ref m_clipScratch);
         if (RasterByMesh is not { } byMesh)
             return;
         string key = camera.GameObject.Name + " / " + (draw.Renderer?.GameObject.Name ?? "") + " / " + draw.Mesh.Name;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -69,8 +70,6 @@ public static class TableAssetReader
     /// value of the wrong type refuses the whole asset, with the first problem in <paramref name="problem"/>.
     /// </summary>
     public static ExcelImporterRoot? ReadStrict(Type assetType, string json, out string? problem) => Read(assetType, json, strict: true, out problem);
-
-    private static readonly JsonDocumentOptions s_documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     // A table's file is read from its own bytes a row at a time. As text it would be decoded and encoded again
     // into a pooled buffer of the file's size, and parsed whole its index would take another pooled buffer of
@@ -169,54 +168,9 @@ public static class TableAssetReader
         return false;
     }
 
-    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
-    {
-        problem = null;
-        var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, s_documentOptions);
-        }
-        catch (JsonException e)
-        {
-            problem = asset.Name + ": not a readable table: " + e.Message;
-            if (!quiet)
-                Log.Error(problem);
-            return null;
-        }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problem = asset.Name + ": a table must be an object of sheets";
-                if (!quiet)
-                    Log.Error(problem);
-                return null;
-            }
-            var sheets = GetSheets(assetType);
-            foreach (var property in root.EnumerateObject())
-            {
-                var sheet = FindSheet(sheets, property.Name);
-                if (sheet is null)
-                {
-                    if (strict)
-                    {
-                        problem = asset.Name + ", " + property.Name + ": no such sheet";
-                        return null;
-                    }
-                    Log.Warning(asset.Name + ", " + property.Name + ": no such sheet, ignored");
-                    continue;
-                }
-                var list = ReadSheet(asset.Name, sheet, property.Value, strict, ref problem);
-                if (problem is not null)
-                    return null;
-                sheet.Property.SetValue(asset, list);
-            }
-        }
-        return asset;
-    }
+    // Text is read as the file's bytes would be: one reader for both.
+    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false) =>
+        Read(assetType, Encoding.UTF8.GetBytes(json), strict, out problem, quiet);
 
     private static SheetInfo? FindSheet(IReadOnlyList<SheetInfo> sheets, string name)
     {
@@ -226,23 +180,6 @@ public static class TableAssetReader
                 return sheets[i];
         }
         return null;
-    }
-
-    private static IList ReadSheet(string assetName, SheetInfo sheet, JsonElement rows, bool strict, ref string? problem)
-    {
-        var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
-        if (rows.ValueKind != JsonValueKind.Array)
-        {
-            SheetNotArray(assetName, sheet, strict, ref problem);
-            return list;
-        }
-        int index = 0;
-        foreach (var element in rows.EnumerateArray())
-        {
-            if (!AddRow(list, assetName, sheet, element, index++, strict, ref problem))
-                return list;
-        }
-        return list;
     }
 
     // True when the sheet refuses the whole asset (strict); else the error is logged and the sheet stays empty.
