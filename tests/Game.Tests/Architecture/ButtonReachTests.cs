@@ -13,6 +13,7 @@ namespace Game.Tests.Architecture;
 /// button's centre on the 1080 × 1920 canvas has to reach the button (no raycast target, a sibling laid
 /// over it or a zero size all keep a press from it). The few buttons meant to be out of reach are listed.
 /// </summary>
+[LongRun]
 public class ButtonReachTests(ITestOutputHelper output)
 {
     // "template button path" -> why a press at its centre is not expected to reach it.

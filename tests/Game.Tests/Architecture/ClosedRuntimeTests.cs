@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Architecture;
 
 /// <summary>A game closed and reopened in the same process lets each closed runtime go whole.</summary>
+[LongRun]
 public class ClosedRuntimeTests(ITestOutputHelper output)
 {
     // The bot's run closes and reopens the game every twenty game minutes; the popups and managers of one

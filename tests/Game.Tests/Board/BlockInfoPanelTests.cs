@@ -14,6 +14,7 @@ using Game.Userdata;
 namespace Game.Tests.Board;
 
 /// <summary>The selected-block panel following the board's selection and driving sales and items through its buttons.</summary>
+[LongRun]
 public sealed class BlockInfoPanelTests
 {
     private const int SHELL_3 = 2201103;

@@ -11,6 +11,7 @@ using Game.Userdata;
 namespace Game.Tests.BoardPanels;
 
 /// <summary>An exchange ticket on the real board, opened by the player's presses and exchanged or closed by what the popup draws.</summary>
+[LongRun]
 public sealed class ExchangeTicketTests
 {
     private const int BRONZE_TICKET = 51409101;

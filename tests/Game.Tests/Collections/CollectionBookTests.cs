@@ -10,6 +10,7 @@ using Game.Userdata;
 namespace Game.Tests.Collections;
 
 /// <summary>The collection book in the running village, opened by its button and used by presses on what it draws.</summary>
+[LongRun]
 public sealed class CollectionBookTests
 {
     private const int BUCKET_1 = 2101101;

@@ -18,6 +18,7 @@ using Game.Village;
 namespace Game.Tests.Daily;
 
 /// <summary>The energy recharge in the whole game, opened the way the board asks for it when energy runs out.</summary>
+[LongRun]
 public sealed class EnergyPopupTests
 {
     // The shipped energy row: 50 energy for 10, 20, then 30 gems a day; free up to the free-refill level.

@@ -7,6 +7,7 @@ using Game.UI;
 namespace Game.Tests.Daily;
 
 /// <summary>The daily letter bottle in the whole game: its openings by price, their draws, waits and letters, and its popups.</summary>
+[LongRun]
 public sealed class LetterBottleTests
 {
     private const int KIND = 7;

@@ -11,6 +11,7 @@ using Game.Userdata;
 namespace Game.Tests.Daily;
 
 /// <summary>The today's missions popup and its rows, driven by presses on what they draw.</summary>
+[LongRun]
 public sealed class TodayMissionPopupTests
 {
     private static TodayMissionManager Manager => TodayMissionRig.Manager;

@@ -13,6 +13,7 @@ using Game.Userdata;
 namespace Game.Tests.DevTools;
 
 /// <summary>The developer popup's cheat page and tools on a fresh game on the board, pressed where they are drawn.</summary>
+[LongRun]
 public class DebugPopupCheatTests
 {
     private static (StartupHost Game, UIPopup_Debug Popup) OnTheCheatPage()

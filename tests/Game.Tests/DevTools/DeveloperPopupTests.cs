@@ -10,6 +10,7 @@ using PeerServer;
 namespace Game.Tests.DevTools;
 
 /// <summary>The hidden developer unlock's two ends in the whole game: the popup and its access-code gate.</summary>
+[LongRun]
 public class DeveloperPopupTests
 {
     private static StartupHost Started(string? codeToHash, string? extraSetting = null)

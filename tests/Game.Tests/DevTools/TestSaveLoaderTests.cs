@@ -15,6 +15,7 @@ using PeerServer;
 namespace Game.Tests.DevTools;
 
 /// <summary>The test-save loader on a whole game against the loopback log server, pressed where it is drawn.</summary>
+[LongRun]
 public sealed class TestSaveLoaderTests : IDisposable
 {
     private readonly GamePeer m_peer = GamePeer.Start();

@@ -11,6 +11,7 @@ using Game.UI;
 namespace Game.Tests.EventGames;
 
 /// <summary>The catch-fish game in the whole game, played by pointer presses on its drawn pond.</summary>
+[LongRun]
 public sealed class CatchFishGameTests
 {
     // A returning player of level 8 with the shipped catch-fish event running, its cat already met.

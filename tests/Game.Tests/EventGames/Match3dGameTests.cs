@@ -10,6 +10,7 @@ using Game.Userdata;
 namespace Game.Tests.EventGames;
 
 /// <summary>The match-3D lobby and play in the whole game, driven by presses and drags on the screen.</summary>
+[LongRun]
 public sealed class Match3dGameTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Game.UI;
 namespace Game.Tests.EventGames;
 
 /// <summary>The watermelon field in the whole game: fruits bought with coins, aimed and dropped by the finger, landing, merging and failing.</summary>
+[LongRun]
 public sealed class WaterMelonFieldTests
 {
     private const float Floor = -WaterMelonTemplates.FIELD_HEIGHT / 2f;

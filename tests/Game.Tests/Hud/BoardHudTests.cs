@@ -11,6 +11,7 @@ using Game.Userdata;
 
 namespace Game.Tests.Hud;
 
+[LongRun]
 public class BoardHudTests
 {
 

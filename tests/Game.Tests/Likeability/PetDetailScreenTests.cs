@@ -12,6 +12,7 @@ using Game.Userdata;
 namespace Game.Tests.Likeability;
 
 /// <summary>An owned pet's detail popup and the decoration catalogue, opened and played by presses from the Friends popup.</summary>
+[LongRun]
 public sealed class PetDetailScreenTests
 {
     private const int PET = 1001;

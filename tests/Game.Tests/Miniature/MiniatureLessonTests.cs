@@ -14,6 +14,7 @@ using Game.Userdata;
 namespace Game.Tests.Miniature;
 
 /// <summary>The miniature lesson on the real game: from the village's Rooms button to the second talk, with its one gift.</summary>
+[LongRun]
 public sealed class MiniatureLessonTests
 {
     private static UIInGameTutorial Director => UIInGameTutorial.instance!;

@@ -9,6 +9,7 @@ using Game.Userdata;
 namespace Game.Tests.Platform;
 
 /// <summary>Two devices of one platform account: the second is offered the first one's cloud save, takes it and plays on with it.</summary>
+[LongRun]
 public class CloudChoiceTests
 {
     // Records that count play time and days, and the landscape picked at each start, move on by themselves.

@@ -19,6 +19,7 @@ namespace Game.Tests.Platform;
 /// The cloud-save reminders, the automatic save, the data, load, account and deletion screens on whole
 /// games signed in to a local platform account, with the loopback peer as the servers and a test clock.
 /// </summary>
+[LongRun]
 public class CloudSaveScreenTests
 {
     private static readonly DateTime s_start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);

@@ -12,6 +12,7 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The invite link, its reading on the invited install, the share and the invite steps, against the loopback peer.</summary>
+[LongRun]
 public class InviteTests
 {
     private static string B64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));

@@ -14,6 +14,7 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The settings screens on a whole game with the loopback peer as its servers.</summary>
+[LongRun]
 public class OptionScreenTests
 {
     private static StartupHost Started(GamePeer peer)

@@ -150,6 +150,7 @@ public class CurrencyShownTests
 }
 
 /// <summary>A trip to the village and back with nothing bought, as a player takes it after the first level-ups.</summary>
+[LongRun]
 public class VillageRoundTripTests
 {
     // The way there: the board's drawn village button or the back key; the way back: the village's drawn board

@@ -8,6 +8,7 @@ using Game.UI;
 namespace Game.Tests.Profile;
 
 /// <summary>The top bar's profile card and exp bar: the gauge as exp lands, and what presses on them open.</summary>
+[LongRun]
 public sealed class TopBarProfileTests
 {
     private static UIUserInfo TopBar()

@@ -5,6 +5,7 @@ using Game.VillageUI;
 namespace Game.Tests.Relics;
 
 /// <summary>Where and when the relic fisher stands, when its bubble shows, and what the NPC view gives back.</summary>
+[LongRun]
 public sealed class RelicsSpotTests
 {
     [Fact]

@@ -6,6 +6,7 @@ namespace Game.Tests.Requests;
 /// The village reached by a player who never closes the game: the board's way there (the build lesson, the
 /// quick-move button, the village button) comes as the needs come in, not only when the board next starts.
 /// </summary>
+[LongRun]
 public class OneSittingPlayTests
 {
     /// <summary>Game minutes within which a fresh install played without a break has built three times.</summary>

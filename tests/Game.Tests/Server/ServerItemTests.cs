@@ -12,6 +12,7 @@ using PeerServer;
 namespace Game.Tests.Server;
 
 /// <summary>The menu load's removals, grants and gift housekeeping against the peer, with the player records loaded.</summary>
+[LongRun]
 public class ServerItemTests
 {
     private static readonly DateTime s_end = new(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);

@@ -10,6 +10,7 @@ using Category = Game.Shop.Window.UIPopup_Shop_Renew.Category;
 namespace Game.Tests.Shop;
 
 /// <summary>The shop window, its rows and lists, driven through the real window on the headless host.</summary>
+[LongRun]
 public sealed class ShopWindowTests : IDisposable
 {
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "shopwindow-" + Guid.NewGuid().ToString("N"));

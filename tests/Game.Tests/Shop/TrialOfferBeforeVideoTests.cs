@@ -24,6 +24,7 @@ namespace Game.Tests.Shop;
 /// The free ads-removal trial offered in front of a rewarded video, in the whole game with its real ad service:
 /// declined, the video it stood in for is shown and its answer reaches the caller.
 /// </summary>
+[LongRun]
 public sealed partial class TrialOfferBeforeVideoTests
 {
     private const int SHELL_3 = 2201103;

@@ -15,6 +15,7 @@ namespace Game.Tests.TopBar;
 /// The popups taller than the room under the top bar, reached as a player reaches them: while a reward flight
 /// lifts the bar over them, each close button is clear of the bar and closes its popup at a press.
 /// </summary>
+[LongRun]
 public sealed class TallPopupTopBarTests
 {
     [Fact]

@@ -15,6 +15,7 @@ using static Game.Tests.Tutorials.BoardLessonPlay;
 namespace Game.Tests.Tutorials;
 
 /// <summary>The block-information lessons over the real request cards and information popup, followed by presses.</summary>
+[LongRun]
 public sealed class BlockInfoLessonTests
 {
     private const InGameTutorialType INFO = InGameTutorialType.InGame_Step_ShowBlockInfo;

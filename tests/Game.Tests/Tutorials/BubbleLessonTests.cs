@@ -10,6 +10,7 @@ using static Game.Tests.Tutorials.BoardLessonPlay;
 namespace Game.Tests.Tutorials;
 
 /// <summary>The bubble lesson on the real board and panel, followed by presses on what it draws.</summary>
+[LongRun]
 public sealed class BubbleLessonTests
 {
     private const InGameTutorialType BUBBLE = InGameTutorialType.InGame_Step_BubbleBlock;

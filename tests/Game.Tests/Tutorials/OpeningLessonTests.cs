@@ -9,6 +9,7 @@ using static Game.Tests.Tutorials.BoardLessonPlay;
 namespace Game.Tests.Tutorials;
 
 /// <summary>The opening lessons on the shipped first board, and the two walks up the shell chain, followed by presses on what they draw.</summary>
+[LongRun]
 public sealed class OpeningLessonTests
 {
     private const InGameTutorialType MERGE_TWO = InGameTutorialType.InGame_Step_Merge_Two;

@@ -11,6 +11,7 @@ using Game.Village;
 namespace Game.Tests.Tutorials;
 
 /// <summary>The director's starts, refusals, clears and hand-overs, on the real game's board and popups.</summary>
+[LongRun]
 public sealed class TutorialDirectorTests
 {
     private static (StartupHost game, UIInGameTutorial director) OnTheBoard()

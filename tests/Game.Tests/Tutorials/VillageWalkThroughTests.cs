@@ -15,6 +15,7 @@ using Game.VillageUI;
 namespace Game.Tests.Tutorials;
 
 /// <summary>The collection, album, pet and relic walk-throughs, met in the village at their opening levels and pressed through.</summary>
+[LongRun]
 public sealed class VillageWalkThroughTests
 {
     private const int FLOWER_POT_1 = 2102201;

@@ -7,6 +7,7 @@ using Game.Userdata;
 namespace Game.Tests.UI;
 
 /// <summary>The left column's daily buttons in the village HUD: today's gauge, the dots, the show rules and the presses.</summary>
+[LongRun]
 public sealed class LeftColumnButtonTests
 {
     private sealed class TodaySet : ITodaysMissionButtonSource

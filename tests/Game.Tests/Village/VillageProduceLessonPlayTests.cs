@@ -10,6 +10,7 @@ namespace Game.Tests.Village;
 /// trips to the village), closed and reopened every game hour as the long play does. Finished houses get
 /// productions from the level they open at; the first one done brings the lesson that leads to its reward.
 /// </summary>
+[LongRun]
 public class VillageProduceLessonPlayTests
 {
     [Fact]
