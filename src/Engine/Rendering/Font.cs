@@ -8,6 +8,9 @@ public sealed class Font(string name, string? filePath) : EngineObject(name)
 {
     /// <summary>The TTF/OTF file, or null for the backend's built-in font.</summary>
     public string? FilePath { get; } = filePath;
+
+    // The parsed file once looked up (or a marker for none): text asks for it at every glyph it draws.
+    internal object? ParsedFile;
 }
 
 /// <summary>Glyph metrics at a size, for text layout.</summary>

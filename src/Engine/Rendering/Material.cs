@@ -93,6 +93,23 @@ public sealed class Material(string name) : EngineObject(name)
 
     public bool IsGradient => m_colors.ContainsKey(GradientColorProperties[0]);
 
+    /// <summary>
+    /// Whether opaque draws of one mesh in one colour and glow look the same with either material: the same
+    /// one, neither with a picture or a gradient (no material counts as such), or the same picture at the
+    /// same scale and offset without a gradient. Parts that each hold a copy of one material then still
+    /// draw as one group.
+    /// </summary>
+    public static bool DrawAlike(Material? a, Material? b)
+    {
+        if (ReferenceEquals(a, b))
+            return true;
+        if (a?.IsGradient == true || b?.IsGradient == true)
+            return false;
+        var picture = a?.MainTexture;
+        return ReferenceEquals(picture, b?.MainTexture)
+            && (picture is null || (a!.MainTextureScale == b!.MainTextureScale && a.MainTextureOffset == b.MainTextureOffset));
+    }
+
     public void SetFloat(string property, float value) => m_floats[property] = value;
 
     /// <summary>The named value, or <paramref name="fallback"/> for a parameter never set.</summary>

@@ -9,6 +9,9 @@ public abstract class Renderer : Behaviour
     private string m_sortingLayerName = SortingLayer.DefaultName;
     private Material? m_ownMaterial;
 
+    // Where the 3D pass last placed this renderer's first opaque draw: next frame's sort starts from there.
+    internal int OpaqueRank = -1;
+
     public string SortingLayerName
     {
         get => m_sortingLayerName;

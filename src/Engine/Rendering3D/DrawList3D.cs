@@ -31,12 +31,14 @@ public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, 
     bool Transparent = false, bool Outline = false, int Queue = Material.GeometryQueue)
 {
     /// <summary>
-    /// Whether the two draw alike but for their place: same mesh, material, colour, glow and faces, so a
-    /// backend may draw a run of them as instances of one draw.
+    /// Whether the two draw alike but for their place: same mesh, material (for opaque draws, any two that
+    /// draw alike, <see cref="Material.DrawAlike"/>), colour, glow and faces, so a backend may draw a run of
+    /// them as instances of one draw.
     /// </summary>
     public bool SameLook(in MeshDraw other) =>
-        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Color == other.Color && Emission == other.Emission && CullBack == other.CullBack
-        && Transparent == other.Transparent && Outline == other.Outline;
+        ReferenceEquals(Mesh, other.Mesh) && Color == other.Color && Emission == other.Emission && CullBack == other.CullBack
+        && Transparent == other.Transparent && Outline == other.Outline
+        && (ReferenceEquals(Material, other.Material) || (!Transparent && Material.DrawAlike(Material, other.Material)));
 }
 
 public sealed partial class DrawList

@@ -299,6 +299,9 @@ public static class MeshPrimitives
                 Triangle(center, first + seg, first + seg + 1, normal);
         }
 
+        // Squared: the bottom pole's points differ by sin(π) in single precision.
+        private const float PointTolerance = 1e-12f;
+
         private void Grid(int start, int rows, bool radial)
         {
             int stride = m_segments + 1;
@@ -310,8 +313,11 @@ public static class MeshPrimitives
                     var outward = radial ? m_normals[a] + m_normals[d] : Vector3.UnitY;
                     if (outward.LengthSquared() < 1e-8f)
                         outward = m_vertices[a] + m_vertices[d];
-                    Triangle(a, b, d, outward);
-                    Triangle(a, d, c, outward);
+                    // At a pole one edge of the cell shrinks to a point: its triangle there covers nothing.
+                    if (Vector3.DistanceSquared(m_vertices[a], m_vertices[b]) > PointTolerance)
+                        Triangle(a, b, d, outward);
+                    if (Vector3.DistanceSquared(m_vertices[c], m_vertices[d]) > PointTolerance)
+                        Triangle(a, d, c, outward);
                 }
             }
         }

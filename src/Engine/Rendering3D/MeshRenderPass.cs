@@ -13,15 +13,22 @@ namespace Engine;
 internal sealed class MeshRenderPass
 {
     private static readonly Comparison<MeshDraw> s_farFirst = CompareTransparent;
+    private static readonly Mesh s_plane = MeshPrimitives.Get(PrimitiveType.Plane);
+    private static readonly Mesh s_quad = MeshPrimitives.Get(PrimitiveType.Quad);
 
     private readonly EngineRuntime m_runtime;
     private readonly List<MeshRenderer> m_renderers = new(256);
     private readonly List<Light> m_lights = [];
     private MeshDraw[] m_opaque = new MeshDraw[256];
     private OpaqueKey[] m_opaqueKeys = new OpaqueKey[256];
+    private OpaqueKey[] m_startKeys = new OpaqueKey[256];
+    private int[] m_places = new int[256];
+    private int m_lastOpaqueCount;
     private MeshDraw[] m_transparent = new MeshDraw[64];
     private MeshDraw[] m_outlines = new MeshDraw[16];
     private Vector4[] m_clipScratch = [];
+    private Camera? m_coverCamera;
+    private int m_coverIndex = -1;
 
     /// <summary>While set, every draw's triangles and covered pixels are summed into <see cref="Raster"/> (a measure, not for play).</summary>
     public bool CountRaster { get; set; }
@@ -117,31 +124,43 @@ internal sealed class MeshRenderPass
     public bool CoversView(Camera camera, in CameraView view)
     {
         int mask = camera.CullingMask;
-        var plane = MeshPrimitives.Get(PrimitiveType.Plane);
-        var quad = MeshPrimitives.Get(PrimitiveType.Quad);
+        // The renderer that covered this camera's view last frame almost always still does: try it first.
+        int tried = ReferenceEquals(m_coverCamera, camera) && m_coverIndex < m_renderers.Count ? m_coverIndex : -1;
+        if (tried >= 0 && Covers(m_renderers[tried], mask, in view))
+            return true;
         for (int i = 0; i < m_renderers.Count; i++)
         {
-            var r = m_renderers[i];
-            if ((mask & (1 << r.GameObject.Layer)) == 0 || (!ReferenceEquals(r.Mesh, plane) && !ReferenceEquals(r.Mesh, quad) && !(r.HolesFilled && Flat(r.Mesh))))
-                continue;
-            MeshDraw draw;
-            try
+            if (i != tried && Covers(m_renderers[i], mask, in view))
             {
-                if (!r.TryGetDraw(in view, 0, out draw))
-                    continue;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                continue;
-            }
-            // A picture may leave holes (its clear texels are discarded); a face skipped may be the one seen.
-            if (draw.Transparent || draw.CullBack || draw.Material?.MainTexture is not null)
-                continue;
-            if (CoversCorners(in draw, in view))
+                m_coverCamera = camera;
+                m_coverIndex = i;
                 return true;
+            }
         }
+        m_coverCamera = null;
         return false;
+    }
+
+    private static bool Covers(MeshRenderer r, int mask, in CameraView view)
+    {
+        if ((mask & (1 << r.GameObject.Layer)) == 0)
+            return false;
+        var mesh = r.Mesh;
+        if (!ReferenceEquals(mesh, s_plane) && !ReferenceEquals(mesh, s_quad) && !(r.HolesFilled && Flat(mesh)))
+            return false;
+        MeshDraw draw;
+        try
+        {
+            if (!r.TryGetDraw(in view, 0, out draw))
+                return false;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return false;
+        }
+        // A picture may leave holes (its clear texels are discarded); a face skipped may be the one seen.
+        return !draw.Transparent && !draw.CullBack && draw.Material?.MainTexture is null && CoversCorners(in draw, in view);
     }
 
     private static bool Flat(Mesh? mesh) => mesh is not null && MathF.Min(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z) <= 0f;
@@ -233,15 +252,83 @@ internal sealed class MeshRenderPass
 
     /// <summary>
     /// Orders the opaque draws through small keys built once per draw, so that a comparison neither copies
-    /// whole draws nor tests the renderer's type; the draws themselves stay where they are.
+    /// whole draws nor tests the renderer's type; the draws themselves stay where they are. A steady scene
+    /// draws in almost the same order each frame: the keys start in last frame's order and an insertion
+    /// sort finishes them in about one comparison each, or the full sort takes over when much has moved.
+    /// The order is the comparison's either way, as no two keys compare equal.
     /// </summary>
     private void SortOpaque(int count)
     {
         if (m_opaqueKeys.Length < count)
+        {
             m_opaqueKeys = new OpaqueKey[m_opaque.Length];
+            m_startKeys = new OpaqueKey[m_opaque.Length];
+        }
+        if (!StartFromLastOrder(count) || !InsertionSort(m_opaqueKeys.AsSpan(0, count), 4 * count))
+        {
+            for (int i = 0; i < count; i++)
+                m_opaqueKeys[i] = new OpaqueKey(in m_opaque[i], i);
+            m_opaqueKeys.AsSpan(0, count).Sort();
+        }
         for (int i = 0; i < count; i++)
-            m_opaqueKeys[i] = new OpaqueKey(in m_opaque[i], i);
-        m_opaqueKeys.AsSpan(0, count).Sort();
+        {
+            ref readonly var draw = ref m_opaque[m_opaqueKeys[i].Index];
+            if (draw.Slot == 0 && draw.Renderer is { } renderer)
+                renderer.OpaqueRank = i;
+        }
+        m_lastOpaqueCount = count;
+    }
+
+    /// <summary>Lays the keys out in their renderers' last places, the draws new to that order after them; false when most are new.</summary>
+    private bool StartFromLastOrder(int count)
+    {
+        if (m_lastOpaqueCount == 0)
+            return false;
+        if (m_places.Length < m_lastOpaqueCount)
+            m_places = new int[Math.Max(m_lastOpaqueCount, m_places.Length * 2)];
+        var places = m_places.AsSpan(0, m_lastOpaqueCount);
+        places.Fill(-1);
+        int placed = 0, newcomers = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var draw = ref m_opaque[i];
+            int rank = draw.Slot == 0 && draw.Renderer is { } renderer ? renderer.OpaqueRank : -1;
+            if (rank >= 0 && rank < places.Length && places[rank] < 0)
+            {
+                places[rank] = i;
+                placed++;
+            }
+            else
+                m_startKeys[newcomers++] = new OpaqueKey(in draw, i);
+        }
+        if (placed < count / 2)
+            return false;
+        // The newcomers after the others: each moves back to its place once.
+        int next = 0;
+        foreach (int index in places)
+            if (index >= 0)
+                m_opaqueKeys[next++] = new OpaqueKey(in m_opaque[index], index);
+        Array.Copy(m_startKeys, 0, m_opaqueKeys, next, newcomers);
+        return true;
+    }
+
+    /// <summary>Sorts in place while at most <paramref name="budget"/> keys move a step; false (partly sorted) past it.</summary>
+    private static bool InsertionSort(Span<OpaqueKey> keys, int budget)
+    {
+        for (int i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j].CompareTo(key) > 0)
+            {
+                if (--budget < 0)
+                    return false;
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            keys[j + 1] = key;
+        }
+        return true;
     }
 
     /// <summary>
@@ -254,6 +341,7 @@ internal sealed class MeshRenderPass
         // Whether the draw is a pass in the high half, the mesh below it in an order-keeping unsigned form.
         private readonly long m_group;
         private readonly int m_material;
+        private readonly Vector4 m_picturePlace;
         private readonly Color m_color;
         private readonly Color m_emission;
         private readonly bool m_cullBack;
@@ -269,7 +357,16 @@ internal sealed class MeshRenderPass
             m_group = passes ? 1L << 32 : (uint)(draw.Mesh.InstanceId ^ int.MinValue);
             if (!passes)
             {
-                m_material = draw.Material?.InstanceId ?? 0;
+                // Materials that draw alike share a group (Material.DrawAlike): by picture and its place, a
+                // gradient by the material itself.
+                var material = draw.Material;
+                if (material is { IsGradient: true })
+                    m_material = material.InstanceId;
+                else if (material?.MainTexture is { } picture)
+                {
+                    m_material = picture.InstanceId;
+                    m_picturePlace = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
+                }
                 m_color = draw.Color;
                 m_emission = draw.Emission;
                 m_cullBack = draw.CullBack;
@@ -286,6 +383,8 @@ internal sealed class MeshRenderPass
             if (c == 0)
                 c = m_material.CompareTo(other.m_material);
             if (c == 0)
+                c = CompareVectors(m_picturePlace, other.m_picturePlace);
+            if (c == 0)
                 c = CompareColors(m_color, other.m_color);
             if (c == 0)
                 c = CompareColors(m_emission, other.m_emission);
@@ -297,6 +396,16 @@ internal sealed class MeshRenderPass
                 c = m_renderer.CompareTo(other.m_renderer);
             return c != 0 ? c : m_slot.CompareTo(other.m_slot);
         }
+    }
+
+    private static int CompareVectors(Vector4 a, Vector4 b)
+    {
+        int c = a.X.CompareTo(b.X);
+        if (c == 0)
+            c = a.Y.CompareTo(b.Y);
+        if (c == 0)
+            c = a.Z.CompareTo(b.Z);
+        return c != 0 ? c : a.W.CompareTo(b.W);
     }
 
     private static int CompareColors(Color a, Color b)

@@ -135,6 +135,85 @@ public class Rendering3DTests
         Assert.False(drawn[names.IndexOf("StoneNear")].SameLook(drawn[names.IndexOf("WoodNear")]));
     }
 
+    [Theory]
+    [InlineData(false)] // a few move, one comes and one goes: last frame's order is a close start
+    [InlineData(true)]  // every depth turned round: the full sort takes over
+    public void Alike_meshes_stay_grouped_nearest_first_when_the_scene_changes_between_frames(bool turnedRound)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var looks = new[] { new Material("Stone") { Color = Color.Gray }, new Material("Wood") { Color = Color.Yellow }, new Material("Moss") { Color = Color.Green } };
+        var cubes = new List<MeshRenderer>();
+        for (int i = 0; i < 24; i++)
+            cubes.Add(Cube("Cube" + i, new Vector3(i % 5 - 2f, 0f, 5f + i), new Material(looks[i % 3])));
+        host.Step();
+
+        if (turnedRound)
+        {
+            foreach (var cube in cubes)
+                cube.Transform.LocalPosition = cube.Transform.LocalPosition with { Z = 60f - cube.Transform.LocalPosition.Z };
+        }
+        else
+        {
+            cubes[20].Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+            cubes[3].Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+            cubes[7].GameObject.SetActive(false);
+            Cube("Newcomer", new Vector3(1f, 1f, 12f), new Material(looks[1]));
+        }
+        host.Step();
+
+        var drawn = host.Renderer.LastMeshes.ToList();
+        Assert.Equal(24, drawn.Count);
+        // One unbroken run per look, nearest first inside it.
+        var runs = new List<Color>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            if (i == 0 || drawn[i].Color != drawn[i - 1].Color)
+                runs.Add(drawn[i].Color);
+            else
+                Assert.True(drawn[i - 1].Depth <= drawn[i].Depth, drawn[i - 1].Renderer!.Name + " before " + drawn[i].Renderer!.Name);
+        }
+        Assert.Equal(3, runs.Count);
+    }
+
+    [Theory]
+    [InlineData("copy", true)]             // a part's own copy of a plain material
+    [InlineData("none", true)]             // no material at all draws as a plain white one
+    [InlineData("same picture", true)]
+    [InlineData("picture moved", false)]   // another cell of a face sheet
+    [InlineData("other picture", false)]
+    [InlineData("gradient copy", false)]
+    [InlineData("see-through copy", false)] // blended draws are never drawn as one
+    public void Copies_of_a_material_that_draw_alike_share_a_run(string second, bool alike)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var sheet = new Texture2D("Sheet", 2, 2, new byte[16]);
+        var paint = new Material("Paint");
+        if (second is "same picture" or "picture moved" or "other picture")
+            paint.MainTexture = sheet;
+        if (second == "gradient copy")
+            foreach (var property in Material.GradientColorProperties)
+                paint.SetColor(property, Color.Blue);
+        var copy = second == "none" ? null : new Material(paint);
+        if (second == "picture moved")
+            copy!.MainTextureOffset = new Vector2(0.5f, 0f);
+        if (second == "other picture")
+            copy!.MainTexture = new Texture2D("Other", 2, 2, new byte[16]);
+        var near = Cube("Near", new Vector3(0f, 0f, 5f), paint);
+        Cube("Between", new Vector3(1f, 0f, 10f), new Material("Red") { Color = Color.Red });
+        var far = Cube("Far", new Vector3(-1f, 0f, 20f), copy);
+        if (second == "see-through copy")
+            near.Color = far.Color = new Color(1f, 1f, 1f, 0.5f);
+        host.Step();
+
+        var drawn = host.Renderer.LastMeshes.ToList();
+        var names = DrawnMeshes(host);
+        Assert.Equal(alike, drawn[names.IndexOf("Near")].SameLook(drawn[names.IndexOf("Far")]));
+        if (alike)
+            Assert.Equal(names.IndexOf("Near") + 1, names.IndexOf("Far"));
+    }
+
     // 0 the full mesh, 1 its coarse copy (a few dozen pixels tall), 2 the coarse copy's own (a couple of dozen
     // pixels or less: a third of the full triangles or fewer).
     [Theory]

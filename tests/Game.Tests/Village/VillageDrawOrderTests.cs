@@ -63,7 +63,7 @@ public class VillageDrawOrderTests
         }
         c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
         if (c == 0)
-            c = (a.Material?.InstanceId ?? 0).CompareTo(b.Material?.InstanceId ?? 0);
+            c = Surface(a).CompareTo(Surface(b));
         if (c == 0)
             c = CompareColors(a.Color, b.Color);
         if (c == 0)
@@ -74,6 +74,14 @@ public class VillageDrawOrderTests
             c = a.Depth.CompareTo(b.Depth);
         return c != 0 ? c : TieBreak(a, b);
     }
+
+    // What a material changes in a draw: a gradient of its own, or a picture at a scale and offset; copies alike share a group.
+    private static (int, float, float, float, float) Surface(MeshDraw d) => d.Material switch
+    {
+        { IsGradient: true } m => (m.InstanceId, 0f, 0f, 0f, 0f),
+        { MainTexture: { } picture } m => (picture.InstanceId, m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y),
+        _ => (0, 0f, 0f, 0f, 0f),
+    };
 
     private static int CompareColors(Color a, Color b)
     {

@@ -84,7 +84,8 @@ public sealed partial class EventSystem
                     break;
             }
         }
-        bool inside = Contains(node, world);
+        // Only a mask or a target asks where the point lies; most nodes only hold others.
+        bool inside = (masked || graphic is { RaycastTarget: true }) && Contains(node, world);
         if (masked && !inside)
             return null;
         var children = node.Children;
@@ -97,7 +98,7 @@ public sealed partial class EventSystem
                     return hit;
             }
         }
-        if (graphic is null || !graphic.RaycastTarget || !inside)
+        if (!inside || graphic is null || !graphic.RaycastTarget)
             return null;
         if (all is null)
             return go;

@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class TrueTypeMetrics : IFontMetrics
 {
     private static readonly ConcurrentDictionary<string, TrueTypeFile?> s_files = new(StringComparer.Ordinal);
+    private static readonly object s_unreadable = new();
 
     private readonly IFontMetrics m_fallback;
 
@@ -20,8 +21,18 @@ public sealed class TrueTypeMetrics : IFontMetrics
     {
         if (font?.FilePath is not { } path)
             return null;
+        switch (font.ParsedFile)
+        {
+            case TrueTypeFile known:
+                return known;
+            case not null:
+                return null;
+        }
         if (s_files.TryGetValue(path, out var cached))
+        {
+            font.ParsedFile = (object?)cached ?? s_unreadable;
             return cached;
+        }
         TrueTypeFile? file = null;
         try
         {
@@ -31,7 +42,9 @@ public sealed class TrueTypeMetrics : IFontMetrics
         {
             Log.Error("Font '" + font.Name + "': " + path + " could not be read (" + e.Message + "); using approximate metrics");
         }
-        return s_files.GetOrAdd(path, file);
+        var shared = s_files.GetOrAdd(path, file);
+        font.ParsedFile = (object?)shared ?? s_unreadable;
+        return shared;
     }
 
     public float Advance(Font? font, int codepoint, float size)
