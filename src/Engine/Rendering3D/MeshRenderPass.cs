@@ -408,15 +408,7 @@ internal sealed class MeshRenderPass
         return c != 0 ? c : a.W.CompareTo(b.W);
     }
 
-    private static int CompareColors(Color a, Color b)
-    {
-        int c = a.R.CompareTo(b.R);
-        if (c == 0)
-            c = a.G.CompareTo(b.G);
-        if (c == 0)
-            c = a.B.CompareTo(b.B);
-        return c != 0 ? c : a.A.CompareTo(b.A);
-    }
+    private static int CompareColors(Color a, Color b) => CompareVectors(new Vector4(a.R, a.G, a.B, a.A), new Vector4(b.R, b.G, b.B, b.A));
 
     private static int CompareTransparent(MeshDraw a, MeshDraw b)
     {
